@@ -1,0 +1,78 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Hexhop.Game.Levels;
+
+/// <summary>Reads and writes level and tutorial assets: the records' own field names, enumerations by member name.</summary>
+public static class LevelJson
+{
+    public static readonly JsonSerializerOptions Options = CreateOptions();
+
+    private static JsonSerializerOptions CreateOptions()
+    {
+        var options = new JsonSerializerOptions
+        {
+            WriteIndented = true,
+            UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+            IncludeFields = false,
+        };
+        options.Converters.Add(new JsonStringEnumConverter(allowIntegerValues: false));
+        return options;
+    }
+
+    public static string Write(Data data) => JsonSerializer.Serialize(data, Options);
+
+    public static string Write(DataTutorial data) => JsonSerializer.Serialize(data, Options);
+
+    /// <summary>Parses a level and checks everything the loader relies on.</summary>
+    public static Data ReadLevel(string json, string source, int colorCount)
+    {
+        var data = Deserialize<Data>(json, source);
+        LevelRules.Check(data, source, colorCount);
+        return data;
+    }
+
+    public static DataTutorial ReadTutorial(string json, string source)
+    {
+        var data = Deserialize<DataTutorial>(json, source);
+        for (int i = 0; i < data.typeTutorials.Length; i++)
+        {
+            var t = data.typeTutorials[i] ?? throw new LevelFormatException($"{source}: typeTutorials[{i}] is null");
+            var m = t.indexMatrix;
+            if (m.x < 0 || m.y < 0 || m.x >= GridSize || m.y >= GridSize)
+                throw new LevelFormatException($"{source}: typeTutorials[{i}] points at cell ({m.x}, {m.y}), outside the board");
+        }
+        return data;
+    }
+
+    internal const int GridSize = 20;
+
+    private static T Deserialize<T>(string json, string source) where T : class
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<T>(json, Options)
+                ?? throw new LevelFormatException($"{source}: the file holds null, not a {typeof(T).Name} record");
+        }
+        catch (JsonException e)
+        {
+            throw new LevelFormatException($"{source}: {Describe(e)}");
+        }
+    }
+
+    private static string Describe(JsonException e)
+    {
+        var where = e.Path is { Length: > 0 } ? $" at {e.Path}" : "";
+        var line = e.LineNumber is long l ? $" (line {l + 1})" : "";
+        var inner = e.InnerException?.Message ?? e.Message;
+        if (e.Message.Contains("could not be converted", StringComparison.Ordinal))
+            return $"bad value{where}{line}: {FirstSentence(e.Message)}";
+        return $"not a valid level record{where}{line}: {FirstSentence(inner)}";
+    }
+
+    private static string FirstSentence(string message)
+    {
+        int cut = message.IndexOf(". Path", StringComparison.Ordinal);
+        return cut > 0 ? message[..cut] : message;
+    }
+}
