@@ -1,0 +1,49 @@
+namespace Hexhop.Engine;
+
+/// <summary>Sound out: one-shot effects, the music player and looping voices for per-object sources.</summary>
+public interface IAudioOut
+{
+    void PlayOneShot(string clip);
+    /// <summary>Starts a voice and returns its handle (0 when nothing could be played).</summary>
+    int PlayVoice(string clip, bool loop, float volume);
+    void StopVoice(int voice);
+    void SetVoiceVolume(int voice, float volume);
+}
+
+public interface IVibration
+{
+    void Init();
+    void Vibrate(int milliseconds);
+}
+
+public interface IUrlOpener
+{
+    /// <summary>Hands the URL to the system's handler; false when that failed.</summary>
+    bool Open(string url);
+}
+
+public interface INetwork
+{
+    bool IsReachable { get; }
+}
+
+public interface ILog
+{
+    void Info(string message);
+    void Warn(string message);
+    void Error(string message);
+}
+
+/// <summary>The local wall clock (dates of the daily and weekly rollovers). Frame time comes from the world, not from here.</summary>
+public interface IClock
+{
+    DateTime Now { get; }
+}
+
+public interface IRandom
+{
+    /// <summary>Uniform in [min, max].</summary>
+    float Range(float min, float max);
+    /// <summary>Uniform whole number in [min, max).</summary>
+    int Range(int min, int maxExclusive);
+}

@@ -1,0 +1,28 @@
+namespace Hexhop.Engine;
+
+/// <summary>Every service the host provides to the game. Tests pass recording fakes.</summary>
+public sealed class Platform
+{
+    public required IAudioOut Audio { get; init; }
+    public required IVibration Vibration { get; init; }
+    public required IUrlOpener Urls { get; init; }
+    public required INetwork Network { get; init; }
+    public required ILog Log { get; init; }
+    public required IClock Clock { get; init; }
+    public required IRandom Random { get; init; }
+    public required IKeyValueStore Store { get; init; }
+    public string ApplicationId { get; init; } = "com.hexhop.game";
+
+    /// <summary>A platform of recording fakes with an in-memory store, for tests and headless tools.</summary>
+    public static Platform CreateFake(DateTime? now = null, int seed = 1, IKeyValueStore? store = null) => new()
+    {
+        Audio = new RecordingAudio(),
+        Vibration = new RecordingVibration(),
+        Urls = new RecordingUrlOpener(),
+        Network = new FakeNetwork(),
+        Log = new RecordingLog(),
+        Clock = new FakeClock(now ?? new DateTime(2026, 6, 15, 12, 0, 0, DateTimeKind.Local)),
+        Random = new SeededRandom(seed),
+        Store = store ?? new MemoryStore(),
+    };
+}
