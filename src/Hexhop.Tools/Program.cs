@@ -1,1 +1,11 @@
-return 0;
+using System.CommandLine;
+using Hexhop.Tools;
+
+var root = new RootCommand("Hexhop tools for level designers and support: sim, solve, validate, generate, store, bench.");
+root.Subcommands.Add(StoreVerb.Create());
+root.Subcommands.Add(SimVerb.Create());
+root.Subcommands.Add(SolveVerb.Create());
+root.Subcommands.Add(ValidateVerb.Create());
+root.Subcommands.Add(GenerateVerb.Create());
+root.Subcommands.Add(BenchVerb.Create());
+return CommandLineRunner.Run(root, args);
