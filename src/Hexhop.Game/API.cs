@@ -1,0 +1,18 @@
+using Hexhop.Engine;
+
+namespace Hexhop.Game;
+
+/// <summary>Remote settings and analytics hooks; no provider is attached.</summary>
+public sealed class API : Behaviour
+{
+    public static API? Instance;
+
+    internal static void ResetStatics() => Instance = null;
+
+    public static void Log_StartLevel(int indexLevel) => _ = LevelLabel(indexLevel);
+
+    public static void Log_WinLevel(int indexLevel) => _ = LevelLabel(indexLevel);
+
+    /// <summary>Three-digit level label the analytics events carry ("007").</summary>
+    public static string LevelLabel(int indexLevel) => indexLevel.ToString("D3", System.Globalization.CultureInfo.InvariantCulture);
+}

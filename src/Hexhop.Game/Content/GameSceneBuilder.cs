@@ -1,0 +1,13 @@
+using Hexhop.Engine;
+
+namespace Hexhop.Game.Content;
+
+/// <summary>What the game scene holds: the board with its camera, then the screens over it.</summary>
+public static class GameSceneBuilder
+{
+    public static void Build(World world)
+    {
+        BoardContent.Build(world);
+        ScreensContent.Build(world);
+    }
+}
