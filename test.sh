@@ -1,0 +1,27 @@
+#!/usr/bin/env bash
+# Runs every test of Hexhop, then validates the shipped levels.
+# Installs what the tests need (a virtual display, fonts, OpenGL software rendering) when it is missing.
+set -euo pipefail
+cd "$(dirname "$0")"
+
+need=()
+command -v xvfb-run >/dev/null 2>&1 || need+=(xvfb xauth)
+command -v fc-match >/dev/null 2>&1 || need+=(fontconfig)
+[ -e /usr/share/fonts/truetype/dejavu/DejaVuSans.ttf ] || need+=(fonts-dejavu-core)
+ldconfig -p 2>/dev/null | grep -q 'libGL.so.1' || need+=(libgl1 libgl1-mesa-dri)
+ldconfig -p 2>/dev/null | grep -q 'libasound.so.2' || need+=(libasound2)
+if [ ${#need[@]} -gt 0 ]; then
+  echo "test.sh: installing ${need[*]}"
+  sudo_cmd=""
+  [ "$(id -u)" -ne 0 ] && sudo_cmd="sudo"
+  $sudo_cmd apt-get update -qq
+  DEBIAN_FRONTEND=noninteractive $sudo_cmd apt-get install -y -qq --no-install-recommends "${need[@]}" >/dev/null
+fi
+
+rm -rf TestResults
+dotnet build Hexhop.slnx -c Release -nologo -v q
+status=0
+xvfb-run -a -s "-screen 0 1280x1024x24" \
+  dotnet test Hexhop.slnx -c Release --no-build --logger trx --results-directory TestResults || status=$?
+dotnet run -c Release --no-build --project src/Hexhop.Tools -- validate || status=$?
+exit $status
