@@ -1,0 +1,99 @@
+using System.Numerics;
+using Hexhop.Desktop.Rendering.Meshes;
+using Raylib_cs;
+
+namespace Hexhop.Desktop.Rendering;
+
+/// <summary>
+/// One frame's worth of triangles in raylib space, lit and coloured, ready to go to the GPU in a single
+/// draw call. Filling it allocates nothing once it has grown to the largest frame seen.
+/// </summary>
+public sealed class VertexStream(int initialCapacity = 16384)
+{
+    private Vector3[] positions = new Vector3[initialCapacity];
+    private Color[] colors = new Color[initialCapacity];
+
+    public int Count { get; private set; }
+    public int Capacity => positions.Length;
+    public ReadOnlySpan<Vector3> Positions => positions.AsSpan(0, Count);
+    public ReadOnlySpan<Color> Colors => colors.AsSpan(0, Count);
+
+    public void Clear() => Count = 0;
+
+    /// <summary>Adds a mesh placed by a world matrix (game space) and tinted by a colour (r, g, b, a in 0..1).</summary>
+    public void Add(MeshData mesh, in Matrix4x4 world, Vector4 tint, Lighting light)
+    {
+        int n = mesh.VertexCount;
+        EnsureRoom(n);
+        if (IsUnrotated(world)) AddUnrotated(mesh, world, tint, light);
+        else AddGeneral(mesh, world, tint, light);
+        Count += n;
+    }
+
+    /// <summary>Most pieces are only moved and scaled; their light can be looked up instead of worked out.</summary>
+    private void AddUnrotated(MeshData mesh, in Matrix4x4 world, Vector4 tint, Lighting light)
+    {
+        var src = mesh.Positions;
+        var vertexColors = mesh.Colors;
+        var baked = light.For(mesh);
+        float scale = world.M11;
+        var offset = new Vector3(world.M41, world.M42, world.M43);
+        int at = Count;
+        for (int i = 0; i < src.Length; i += 3)
+        {
+            // Mirroring into raylib space turns the triangle inside out: corners 1 and 2 trade places.
+            positions[at] = RaylibSpace.Point(src[i] * scale + offset);
+            positions[at + 1] = RaylibSpace.Point(src[i + 2] * scale + offset);
+            positions[at + 2] = RaylibSpace.Point(src[i + 1] * scale + offset);
+            colors[at] = Lighting.Combine(vertexColors[i], tint, baked[i]);
+            colors[at + 1] = Lighting.Combine(vertexColors[i + 2], tint, baked[i + 2]);
+            colors[at + 2] = Lighting.Combine(vertexColors[i + 1], tint, baked[i + 1]);
+            at += 3;
+        }
+    }
+
+    private void AddGeneral(MeshData mesh, in Matrix4x4 world, Vector4 tint, Lighting light)
+    {
+        var src = mesh.Positions;
+        var normals = mesh.Normals;
+        var vertexColors = mesh.Colors;
+        int at = Count;
+        for (int i = 0; i < src.Length; i += 3)
+        {
+            Put(at, src[i], normals[i], vertexColors[i], world, tint, light, mesh.Lit);
+            Put(at + 1, src[i + 2], normals[i + 2], vertexColors[i + 2], world, tint, light, mesh.Lit);
+            Put(at + 2, src[i + 1], normals[i + 1], vertexColors[i + 1], world, tint, light, mesh.Lit);
+            at += 3;
+        }
+    }
+
+    private void Put(int at, Vector3 p, Vector3 n, Color c, in Matrix4x4 world, Vector4 tint, Lighting light, bool lit)
+    {
+        positions[at] = RaylibSpace.Point(Vector3.Transform(p, world));
+        float brightness = 1f;
+        if (lit)
+        {
+            var wn = Vector3.TransformNormal(n, world);
+            float len = wn.Length();
+            brightness = light.Brightness(len > 1e-6f ? wn / len : Vector3.UnitY);
+        }
+        colors[at] = Lighting.Combine(c, tint, brightness);
+    }
+
+    private static bool IsUnrotated(in Matrix4x4 m)
+    {
+        const float eps = 1e-5f;
+        return MathF.Abs(m.M12) < eps && MathF.Abs(m.M13) < eps && MathF.Abs(m.M21) < eps
+            && MathF.Abs(m.M23) < eps && MathF.Abs(m.M31) < eps && MathF.Abs(m.M32) < eps
+            && m.M11 > 0f && MathF.Abs(m.M22 - m.M11) < eps && MathF.Abs(m.M33 - m.M11) < eps
+            && MathF.Abs(m.M14) < eps && MathF.Abs(m.M24) < eps && MathF.Abs(m.M34) < eps;
+    }
+
+    private void EnsureRoom(int more)
+    {
+        if (Count + more <= positions.Length) return;
+        int size = Math.Max(positions.Length * 2, Count + more);
+        Array.Resize(ref positions, size);
+        Array.Resize(ref colors, size);
+    }
+}
