@@ -1,11 +1,91 @@
+using System.Numerics;
 using Hexhop.Engine;
 
 namespace Hexhop.Game;
 
-/// <summary>Recycles every object a level places on the board; survives the change of scene.</summary>
+/// <summary>
+/// Recycles every object a level places on the board; survives the change of scene. Pools hand out the
+/// object returned last and only ever grow, so a level creates objects only when it needs more of a kind
+/// than any level before it.
+/// </summary>
 public sealed class PoolManager : Behaviour
 {
     public static PoolManager? Instance;
+    public Template<Block>? spawnBlock;
+    public Template<Repeat>? repeat2;
+    public Template<Repeat>? repeat3;
+    public Template<BombCell>? SpawnBombCell;
+    public Template<Wall>? SpawnWall;
+    public Template<Ice>? SpawnIce;
+    public List<Block> blocks = [];
+    public List<Repeat> repeat2s = [];
+    public List<Repeat> repeat3s = [];
+    public List<BombCell> bombCells = [];
+    public List<Wall> walls = [];
+    public Template<HexaBreak>? hexaBreakSpawn;
+    public List<HexaBreak> hexaBreaks = [];
+    public GameObject? Fx_Hammmer;
+    public Template<AudioMove>? spawnAudioMove;
+    public List<AudioMove> audioMoves = [];
+    public List<Ice> ices = [];
 
     internal static void ResetStatics() => Instance = null;
+
+    protected override void Awake()
+    {
+        if (Instance != null && Instance != this)
+        {
+            World.Destroy(gameObject);
+            return;
+        }
+        Instance = this;
+        World.DontDestroyOnLoad(gameObject);
+    }
+
+    public Block GetBlock() => Get(blocks, spawnBlock, parented: false);
+    public Repeat GetRepeat2() => Get(repeat2s, repeat2, parented: false);
+    public Repeat GetRepeat3() => Get(repeat3s, repeat3, parented: false);
+    public BombCell GetBombCell() => Get(bombCells, SpawnBombCell, parented: true);
+    public Wall GetWall() => Get(walls, SpawnWall, parented: true);
+    public Ice GetIce() => Get(ices, SpawnIce, parented: true);
+    public AudioMove GetAudioMove() => Get(audioMoves, spawnAudioMove, parented: true);
+    public HexaBreak GetHexaBreak() => Get(hexaBreaks, hexaBreakSpawn, parented: false);
+
+    public void SetBlock(Block b) => Set(blocks, b);
+    public void SetRepeat2s(Repeat r) => Set(repeat2s, r);
+    public void SetRepeat3s(Repeat r) => Set(repeat3s, r);
+    public void SetBombCell(BombCell b) => Set(bombCells, b);
+    public void SetWall(Wall w) => Set(walls, w);
+    public void SetIce(Ice i) => Set(ices, i);
+    public void SetAudioMove(AudioMove a) => Set(audioMoves, a);
+    public void SetHexaBreak(HexaBreak h) => Set(hexaBreaks, h);
+
+    public void SetFxHammer(Vector3 point)
+    {
+        if (Fx_Hammmer == null) return;
+        Fx_Hammmer.transform.position = point;
+        // Shown again from hidden so its effect plays from the start even if the last one is still up.
+        Fx_Hammmer.SetActive(false);
+        Fx_Hammmer.SetActive(true);
+    }
+
+    private T Get<T>(List<T> pool, Template<T>? template, bool parented) where T : Component
+    {
+        int last = pool.Count - 1;
+        if (last < 0)
+        {
+            if (template == null) throw new InvalidOperationException($"the pool of {typeof(T).Name} has no template");
+            return template.Instantiate(World, parented ? transform : null);
+        }
+        var item = pool[last];
+        pool.RemoveAt(last);
+        item.gameObject.SetActive(true);
+        return item;
+    }
+
+    private static void Set<T>(List<T> pool, T item) where T : Component
+    {
+        item.gameObject.SetActive(false);
+        pool.Add(item);
+    }
 }

@@ -6,11 +6,71 @@ namespace Hexhop.Game;
 public sealed partial class GameManager : Behaviour
 {
     public static GameManager? Instance;
+    public static TypeEnumTutorial typeEnumTutorial;
+    public static TypeTutorial? typeTutorial;
+    public static int indexLevel;
+    public static int totalStack;
+    public static int countStack;
+    public static int row = DefaultRow;
+    public static float sizeCell = DefaultSizeCell;
     public static TypeBooster typeBooster;
+    public static int indexMoves;
+    public static int totalMoves;
+    public static GameObject? parentMatrix;
+    public static Cell[,] cellMatrix = new Cell[0, 0];
+    public static bool isReplay;
+
+    public DataTutorial dataTutorial = new();
+    public GameObject? handTutorial;
+    public Template<Cell>? spawnCell;
+    public Material[] marBlocks = [];
+    public Material? marGhost;
+    public List<Repeat> repeat2s = [];
+    public List<Repeat> repeat3s = [];
+    public Bomb? bomb;
+    public Hammer? Hammer;
+    public List<Cell> cellInGame = [];
+    public List<Block> blocks = [];
+    public List<AudioMove> audioMoves = [];
+    public List<BombCell> bombCells = [];
+    public List<Wall> walls = [];
+    public List<Ice> ices = [];
+
+    private const int DefaultRow = 20;
+    private const float DefaultSizeCell = 1.16f;
 
     internal static void ResetStatics()
     {
         Instance = null;
+        typeEnumTutorial = TypeEnumTutorial.None;
+        typeTutorial = null;
+        indexLevel = 0;
+        totalStack = 0;
+        countStack = 0;
+        row = DefaultRow;
+        sizeCell = DefaultSizeCell;
         typeBooster = TypeBooster.None;
+        indexMoves = 0;
+        totalMoves = 0;
+        parentMatrix = null;
+        cellMatrix = new Cell[0, 0];
+        isReplay = false;
+    }
+
+    /// <summary>The matrix cell at a pair of indices, as the neighbour rule hands them out.</summary>
+    public static Cell CellAt(IndexPair p) => cellMatrix[p.x, p.y];
+
+    protected override void Awake()
+    {
+        World.TargetFrameRate = 60;
+        Instance ??= this;
+        indexLevel = World.Platform.Store.GetInt(KeySave.indexLevel);
+    }
+
+    protected override void Start()
+    {
+        parentMatrix = World.Create("Matrix");
+        CreateMatrixCell();
+        parentMatrix.SetActive(false);
     }
 }

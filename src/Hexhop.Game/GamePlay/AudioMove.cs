@@ -1,0 +1,18 @@
+using Hexhop.Engine;
+
+namespace Hexhop.Game;
+
+/// <summary>The travel sound that goes with one stack from load to teardown.</summary>
+public sealed class AudioMove : Behaviour
+{
+    private AudioSource? audioSource;
+
+    private AudioSource Source => audioSource ??= gameObject.RequireComponent<AudioSource>();
+
+    public void OnPlay()
+    {
+        if (AudioManager.indexSound == 1) Source.Play();
+    }
+
+    public void OnStop() => Source.Stop();
+}

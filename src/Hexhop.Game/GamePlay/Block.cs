@@ -1,0 +1,52 @@
+using Hexhop.Engine;
+
+namespace Hexhop.Game;
+
+/// <summary>One hexagonal block of a stack; a press on it is a tap on its stack.</summary>
+public sealed class Block : Behaviour, IMouseDownHandler
+{
+    public int indexColor;
+    public int indexArrow;
+    public int indexBlock;
+    public Cell? cell;
+    private MeshRenderer? mesh;
+    public bool isActive;
+
+    private MeshRenderer Mesh => mesh ??= gameObject.RequireComponent<MeshRenderer>();
+
+    /// <summary>Releases the lock of the cell the block last belonged to.</summary>
+    public void OnReset()
+    {
+        if (cell != null) cell.isMove = false;
+    }
+
+    public Color4 GetColor() => Mesh.material?.color ?? Color4.White;
+
+    public Material? CurrentMaterial => Mesh.material;
+
+    public void GetMar(Material material)
+    {
+        Mesh.material = material;
+        isActive = true;
+    }
+
+    public bool IsOverUI() => World.Input.IsPointerOverUI();
+
+    public void OnMouseDown()
+    {
+        var c = cell;
+        if (c == null || GameManager.Instance is not { } game) return;
+        if (IsOverUI()) return;
+        if (c.isMove) return;
+        if (c.typeCellItem == TypeCellItem.Ice) return;
+        var armed = GameManager.typeBooster;
+        if (armed == TypeBooster.Hammer)
+        {
+            game.OnBoosterHammer(c);
+            return;
+        }
+        // A walled stack stays put for plain and ghost taps; only the hammer reaches it.
+        if ((armed == TypeBooster.Ghost || armed == TypeBooster.None) && c.typeCellItem != TypeCellItem.CountDown)
+            game.isFreeCell(c);
+    }
+}

@@ -1,0 +1,126 @@
+using System.Numerics;
+using Hexhop.Engine;
+
+namespace Hexhop.Game;
+
+/// <summary>What a cell does to the stack it holds: hand-over, rotation copy, clearing, reset, ghost, ripple.</summary>
+public sealed partial class Cell
+{
+    private const float RingHeight = 1f;
+    private const float RingTime = 0.12f;
+
+    /// <summary>Takes over a stack that has travelled here (a stop cell catching it).</summary>
+    public void CopyCell(Cell from, TypeCopyCell record)
+    {
+        isFree = false;
+        isMove = false;
+        IndexArrow = record.indexArrow;
+        blocks.Clear();
+        blocks.AddRange(record.blocks);
+        audioMove = record.audioMove;
+        TurnArrow();
+        Arrow?.SetActive(!isFree);
+        // The starting cell gives the stack up only if nothing new has been placed there meanwhile.
+        if (from.blocks.Count > 1 && blocks.Count > 1 && ReferenceEquals(from.blocks[1], blocks[1]))
+        {
+            from.isFree = true;
+            from.blocks.Clear();
+        }
+        for (int i = 0; i < blocks.Count; i++) blocks[i].cell = this;
+        isMerge = false;
+        mergeOwner = null;
+    }
+
+    /// <summary>Takes over the stack of another cell while a rotator carries it here.</summary>
+    public void CopyCellRepaet(Cell from)
+    {
+        isFree = from.blocks.Count == 0 || !from.blocks[0].isActive;
+        isMove = false;
+        IndexArrow = from.IndexArrow;
+        if (!ReferenceEquals(from.blocks, blocks))
+        {
+            blocks.Clear();
+            blocks.AddRange(from.blocks);
+        }
+        audioMove = from.audioMove;
+        TurnArrow();
+        Arrow?.SetActive(!isFree);
+        for (int k = 0; k < blocks.Count; k++)
+        {
+            blocks[k].cell = this;
+            blocks[k].transform.position = SlotPosition(k);
+        }
+    }
+
+    public bool isRing() => !isMove && isActive && !isFree && blocks.Count > 0;
+
+    public void Ring(float delay)
+    {
+        isMove = true;
+        for (int i = 0; i < blocks.Count; i++)
+        {
+            var b = blocks[i];
+            b.transform.KillTweens();
+            float restY = b.transform.position.Y;
+            b.transform.TweenMoveY(restY + RingHeight, RingTime).SetDelay(delay).OnComplete(() =>
+                b.transform.TweenMoveY(restY, RingTime).OnComplete(() =>
+                {
+                    if (b.indexBlock == KeySave.countBlock - 1) isMove = false;
+                }));
+        }
+    }
+
+    /// <summary>Back to the unloaded state; a stop reservation ends with the level that made it.</summary>
+    public void OnReset()
+    {
+        transform.KillTweens();
+        wall = null;
+        bombCell = null;
+        Arrow?.SetActive(false);
+        Stop?.SetActive(false);
+        typeBooster = TypeBooster.None;
+        typeCellItem = TypeCellItem.None;
+        isActive = false;
+        isMove = false;
+        isReturn = false;
+        isMerge = false;
+        mergeOwner = null;
+        blocks.Clear();
+    }
+
+    public void OnGhost(Material material)
+    {
+        if (blocks.Count == 0) return;
+        material.color = blocks[0].GetColor();
+        for (int i = 0; i < blocks.Count; i++) blocks[i].GetMar(material);
+    }
+
+    /// <summary>The stack has been counted: the cell is free again. The blocks are left to the caller.</summary>
+    public void SetFreeCell()
+    {
+        isFree = true;
+        Arrow?.SetActive(false);
+        if (typeCellItem == TypeCellItem.CountDown) wall?.Off();
+        if (typeCellItem != TypeCellItem.Stop) typeCellItem = TypeCellItem.None;
+        for (int i = 0; i < blocks.Count; i++) blocks[i].isActive = false;
+    }
+
+    public void ActiveArrow()
+    {
+        TurnArrow();
+        Arrow?.SetActive(true);
+    }
+
+    /// <summary>Shows the arrow turned to direction d (used by the loader and the landing).</summary>
+    public void ShowArrow(int d)
+    {
+        if (Arrow == null) return;
+        Arrow.transform.localEulerAngles = new Vector3(0, -60f * d, 0);
+        Arrow.SetActive(true);
+    }
+
+    private void TurnArrow()
+    {
+        if (Arrow != null) Arrow.transform.localEulerAngles = new Vector3(0, -60f * IndexArrow, 0);
+    }
+}

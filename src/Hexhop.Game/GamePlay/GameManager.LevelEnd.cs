@@ -1,0 +1,91 @@
+using Hexhop.Engine;
+
+namespace Hexhop.Game;
+
+/// <summary>Moves, the win, the count-down signal and the board-wide effects the rules share.</summary>
+public sealed partial class GameManager
+{
+    public const int ReviveMoves = 5;
+    private const float GhostAlpha = 80f / 255f;
+    private const float RingStagger = 0.02f;
+    private const int LastLoggedLevel = 99;
+    private const int RatingLevel = 3;
+
+    /// <summary>Raised once the win has been booked (tools read the end of a level from it).</summary>
+    public event Action? LevelWon;
+
+    /// <summary>Raised when the last move was spent with stacks left, as the lose screen is asked for.</summary>
+    public event Action? LevelLost;
+
+    public void GetLevel()
+    {
+        // Pushing the count past the total keeps any later clearing in this level from winning it again.
+        countStack++;
+        if (indexLevel <= LastLoggedLevel) API.Log_WinLevel(indexLevel);
+        WinManager.countHexaPlus = totalStack;
+        BuildingManager.count += totalStack;
+        QuestManager.Instance?.GetHexa(totalStack);
+        var store = World.Platform.Store;
+        store.SetInt(KeySave.TotalHexa, BuildingManager.count);
+        indexLevel++;
+        store.SetInt(KeySave.indexLevel, indexLevel);
+        LevelWon?.Invoke();
+        var canvas = CanvasManager.Instance;
+        if (canvas == null) return;
+        if (indexLevel == RatingLevel && CanvasManager.isRate) canvas.OnRate(canvas.OnWinUI);
+        else canvas.OnWinUI();
+    }
+
+    public void SetMoves()
+    {
+        isReplay = true;
+        indexMoves = Math.Max(0, indexMoves - 1);
+        CanvasManager.Instance?.SetTextMoves(indexMoves);
+        if (indexMoves > 0 || countStack >= totalStack) return;
+        LevelLost?.Invoke();
+        CanvasManager.Instance?.OnLoseUI();
+    }
+
+    public void OnRevive()
+    {
+        indexMoves = ReviveMoves;
+        CanvasManager.Instance?.SetTextMoves(indexMoves);
+    }
+
+    public void OnCountDown()
+    {
+        for (int i = 0; i < cellInGame.Count; i++) cellInGame[i].OnCountDown();
+        BrealIce();
+    }
+
+    public void RingBlocks()
+    {
+        int k = 0;
+        for (int i = 0; i < cellInGame.Count; i++)
+        {
+            var c = cellInGame[i];
+            if (!c.isRing()) continue;
+            k++;
+            c.Ring(RingStagger * k);
+        }
+    }
+
+    public void ModeMaterialTransparent() => SetBlockAlpha(GhostAlpha);
+
+    public void ModeMaterialOpaque() => SetBlockAlpha(1f);
+
+    public void GetCellsRepeat(Cell cell, List<Cell> list)
+    {
+        if (typeEnumTutorial == TypeEnumTutorial.Repeat && typeTutorial != null && cell.IndexMatrix() == typeTutorial.indexMatrix)
+        {
+            typeEnumTutorial = TypeEnumTutorial.None;
+            handTutorial?.SetActive(false);
+        }
+        for (int d = 0; d < KeySave.maxSide; d++) list.Add(CellAt(cell.GetCellAround(d)));
+    }
+
+    private void SetBlockAlpha(float alpha)
+    {
+        for (int i = 0; i < marBlocks.Length; i++) marBlocks[i].color = marBlocks[i].color.WithAlpha(alpha);
+    }
+}

@@ -1,0 +1,305 @@
+using System.Numerics;
+using Hexhop.Engine;
+using Hexhop.Game.Levels;
+
+namespace Hexhop.Game;
+
+/// <summary>Bringing a level onto the board in two steps, and taking it off again.</summary>
+public sealed partial class GameManager
+{
+    public const float LoadWait = 0.03f;
+    private const float MinCameraSize = 6.5f;
+    private const float MaxCameraSize = 20f;
+    private static readonly Vector3 CameraOffset = new(0, 40f, -16.5f);
+    private static readonly Vector3 RepeatLift = new(0, 0.1f, 0);
+    private static readonly Vector3 BombCellLift = new(0, 0.5f, 0);
+    private static readonly Vector3 HandLift = new(0, 1f, 0);
+    private static readonly string[] AssetNames = CreateAssetNames();
+
+    private readonly List<Vector3> cellPositions = [];
+    private readonly Dictionary<int, Data> levels = [];
+    private Routine? loadRoutine;
+
+    /// <summary>Raised right after the build step has put a level on the board (tools time their events from it).</summary>
+    public event Action? LevelBuilt;
+
+    /// <summary>What went wrong with the last level file that could not be played, if any.</summary>
+    public string? levelError { get; private set; }
+
+    public void LoadLevel()
+    {
+        // A request made while an earlier one is still waiting replaces it, so the board is built once, for the last.
+        loadRoutine?.Stop();
+        loadRoutine = StartCoroutine(timeOverLoadLevel());
+    }
+
+    public void BackHome()
+    {
+        loadRoutine?.Stop();
+        loadRoutine = null;
+        parentMatrix?.SetActive(true);
+        HideBoosterEffects();
+        typeBooster = TypeBooster.None;
+        ClearLevel();
+    }
+
+    /// <summary>Levels past the last asset cycle through the set again from asset 10, skipping the first lessons.</summary>
+    public static int AssetNumber(int level)
+    {
+        int m = level % KeySave.maxLevel;
+        return level < KeySave.maxLevel ? m : (m + 10) % KeySave.maxLevel;
+    }
+
+    private IEnumerator<Wait> timeOverLoadLevel()
+    {
+        API.Log_StartLevel(indexLevel);
+        ModeMaterialOpaque();
+        parentMatrix?.SetActive(true);
+        HideBoosterEffects();
+        typeBooster = TypeBooster.None;
+        CanvasManager.Instance?.LoadLevel();
+        totalStack = 0;
+        countStack = 0;
+        ClearLevel();
+        var data = ReadLevel(AssetNumber(indexLevel));
+        if (data == null)
+        {
+            loadRoutine = null;
+            GoHomeAfterBadLevel();
+            yield break;
+        }
+        indexMoves = data.moves;
+        totalMoves = data.moves;
+        CanvasManager.Instance?.OnHardLevel(data.typeHard);
+        CanvasManager.Instance?.SetTextMoves(indexMoves);
+        cellPositions.Clear();
+        yield return Wait.ForSeconds(LoadWait);
+        loadRoutine = null;
+        BuildLevel(data);
+        LevelBuilt?.Invoke();
+    }
+
+    private Data? ReadLevel(int asset)
+    {
+        if (levels.TryGetValue(asset, out var cached)) return cached;
+        string source = AssetNames[asset] + ".json";
+        try
+        {
+            string json = World.Resources.LoadText(AssetNames[asset])
+                ?? throw new LevelFormatException($"{source}: the level file is missing");
+            var data = LevelJson.ReadLevel(json, source, marBlocks.Length);
+            levels[asset] = data;
+            levelError = null;
+            return data;
+        }
+        catch (LevelFormatException e)
+        {
+            levelError = e.Message;
+            World.Platform.Log.Error($"level {indexLevel + 1} cannot be played: {e.Message}");
+            return null;
+        }
+    }
+
+    private void GoHomeAfterBadLevel()
+    {
+        if (CanvasManager.Instance is { } canvas) canvas.OnHome();
+        else BackHome();
+    }
+
+    private void BuildLevel(Data data)
+    {
+        var cells = data.typeLevel.typeCells;
+        for (int i = 0; i < cells.Length; i++) BuildCell(cells[i]);
+        PlaceCamera();
+        PlaceTutorialHand();
+    }
+
+    private void BuildCell(TypeCell entry)
+    {
+        var c = cellMatrix[entry.x, entry.y];
+        c.OnReset();
+        c.gameObject.SetActive(true);
+        c.isActive = true;
+        c.isFree = entry.isFree;
+        c.IndexArrow = entry.indexArrow;
+        c.typeCellItem = entry.typeCellItem;
+        c.CountDown = entry.CountDown;
+        cellInGame.Add(c);
+        var position = c.transform.position;
+        cellPositions.Add(position);
+        if (!PlaceItem(entry, c, position)) return;
+        if (entry.isFree || (entry.typeCellItem != TypeCellItem.None && entry.typeCellItem != TypeCellItem.CountDown)) return;
+        BuildStack(entry, c, position);
+    }
+
+    /// <summary>Places the entry's item; false when the entry ends here (a free wall or ice entry).</summary>
+    private bool PlaceItem(TypeCell entry, Cell c, Vector3 position)
+    {
+        var pool = Pool;
+        switch (entry.typeCellItem)
+        {
+            case TypeCellItem.Repeat2:
+            case TypeCellItem.Repeat3:
+                {
+                    bool two = entry.typeCellItem == TypeCellItem.Repeat2;
+                    var r = two ? pool.GetRepeat2() : pool.GetRepeat3();
+                    r.transform.KillTweens();
+                    r.transform.SetParent(parentMatrix!.transform, worldPositionStays: true);
+                    r.transform.position = position + RepeatLift;
+                    r.transform.localEulerAngles = new Vector3(0, -60f * entry.indexArrowRepeat, 0);
+                    r.GetCellCenter(c);
+                    r.indexArrow = entry.indexArrowRepeat;
+                    (two ? repeat2s : repeat3s).Add(r);
+                    return true;
+                }
+            case TypeCellItem.Stop:
+                c.Stop?.SetActive(true);
+                return true;
+            case TypeCellItem.Bomb:
+                {
+                    var b = pool.GetBombCell();
+                    b.GetCell(c);
+                    b.transform.position = position + BombCellLift;
+                    bombCells.Add(b);
+                    return true;
+                }
+            case TypeCellItem.CountDown:
+                {
+                    if (entry.isFree) return false;
+                    var w = pool.GetWall();
+                    walls.Add(w);
+                    c.GetWall(w);
+                    return true;
+                }
+            case TypeCellItem.Ice:
+                {
+                    if (entry.isFree) return false;
+                    var ice = pool.GetIce();
+                    ices.Add(ice);
+                    ice.OnReset(c);
+                    return true;
+                }
+            default:
+                return true;
+        }
+    }
+
+    private void BuildStack(TypeCell entry, Cell c, Vector3 position)
+    {
+        var pool = Pool;
+        totalStack++;
+        c.ShowArrow(entry.indexArrow);
+        var sound = pool.GetAudioMove();
+        audioMoves.Add(sound);
+        c.audioMove = sound;
+        var material = marBlocks[entry.indexColor];
+        for (int k = 0; k < KeySave.countBlock; k++)
+        {
+            var b = pool.GetBlock();
+            b.transform.SetParent(parentMatrix!.transform, worldPositionStays: true);
+            b.transform.KillTweens();
+            b.indexBlock = k;
+            b.indexColor = entry.indexColor;
+            b.cell = c;
+            b.GetMar(material);
+            b.transform.position = position + new Vector3(0, Cell.BlockStep * (k + 1), 0);
+            b.transform.rotation = Quaternion.Identity;
+            c.blocks.Add(b);
+            blocks.Add(b);
+        }
+    }
+
+    /// <summary>Only the spread along x sizes the view: the portrait screen is narrow, never short.</summary>
+    private void PlaceCamera()
+    {
+        var camera = World.MainCamera;
+        if (camera == null || cellPositions.Count == 0) return;
+        float minX = cellPositions[0].X, maxX = minX;
+        var sum = Vector3.Zero;
+        for (int i = 0; i < cellPositions.Count; i++)
+        {
+            var p = cellPositions[i];
+            if (p.X < minX) minX = p.X;
+            if (p.X > maxX) maxX = p.X;
+            sum += p;
+        }
+        var mean = sum / cellPositions.Count;
+        camera.orthographicSize = Math.Clamp(maxX - minX + 2 * sizeCell, MinCameraSize, MaxCameraSize);
+        camera.transform.position = mean + CameraOffset;
+    }
+
+    private void PlaceTutorialHand()
+    {
+        handTutorial?.SetActive(false);
+        typeEnumTutorial = TypeEnumTutorial.None;
+        var hints = dataTutorial.typeTutorials;
+        for (int i = 0; i < hints.Length; i++)
+        {
+            var hint = hints[i];
+            if (hint.indexLevel != indexLevel) continue;
+            typeEnumTutorial = hint.typeEnumTutorial;
+            typeTutorial = hint;
+            if (handTutorial != null)
+            {
+                handTutorial.SetActive(true);
+                handTutorial.transform.position = CellAt(hint.indexMatrix).transform.position + HandLift;
+            }
+            return;
+        }
+    }
+
+    /// <summary>Everything the last level put on the board goes back to the pools; the cells are switched off.</summary>
+    private void ClearLevel()
+    {
+        var pool = Pool;
+        for (int i = 0; i < blocks.Count; i++)
+        {
+            var b = blocks[i];
+            b.transform.KillTweens();
+            b.OnReset();
+            pool.SetBlock(b);
+        }
+        for (int i = 0; i < repeat2s.Count; i++)
+        {
+            repeat2s[i].OnReset();
+            pool.SetRepeat2s(repeat2s[i]);
+        }
+        for (int i = 0; i < repeat3s.Count; i++)
+        {
+            repeat3s[i].OnReset();
+            pool.SetRepeat3s(repeat3s[i]);
+        }
+        for (int i = 0; i < audioMoves.Count; i++) pool.SetAudioMove(audioMoves[i]);
+        for (int i = 0; i < bombCells.Count; i++) pool.SetBombCell(bombCells[i]);
+        for (int i = 0; i < cellInGame.Count; i++)
+        {
+            cellInGame[i].OnReset();
+            cellInGame[i].gameObject.SetActive(false);
+        }
+        for (int i = 0; i < walls.Count; i++) pool.SetWall(walls[i]);
+        for (int i = 0; i < ices.Count; i++) pool.SetIce(ices[i]);
+        ices.Clear();
+        audioMoves.Clear();
+        blocks.Clear();
+        repeat2s.Clear();
+        repeat3s.Clear();
+        cellInGame.Clear();
+        bombCells.Clear();
+        walls.Clear();
+    }
+
+    private void HideBoosterEffects()
+    {
+        Hammer?.gameObject.SetActive(false);
+        bomb?.gameObject.SetActive(false);
+    }
+
+    private static PoolManager Pool => PoolManager.Instance ?? throw new InvalidOperationException("the board has no pool");
+
+    private static string[] CreateAssetNames()
+    {
+        var names = new string[KeySave.maxLevel];
+        for (int i = 0; i < names.Length; i++) names[i] = "DataLevel/" + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return names;
+    }
+}

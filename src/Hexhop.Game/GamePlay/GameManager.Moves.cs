@@ -1,0 +1,275 @@
+using System.Numerics;
+using Hexhop.Engine;
+
+namespace Hexhop.Game;
+
+/// <summary>
+/// The move rule: a tapped stack hops along its arrow, one cell per hop, and leaves the board, settles on
+/// a stop cell, is lost in a bomb cell, or turns back at a stack in its way. Each block hops on its own;
+/// the top block leads and re-checks the path, the middle one speaks for the turn-back, slot 2 finishes.
+/// </summary>
+public sealed partial class GameManager
+{
+    private const float BlockDelay = 0.15f;
+    private const float FallDepth = 30f;
+    private const float FallTime = 0.45f;
+    private const int MissVibration = 50;
+    private static readonly Vector3 HopLift = new(0, Cell.BlockStep, 0);
+
+    /// <summary>Resolves a tap on the stack of <paramref name="c"/>; true when it was counted as leaving the board.</summary>
+    public bool isFreeCell(Cell c)
+    {
+        if (typeEnumTutorial == TypeEnumTutorial.Cell && typeTutorial != null && c.IndexMatrix() == typeTutorial.indexMatrix)
+        {
+            typeEnumTutorial = TypeEnumTutorial.None;
+            handTutorial?.SetActive(false);
+        }
+        c.isMove = true;
+        if (typeBooster == TypeBooster.Ghost) FireGhost(c);
+        bool ghost = c.typeBooster == TypeBooster.Ghost;
+
+        int d = c.IndexArrow;
+        var n = CellAt(c.GetCellAround(d));
+        var record = new TypeCopyCell { indexArrow = d, audioMove = c.audioMove };
+        bool leaves = isCellFree(n, d, c);
+        // A ghost never settles, so it reserves no stop cell: it is counted like any stack that leaves.
+        var stop = ghost ? null : ReserveStop(n, d, record);
+        bool toStop = stop != null;
+        if (toStop)
+        {
+            c.isFree = true;
+            record.stopCell = stop;
+            OnCountDown();
+        }
+        if (leaves)
+        {
+            countStack++;
+            if (!toStop) OnCountDown();
+            c.SetFreeCell();
+            record.isLeaving = true;
+        }
+        else c.Arrow?.SetActive(false);
+
+        if (!n.isActive || !IsTaken(n, record) || ghost)
+        {
+            c.audioMove?.OnPlay();
+            record.blocks.AddRange(c.blocks);
+            var travelling = record.blocks;
+            for (int i = 0; i < travelling.Count; i++)
+            {
+                var b = travelling[i];
+                MoveBlock(c, n, b, (KeySave.countBlock - 1 - b.indexBlock) * BlockDelay, record, d);
+            }
+        }
+        else Bump(c, n);
+
+        if (totalStack == countStack)
+        {
+            if (indexMoves == 1) CanvasManager.Instance?.SetTextMoves(0);
+            GetLevel();
+        }
+        else SetMoves();
+        return leaves;
+    }
+
+    /// <summary>Path test: the stack would leave the board from <paramref name="cell"/> on along d.</summary>
+    public bool isCellFree(Cell cell, int d, Cell cellMain)
+    {
+        bool ghost = cellMain.typeBooster == TypeBooster.Ghost;
+        for (var cur = cell; cur.isActive; cur = CellAt(cur.GetCellAround(d)))
+        {
+            if (!ghost && IsTaken(cur, null)) return false;
+            if (cur.typeCellItem == TypeCellItem.Bomb) return false;
+            if (!ghost && cur.typeCellItem == TypeCellItem.Stop) return false;
+        }
+        return true;
+    }
+
+    /// <summary>Path test: the stack would reach a free stop cell; that cell is reserved.</summary>
+    public bool isCellFreeStop(Cell cell, int d) => ReserveStop(cell, d, null) != null;
+
+    /// <summary>
+    /// Walks free cells to the first stop cell and reserves it for <paramref name="traveller"/>. A bomb cell
+    /// ends the walk: the stack is lost there before it could reach any stop cell beyond.
+    /// </summary>
+    private static Cell? ReserveStop(Cell cell, int d, TypeCopyCell? traveller)
+    {
+        for (var cur = cell; cur.isActive && !IsTaken(cur, traveller); cur = CellAt(cur.GetCellAround(d)))
+        {
+            if (cur.typeCellItem == TypeCellItem.Bomb) return null;
+            if (cur.typeCellItem != TypeCellItem.Stop) continue;
+            cur.isMerge = true;
+            cur.mergeOwner = traveller;
+            return cur;
+        }
+        return null;
+    }
+
+    /// <summary>A stack cannot enter a cell that holds a stack, nor a stop cell another stack has reserved.</summary>
+    private static bool IsTaken(Cell cell, TypeCopyCell? traveller) =>
+        !cell.isFree || (cell.isMerge && !ReferenceEquals(cell.mergeOwner, traveller));
+
+    /// <summary>Starts one hop of one block from wherever it is to <paramref name="c1"/>.</summary>
+    public void MoveBlock(Cell c0, Cell c1, Block block, float delay, TypeCopyCell record, int d)
+    {
+        if (!block.gameObject.activeSelf) return;
+        if (c1.typeCellItem == TypeCellItem.Bomb)
+        {
+            EnterBombCell(c0, c1, record);
+            return;
+        }
+        bool ghost = c0.typeBooster == TypeBooster.Ghost;
+        var c2 = CellAt(c1.GetCellAround(d));
+        if (c1.isActive && c2.isActive && IsTaken(c2, record) && !ghost && !record.isLeaving && block.indexBlock == 1)
+        {
+            record.audioMove?.OnStop();
+            PlayMiss();
+        }
+        var from = c0.transform.position;
+        var target = c1.transform.position with { Y = from.Y };
+        var t = block.transform;
+        t.Face(target - from);
+        t.KillTweens();
+        t.TweenLocalRotate(t.localEulerAngles + new Vector3(180f, 0, 0), KeySave.timeMove).SetEase(Ease.Linear).SetDelay(delay);
+        Vector3 aim;
+        if (c1.typeCellItem == TypeCellItem.Stop)
+        {
+            SwapEnds(block);
+            aim = target + new Vector3(0, Cell.BlockStep * (block.indexBlock + 1), 0);
+        }
+        else aim = target + HopLift;
+        t.TweenJump(aim, sizeCell * 0.5f, 1, KeySave.timeMove).SetEase(Ease.Linear).SetDelay(delay)
+            .OnComplete(() => Land(c0, c1, c2, block, record, d, target));
+    }
+
+    private void EnterBombCell(Cell c0, Cell c1, TypeCopyCell record)
+    {
+        var travelling = record.blocks;
+        for (int i = 0; i < travelling.Count; i++)
+        {
+            travelling[i].transform.KillTweens();
+            travelling[i].gameObject.SetActive(false);
+        }
+        record.audioMove?.OnStop();
+        if (!c0.isFree)
+        {
+            c0.isFree = true;
+            c0.SetFreeCell();
+            countStack++;
+            OnCountDown();
+            if (totalStack == countStack) GetLevel();
+        }
+        c1.bombCell?.OnBomb();
+    }
+
+    /// <summary>The landing rule, once a block has arrived on <paramref name="c1"/>.</summary>
+    private void Land(Cell c0, Cell c1, Cell c2, Block b, TypeCopyCell record, int d, Vector3 at)
+    {
+        if (!c1.isActive)
+        {
+            var t = b.transform;
+            t.TweenMoveY(t.position.Y - FallDepth, FallTime).SetEase(Ease.Linear).OnComplete(() => b.gameObject.SetActive(false));
+            return;
+        }
+        bool ghost = c0.typeBooster == TypeBooster.Ghost;
+        if (c1.typeCellItem == TypeCellItem.Stop && !ghost)
+        {
+            if (!IsTaken(c1, record))
+            {
+                if (b.indexBlock == KeySave.countBlock - 1) c1.CopyCell(c0, record);
+            }
+            else
+            {
+                ReturnHome(c0, record);
+                BounceHome(c0, b, at, 180f);
+            }
+            return;
+        }
+        if (!c0.isReturn && (!c2.isActive || !IsTaken(c2, record) || ghost || record.isLeaving))
+        {
+            if (b.indexBlock == KeySave.countBlock - 1 && !c0.isFree && b.isActive) Recheck(c0, c2, record, d);
+            MoveBlock(c0, c2, b, 0f, record, d);
+            return;
+        }
+        c0.isReturn = true;
+        ReturnHome(c0, record);
+        if (b.indexBlock == 1) SettingManager.Vibrate(World, MissVibration);
+        else SwapEnds(b);
+        BounceHome(c0, b, at, 360f);
+    }
+
+    /// <summary>The lead block looks ahead again: a blocker may have left since the tap.</summary>
+    private void Recheck(Cell c0, Cell c2, TypeCopyCell record, int d)
+    {
+        bool ghost = c0.typeBooster == TypeBooster.Ghost;
+        bool leaves = isCellFree(c2, d, c0);
+        var stop = ghost ? null : ReserveStop(c2, d, record);
+        if (stop != null)
+        {
+            c0.isFree = true;
+            record.stopCell = stop;
+            OnCountDown();
+        }
+        else if (leaves)
+        {
+            countStack++;
+            OnCountDown();
+            c0.SetFreeCell();
+            record.isLeaving = true;
+            if (totalStack == countStack) GetLevel();
+        }
+    }
+
+    /// <summary>
+    /// A stack on its way to a stop cell that turns back after all claims its home again and gives up its
+    /// reservation, so it never rests on a cell that others may enter.
+    /// </summary>
+    private static void ReturnHome(Cell c0, TypeCopyCell record)
+    {
+        var stop = record.stopCell;
+        if (stop == null) return;
+        record.stopCell = null;
+        if (ReferenceEquals(stop.mergeOwner, record))
+        {
+            stop.isMerge = false;
+            stop.mergeOwner = null;
+        }
+        c0.isFree = false;
+    }
+
+    private void BounceHome(Cell c0, Block b, Vector3 from, float flip)
+    {
+        var home = c0.transform.position;
+        var t = b.transform;
+        t.Face(home - from);
+        t.KillTweens();
+        t.TweenLocalRotate(t.localEulerAngles + new Vector3(flip, 0, 0), KeySave.timeMove).SetEase(Ease.Linear);
+        t.TweenJump(c0.SlotPosition(b.indexBlock), sizeCell * 0.5f, 1, KeySave.timeMove).SetEase(Ease.Linear).OnComplete(() =>
+        {
+            if (b.indexBlock != KeySave.countBlock - 1) return;
+            c0.Arrow?.SetActive(true);
+            c0.isMove = false;
+            c0.isReturn = false;
+        });
+    }
+
+    private static void SwapEnds(Block b)
+    {
+        if (b.indexBlock == 0) b.indexBlock = 2;
+        else if (b.indexBlock == 2) b.indexBlock = 0;
+    }
+
+    private void FireGhost(Cell c)
+    {
+        if (marGhost != null) c.OnGhost(marGhost);
+        c.typeBooster = TypeBooster.Ghost;
+        typeBooster = TypeBooster.None;
+        CanvasManager.Instance?.OffTitleBooster();
+        ModeMaterialOpaque();
+    }
+
+    private void PlayMiss()
+    {
+        if (AudioManager.Instance is { } audio) audio.OnSound(audio.soundMissMove);
+    }
+}
