@@ -1,0 +1,166 @@
+using Hexhop.Engine;
+using Raylib_cs;
+
+namespace Hexhop.Desktop.Audio;
+
+/// <summary>
+/// Sound out through raylib. Every clip is synthesised at start-up; each gets a few aliases so the same
+/// sound can overlap itself. The music is streamed from its loop buffer so it wraps without a gap. With no
+/// audio device everything here quietly does nothing after one log line.
+/// </summary>
+public sealed unsafe class RaylibAudio : IAudioOut, IDisposable
+{
+    private const int VoicesPerClip = 4;
+    private const int StreamChunk = 4096;
+
+    private readonly Dictionary<string, Sound[]> sounds = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> nextAlias = new(StringComparer.Ordinal);
+    private readonly Dictionary<int, Voice> voices = [];
+    private readonly List<int> finished = [];
+    private readonly short[] chunk = new short[StreamChunk];
+    private short[] musicPcm = [];
+    private AudioStream music;
+    private int musicVoice;
+    private int musicCursor;
+    private int lastVoice;
+
+    public RaylibAudio(ILog log, IReadOnlyDictionary<string, float[]> clips)
+    {
+        Raylib.InitAudioDevice();
+        if (!Raylib.IsAudioDeviceReady())
+        {
+            log.Warn("no audio device: the game runs without sound");
+            return;
+        }
+        Ready = true;
+        foreach (var (name, samples) in clips)
+        {
+            if (name == ClipNames.Music) LoadMusic(samples);
+            else LoadSound(name, samples);
+        }
+    }
+
+    public bool Ready { get; }
+
+    public void PlayOneShot(string clip)
+    {
+        if (!Ready || !sounds.TryGetValue(clip, out var aliases)) return;
+        var sound = NextAlias(clip, aliases);
+        Raylib.SetSoundVolume(sound, 1f);
+        Raylib.PlaySound(sound);
+    }
+
+    public int PlayVoice(string clip, bool loop, float volume)
+    {
+        if (!Ready) return 0;
+        int id = ++lastVoice;
+        if (clip == ClipNames.Music)
+        {
+            musicVoice = id;
+            Raylib.SetAudioStreamVolume(music, volume);
+            while (Raylib.IsAudioStreamProcessed(music)) FeedMusic();
+            Raylib.PlayAudioStream(music);
+            voices[id] = new Voice(default, loop, IsMusic: true);
+            return id;
+        }
+        if (!sounds.TryGetValue(clip, out var aliases)) return 0;
+        var sound = NextAlias(clip, aliases);
+        Raylib.SetSoundVolume(sound, volume);
+        Raylib.PlaySound(sound);
+        voices[id] = new Voice(sound, loop, IsMusic: false);
+        return id;
+    }
+
+    public void StopVoice(int voice)
+    {
+        if (!voices.Remove(voice, out var v)) return;
+        if (v.IsMusic) { Raylib.StopAudioStream(music); musicVoice = 0; }
+        else Raylib.StopSound(v.Sound);
+    }
+
+    public void SetVoiceVolume(int voice, float volume)
+    {
+        if (!voices.TryGetValue(voice, out var v)) return;
+        if (v.IsMusic) Raylib.SetAudioStreamVolume(music, volume);
+        else Raylib.SetSoundVolume(v.Sound, volume);
+    }
+
+    /// <summary>Once per frame: keeps the music fed and restarts looping voices that ran out.</summary>
+    public void Update()
+    {
+        if (!Ready) return;
+        if (musicVoice != 0)
+        {
+            while (Raylib.IsAudioStreamProcessed(music)) FeedMusic();
+        }
+        foreach (var (id, v) in voices)
+        {
+            if (v.IsMusic || Raylib.IsSoundPlaying(v.Sound)) continue;
+            if (v.Loop) Raylib.PlaySound(v.Sound);
+            else finished.Add(id);
+        }
+        foreach (var id in finished) voices.Remove(id);
+        finished.Clear();
+    }
+
+    public void Dispose()
+    {
+        if (!Ready) return;
+        foreach (var aliases in sounds.Values)
+        {
+            for (int i = aliases.Length - 1; i >= 1; i--) Raylib.UnloadSoundAlias(aliases[i]);
+            Raylib.UnloadSound(aliases[0]);
+        }
+        if (musicPcm.Length > 0) Raylib.UnloadAudioStream(music);
+        Raylib.CloseAudioDevice();
+    }
+
+    private void LoadSound(string name, float[] samples)
+    {
+        var wav = WavFile.Encode(samples);
+        var wave = Raylib.LoadWaveFromMemory(".wav", wav);
+        var sound = Raylib.LoadSoundFromWave(wave);
+        Raylib.UnloadWave(wave);
+        var aliases = new Sound[VoicesPerClip];
+        aliases[0] = sound;
+        for (int i = 1; i < aliases.Length; i++) aliases[i] = Raylib.LoadSoundAlias(sound);
+        sounds[name] = aliases;
+    }
+
+    private void LoadMusic(float[] samples)
+    {
+        musicPcm = new short[samples.Length];
+        for (int i = 0; i < samples.Length; i++) musicPcm[i] = WavFile.ToPcm(samples[i]);
+        Raylib.SetAudioStreamBufferSizeDefault(StreamChunk);
+        music = Raylib.LoadAudioStream(Synth.Rate, 16, 1);
+        Raylib.SetAudioStreamBufferSizeDefault(0);
+    }
+
+    private void FeedMusic()
+    {
+        for (int i = 0; i < chunk.Length; i++)
+        {
+            chunk[i] = musicPcm[musicCursor];
+            if (++musicCursor == musicPcm.Length) musicCursor = 0;
+        }
+        fixed (short* p = chunk) Raylib.UpdateAudioStream(music, p, chunk.Length);
+    }
+
+    /// <summary>Round robin over the aliases, preferring one that is not busy.</summary>
+    private Sound NextAlias(string clip, Sound[] aliases)
+    {
+        int start = nextAlias.GetValueOrDefault(clip);
+        for (int k = 0; k < aliases.Length; k++)
+        {
+            int i = (start + k) % aliases.Length;
+            if (!Raylib.IsSoundPlaying(aliases[i]) || k == aliases.Length - 1)
+            {
+                nextAlias[clip] = (i + 1) % aliases.Length;
+                return aliases[i];
+            }
+        }
+        return aliases[0];
+    }
+
+    private readonly record struct Voice(Sound Sound, bool Loop, bool IsMusic);
+}

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Hexhop.Desktop.Rendering.Meshes;
+
+namespace Hexhop.Desktop.Rendering;
+
+/// <summary>
+/// The block colours. Chosen so that every pair stays well apart (CIELAB distance above 20) for normal
+/// vision and under simulated protanopia, deuteranopia and tritanopia alike, while keeping the board
+/// bright. With the accessibility setting on, each colour also carries its own symbol.
+/// </summary>
+public static class Palette
+{
+    private static readonly uint[] Hex =
+    [
+        0xD9362B, // red
+        0xF2A35E, // apricot
+        0xF8E75C, // lemon
+        0x34F0C0, // mint
+        0x42AEE3, // sky
+        0x2B58EE, // royal blue
+        0xC0478E, // berry
+        0x56349C, // violet
+    ];
+
+    public static int Count => Hex.Length;
+
+    /// <summary>Colour i as r, g, b, a in 0..1.</summary>
+    public static Vector4 Block(int index) => FromHex(Hex[Wrap(index)]);
+
+    public static uint BlockHex(int index) => Hex[Wrap(index)];
+
+    /// <summary>The mesh of colour i's symbol.</summary>
+    public static string SymbolMesh(int index) => MeshNames.Symbols[Wrap(index)];
+
+    /// <summary>Dark marks on light colours, white marks on dark ones.</summary>
+    public static Vector4 SymbolTint(int index)
+    {
+        var c = Block(index);
+        float luminance = 0.2126f * c.X + 0.7152f * c.Y + 0.0722f * c.Z;
+        return luminance > 0.5f ? new Vector4(c.X * 0.32f, c.Y * 0.32f, c.Z * 0.32f, 1f) : new Vector4(1f, 1f, 1f, 1f);
+    }
+
+    public static Vector4 FromHex(uint rgb, float alpha = 1f) =>
+        new(((rgb >> 16) & 0xFF) / 255f, ((rgb >> 8) & 0xFF) / 255f, (rgb & 0xFF) / 255f, alpha);
+
+    private static int Wrap(int index) => ((index % Hex.Length) + Hex.Length) % Hex.Length;
+}
