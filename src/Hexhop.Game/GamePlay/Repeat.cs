@@ -1,16 +1,40 @@
+using System.Numerics;
 using Hexhop.Engine;
 
 namespace Hexhop.Game;
 
-/// <summary>A rotator that carries the stacks around its centre cell.</summary>
-public sealed class Repeat : Behaviour
+/// <summary>
+/// A rotator on its centre cell. A tap lifts it, turns it (half a turn with two arms, a third with three) and
+/// sets it down; the stacks on its rotating positions ride on the arms and change places.
+/// </summary>
+public sealed class Repeat : Behaviour, IMouseDownHandler
 {
+    public const float LiftHeight = 0.2f;
+    public const float LiftTime = 0.2f;
+    public const float TurnTime = 0.35f;
+    public const float SetDownTime = 0.2f;
+    public const float SettleTime = 0.1f;
+
     public TypeCellItem type;
     public bool isPlay;
     public int indexArrow;
     public Cell? cell;
     public List<Cell> cells = [];
     public GameObject[] points = [];
+
+    /// <summary>Where each block of one arm's stack sits relative to the arm while it is carried.</summary>
+    public sealed class pointMoveBlock
+    {
+        public Vector3[] _points = new Vector3[KeySave.countBlock];
+        /// <summary>The blocks the offsets belong to: a different stack that lands on the cell is not dragged along.</summary>
+        public Block?[] blocks = new Block?[KeySave.countBlock];
+    }
+
+    private bool IsTwoArm => type == TypeCellItem.Repeat2;
+    /// <summary>Rotating positions lie this many arrow steps apart.</summary>
+    private int SlotStep => IsTwoArm ? 3 : 2;
+    public int SlotCount => IsTwoArm ? 2 : 3;
+    private float TurnAngle => IsTwoArm ? 180f : 120f;
 
     public void GetCellCenter(Cell _cell) => cell = _cell;
 
@@ -20,4 +44,180 @@ public sealed class Repeat : Behaviour
         cells.Clear();
         isPlay = false;
     }
+
+    public void OnMouseDown()
+    {
+        if (cell == null || GameManager.Instance is not { } game) return;
+        cells.Clear();
+        game.GetCellsRepeat(cell, cells);
+        if (isPlay || IsOverUI() || !IsPlay()) return;
+        cells.Clear();
+        game.GetCellsRepeat(cell, cells);
+        game.SetMoves();
+        SetOffStackBlock();
+        isPlay = true;
+        StartCoroutine(timeOverMoveBlock());
+        var audio = AudioManager.Instance;
+        audio?.OnSound(audio.soundRepeat);
+        Lift();
+    }
+
+    public bool IsOverUI() => World.Input.IsPointerOverUI();
+
+    /// <summary>The arrow index of the neighbour that arm <paramref name="slot"/> faces now.</summary>
+    public int SlotDirection(int slot) => Wrap(indexArrow + SlotStep * slot);
+
+    public bool IsPlay()
+    {
+        bool anyStack = false, offBoard = false;
+        for (int slot = 0; slot < SlotCount; slot++)
+        {
+            var c = SlotCell(slot);
+            if (c.isMerge) return false;
+            if (Carries(c) && c.isMove) return false;
+            // A stack on its way to a stop cell may still be turned back home; its home must stay where it is.
+            if (IsStillLeaving(c)) return false;
+            anyStack |= Carries(c);
+            offBoard |= !c.isActive;
+        }
+        // An arm reaching past the edge of the board would carry a stack off it, out of play for good.
+        return !(anyStack && offBoard);
+    }
+
+    public void SetOffStackBlock()
+    {
+        for (int slot = 0; slot < SlotCount; slot++)
+        {
+            var c = SlotCell(slot);
+            if (!Carries(c)) continue;
+            c.isMove = true;
+            c.Arrow?.SetActive(false);
+            // Only the settle of an earlier turn can still be running on an idle stack: finish it now, so the
+            // arm picks the stack up from its resting place.
+            for (int k = 0; k < c.blocks.Count; k++)
+            {
+                var b = c.blocks[k].transform;
+                if (b.KillTweens() > 0) b.position = c.SlotPosition(k);
+            }
+        }
+    }
+
+    public IEnumerator<Wait> timeOverMoveBlock()
+    {
+        var records = new pointMoveBlock?[points.Length];
+        for (int slot = 0; slot < SlotCount && slot < points.Length; slot++)
+        {
+            var c = SlotCell(slot);
+            if (!Carries(c)) continue;
+            var record = new pointMoveBlock();
+            var arm = points[slot].transform.position;
+            for (int j = 0; j < c.blocks.Count && j < KeySave.countBlock; j++)
+            {
+                record._points[j] = arm - c.blocks[j].transform.position;
+                record.blocks[j] = c.blocks[j];
+            }
+            records[slot] = record;
+        }
+        while (isPlay)
+        {
+            for (int slot = 0; slot < records.Length; slot++)
+            {
+                var record = records[slot];
+                if (record == null || slot >= SlotCount) continue;
+                var c = SlotCell(slot);
+                if (!Carries(c)) continue;
+                var arm = points[slot].transform.position;
+                for (int j = 0; j < KeySave.countBlock; j++)
+                {
+                    var b = record.blocks[j];
+                    if (b == null || j >= c.blocks.Count || !ReferenceEquals(c.blocks[j], b)) continue;
+                    b.transform.position = arm - record._points[j];
+                }
+            }
+            yield return Wait.Frame;
+        }
+        yield return Wait.Frame;
+    }
+
+    /// <summary>
+    /// The final cycle: slot k takes what slot k + 1 held, and the last slot takes what slot 0 held. Only
+    /// stacks at rest ride along; a position whose stack has already left hands on nothing.
+    /// </summary>
+    public void SetOnStackBlock()
+    {
+        int n = SlotCount;
+        var first = SlotCell(0);
+        var last = SlotCell(n - 1);
+        bool carried = Carries(first) && first.blocks[0].isActive;
+        int savedArrow = first.IndexArrow;
+        var saved = carried ? new List<Block>(first.blocks) : [];
+        var savedAudio = first.audioMove;
+        for (int i = 0; i < saved.Count; i++) saved[i].cell = last;
+
+        for (int slot = 0; slot < n - 1; slot++)
+        {
+            var to = SlotCell(slot);
+            var from = SlotCell(slot + 1);
+            if (Carries(from) && from.blocks[0].isActive) to.CopyCellRepaet(from);
+            else ReceiveNothing(to);
+        }
+        if (saved.Count > 0) Receive(last, saved, savedArrow, savedAudio);
+        else ReceiveNothing(last);
+
+        for (int i = 0; i < cells.Count; i++) cells[i].isMove = false;
+    }
+
+    private void Lift()
+    {
+        var rest = transform.position;
+        transform.TweenMove(rest + new Vector3(0, LiftHeight, 0), LiftTime).OnComplete(() => Turn(rest));
+    }
+
+    private void Turn(Vector3 rest)
+    {
+        // The end angle is used as written, so the rotator always turns the same way round.
+        var end = transform.eulerAngles + new Vector3(0, TurnAngle, 0);
+        transform.TweenRotate(end, TurnTime).SetEase(Ease.Linear).OnComplete(() => SetDown(rest));
+    }
+
+    private void SetDown(Vector3 rest) => transform.TweenMove(rest, SetDownTime).OnComplete(FinishTurn);
+
+    private void FinishTurn()
+    {
+        SetOnStackBlock();
+        isPlay = false;
+        indexArrow = IsTwoArm ? Wrap(indexArrow + 3) : Wrap(indexArrow - 2);
+    }
+
+    private static void Receive(Cell to, List<Block> stack, int arrow, AudioMove? audio)
+    {
+        to.isFree = false;
+        to.IndexArrow = arrow;
+        to.blocks.Clear();
+        to.blocks.AddRange(stack);
+        to.audioMove = audio;
+        to.ShowArrow(arrow);
+        for (int i = 0; i < stack.Count; i++) stack[i].transform.TweenMove(to.SlotPosition(i), SettleTime);
+    }
+
+    /// <summary>A rotating position that nothing is carried to is left empty, but ice still covers it.</summary>
+    private static void ReceiveNothing(Cell to)
+    {
+        if (!to.isActive) return;
+        to.isFree = to.typeCellItem != TypeCellItem.Ice;
+        to.isMove = false;
+        to.blocks.Clear();
+        to.Arrow?.SetActive(false);
+    }
+
+    /// <summary>The cell holds a stack that stands on it (not one that has been counted or is on its way).</summary>
+    private static bool Carries(Cell c) => c.isActive && !c.isFree && c.blocks.Count > 0;
+
+    /// <summary>The cell's stack has set off for a stop cell and is still in the air.</summary>
+    private static bool IsStillLeaving(Cell c) =>
+        c.isActive && c.isFree && c.blocks.Count > 0 && c.blocks[0].isActive && c.blocks[0].gameObject.activeInHierarchy;
+
+    private Cell SlotCell(int slot) => cells[SlotDirection(slot)];
+
+    private static int Wrap(int direction) => ((direction % KeySave.maxSide) + KeySave.maxSide) % KeySave.maxSide;
 }
