@@ -1,13 +1,22 @@
 using System.CommandLine;
+using Hexhop.Tools.Bench;
 
 namespace Hexhop.Tools;
 
+/// <summary>`bench engine|board`: speed and memory figures, run in Release.</summary>
 public static class BenchVerb
 {
     public static Command Create()
     {
-        var command = new Command("bench", "(being built)");
-        command.SetAction(_ => { Console.Error.WriteLine("bench: not built yet"); return 1; });
+        var command = new Command("bench", "Measure speed and memory: engine (tweens, routines, store writes) or board (build, reload, playthrough).");
+        var engine = new Command("engine", "2,000 tweens and 200 routines for 600 frames; median save-store write.");
+        engine.SetAction(_ =>
+        {
+            EngineBench.Run(Console.Out);
+            StoreBench.Run(Console.Out);
+            return 0;
+        });
+        command.Subcommands.Add(engine);
         return command;
     }
 }
