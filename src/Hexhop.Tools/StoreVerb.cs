@@ -1,13 +1,82 @@
 using System.CommandLine;
+using System.Text;
+using System.Text.Json;
+using Hexhop.Engine;
 
 namespace Hexhop.Tools;
 
+/// <summary>
+/// `store [--data-dir DIR]`: the player's save as one JSON object, for support and for tests.
+/// It only reads: a missing save prints {} and creates nothing; a damaged one is reported and left alone.
+/// </summary>
 public static class StoreVerb
 {
+    public const int Unreadable = 1;
+
     public static Command Create()
     {
-        var command = new Command("store", "(being built)");
-        command.SetAction(_ => { Console.Error.WriteLine("store: not built yet"); return 1; });
+        var dataDir = new Option<string?>("--data-dir")
+        {
+            Description = "Folder that holds the save file (default: the game's data folder).",
+            HelpName = "DIR",
+        };
+        var command = new Command("store", "Print every saved key with its value as one JSON object.") { dataDir };
+        command.SetAction(parse => Run(
+            parse.GetValue(dataDir),
+            Environment.GetEnvironmentVariable,
+            parse.InvocationConfiguration.Output,
+            parse.InvocationConfiguration.Error));
         return command;
+    }
+
+    public static int Run(string? dataDir, Func<string, string?> getEnv, TextWriter output, TextWriter error)
+    {
+        string path;
+        try
+        {
+            path = DataFolder.StorePath(DataFolder.Locate(dataDir, getEnv));
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
+            error.WriteLine("store: " + e.Message);
+            return CommandLineRunner.BadCommandLine;
+        }
+
+        IReadOnlyList<KeyValuePair<string, object>>? values;
+        try
+        {
+            values = SqliteStore.ReadSnapshot(path);
+        }
+        catch (StoreDamagedException e)
+        {
+            error.WriteLine($"store: the save file {path} {e.Message}; the game will move it aside and start afresh");
+            return Unreadable;
+        }
+        catch (IOException e)
+        {
+            error.WriteLine("store: " + e.Message);
+            return Unreadable;
+        }
+
+        output.WriteLine(ToJson(values ?? []));
+        return 0;
+    }
+
+    public static string ToJson(IReadOnlyList<KeyValuePair<string, object>> values)
+    {
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            json.WriteStartObject();
+            foreach (var (key, value) in values)
+            {
+                if (value is int number)
+                    json.WriteNumber(key, number);
+                else
+                    json.WriteString(key, (string)value);
+            }
+            json.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.ToArray());
     }
 }

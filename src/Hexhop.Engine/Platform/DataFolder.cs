@@ -49,7 +49,7 @@ public static class DataFolder
         if (dataDirOverride is not null)
         {
             if (string.IsNullOrWhiteSpace(dataDirOverride))
-                throw new ArgumentException("--data-dir needs a folder name", nameof(dataDirOverride));
+                throw new ArgumentException("--data-dir needs a folder name");
             return Path.GetFullPath(dataDirOverride);
         }
         return isLinux

@@ -1,6 +1,9 @@
 namespace Hexhop.Engine;
 
-/// <summary>The save file exists but is not a readable store; the message says what is wrong with it.</summary>
+/// <summary>
+/// The save file exists but is not a readable store. The message completes a sentence that starts
+/// with the file's name ("is not a database (...)", "is damaged (...)").
+/// </summary>
 public sealed class StoreDamagedException : Exception
 {
     public StoreDamagedException() { }

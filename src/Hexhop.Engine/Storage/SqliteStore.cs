@@ -1,0 +1,152 @@
+using Microsoft.Data.Sqlite;
+
+namespace Hexhop.Engine;
+
+/// <summary>
+/// The save store on disk. Reads come from a copy loaded at open; each write updates the copy and is
+/// committed to the file before it returns. When the file refuses a write (read-only, disk full) the
+/// game carries on with the value in memory, logs one line for the whole failing spell, and writes
+/// the held values out as soon as a write goes through again.
+/// Single-threaded, like the frame loop that uses it.
+/// </summary>
+public sealed class SqliteStore : IKeyValueStore, IDisposable
+{
+    private readonly ILog log;
+    private readonly Dictionary<string, StoreEntry> entries;
+    private readonly HashSet<string> unsaved = new(StringComparer.Ordinal);
+    private StoreDatabase? database;
+    private bool disposed;
+
+    private SqliteStore(string path, ILog log, StoreDatabase? database, Dictionary<string, StoreEntry> entries)
+    {
+        FilePath = path;
+        this.log = log;
+        this.database = database;
+        this.entries = entries;
+    }
+
+    public string FilePath { get; }
+
+    /// <summary>False when the file could not be opened and this session's changes live in memory only.</summary>
+    public bool IsPersistent => database is not null;
+
+    /// <summary>Changed values that a failed write left in memory only.</summary>
+    public int UnsavedCount => unsaved.Count;
+
+    /// <summary>Opens the desktop's store; a damaged file is stamped with the machine's UTC time.</summary>
+    public static SqliteStore Open(string path, ILog log) => Open(path, log, static () => DateTime.UtcNow);
+
+    /// <summary>Opens or creates the store at <paramref name="path"/>. Never throws for a bad or missing file.</summary>
+    public static SqliteStore Open(string path, ILog log, Func<DateTime> utcNow)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        ArgumentNullException.ThrowIfNull(log);
+        ArgumentNullException.ThrowIfNull(utcNow);
+        var (database, entries) = StoreOpener.Open(path, log, utcNow);
+        return new SqliteStore(path, log, database, entries);
+    }
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        entries.TryGetValue(key, out var e) && !e.IsText ? e.Int : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        entries.TryGetValue(key, out var e) && e.IsText ? e.Text! : defaultValue;
+
+    public bool HasKey(string key) => entries.ContainsKey(key);
+
+    public void SetInt(string key, int value) => Set(key, StoreEntry.Of(value));
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Set(key, StoreEntry.Of(value));
+    }
+
+    public IReadOnlyList<KeyValuePair<string, object>> Snapshot() => SnapshotOf(entries);
+
+    /// <summary>
+    /// Every value of an existing store file, read without writing to it (the game may be running);
+    /// null when there is no such file. Throws <see cref="StoreDamagedException"/> for a file that is
+    /// not a store and <see cref="IOException"/> for one that cannot be read.
+    /// </summary>
+    public static IReadOnlyList<KeyValuePair<string, object>>? ReadSnapshot(string path)
+    {
+        if (!File.Exists(path))
+            return null;
+        try
+        {
+            return SnapshotOf(StoreDatabase.ReadOnly(path));
+        }
+        catch (SqliteException e)
+        {
+            throw new IOException($"cannot read {path} ({StoreErrors.Describe(e)})", e);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+            return;
+        disposed = true;
+        database?.Dispose();
+        database = null;
+    }
+
+    private static List<KeyValuePair<string, object>> SnapshotOf(Dictionary<string, StoreEntry> values) =>
+        values.OrderBy(p => p.Key, StringComparer.Ordinal)
+            .Select(p => new KeyValuePair<string, object>(p.Key, p.Value.Boxed))
+            .ToList();
+
+    private void Set(string key, StoreEntry entry)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ObjectDisposedException.ThrowIf(disposed, this);
+        // Screens that write every frame mostly write what is already there; that costs one lookup.
+        if (entries.TryGetValue(key, out var current) && current == entry && (unsaved.Count == 0 || !unsaved.Contains(key)))
+            return;
+
+        entries[key] = entry;
+        if (database is null)
+            return;
+        try
+        {
+            database.Write(key, entry);
+        }
+        catch (SqliteException e)
+        {
+            HoldInMemory(key, e);
+            return;
+        }
+        if (unsaved.Count > 0)
+            WriteHeldValues(key);
+    }
+
+    private void HoldInMemory(string key, SqliteException cause)
+    {
+        if (unsaved.Count == 0)
+            log.Error($"save store: cannot write to {FilePath} ({StoreErrors.Describe(cause)}); " +
+                      "the game keeps the changes in memory and saves them when writing works again");
+        unsaved.Add(key);
+    }
+
+    private void WriteHeldValues(string justWritten)
+    {
+        unsaved.Remove(justWritten);
+        int saved = 1;
+        foreach (var key in unsaved.ToArray())
+        {
+            try
+            {
+                database!.Write(key, entries[key]);
+            }
+            catch (SqliteException)
+            {
+                // Still failing: the spell goes on and its one line has been logged already.
+                return;
+            }
+            unsaved.Remove(key);
+            saved++;
+        }
+        log.Info($"save store: writing to {FilePath} works again; saved {saved} changes held in memory");
+    }
+}

@@ -1,0 +1,198 @@
+using Microsoft.Data.Sqlite;
+
+namespace Hexhop.Engine;
+
+/// <summary>
+/// The save file itself: one connection and one prepared upsert that is reused for every write.
+/// Opening turns "this file is not a save" into <see cref="StoreDamagedException"/>; any other
+/// failure (no permission, no such folder, locked) stays a <see cref="SqliteException"/>.
+/// </summary>
+internal sealed class StoreDatabase : IDisposable
+{
+    private static readonly object IntKindBox = StoreTable.IntKind;
+    private static readonly object TextKindBox = StoreTable.TextKind;
+
+    private readonly SqliteConnection connection;
+    private readonly SqliteCommand upsert;
+    private readonly SqliteParameter keyParameter;
+    private readonly SqliteParameter kindParameter;
+    private readonly SqliteParameter intParameter;
+    private readonly SqliteParameter textParameter;
+    private StoreCheckpointer? checkpointer;
+
+    private StoreDatabase(SqliteConnection connection)
+    {
+        this.connection = connection;
+        upsert = connection.CreateCommand();
+        upsert.CommandText = StoreTable.Upsert;
+        keyParameter = upsert.Parameters.Add("$key", SqliteType.Text);
+        kindParameter = upsert.Parameters.Add("$kind", SqliteType.Integer);
+        intParameter = upsert.Parameters.Add("$int", SqliteType.Integer);
+        textParameter = upsert.Parameters.Add("$text", SqliteType.Text);
+        upsert.Prepare();
+    }
+
+    /// <summary>
+    /// Opens the save for the game, creating it when it is missing. An existing file is first
+    /// inspected through a read-only connection, so a file that turns out not to be a save is left
+    /// exactly as it was found (its log is neither replayed into it nor deleted).
+    /// </summary>
+    public static StoreDatabase Open(string path)
+    {
+        if (File.Exists(path))
+        {
+            using var inspection = Connect(path, SqliteOpenMode.ReadOnly);
+            StoreErrors.Classified(() => StoreTable.Inspect(inspection));
+        }
+
+        var connection = Connect(path, SqliteOpenMode.ReadWriteCreate);
+        StoreDatabase database;
+        try
+        {
+            StoreErrors.Classified(() =>
+            {
+                // WAL with synchronous=NORMAL: a commit is one append to the log, no sync, and it still
+                // survives the process being killed (only a power cut can lose the last commits).
+                Execute(connection, "PRAGMA journal_mode=WAL");
+                Execute(connection, "PRAGMA synchronous=NORMAL");
+                Execute(connection, StoreTable.Create);
+            });
+            database = StoreErrors.Classified(() => new StoreDatabase(connection));
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+
+        try
+        {
+            database.checkpointer = StartCheckpointer(path, connection);
+            return database;
+        }
+        catch
+        {
+            database.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// Reads an existing save without writing to it (for support tools while the game may run).
+    /// A database without any table is an empty save.
+    /// </summary>
+    public static Dictionary<string, StoreEntry> ReadOnly(string path)
+    {
+        try
+        {
+            return ReadOnlyAt(path);
+        }
+        catch (SqliteException) when (File.Exists(path))
+        {
+            // A closed save in a write-protected folder: the reader cannot make the shared-memory
+            // index next to it, but as nobody can be writing there, the file can be read as it stands.
+            return ReadOnlyAt(new Uri(Path.GetFullPath(path)).AbsoluteUri + "?immutable=1");
+        }
+    }
+
+    public Dictionary<string, StoreEntry> ReadAll() => StoreErrors.Classified(() => StoreTable.ReadAll(connection));
+
+    /// <summary>One autocommitted upsert: when this returns, the value is in the log on disk.</summary>
+    public void Write(string key, StoreEntry entry)
+    {
+        keyParameter.Value = key;
+        if (entry.IsText)
+        {
+            kindParameter.Value = TextKindBox;
+            intParameter.Value = DBNull.Value;
+            textParameter.Value = entry.Text;
+        }
+        else
+        {
+            kindParameter.Value = IntKindBox;
+            intParameter.Value = entry.Int;
+            textParameter.Value = DBNull.Value;
+        }
+        upsert.ExecuteNonQuery();
+        checkpointer?.Wrote();
+    }
+
+    public void Dispose()
+    {
+        // The background connection goes first, so the writer's close is the last one and folds
+        // the whole log into the file.
+        checkpointer?.Dispose();
+        upsert.Dispose();
+        connection.Dispose();
+    }
+
+    /// <summary>
+    /// Hands the log's upkeep to a background connection. Without one (it could not be opened), SQLite
+    /// keeps folding the log in during writes, which is slower now and then but just as safe.
+    /// </summary>
+    private static StoreCheckpointer? StartCheckpointer(string path, SqliteConnection writer)
+    {
+        SqliteConnection background;
+        try
+        {
+            background = Connect(path, SqliteOpenMode.ReadWrite);
+        }
+        catch (SqliteException)
+        {
+            return null;
+        }
+        try
+        {
+            // SQLite still folds on the writer's thread after a long unbroken burst of writes, the only
+            // case the background rounds cannot catch up with; the size limit then trims the log.
+            Execute(writer, $"PRAGMA wal_autocheckpoint={StoreCheckpointer.WritesPerCheckpoint * 20}");
+            Execute(writer, "PRAGMA journal_size_limit=4194304");
+        }
+        catch
+        {
+            background.Dispose();
+            throw;
+        }
+        return new StoreCheckpointer(background);
+    }
+
+    private static Dictionary<string, StoreEntry> ReadOnlyAt(string source)
+    {
+        using var connection = Connect(source, SqliteOpenMode.ReadOnly);
+        return StoreErrors.Classified(() => StoreTable.Inspect(connection)
+            ? StoreTable.ReadAll(connection)
+            : new Dictionary<string, StoreEntry>(StringComparer.Ordinal));
+    }
+
+    private static SqliteConnection Connect(string source, SqliteOpenMode mode)
+    {
+        var settings = new SqliteConnectionStringBuilder
+        {
+            DataSource = source,
+            Mode = mode,
+            // No pool: closing must really close the file, so a damaged one can be moved aside.
+            Pooling = false,
+            // A second copy of the game holding the write lock may hold this one up for a second at
+            // most, not the provider's default half-minute; after that the write counts as failed.
+            DefaultTimeout = 1,
+        };
+        var connection = new SqliteConnection(settings.ToString());
+        try
+        {
+            connection.Open();
+            return connection;
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    private static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+}

@@ -1,0 +1,42 @@
+using Hexhop.Engine;
+
+// Usage: Hexhop.StoreChild <store file>
+// Reads "int<TAB>key<TAB>value" and "text<TAB>key<TAB>value" lines from stdin until "go", saves them
+// all, prints "done" once the last write has returned, then waits to be killed. It never closes the
+// store: whatever the parent finds afterwards is what a crash leaves behind.
+if (args.Length != 1)
+{
+    Console.Error.WriteLine("usage: Hexhop.StoreChild <store file>");
+    return 2;
+}
+
+var writes = new List<(string Kind, string Key, string Value)>();
+string? line;
+while ((line = Console.In.ReadLine()) is not null && line != "go")
+{
+    var parts = line.Split('\t', 3);
+    if (parts.Length != 3 || (parts[0] != "int" && parts[0] != "text"))
+    {
+        Console.Error.WriteLine("bad line: " + line);
+        return 2;
+    }
+    writes.Add((parts[0], parts[1], parts[2]));
+}
+
+var log = new RecordingLog();
+var store = SqliteStore.Open(args[0], log);
+foreach (var (kind, key, value) in writes)
+{
+    if (kind == "int")
+        store.SetInt(key, int.Parse(value, System.Globalization.CultureInfo.InvariantCulture));
+    else
+        store.SetString(key, value);
+}
+
+foreach (var logged in log.Lines)
+    Console.Error.WriteLine(logged);
+Console.Out.WriteLine(store.IsPersistent && store.UnsavedCount == 0 ? "done" : "failed");
+Console.Out.Flush();
+Thread.Sleep(Timeout.Infinite);
+GC.KeepAlive(store);
+return 0;
