@@ -9,6 +9,13 @@ public sealed class API : Behaviour
 
     internal static void ResetStatics() => Instance = null;
 
+    protected override void Awake()
+    {
+        if (Instance != null && Instance != this) { World.Destroy(gameObject); return; }
+        Instance = this;
+        World.DontDestroyOnLoad(gameObject);
+    }
+
     public static void Log_StartLevel(int indexLevel) => _ = LevelLabel(indexLevel);
 
     public static void Log_WinLevel(int indexLevel) => _ = LevelLabel(indexLevel);

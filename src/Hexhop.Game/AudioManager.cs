@@ -6,8 +6,10 @@ namespace Hexhop.Game;
 public sealed class AudioManager : Behaviour
 {
     public static AudioManager? Instance;
+    public AudioSource? audioMusic;
     public static int indexSound;
     public static int indexMusic;
+    public AudioSource? audioSource;
 
     public string soundButton = "soundButton";
     public string soundMove = "soundMove";
@@ -34,11 +36,30 @@ public sealed class AudioManager : Behaviour
         if (Instance != null && Instance != this) { World.Destroy(gameObject); return; }
         Instance = this;
         World.DontDestroyOnLoad(gameObject);
+        audioSource = GetComponent<AudioSource>();
     }
 
-    /// <summary>Plays a clip once, only while sound is switched on.</summary>
+    protected override void Start()
+    {
+        // Music off is volume 0 on a running player, so switching it on is heard at once.
+        SetMusic();
+    }
+
+    /// <summary>Plays a clip once, only while sound is switched on; plays may overlap.</summary>
     public void OnSound(string _clip)
     {
-        if (indexSound == 1) World.Platform.Audio.PlayOneShot(_clip);
+        if (indexSound != 1) return;
+        if (audioSource != null) audioSource.PlayOneShot(_clip);
+        else World.Platform.Audio.PlayOneShot(_clip);
     }
+
+    /// <summary>Lets the music be heard: the player stays silent until the game scene starts.</summary>
+    public void OnMusic()
+    {
+        if (audioMusic == null || audioMusic.isPlaying) return;
+        audioMusic.Play();
+    }
+
+    /// <summary>Volume 1 for a music switch of exactly 1 and 0 otherwise, so a damaged value never plays too loud.</summary>
+    public void SetMusic() => audioMusic?.SetVolume(indexMusic == 1 ? 1f : 0f);
 }

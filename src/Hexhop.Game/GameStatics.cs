@@ -14,5 +14,9 @@ public static class GameStatics
         WinManager.ResetStatics();
         BuildingManager.ResetStatics();
         PoolManager.ResetStatics();
+        AdsManager.ResetStatics();
+        NotifitionNoAdsUI.ResetStatics();
+        Building.ResetStatics();
+        DailyReward.ResetStatics();
     }
 }

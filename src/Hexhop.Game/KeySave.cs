@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Hexhop.Game;
 
 /// <summary>Global constants and the names of every persistent key.</summary>
@@ -30,6 +32,26 @@ public static class KeySave
     public const string ISGAMESTART = "ISGAMESTART";
     public const string MapBuilding = "MapBuilding";
     public const string CountMapBuilding = "CountMapBuilding";
+
+    /// <summary>What the first launch writes into the stored dates: a day long past, so every rollover fires at once.</summary>
+    public const string firstDay = "2010-03-31";
+    public const string firstMoment = "2010-03-31 00:00:00";
+
+    /// <summary>Key of a switch: the member name itself ("Sound", "Vibrate", "Music").</summary>
+    public static string Setting(TypeSetting setting) => setting switch
+    {
+        TypeSetting.Sound => "Sound",
+        TypeSetting.Vibrate => "Vibrate",
+        TypeSetting.Music => "Music",
+        _ => throw new ArgumentOutOfRangeException(nameof(setting), setting, "no such switch"),
+    };
+
+    /// <summary>Finished building pieces of map m ("MapBuilding2").</summary>
+    public static string MapBuildingOf(int map) => MapBuilding + map.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Pieces spent on building piece i of map m ("2CountMapBuilding4").</summary>
+    public static string CountMapBuildingOf(int map, int piece) =>
+        map.ToString(CultureInfo.InvariantCulture) + CountMapBuilding + piece.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Stock key of a booster ("HammerCount").</summary>
     public static string BoosterCount(TypeBooster booster) => booster + "Count";

@@ -1,16 +1,60 @@
+using System.Globalization;
 using Hexhop.Engine;
 
 namespace Hexhop.Game;
 
-/// <summary>The map of buildings; holds the pieces in hand.</summary>
+/// <summary>The map screen: the pieces in hand and the way back to the game.</summary>
 public sealed class BuildingManager : Behaviour
 {
     public static BuildingManager? Instance;
+    public Building? buildingMain;
+    public GameObject? MenuUI;
+    public GameObject? BuildingBtn;
+    public GameObject? CloseBtn;
+    public Label? txtCount;
+    public Label? txtName;
     public static int count;
+    public float time;
+    public static bool isBuild;
+    public static bool isOpen;
 
     internal static void ResetStatics()
     {
         Instance = null;
         count = 0;
+        isBuild = false;
+        isOpen = false;
+    }
+
+    protected override void Awake() => Instance ??= this;
+
+    protected override void OnEnable()
+    {
+        isOpen = true;
+        buildingMain?.Open();
+        MenuUI?.SetActive(false);
+        if (txtCount != null) txtCount.text = count.ToString(CultureInfo.InvariantCulture);
+        GetName();
+    }
+
+    protected override void OnDisable() => isOpen = false;
+
+    public void GetName()
+    {
+        if (txtName != null && buildingMain != null) txtName.text = buildingMain.CurrentName;
+        // Building itself is not open yet, so the screen can always be left.
+        BuildingBtn?.SetActive(false);
+        CloseBtn?.SetActive(true);
+    }
+
+    public void BtnClose()
+    {
+        if (WinManager.isOnBuilding)
+        {
+            WinManager.isOnBuilding = false;
+            CanvasManager.Instance?.OnPlay();
+        }
+        else MenuUI?.SetActive(true);
+        gameObject.SetActive(false);
     }
 }

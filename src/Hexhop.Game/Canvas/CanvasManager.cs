@@ -1,17 +1,58 @@
+using System.Globalization;
 using System.Numerics;
 using Hexhop.Engine;
 
 namespace Hexhop.Game;
 
-/// <summary>The one controller of the game scene's screens and the coin balance.</summary>
-public sealed class CanvasManager : Behaviour
+/// <summary>
+/// The one controller of the game scene's screens: home and in-level display, the coin balance, the win, lose
+/// and other popups, the flying rewards, the piece-counter badge and the app lifecycle.
+/// </summary>
+public sealed partial class CanvasManager : Behaviour
 {
+    private static readonly Color4 MovesLow = new(1f, 0f, 0f, 1f);
+    private static readonly Color4 MovesNormal = new(0f, 0f, 0f, 1f);
+
     public static CanvasManager? Instance;
     public static bool isResumeAds;
     public static bool isRate;
-    public static int Coin;
-
+    public Label? txtLevels;
+    public Label? txtMoves;
+    public GameObject? HomeUI;
+    public DailyReward? DailyUI;
+    public GameObject? GamePlayUI;
+    public GameObject? SettingUI;
+    public GameObject? WinUI;
+    public GameObject? loseUI;
+    public GameObject? BuildingUI;
+    public GameObject? HardLevelUI;
+    public GameObject? iconDevil;
+    public GameObject? Unclick;
     public ItemBoosterUI[] itemBoosterUIs = [];
+    public static int Coin;
+    public Label? txtCoin;
+    public GameObject? GroupBooster;
+    public GameObject? TitleBooster;
+    public Image? iconTileBooster;
+    public Label? txtTileBooster;
+    public Sprite[] spriteBoosters = [];
+    public string[] contentTitleeBoosters = [];
+    public GameObject[] CoinAnims = [];
+    public GameObject[] HexaAnims = [];
+    public GameObject? iconCoin;
+    public GameObject? Building;
+    public Camera? camBuilding;
+    public RectTransform? screwCount;
+    public Label? txtScrewCount;
+    public DateTime resumeAdsDate;
+    public RateManager? RateUI;
+    public GameObject[] Object3levels = [];
+    public NewFeatureManager? newFeatureManager;
+
+    /// <summary>The play button's caption; it names the level the button starts, as the level label does.</summary>
+    public Label? txtPlayLevel;
+    /// <summary>Short floating notice for a level that could not be loaded.</summary>
+    public FloatingNotice? levelErrorNotice;
 
     internal static void ResetStatics()
     {
@@ -21,27 +62,182 @@ public sealed class CanvasManager : Behaviour
         Coin = 0;
     }
 
-    public void GetCoin(int _coin) { Coin += _coin; }
-    public void GetTextLevel(int _index) { }
-    public void OnHardLevel(TypeHard _type) { }
-    public void LoadLevel() { }
-    public void OnTitleBooster(int _index) { }
-    public void OffTitleBooster() { }
-    public void SetTextMoves(int _index) { }
-    public void OnPlay() { }
-    public void OnBuilding() { }
-    public void OnWinUI() { }
-    public void OnLoseUI() { }
-    public void OnHome() { }
-    public void OnNotiBooster(int _index, string _content) { }
-    public void SetUnlockBooster(int _index) { }
-    public void AnimateCoin() { }
-    public void AnimateCoin(Action? _ac) { _ac?.Invoke(); }
-    public void AnimateHexa(GameObject _iconHexa) { }
-    public void SetTextCountScrew(int _index, Vector3 _point) { }
-    public void SetTextCountScrew(int _index) { }
+    protected override void Awake()
+    {
+        Instance ??= this;
+        Coin = World.Platform.Store.GetInt(KeySave.Coin);
+    }
+
+    protected override void Start()
+    {
+        GetCoin(0);
+        GetTextLevel(GameManager.indexLevel);
+        if (GameManager.indexLevel < 3)
+        {
+            OnPlay();
+            Building?.SetActive(false);
+        }
+        else
+        {
+            HomeUI?.SetActive(true);
+            GamePlayUI?.SetActive(false);
+            Building?.SetActive(true);
+            if (GameManager.indexLevel > 3 && DailyUI != null && DailyUI.IsFree()) DailyUI.gameObject.SetActive(true);
+        }
+        resumeAdsDate = World.Platform.Clock.Now;
+        AdsManager.Instance?.DisplayBanner();
+        AudioManager.Instance?.OnMusic();
+    }
+
+    /// <summary>Adds to the balance (negative spends), shows it and stores it at once.</summary>
+    public void GetCoin(int _coin)
+    {
+        Coin += _coin;
+        if (txtCoin != null) txtCoin.text = Coin.ToString(CultureInfo.InvariantCulture);
+        World.Platform.Store.SetInt(KeySave.Coin, Coin);
+    }
+
+    public void GetTextLevel(int _index)
+    {
+        var text = "Level " + (_index + 1).ToString(CultureInfo.InvariantCulture);
+        if (txtLevels != null) txtLevels.text = text;
+        if (txtPlayLevel != null) txtPlayLevel.text = text;
+    }
+
+    public void OnHardLevel(TypeHard _type)
+    {
+        bool hard = _type != TypeHard.Normal;
+        HardLevelUI?.SetActive(hard);
+        iconDevil?.SetActive(hard);
+    }
+
+    /// <summary>Sets up the in-level display for the level about to be built.</summary>
+    public void LoadLevel()
+    {
+        Building?.SetActive(false);
+        GetTextLevel(GameManager.indexLevel);
+        GroupBooster?.SetActive(true);
+        TitleBooster?.SetActive(false);
+        txtMoves?.gameObject.SetActive(true);
+        for (int i = 0; i < itemBoosterUIs.Length; i++) itemBoosterUIs[i].Init(i, GameManager.indexLevel);
+        foreach (var go in Object3levels) go.SetActive(GameManager.indexLevel > 2);
+        if (newFeatureManager != null && newFeatureManager.isOn()) newFeatureManager.gameObject.SetActive(true);
+    }
+
+    public void OnTitleBooster(int _index)
+    {
+        if (txtTileBooster != null) txtTileBooster.text = contentTitleeBoosters[_index];
+        if (iconTileBooster != null)
+        {
+            iconTileBooster.sprite = spriteBoosters[_index];
+            iconTileBooster.SetNativeSize();
+            var size = iconTileBooster.rectTransform.sizeDelta;
+            iconTileBooster.rectTransform.sizeDelta = new Vector2(size.X * 155f / size.Y, 155f);
+        }
+        GroupBooster?.SetActive(false);
+        TitleBooster?.SetActive(true);
+    }
+
+    public void OffTitleBooster()
+    {
+        GroupBooster?.SetActive(true);
+        TitleBooster?.SetActive(false);
+    }
+
+    public void SetTextMoves(int _index)
+    {
+        if (txtMoves == null) return;
+        txtMoves.text = _index.ToString(CultureInfo.InvariantCulture) + " Moves";
+        txtMoves.color = _index < 5 ? MovesLow : MovesNormal;
+    }
+
+    public void BtnPlay() => OnPlay();
+
+    public void OnPlay()
+    {
+        HomeUI?.SetActive(false);
+        GamePlayUI?.SetActive(true);
+        GameManager.Instance?.LoadLevel();
+    }
+
+    public void BtnBuilding() => OnBuilding();
+
+    public void OnBuilding() => BuildingUI?.SetActive(true);
+
+    public void BtnSetting() => SettingUI?.SetActive(true);
+
+    public void OnWinUI() => WinUI?.SetActive(true);
+
+    public void OnLoseUI() => loseUI?.SetActive(true);
+
+    /// <summary>Restarts the level, but only once a move has been made since launch.</summary>
+    public void BtnReplay()
+    {
+        if (!GameManager.isReplay) return;
+        QuestManager.screwStart = QuestManager.screwQuest;
+        AdsManager.Instance?.ShowInterstitial();
+        GameManager.Instance?.LoadLevel();
+    }
+
+    public void BtnOnQuest() => QuestManager.Instance?.OnMain();
+
+    public void BtnOnDaily() => DailyUI?.gameObject.SetActive(true);
+
+    public void BtnHome() => OnHome();
+
+    public void OnHome()
+    {
+        GameManager.Instance?.BackHome();
+        Building?.SetActive(true);
+        HomeUI?.SetActive(true);
+        GamePlayUI?.SetActive(false);
+        // After a win the stored level has moved on; the home screen names the level its play button starts.
+        GetTextLevel(GameManager.indexLevel);
+    }
+
+    public void OnNotiBooster(int _index, string _content) { _ = _index; _ = _content; }
+
+    public void SetUnlockBooster(int _index) { _ = _index; }
+
     public void OnBooster(int _index) => itemBoosterUIs[_index].OnBooster();
+
     public void PlusCountBooster(int _index, int _count) => itemBoosterUIs[_index].OnPlus(_count);
-    public void OnShopBooster(int _index) { }
-    public void OnRate(Action _ac) { _ac(); }
+
+    public void OnShopBooster(int _index) { _ = _index; }
+
+    public void OnRate(Action _ac)
+    {
+        if (RateUI == null) { _ac(); return; }
+        RateUI.acRate = _ac;
+        RateUI.gameObject.SetActive(true);
+    }
+
+    /// <summary>A level file that cannot be used: the player gets a short notice and the home screen.</summary>
+    public void OnLevelError(string message)
+    {
+        World.Platform.Log.Warn(message);
+        levelErrorNotice?.Show();
+        WinUI?.SetActive(false);
+        loseUI?.SetActive(false);
+        OnHome();
+    }
+
+    public void SetTextCountScrew(int _index, Vector3 _point)
+    {
+        if (screwCount == null) return;
+        screwCount.gameObject.SetActive(true);
+        if (txtScrewCount != null) txtScrewCount.text = _index.ToString(CultureInfo.InvariantCulture);
+        if (camBuilding == null) return;
+        var screen = camBuilding.WorldToScreenPoint(_point);
+        var rect = GetComponent<RectTransform>();
+        if (rect == null) return;
+        var local = World.Ui.ScreenPointToLocalPointInRectangle(rect, new Vector2(screen.X, screen.Y));
+        screwCount.transform.localPosition = new Vector3(local.X, local.Y, 0f);
+    }
+
+    public void SetTextCountScrew(int _index)
+    {
+        if (_index == 0) screwCount?.gameObject.SetActive(false);
+        if (txtScrewCount != null) txtScrewCount.text = _index.ToString(CultureInfo.InvariantCulture);
+    }
 }

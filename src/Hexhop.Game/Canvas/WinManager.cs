@@ -1,16 +1,229 @@
+using System.Globalization;
+using System.Numerics;
 using Hexhop.Engine;
 
 namespace Hexhop.Game;
 
-/// <summary>The win screen.</summary>
+/// <summary>
+/// The win screen: reveals itself in steps, swings the multiplier arrow, shows the pieces won and how close the
+/// next new feature is, pays the plain or the claimed reward, flies it, and routes to the next level, home with
+/// the quest gift, or the map.
+/// </summary>
 public sealed class WinManager : Behaviour
 {
+    public const int PlainThreshold = 80;
+    public const int ClaimThreshold = 150;
+
+    public GameObject? MainUI;
+    public GameObject[] emojis = [];
+    public int coinGetIt = 10;
+    public int indexEmoji;
+    public GameObject? Arrow;
+    public Label? txtCoinClaim;
+    public readonly float[] arrClaim = [1.5f, 2.0f, 2.5f, 3.0f, 2.5f, 2.0f, 1.5f];
+    public GameObject[] txtClaim = [];
     public static bool isOnBuilding;
     public static int countHexaPlus;
+    public Label? txtHexa;
+    public GameObject[] objectActives = [];
+    public GameObject? iconHexa;
+    public TypeNewFeature[] typeNewFeatures = [];
+    public Image? newFeatureNew;
+    public Image? newFeatureProcess;
+    public Label? txtProcess;
+    public GameObject? baseProcess;
+
+    // The arrow's selection while it swings: lerp time of the label scaling and the band selected last.
+    private float _time;
+    private int _index = -1;
 
     internal static void ResetStatics()
     {
         isOnBuilding = false;
         countHexaPlus = 0;
     }
+
+    protected override void OnEnable()
+    {
+        MainUI?.SetActive(false);
+        StartCoroutine(timeOverShow());
+    }
+
+    protected override void OnDisable()
+    {
+        // The swing loops for ever; a screen that is gone must not keep it running.
+        Arrow?.transform.KillTweens();
+    }
+
+    public IEnumerator<Wait> timeOverShow()
+    {
+        LoadNewFeature();
+        if (emojis.Length > 0)
+        {
+            indexEmoji = (indexEmoji + 1) % emojis.Length;
+            for (int i = 0; i < emojis.Length; i++) emojis[i].SetActive(i == indexEmoji);
+        }
+        if (Arrow != null)
+        {
+            Arrow.transform.KillTweens();
+            Arrow.transform.localEulerAngles = new Vector3(0f, 0f, 70f);
+        }
+        yield return Wait.ForSeconds(1.25f);
+
+        var audio = AudioManager.Instance;
+        audio?.OnSound(audio.soundWin);
+        MainUI?.SetActive(true);
+        foreach (var go in objectActives) go.SetActive(false);
+        foreach (var go in objectActives)
+        {
+            go.SetActive(true);
+            yield return Wait.ForSeconds(0.1f);
+        }
+
+        _index = -1;
+        _time = 0f;
+        Arrow?.transform.TweenLocalRotate(new Vector3(0f, 0f, -70f), 1.25f)
+            .SetEase(Ease.InOutQuad)
+            .SetLoops(-1, LoopType.Yoyo)
+            .OnUpdate(ArrowStep);
+        if (txtHexa != null) txtHexa.text = countHexaPlus.ToString(CultureInfo.InvariantCulture);
+        // The level just won was the third one: the rating prompt had its turn, no advert on top of it.
+        if (GameManager.indexLevel != 3) AdsManager.Instance?.ShowInterstitial();
+    }
+
+    /// <summary>The band 0 to 6 the arrow points at, read from its angle in [0, 360).</summary>
+    public int IndexCoinClaim() => Band(EulerMath.Wrap(Arrow?.transform.localEulerAngles.Z ?? 0f));
+
+    public static int Band(float z)
+    {
+        if (z > 55f && z <= 70f) return 0;
+        if (z > 31f && z <= 55f) return 1;
+        if (z > 11f && z <= 31f) return 2;
+        if ((z > 0f && z <= 11f) || (z > 349f && z <= 360f)) return 3;
+        if (z > 326f && z <= 349f) return 4;
+        if (z > 305f && z <= 326f) return 5;
+        return 6;
+    }
+
+    /// <summary>The claim payout of a band: multiplier times the plain payout in single precision, truncated.</summary>
+    public int Payout(int band) => (int)(arrClaim[band] * (float)coinGetIt);
+
+    public void BtnNextLevel()
+    {
+        Arrow?.transform.KillTweens();
+        var canvas = CanvasManager.Instance;
+        if (canvas == null) return;
+        canvas.GetCoin(coinGetIt);
+        if (iconHexa != null) canvas.AnimateHexa(iconHexa);
+        canvas.AnimateCoin(() => Route(PlainThreshold));
+    }
+
+    /// <summary>The claim is paid only after a watched advert, which the hooks never deliver here.</summary>
+    public void BtnClaim() => AdsManager.Instance?.ShowRewarded(Claim);
+
+    public void LoadNewFeature()
+    {
+        baseProcess?.SetActive(false);
+        int level = GameManager.indexLevel;
+        if (!NextFeature(typeNewFeatures, level, out var feature, out int prev)) return;
+        baseProcess?.SetActive(true);
+        if (newFeatureNew != null)
+        {
+            newFeatureNew.sprite = feature.sprite;
+            newFeatureNew.SetNativeSize();
+            var size = newFeatureNew.rectTransform.sizeDelta;
+            newFeatureNew.rectTransform.sizeDelta = new Vector2(170f, size.Y * 170f / size.X);
+        }
+        int done = level - prev, span = feature.LevelUnlock - prev;
+        if (newFeatureProcess != null) newFeatureProcess.fillAmount = (float)done / span;
+        if (txtProcess != null)
+            txtProcess.text = done.ToString(CultureInfo.InvariantCulture) + "/" + span.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>
+    /// The first feature f with prev &lt; level ≤ f.LevelUnlock, where prev is the unlock level of the feature
+    /// before it (0 for the first). Two features with the same level: the second is never reached.
+    /// </summary>
+    public static bool NextFeature(TypeNewFeature[] features, int level, out TypeNewFeature feature, out int prev)
+    {
+        prev = 0;
+        foreach (var f in features)
+        {
+            if (prev < level && level <= f.LevelUnlock)
+            {
+                feature = f;
+                return true;
+            }
+            prev = f.LevelUnlock;
+        }
+        feature = null!;
+        return false;
+    }
+
+    private void ArrowStep()
+    {
+        _time += 2f * World.DeltaTime;
+        int band = IndexCoinClaim();
+        if (band != _index)
+        {
+            _time = 0f;
+            _index = band;
+            if (txtCoinClaim != null) txtCoinClaim.text = Payout(band).ToString(CultureInfo.InvariantCulture);
+            SettingManager.Vibrate(World, 20);
+        }
+        float k = Math.Clamp(_time, 0f, 1f);
+        for (int j = 0; j < txtClaim.Length; j++)
+        {
+            var t = txtClaim[j].transform;
+            var target = new Vector3(j == _index ? 1.2f : 1f);
+            t.localScale = Vector3.Lerp(t.localScale, target, k);
+        }
+    }
+
+    private void Claim()
+    {
+        Arrow?.transform.KillTweens();
+        int band = IndexCoinClaim();
+        var canvas = CanvasManager.Instance;
+        if (canvas == null) return;
+        if (iconHexa != null) canvas.AnimateHexa(iconHexa);
+        canvas.GetCoin(Payout(band));
+        canvas.AnimateCoin(() => Route(ClaimThreshold));
+    }
+
+    /// <summary>Where the player goes after the coins have landed; <paramref name="threshold"/> is the pieces the map needs.</summary>
+    public void Route(int threshold)
+    {
+        var canvas = CanvasManager.Instance;
+        if (canvas != null)
+        {
+            switch (RouteFor(GameManager.indexLevel, global::Hexhop.Game.Building.indexMap, BuildingManager.count, QuestManager.isGet, threshold))
+            {
+                case WinRoute.QuestGift:
+                    canvas.OnHome();
+                    QuestManager.Instance?.StartCoroutine(QuestManager.Instance.timeOverLoadProcess());
+                    break;
+                case WinRoute.Map:
+                    isOnBuilding = true;
+                    canvas.OnHome();
+                    canvas.OnBuilding();
+                    break;
+                default:
+                    canvas.OnPlay();
+                    break;
+            }
+        }
+        gameObject.SetActive(false);
+    }
+
+    /// <summary>The routing decision: L level index (already advanced), M map index, P pieces in hand, Q quest gift waiting.</summary>
+    public static WinRoute RouteFor(int L, int M, int P, bool Q, int threshold)
+    {
+        if (L < 6 || M >= KeySave.MaxMap) return Q ? WinRoute.QuestGift : WinRoute.NextLevel;
+        if (Q) return WinRoute.QuestGift;
+        if (L % 5 != 0 || P < threshold) return WinRoute.NextLevel;
+        return WinRoute.Map;
+    }
 }
+
+public enum WinRoute { NextLevel, QuestGift, Map }

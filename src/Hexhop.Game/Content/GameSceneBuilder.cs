@@ -2,11 +2,12 @@ using Hexhop.Engine;
 
 namespace Hexhop.Game.Content;
 
-/// <summary>What the game scene holds: the board with its camera, then the screens over it.</summary>
+/// <summary>What the game scene holds: the long-lived services, the board with its camera, then the screens over it.</summary>
 public static class GameSceneBuilder
 {
     public static void Build(World world)
     {
+        LoadingSceneBuilder.BuildServices(world);
         BoardContent.Build(world);
         ScreensContent.Build(world);
     }

@@ -1,9 +1,70 @@
+using System.Numerics;
 using Hexhop.Engine;
+using Hexhop.Game.Content.Screens;
+using static Hexhop.Game.Content.UiFactory;
 
 namespace Hexhop.Game.Content;
 
-/// <summary>The interface of the game scene: every screen and popup, laid out on the reference canvas.</summary>
+/// <summary>
+/// The interface of the game scene, laid out on the portrait reference canvas. Canvases, bottom to top: the map
+/// behind the home screen, the home and in-level screens, the popups, the coin balance, then the flying
+/// rewards, notices and the input blocker.
+/// </summary>
 public static class ScreensContent
 {
-    public static void Build(World world) { _ = world; }
+    public const int MapOrder = -10;
+    public const int ScreenOrder = 0;
+    public const int PopupOrder = 10;
+    public const int CoinBarOrder = 20;
+    public const int TopOrder = 30;
+
+    public static void Build(World world)
+    {
+        var mapCanvas = Canvas(world, "MapCanvas", MapOrder);
+        var map = MapScenery.Build(world, mapCanvas.transform);
+
+        var main = Canvas(world, "Canvas", ScreenOrder);
+        var screens = main.AddComponent<CanvasManager>();
+        screens.Building = map.gameObject;
+        HomeScreen.Build(world, main.transform, screens);
+        LevelScreen.Build(world, main.transform, screens);
+        BuildPieceBadge(world, main.transform, screens);
+
+        var popups = Canvas(world, "PopupCanvas", PopupOrder).transform;
+        var mapScreen = MapScreen.Build(world, popups, map, screens.HomeUI!);
+        screens.BuildingUI = mapScreen.gameObject;
+        screens.DailyUI = DailyPanel.Build(world, popups);
+        QuestPanel.Build(world, popups, world.Create("QuestManager").transform);
+        screens.SettingUI = SettingsScreen.Build(world, popups).gameObject;
+        screens.loseUI = LoseScreen.Build(world, popups).gameObject;
+        var win = WinScreen.Build(world, popups);
+        screens.WinUI = win.gameObject;
+        screens.newFeatureManager = NewFeaturePopup.Build(world, popups, win);
+        screens.RateUI = RatePopup.Build(world, popups);
+        MoveGiftOnTop(popups);
+
+        var coinBar = Canvas(world, "CoinCanvas", CoinBarOrder);
+        Overlays.BuildCoinBar(world, coinBar.transform, screens);
+        var top = Canvas(world, "TopCanvas", TopOrder);
+        Overlays.BuildTop(world, top.transform, screens);
+    }
+
+    /// <summary>The gift of a completed quest shows over the quest panel and every other popup.</summary>
+    private static void MoveGiftOnTop(Transform popups)
+    {
+        foreach (var child in popups.Children)
+        {
+            if (child.gameObject.name != "GiftQuestUI") continue;
+            child.SetAsLastSibling();
+            return;
+        }
+    }
+
+    private static void BuildPieceBadge(World world, Transform canvas, CanvasManager screens)
+    {
+        var badge = Image(world, canvas, "screwCount", SpriteNames.Pill, Vector2.Zero, new Vector2(170f, 80f), UiPalette.Shade, active: false);
+        Image(world, badge.transform, "Icon", SpriteNames.IconHexa, new Vector2(-52f, 0f), new Vector2(60f, 60f));
+        screens.txtScrewCount = Caption(world, badge.transform, "txtScrewCount", "0", new Vector2(25f, 0f), new Vector2(110f, 70f), 44f);
+        screens.screwCount = badge.rectTransform;
+    }
 }

@@ -1,0 +1,46 @@
+using Hexhop.Engine;
+
+namespace Hexhop.Game;
+
+/// <summary>
+/// The back key (Esc on the desktop): closes the topmost popup, or leaves a level for the home screen. The
+/// win screen waits for one of its exits, and nothing answers while the input blocker is up.
+/// </summary>
+public sealed partial class CanvasManager
+{
+    public const string BackKey = "Escape";
+
+    protected override void OnEnable() => World.Input.KeyPressed += OnKey;
+
+    protected override void OnDisable() => World.Input.KeyPressed -= OnKey;
+
+    private void OnKey(string key)
+    {
+        if (key == BackKey) OnBack();
+    }
+
+    /// <summary>True when the key did something.</summary>
+    public bool OnBack()
+    {
+        if (IsShown(Unclick) || IsShown(WinUI)) return false;
+        if (RateUI != null && IsShown(RateUI.gameObject)) { RateUI.BtnCloseRate(); return true; }
+        if (newFeatureManager != null && IsShown(newFeatureManager.gameObject)) { newFeatureManager.BtnClose(); return true; }
+        if (CloseBoosterPopup()) return true;
+        if (SettingUI != null && IsShown(SettingUI)) { SettingUI.SetActive(false); return true; }
+        if (DailyUI != null && IsShown(DailyUI.gameObject)) { DailyUI.BtnClose(); return true; }
+        if (QuestManager.Instance is { } quests && IsShown(quests.Main)) { quests.BtnClose(); return true; }
+        if (BuildingUI != null && IsShown(BuildingUI)) { BuildingUI.GetComponent<BuildingManager>()?.BtnClose(); return true; }
+        if (IsShown(loseUI))
+        {
+            loseUI!.SetActive(false);
+            OnHome();
+            return true;
+        }
+        if (IsShown(GamePlayUI)) { OnHome(); return true; }
+        return false;
+    }
+
+    private bool CloseBoosterPopup() => false;
+
+    private static bool IsShown(GameObject? go) => go != null && go.activeInHierarchy;
+}

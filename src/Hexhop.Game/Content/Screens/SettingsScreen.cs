@@ -1,0 +1,48 @@
+using System.Numerics;
+using Hexhop.Engine;
+using static Hexhop.Game.Content.UiFactory;
+
+namespace Hexhop.Game.Content.Screens;
+
+/// <summary>The settings popup: sound, music and vibration toggles and the privacy policy.</summary>
+public static class SettingsScreen
+{
+    /// <summary>The publisher's web host; the privacy policy lives at "/privacy.txt" on it.</summary>
+    public const string PrivacyHost = "https://hexhop.example.com";
+
+    public static SettingManager Build(World world, Transform canvas)
+    {
+        var root = FullNode(world, canvas, "SettingUI", active: false);
+        Overlay(world, root.transform, "Dim", UiPalette.DimLight);
+        var settings = root.AddComponent<SettingManager>();
+        settings.privacyHost = PrivacyHost;
+
+        var panel = Panel(world, root.transform, "Panel", new Vector2(0f, 0f), new Vector2(860f, 1040f), "Settings", UiPalette.RibbonBlue);
+        CloseButton(world, panel, settings.BtnClose);
+        var t = panel.transform;
+        Toggle(world, t, TypeSetting.Sound, "BtnSound", "Sound", SpriteNames.IconSound, 250f);
+        Toggle(world, t, TypeSetting.Music, "BtnMusic", "Music", SpriteNames.IconMusic, 80f);
+        Toggle(world, t, TypeSetting.Vibrate, "BtnVibrate", "Vibration", SpriteNames.IconVibrate, -90f);
+        TextButton(world, t, "BtnPrivacy", SpriteNames.ButtonPurple, new Vector2(0f, -290f), new Vector2(600f, 150f),
+            "Privacy Policy", settings.BtnPrivacy, SpriteNames.IconPrivacy, 54f);
+        Label(world, t, "Version", "Hexhop 1.0", new Vector2(0f, -440f), new Vector2(600f, 60f), UiPalette.Small, UiPalette.InkSoft);
+        return settings;
+    }
+
+    private static void Toggle(World world, Transform panel, TypeSetting type, string buttonName, string caption, Sprite icon, float y)
+    {
+        var row = Image(world, panel, caption + "Row", SpriteNames.PanelInner, new Vector2(0f, y), new Vector2(740f, 140f), UiPalette.RowTint);
+        var r = row.transform;
+        Image(world, r, "Icon", icon, new Vector2(-295f, 0f), new Vector2(90f, 90f));
+        Label(world, r, "Text", caption, new Vector2(-50f, 0f), new Vector2(320f, 100f), 56f, UiPalette.Ink, alignment: TextAlign.Left);
+        var item = r.gameObject.AddComponent<ItemSetting>();
+        item.type = type;
+        var button = Node(world, r, buttonName, new Vector2(235f, 0f), new Vector2(200f, 96f));
+        var hit = button.AddComponent<Image>();
+        hit.sprite = SpriteNames.Overlay;
+        hit.color = UiPalette.Clear;
+        button.AddComponent<RabbitButton>().onClick += item.BtnClick;
+        item.on = Image(world, button.transform, "On", SpriteNames.ToggleOn, Vector2.Zero, active: false).gameObject;
+        item.off = Image(world, button.transform, "Off", SpriteNames.ToggleOff, Vector2.Zero, active: false).gameObject;
+    }
+}

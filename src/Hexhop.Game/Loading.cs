@@ -1,0 +1,104 @@
+using Hexhop.Engine;
+
+namespace Hexhop.Game;
+
+/// <summary>
+/// The start-up scene's controller: caps the frame rate, writes the first-run values, loads the stored switches
+/// and progress into the class-wide state, rolls the quest week and the day over, then brings in the game scene
+/// behind a bar that always takes seven seconds of frame time.
+/// </summary>
+public sealed class Loading : Behaviour
+{
+    public SceneLoad? async;
+    public float tece;
+    public float time = 7f;
+    public Image? process;
+    public CanvasGroup? canvasGroup;
+    public float timeDelayAlpha;
+
+    private IKeyValueStore Store => World.Platform.Store;
+
+    protected override void Awake()
+    {
+        World.TargetFrameRate = 60;
+        if (Store.GetInt(KeySave.ISGAMESTART) == 0) WriteFirstRunValues();
+        LoadProcessState();
+        RefreshQuest();
+        NewDay();
+    }
+
+    protected override void Start()
+    {
+        StartCoroutine(LoadScene());
+        World.Platform.Vibration.Init();
+    }
+
+    /// <summary>Starts a new quest week when the stored one has ended (today on or after its end day) and sets the time left.</summary>
+    public void RefreshQuest()
+    {
+        var now = World.Platform.Clock.Now;
+        var end = StoredDate.ReadMoment(Store, KeySave.dayQuest);
+        if ((now.Date - end.Date).TotalDays >= 0)
+        {
+            end = now.AddDays(7).Date;
+            Store.SetString(KeySave.dayQuest, StoredDate.FormatMoment(end));
+            Store.SetInt(KeySave.indexQuest, 0);
+            Store.SetInt(KeySave.screwQuest, 0);
+        }
+        QuestManager.time = (float)(end - now).TotalSeconds;
+    }
+
+    /// <summary>A launch on another calendar day than the last pause or close starts the daily ladder again.</summary>
+    public void NewDay()
+    {
+        var today = StoredDate.FormatDay(World.Platform.Clock.Now);
+        if (today != StoredDate.ReadDay(Store, KeySave.dayNow)) Store.SetInt(KeySave.indexReward, 0);
+    }
+
+    private void WriteFirstRunValues()
+    {
+        Store.SetInt(KeySave.Setting(TypeSetting.Sound), 1);
+        Store.SetInt(KeySave.Setting(TypeSetting.Vibrate), 1);
+        Store.SetInt(KeySave.Setting(TypeSetting.Music), 1);
+        Store.SetString(KeySave.dayNow, KeySave.firstDay);
+        Store.SetString(KeySave.dayDailyReward, KeySave.firstMoment);
+        Store.SetString(KeySave.dayQuest, KeySave.firstMoment);
+        Store.SetInt(KeySave.ISGAMESTART, 1);
+        Store.SetInt(KeySave.RemoteConfig_Resume_Ads, 1);
+        Store.SetInt(KeySave.RemoteConfig_Rate_Popup, 1);
+        Store.SetInt(KeySave.RemoteConfig_Ads_Interval, 25);
+        Store.SetInt(KeySave.RemoteConfig_Hien_qc, 1);
+        Store.SetInt(KeySave.RemoteConfig_Show_Open_Ads, 1);
+        Store.SetInt(KeySave.RemoteConfig_Show_Open_First_Ads, 1);
+    }
+
+    private void LoadProcessState()
+    {
+        Building.indexMap = Store.GetInt(KeySave.IndexMap);
+        SettingManager.indexVibrate = Store.GetInt(KeySave.Setting(TypeSetting.Vibrate));
+        BuildingManager.count = Store.GetInt(KeySave.TotalHexa);
+        AudioManager.indexSound = Store.GetInt(KeySave.Setting(TypeSetting.Sound));
+        AudioManager.indexMusic = Store.GetInt(KeySave.Setting(TypeSetting.Music));
+        CanvasManager.isResumeAds = Store.GetInt(KeySave.RemoteConfig_Resume_Ads) == 1;
+        CanvasManager.isRate = Store.GetInt(KeySave.RemoteConfig_Rate_Popup) == 1;
+        AdsManager.isOnAds = Store.GetInt(KeySave.RemoteConfig_Hien_qc) == 1;
+    }
+
+    private IEnumerator<Wait> LoadScene()
+    {
+        if (canvasGroup != null)
+        {
+            canvasGroup.alpha = 0f;
+            canvasGroup.TweenAlpha(1f, 0.2f).SetEase(Ease.Linear).SetDelay(timeDelayAlpha);
+        }
+        async = World.Scenes.LoadSceneAsync(GameScenes.Game);
+        async.allowSceneActivation = false;
+        while (tece < time)
+        {
+            tece += World.DeltaTime;
+            if (process != null) process.fillAmount = MathF.Min(1f, tece / time);
+            yield return Wait.Frame;
+        }
+        async.allowSceneActivation = true;
+    }
+}

@@ -1,0 +1,88 @@
+using Hexhop.Engine;
+
+namespace Hexhop.Game.Tests.Startup;
+
+public sealed class FirstRunTests
+{
+    private static readonly DateTime Now = new(2026, 6, 15, 12, 0, 0, DateTimeKind.Local);
+
+    [Fact]
+    public void First_launch_writes_the_first_run_values_in_order_then_the_rollovers()
+    {
+        var store = new RecordingStore();
+        new StartupWorld(Now, store).Launch();
+
+        string[] firstRun =
+        [
+            "Sound", "Vibrate", "Music", "dayNow", "dayDailyReward", "dayQuest", "ISGAMESTART",
+            "resume_ads", "rating_popup", "ads_interval", "Hien_qc", "show_open_ads", "show_open_ads_first_open",
+        ];
+        // The expired sentinel week starts a new one at once, and the sentinel day resets the daily ladder.
+        string[] rollovers = ["dayQuest", "indexQuest", "screwQuest", "indexReward"];
+        Assert.Equal([.. firstRun, .. rollovers], store.Writes);
+    }
+
+    [Fact]
+    public void First_launch_leaves_exactly_the_first_run_keys_with_their_values()
+    {
+        var world = new StartupWorld(Now).Launch();
+        world.Step(600);
+
+        var expected = new Dictionary<string, object>
+        {
+            ["Hien_qc"] = 1, ["ISGAMESTART"] = 1, ["Music"] = 1, ["Sound"] = 1, ["Vibrate"] = 1,
+            ["ads_interval"] = 25, ["dayDailyReward"] = "2010-03-31 00:00:00", ["dayNow"] = "2010-03-31",
+            ["dayQuest"] = "2026-06-22 00:00:00", ["indexQuest"] = 0, ["indexReward"] = 0, ["rating_popup"] = 1,
+            ["resume_ads"] = 1, ["screwQuest"] = 0, ["show_open_ads"] = 1, ["show_open_ads_first_open"] = 1,
+        };
+        Assert.Equal(expected, world.Store.Snapshot().ToDictionary(p => p.Key, p => p.Value));
+    }
+
+    [Fact]
+    public void First_launch_loads_the_switches_and_the_progress_into_the_shared_state()
+    {
+        new StartupWorld(Now).Launch();
+
+        Assert.Equal(1, AudioManager.indexSound);
+        Assert.Equal(1, AudioManager.indexMusic);
+        Assert.Equal(1, SettingManager.indexVibrate);
+        Assert.True(CanvasManager.isResumeAds);
+        Assert.True(CanvasManager.isRate);
+        Assert.True(AdsManager.isOnAds);
+        Assert.Equal(0, Building.indexMap);
+        Assert.Equal(0, BuildingManager.count);
+        // The advert controller wakes after the first-run values exist, so it reads the real interval.
+        Assert.Equal(25f, AdsManager.timeInter);
+    }
+
+    [Fact]
+    public void A_second_launch_writes_no_first_run_value_again()
+    {
+        var store = new RecordingStore();
+        StartupWorld.Returning(store);
+        store.SetInt("Sound", 0);
+        store.Writes.Clear();
+
+        new StartupWorld(Now, store).Launch();
+
+        Assert.DoesNotContain("Sound", store.Writes);
+        Assert.DoesNotContain("ISGAMESTART", store.Writes);
+        Assert.Equal(0, store.GetInt("Sound"));
+    }
+
+    [Fact]
+    public void Stored_progress_reaches_the_shared_state()
+    {
+        new StartupWorld(Now, seed: s =>
+        {
+            StartupWorld.Returning(s);
+            s.SetInt(KeySave.IndexMap, 5);
+            s.SetInt(KeySave.TotalHexa, 321);
+            s.SetInt(KeySave.RemoteConfig_Rate_Popup, 0);
+        }).Launch();
+
+        Assert.Equal(5, Building.indexMap);
+        Assert.Equal(321, BuildingManager.count);
+        Assert.False(CanvasManager.isRate);
+    }
+}
