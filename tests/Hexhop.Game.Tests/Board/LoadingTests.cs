@@ -1,0 +1,275 @@
+using System.Numerics;
+using Hexhop.Game.Levels;
+using Hexhop.Game.Tests.Fixtures;
+
+namespace Hexhop.Game.Tests.Board;
+
+[Collection(BoardCollection.Name)]
+public sealed class LoadingTests
+{
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(76, 76)]
+    [InlineData(77, 10)]
+    [InlineData(143, 76)]
+    [InlineData(144, 0)]
+    [InlineData(153, 9)]
+    [InlineData(154, 10)]
+    public void Level_index_picks_its_asset(int level, int asset)
+    {
+        Assert.Equal(asset, GameManager.AssetNumber(level));
+    }
+
+    [Fact]
+    public void A_load_reads_the_asset_of_the_stored_level_index()
+    {
+        var scene = BoardScene.With(new LevelBuilder().Stack(9, 9, 1), levelIndex: 77);
+        Assert.Contains("DataLevel/10", scene.Resources.Requested);
+        Assert.Equal(1, GameManager.totalStack);
+    }
+
+    [Theory]
+    // one column: 2 × 1.16 = 2.32, raised to the minimum
+    [InlineData(9, 9, 6.5f)]
+    // seven columns: 6 × 0.9667 + 2.32
+    [InlineData(5, 11, 8.12f)]
+    // the widest board the margin allows, still under the cap
+    [InlineData(1, 18, 16.4333f + 2.32f)]
+    public void Camera_size_follows_the_spread_along_x(int x0, int x1, float size)
+    {
+        var level = new LevelBuilder();
+        for (int x = x0; x <= x1; x++) level.Free(x, 9);
+        level.Stack(x0, 10, 1);
+        var scene = BoardScene.With(level);
+        var camera = scene.World.MainCamera!;
+        Assert.Equal(size, camera.orthographicSize, 3);
+
+        var mean = Vector3.Zero;
+        foreach (var c in scene.Game.cellInGame) mean += c.transform.position;
+        mean /= scene.Game.cellInGame.Count;
+        var expected = mean + new Vector3(0, 40f, -16.5f);
+        Assert.Equal(expected.X, camera.transform.position.X, 3);
+        Assert.Equal(expected.Y, camera.transform.position.Y, 3);
+        Assert.Equal(expected.Z, camera.transform.position.Z, 3);
+    }
+
+    [Fact]
+    public void Wide_levels_cap_the_camera_at_20()
+    {
+        var level = new LevelBuilder();
+        for (int x = 1; x <= 18; x++) level.Free(x, 9);
+        level.Stack(1, 10, 1);
+        var scene = BoardScene.Empty(new FixtureResources().Level(0, level), sizeCell: 1.5f);
+        scene.Load(0);
+        Assert.Equal(20f, scene.World.MainCamera!.orthographicSize);
+    }
+
+    [Fact]
+    public void Build_step_places_stacks_items_and_counts()
+    {
+        var scene = BoardScene.With(new LevelBuilder().Moves(7).Hard(TypeHard.Hard)
+            .Stack(6, 5, 2, color: 3)
+            .Walled(8, 5, 1, countDown: 2)
+            .Iced(10, 5)
+            .Add(new TypeCell { x = 12, y = 5, isFree = true, typeCellItem = TypeCellItem.CountDown, CountDown = 3 })
+            .Add(new TypeCell { x = 14, y = 5, isFree = true, typeCellItem = TypeCellItem.Ice })
+            .Stop(6, 7));
+        var game = scene.Game;
+
+        Assert.Equal(2, GameManager.totalStack);
+        Assert.Equal(0, GameManager.countStack);
+        Assert.Equal(7, GameManager.indexMoves);
+        Assert.Equal(7, GameManager.totalMoves);
+        Assert.Single(game.walls);
+        Assert.Single(game.ices);
+        Assert.Equal(6, game.blocks.Count);
+        Assert.Equal(2, game.audioMoves.Count);
+
+        var stack = scene.Cell(6, 5);
+        Assert.True(stack.isActive);
+        Assert.False(stack.isFree);
+        Assert.True(stack.Arrow!.activeSelf);
+        Assert.Equal(-120f, stack.Arrow.transform.localEulerAngles.Y, 3);
+        for (int k = 0; k < 3; k++)
+        {
+            var b = stack.blocks[k];
+            Assert.Equal(k, b.indexBlock);
+            Assert.Equal(3, b.indexColor);
+            Assert.Same(game.marBlocks[3], b.CurrentMaterial);
+            Assert.True(b.isActive);
+            Assert.Equal(0.15f * (k + 1), b.transform.position.Y - stack.transform.position.Y, 4);
+        }
+
+        Assert.Equal(3, scene.Cell(8, 5).blocks.Count);
+        Assert.Empty(scene.Cell(10, 5).blocks);
+        Assert.False(scene.Cell(10, 5).isFree);
+        Assert.Empty(scene.Cell(12, 5).blocks);
+        Assert.Equal(TypeCellItem.CountDown, scene.Cell(12, 5).typeCellItem);
+        Assert.Equal(TypeCellItem.Ice, scene.Cell(14, 5).typeCellItem);
+        Assert.True(scene.Cell(6, 7).Stop!.activeSelf);
+        Assert.False(scene.Cell(6, 7).Arrow!.activeSelf);
+    }
+
+    [Fact]
+    public void Every_load_counts_afresh_and_reuses_the_pooled_objects()
+    {
+        var scene = BoardScene.With(new LevelBuilder().Moves(4).Stack(6, 5, 1).Stack(8, 5, 1).Column(6, 6, 7));
+        var first = new HashSet<Block>(scene.Game.blocks);
+        scene.Tap(6, 5);
+        scene.Wait(2f);
+        Assert.Equal(1, GameManager.countStack);
+        Assert.Equal(3, GameManager.indexMoves);
+
+        scene.Load(0);
+        Assert.Equal(2, GameManager.totalStack);
+        Assert.Equal(0, GameManager.countStack);
+        Assert.Equal(4, GameManager.indexMoves);
+        Assert.True(first.SetEquals(scene.Game.blocks));
+        Assert.Empty(PoolManager.Instance!.blocks);
+        Assert.All(scene.Game.blocks, b => Assert.True(b.gameObject.activeSelf));
+    }
+
+    [Fact]
+    public void A_second_request_during_the_wait_builds_once_for_the_last()
+    {
+        var resources = new FixtureResources()
+            .Level(0, new LevelBuilder().Stack(6, 5, 1))
+            .Level(1, new LevelBuilder().Stack(6, 5, 1).Stack(8, 5, 1).Stack(10, 5, 1));
+        var scene = BoardScene.Empty(resources);
+        GameManager.indexLevel = 0;
+        scene.Game.LoadLevel();
+        scene.Wait(1f / 60f);
+        GameManager.indexLevel = 1;
+        scene.Game.LoadLevel();
+        scene.Wait(0.2f);
+
+        Assert.Equal(1, scene.Builds);
+        Assert.Equal(3, GameManager.totalStack);
+        Assert.Equal(9, scene.Game.blocks.Count);
+        Assert.Equal(3, scene.Game.cellInGame.Count);
+    }
+
+    [Fact]
+    public void The_board_appears_only_after_the_wait()
+    {
+        var scene = BoardScene.Empty(new FixtureResources().Level(0, new LevelBuilder().Stack(6, 5, 1)));
+        scene.Game.LoadLevel();
+        Assert.Equal(10, GameManager.indexMoves);
+        Assert.Empty(scene.Game.cellInGame);
+        scene.Wait(1f / 60f);
+        Assert.Empty(scene.Game.cellInGame);
+        scene.Wait(2f / 60f);
+        Assert.Single(scene.Game.cellInGame);
+        Assert.True(GameManager.parentMatrix!.activeSelf);
+    }
+
+    [Fact]
+    public void Going_home_clears_the_board_and_keeps_the_counters()
+    {
+        var scene = BoardScene.With(new LevelBuilder().Moves(5).Stack(6, 5, 1).Stack(8, 5, 1).Free(6, 6));
+        scene.Tap(6, 5);
+        GameManager.typeBooster = TypeBooster.Hammer;
+        scene.Game.BackHome();
+
+        Assert.Empty(scene.Game.blocks);
+        Assert.Empty(scene.Game.cellInGame);
+        Assert.Empty(scene.Game.audioMoves);
+        Assert.Equal(6, PoolManager.Instance!.blocks.Count);
+        Assert.Equal(2, PoolManager.Instance.audioMoves.Count);
+        Assert.False(scene.Cell(6, 5).gameObject.activeSelf);
+        Assert.False(scene.Cell(6, 5).isMove);
+        Assert.True(GameManager.parentMatrix!.activeSelf);
+        Assert.Equal(TypeBooster.None, GameManager.typeBooster);
+        Assert.Equal(2, GameManager.totalStack);
+        Assert.Equal(1, GameManager.countStack);
+        Assert.Equal(4, GameManager.indexMoves);
+        scene.Wait(2f);
+        Assert.All(PoolManager.Instance.blocks, b => Assert.False(b.gameObject.activeSelf));
+    }
+
+    [Fact]
+    public void Going_home_during_the_wait_leaves_the_board_empty()
+    {
+        var scene = BoardScene.Empty(new FixtureResources().Level(0, new LevelBuilder().Stack(6, 5, 1)));
+        scene.Game.LoadLevel();
+        scene.Game.BackHome();
+        scene.Wait(0.2f);
+        Assert.Empty(scene.Game.cellInGame);
+        Assert.Equal(0, scene.Builds);
+    }
+
+    public static TheoryData<string?, string> BadLevels => new()
+    {
+        { null, "missing" },
+        { "{ this is not json", "not a valid level record" },
+        { """{"typeHard":"Normal","moves":3,"typeLevel":{"typeCells":[{"x":6,"y":5,"isFree":false,"indexArrow":1,"indexColor":0,"indexArrowRepeat":0,"typeCellItem":"Lava","CountDown":0}]}}""", "typeCells[0].typeCellItem" },
+        { new LevelBuilder().Stack(6, 5, 1).Stack(0, 5, 1).Json(), "typeCells[1] (0, 5)" },
+        { new LevelBuilder().Stack(6, 5, 1).Stack(6, 5, 2).Json(), "typeCells[1] (6, 5) is listed twice" },
+        { new LevelBuilder().Stack(6, 5, 1, color: 8).Json(), "typeCells[0] (6, 5) has colour index 8" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadLevels))]
+    public void A_bad_level_file_is_reported_and_nothing_is_built(string? json, string entry)
+    {
+        var resources = new FixtureResources();
+        if (json != null) resources.Level(3, json);
+        var scene = BoardScene.Empty(resources);
+        scene.Load(3);
+
+        Assert.Equal(0, scene.Builds);
+        Assert.Empty(scene.Game.cellInGame);
+        Assert.Empty(scene.Game.blocks);
+        Assert.NotNull(scene.Game.levelError);
+        Assert.Contains("DataLevel/3.json", scene.Game.levelError);
+        Assert.Contains(entry, scene.Game.levelError);
+        Assert.Contains(scene.Log.Lines, l => l.StartsWith("error:", StringComparison.Ordinal) && l.Contains(entry, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_good_level_plays_after_a_bad_one()
+    {
+        var resources = new FixtureResources().Level(0, "{").Level(1, new LevelBuilder().Stack(6, 5, 1));
+        var scene = BoardScene.Empty(resources);
+        scene.Load(0);
+        scene.Load(1);
+        Assert.Equal(1, scene.Builds);
+        Assert.Null(scene.Game.levelError);
+        Assert.Equal(1, GameManager.totalStack);
+    }
+
+    [Fact]
+    public void Tutorial_hand_points_at_the_hinted_cell_and_goes_at_its_tap()
+    {
+        var hints = new DataTutorial
+        {
+            typeTutorials =
+            [
+                new TypeTutorial { indexLevel = 1, indexMatrix = new IndexPair(8, 5), typeEnumTutorial = TypeEnumTutorial.Cell },
+                new TypeTutorial { indexLevel = 0, indexMatrix = new IndexPair(6, 5), typeEnumTutorial = TypeEnumTutorial.Cell },
+                new TypeTutorial { indexLevel = 0, indexMatrix = new IndexPair(8, 5), typeEnumTutorial = TypeEnumTutorial.Repeat },
+            ],
+        };
+        var resources = new FixtureResources()
+            .Asset("DataTutorial", LevelJson.Write(hints))
+            .Level(0, new LevelBuilder().Stack(6, 5, 1).Stack(8, 5, 1))
+            .Level(2, new LevelBuilder().Stack(6, 5, 1).Stack(8, 5, 1));
+        var scene = BoardScene.Empty(resources);
+        scene.Load(0);
+        var hand = scene.Game.handTutorial!;
+        Assert.True(hand.activeSelf);
+        Assert.Equal(TypeEnumTutorial.Cell, GameManager.typeEnumTutorial);
+        var expected = scene.Cell(6, 5).transform.position + new Vector3(0, 1, 0);
+        Assert.Equal(expected, hand.transform.position);
+
+        scene.Tap(8, 5);
+        Assert.True(hand.activeSelf);
+        scene.Tap(6, 5);
+        Assert.False(hand.activeSelf);
+        Assert.Equal(TypeEnumTutorial.None, GameManager.typeEnumTutorial);
+
+        scene.Load(2);
+        Assert.False(hand.activeSelf);
+        Assert.Equal(TypeEnumTutorial.None, GameManager.typeEnumTutorial);
+    }
+}

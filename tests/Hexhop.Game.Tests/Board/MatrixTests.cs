@@ -1,0 +1,80 @@
+using System.Numerics;
+using Hexhop.Game.Tests.Fixtures;
+
+namespace Hexhop.Game.Tests.Board;
+
+[Collection(BoardCollection.Name)]
+public sealed class MatrixTests
+{
+    private static Cell At(int x, int y)
+    {
+        var c = new Cell();
+        c.GetIndexMatrix(x, y);
+        return c;
+    }
+
+    [Theory]
+    // even column
+    [InlineData(4, 7, 0, 5, 8)]
+    [InlineData(4, 7, 1, 4, 8)]
+    [InlineData(4, 7, 2, 3, 8)]
+    [InlineData(4, 7, 3, 3, 7)]
+    [InlineData(4, 7, 4, 4, 6)]
+    [InlineData(4, 7, 5, 5, 7)]
+    // odd column
+    [InlineData(5, 7, 0, 6, 7)]
+    [InlineData(5, 7, 1, 5, 8)]
+    [InlineData(5, 7, 2, 4, 7)]
+    [InlineData(5, 7, 3, 4, 6)]
+    [InlineData(5, 7, 4, 5, 6)]
+    [InlineData(5, 7, 5, 6, 6)]
+    // directions outside 0…4 all act as 5
+    [InlineData(4, 7, 6, 5, 7)]
+    [InlineData(4, 7, 7, 5, 7)]
+    [InlineData(4, 7, -1, 5, 7)]
+    [InlineData(5, 7, 6, 6, 6)]
+    [InlineData(5, 7, -1, 6, 6)]
+    public void Neighbour_rule_depends_on_the_column_parity(int x, int y, int d, int nx, int ny)
+    {
+        Assert.Equal(new IndexPair(nx, ny), At(x, y).GetCellAround(d));
+    }
+
+    [Theory]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void Opposite_directions_lead_back_for_both_parities(int x)
+    {
+        for (int d = 0; d < 6; d++)
+        {
+            var n = At(x, 7).GetCellAround(d);
+            Assert.Equal(new IndexPair(x, 7), At(n.x, n.y).GetCellAround((d + 3) % 6));
+        }
+    }
+
+    [Theory]
+    [InlineData(0, 0, -9.1833f, -11.02f)]
+    [InlineData(1, 0, -8.2167f, -11.5925f)]
+    [InlineData(19, 19, 9.1833f, 10.1625f)]
+    public void Cells_sit_on_the_matrix_grid(int i, int j, float x, float z)
+    {
+        var scene = BoardScene.With(new LevelBuilder().Stack(9, 9, 1));
+        var p = scene.Cell(i, j).transform.position;
+        Assert.Equal(x, p.X, 0.001f);
+        Assert.Equal(0f, p.Y);
+        Assert.Equal(z, p.Z, 0.001f);
+        Assert.Equal(new IndexPair(i, j), scene.Cell(i, j).IndexMatrix());
+    }
+
+    [Fact]
+    public void Board_is_built_once_hidden_under_Matrix()
+    {
+        var scene = BoardScene.Empty(new FixtureResources());
+        Assert.Equal(20, GameManager.cellMatrix.GetLength(0));
+        Assert.Equal(20, GameManager.cellMatrix.GetLength(1));
+        Assert.False(GameManager.parentMatrix!.activeSelf);
+        Assert.Equal(400, GameManager.parentMatrix.transform.Children.Count);
+        Assert.All(GameManager.parentMatrix.transform.Children, t => Assert.False(t.gameObject.activeSelf));
+        Assert.Equal(Vector3.Zero, GameManager.parentMatrix.transform.position);
+        _ = scene;
+    }
+}
