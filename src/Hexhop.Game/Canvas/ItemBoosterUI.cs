@@ -1,19 +1,117 @@
+using System.Globalization;
+using System.Numerics;
 using Hexhop.Engine;
 
 namespace Hexhop.Game;
 
-/// <summary>One booster button of the level screen: stock, lock and arming.</summary>
+/// <summary>
+/// One booster button of the level screen. It keeps the booster's stock in the store, stays locked until the
+/// player reaches the booster's level, arms the booster when tapped and offers the shop when none are left.
+/// </summary>
 public sealed class ItemBoosterUI : Behaviour
 {
+    /// <summary>Boosters given when the button unlocks.</summary>
+    public const int UnlockGift = 2;
+    private const float RingScale = 1.2f;
+    private const float RingTime = 0.15f;
+
     public int index;
     public TypeBooster typeBooster;
+    public RabbitButton? rabbitButton;
     public int LevelUnlock;
     public bool isUnLock;
+    public Label? txtLevel;
+    public GameObject? Lock;
+    public GameObject? Count;
+    public Label? txtCount;
+    public GameObject? icon;
     public int indexCount;
 
-    public void Init(int _index, int _indexLevel) { index = _index; }
-    public void BtnClick() { }
-    public void OnBooster() { GameManager.typeBooster = typeBooster; }
-    public void OnPlus(int n) { indexCount += n; }
-    public void Ring() { }
+    private bool isRead;
+
+    private IKeyValueStore Store => World.Platform.Store;
+    private string CountKey => KeySave.BoosterCount(typeBooster);
+    private string UnlockKey => KeySave.BoosterUnlock(typeBooster);
+
+    protected override void Awake() => ReadCount();
+
+    protected override void Start()
+    {
+        if (txtLevel != null) txtLevel.text = "Lvl." + LevelUnlock.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Sets the button up for a level load; reaching the unlock level unlocks it for good, with a gift.</summary>
+    public void Init(int _index, int _indexLevel)
+    {
+        ReadCount();
+        index = _index;
+        int unlock = Store.GetInt(UnlockKey);
+        isUnLock = unlock == 1;
+        if (_indexLevel + 1 >= LevelUnlock && unlock != 1)
+        {
+            CanvasManager.Instance?.SetUnlockBooster(index);
+            isUnLock = true;
+            Store.SetInt(UnlockKey, 1);
+            indexCount += UnlockGift;
+            Store.SetInt(CountKey, indexCount);
+        }
+        Lock?.SetActive(!isUnLock);
+        Count?.SetActive(isUnLock);
+        icon?.SetActive(isUnLock);
+        ShowCount();
+        if (isUnLock) rabbitButton?.OnInteractableNonColor();
+        else rabbitButton?.OffInteractableNonColor();
+    }
+
+    public void BtnClick()
+    {
+        if (!isUnLock) return;
+        ReadCount();
+        if (indexCount <= 0) CanvasManager.Instance?.OnShopBooster(index);
+        else OnBooster();
+    }
+
+    /// <summary>Arms the booster; one is taken from the stock now, whether or not it is ever fired.</summary>
+    public void OnBooster()
+    {
+        ReadCount();
+        CanvasManager.Instance?.OnTitleBooster(index);
+        GameManager.typeBooster = typeBooster;
+        indexCount = Math.Max(0, indexCount - 1);
+        Store.SetInt(CountKey, indexCount);
+        ShowCount();
+        if (typeBooster == TypeBooster.Ghost) GameManager.Instance?.ModeMaterialTransparent();
+    }
+
+    public void OnPlus(int n)
+    {
+        ReadCount();
+        indexCount += n;
+        Store.SetInt(CountKey, indexCount);
+        ShowCount();
+    }
+
+    /// <summary>A short pulse, as a booster flies in.</summary>
+    public void Ring()
+    {
+        var t = transform;
+        t.KillTweens();
+        t.TweenScale(RingScale, RingTime).OnComplete(() => t.TweenScale(1f, RingTime));
+    }
+
+    /// <summary>
+    /// The stock is read once, when the button first wakes; a call that reaches a button still asleep reads it
+    /// first, so a gift or an unlock never writes over what the store holds.
+    /// </summary>
+    private void ReadCount()
+    {
+        if (isRead) return;
+        isRead = true;
+        indexCount = Store.GetInt(CountKey);
+    }
+
+    private void ShowCount()
+    {
+        if (txtCount != null) txtCount.text = indexCount.ToString(CultureInfo.InvariantCulture);
+    }
 }

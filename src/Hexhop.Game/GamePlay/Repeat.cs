@@ -22,6 +22,8 @@ public sealed class Repeat : Behaviour, IMouseDownHandler
     public List<Cell> cells = [];
     public GameObject[] points = [];
 
+    private pointMoveBlock?[] carried = [];
+
     /// <summary>Where each block of one arm's stack sits relative to the arm while it is carried.</summary>
     public sealed class pointMoveBlock
     {
@@ -43,6 +45,7 @@ public sealed class Repeat : Behaviour, IMouseDownHandler
         transform.KillTweens();
         cells.Clear();
         isPlay = false;
+        carried = [];
     }
 
     public void OnMouseDown()
@@ -118,25 +121,22 @@ public sealed class Repeat : Behaviour, IMouseDownHandler
             }
             records[slot] = record;
         }
+        carried = records;
         while (isPlay)
         {
-            for (int slot = 0; slot < records.Length; slot++)
-            {
-                var record = records[slot];
-                if (record == null || slot >= SlotCount) continue;
-                var c = SlotCell(slot);
-                if (!Carries(c)) continue;
-                var arm = points[slot].transform.position;
-                for (int j = 0; j < KeySave.countBlock; j++)
-                {
-                    var b = record.blocks[j];
-                    if (b == null || j >= c.blocks.Count || !ReferenceEquals(c.blocks[j], b)) continue;
-                    b.transform.position = arm - record._points[j];
-                }
-            }
+            CarryStacks(records);
             yield return Wait.Frame;
         }
         yield return Wait.Frame;
+    }
+
+    /// <summary>
+    /// Routines step before the tweens turn the arms, so the stacks are carried again once the arms have moved:
+    /// what is drawn shows every stack exactly under its arm.
+    /// </summary>
+    protected override void LateUpdate()
+    {
+        if (isPlay) CarryStacks(carried);
     }
 
     /// <summary>
@@ -148,9 +148,9 @@ public sealed class Repeat : Behaviour, IMouseDownHandler
         int n = SlotCount;
         var first = SlotCell(0);
         var last = SlotCell(n - 1);
-        bool carried = Carries(first) && first.blocks[0].isActive;
+        bool holds = Carries(first) && first.blocks[0].isActive;
         int savedArrow = first.IndexArrow;
-        var saved = carried ? new List<Block>(first.blocks) : [];
+        var saved = holds ? new List<Block>(first.blocks) : [];
         var savedAudio = first.audioMove;
         for (int i = 0; i < saved.Count; i++) saved[i].cell = last;
 
@@ -165,6 +165,25 @@ public sealed class Repeat : Behaviour, IMouseDownHandler
         else ReceiveNothing(last);
 
         for (int i = 0; i < cells.Count; i++) cells[i].isMove = false;
+    }
+
+    /// <summary>Moves each recorded block to its arm; a stack that left its cell, or another that came there, is not touched.</summary>
+    private void CarryStacks(pointMoveBlock?[] records)
+    {
+        for (int slot = 0; slot < records.Length && slot < SlotCount; slot++)
+        {
+            var record = records[slot];
+            if (record == null) continue;
+            var c = SlotCell(slot);
+            if (!Carries(c)) continue;
+            var arm = points[slot].transform.position;
+            for (int j = 0; j < KeySave.countBlock; j++)
+            {
+                var b = record.blocks[j];
+                if (b == null || j >= c.blocks.Count || !ReferenceEquals(c.blocks[j], b)) continue;
+                b.transform.position = arm - record._points[j];
+            }
+        }
     }
 
     private void Lift()

@@ -1,0 +1,193 @@
+using System.Numerics;
+using Hexhop.Engine;
+
+namespace Hexhop.Game.Content;
+
+/// <summary>
+/// The prefabs of the cell items and the booster effects: rotators, bomb cell, wall, ice, shatter effect,
+/// and the single hammer, bomb and impact objects of the board. The pools build from the templates; the
+/// board content creates the three effect objects once.
+/// </summary>
+public static class ItemTemplates
+{
+    /// <summary>The top of a resting stack, where the hammer's face comes down.</summary>
+    private const float StackTop = 0.525f;
+    private const float BlockStep = 0.15f;
+    private const float ShardScale = 0.86f;
+
+    public static Template<Repeat> Repeat2() => Rotator(TypeCellItem.Repeat2);
+
+    public static Template<Repeat> Repeat3() => Rotator(TypeCellItem.Repeat3);
+
+    public static Template<BombCell> BombCell() => new("BombCell", active: true, go =>
+    {
+        Renderer(go, MeshNames.BombCell, Plain("marBombCell"));
+        return go.AddComponent<BombCell>();
+    });
+
+    public static Template<Wall> Wall() => new("Wall", active: true, go =>
+    {
+        Renderer(go, MeshNames.Wall, Plain("marWall"));
+        var label = go.World.Create("Count", go.transform);
+        // Above the wall's rim, so the number reads over the top block of the stack inside.
+        label.transform.localPosition = new Vector3(0, 1.0f, 0);
+        var text = label.AddComponent<WorldLabel>();
+        text.size = 0.6f;
+        text.color = Color4.White;
+        var wall = go.AddComponent<Wall>();
+        wall.txt = text;
+        return wall;
+    });
+
+    public static Template<Ice> Ice() => new("Ice", active: true, go =>
+    {
+        var mesh = Renderer(go, MeshNames.Ice, Plain("marIce"));
+        var anim = go.AddComponent<Animator>();
+        anim.AddClip(new AnimationClip(Game.Ice.WholeTrigger, 0f));
+        for (int i = 0; i < Game.Ice.BreakTriggers.Length; i++)
+            anim.AddClip(new AnimationClip(Game.Ice.BreakTriggers[i], ItemLookTimes.IceBreakLength));
+        anim.defaultState = Game.Ice.WholeTrigger;
+        var look = go.AddComponent<IceLook>();
+        look.anim = anim;
+        look.mesh = mesh;
+        var ice = go.AddComponent<Ice>();
+        ice.anim = anim;
+        return ice;
+    });
+
+    /// <summary>A stack's worth of wedges: six per block, at the heights the three blocks rest at.</summary>
+    public static Template<HexaBreak> HexaBreak() => new("HexaBreak", active: true, go =>
+    {
+        int wedges = MeshNames.Shards.Length;
+        int n = wedges * KeySave.countBlock;
+        var rigs = new RigidBody[n];
+        var meshs = new MeshRenderer[n];
+        var placeholder = Plain("marShard");
+        for (int level = 0; level < KeySave.countBlock; level++)
+        {
+            for (int k = 0; k < wedges; k++)
+            {
+                int i = level * wedges + k;
+                var piece = go.World.Create(MeshNames.Shards[k], go.transform);
+                piece.transform.localPosition = ShardRestOffset(k) + new Vector3(0, BlockStep * (level + 1), 0);
+                meshs[i] = Renderer(piece, MeshNames.Shards[k], placeholder);
+                rigs[i] = piece.AddComponent<RigidBody>();
+            }
+        }
+        var effect = go.AddComponent<HexaBreak>();
+        effect.rigs = rigs;
+        effect.meshs = meshs;
+        return effect;
+    });
+
+    /// <summary>The hammer, hidden until fired; showing it plays its swing.</summary>
+    public static Hammer CreateHammer(World world, Transform? parent = null)
+    {
+        var go = world.Create("Hammer", parent, active: false);
+        // The grip sits behind and above the cell so that the head comes down flat on the stack's top.
+        var swing = world.Create("Swing", go.transform);
+        swing.transform.localPosition = new Vector3(-1f, StackTop + 0.3f, 0);
+        Renderer(swing, MeshNames.Hammer, Plain("marHammer"));
+        var anim = go.AddComponent<Animator>();
+        anim.AddClip(new AnimationClip(ItemLookTimes.HammerClip, ItemLookTimes.HammerLength)
+            .WithEvent(ItemLookTimes.HammerStrike, nameof(Hammer.SmoothTime))
+            .WithEvent(ItemLookTimes.HammerDone, nameof(Hammer.OnDone))
+            .WithEvent(ItemLookTimes.HammerLength, nameof(Hammer.Off)));
+        anim.defaultState = ItemLookTimes.HammerClip;
+        var look = go.AddComponent<HammerLook>();
+        look.anim = anim;
+        look.swing = swing.transform;
+        return go.AddComponent<Hammer>();
+    }
+
+    /// <summary>The bomb booster, hidden until dropped.</summary>
+    public static Bomb CreateBomb(World world, Transform? parent = null)
+    {
+        var go = world.Create("Bomb", parent, active: false);
+        var body = world.Create("Body", go.transform);
+        Renderer(body, MeshNames.BombBooster, Plain("marBomb"));
+        go.AddComponent<FusePulse>().body = body.transform;
+        return go.AddComponent<Bomb>();
+    }
+
+    /// <summary>The impact flash of the hammer and of every blast, hidden until shown; it hides itself when done.</summary>
+    public static GameObject CreateImpact(World world, Transform? parent = null)
+    {
+        var go = world.Create("Fx_Hammer", parent, active: false);
+        var material = Plain("marImpact");
+        Renderer(go, MeshNames.Impact, material);
+        go.AddComponent<ImpactLook>().material = material;
+        return go;
+    }
+
+    public static Repeat CreateRepeat2(World world, Transform? parent = null) => Repeat2().Instantiate(world, parent);
+
+    public static Repeat CreateRepeat3(World world, Transform? parent = null) => Repeat3().Instantiate(world, parent);
+
+    private static Template<Repeat> Rotator(TypeCellItem type) => new(type.ToString(), active: true, go =>
+    {
+        bool two = type == TypeCellItem.Repeat2;
+        Renderer(go, two ? MeshNames.Repeat2 : MeshNames.Repeat3, Plain("mar" + type));
+        // The hub catches the tap; the arms reach over the neighbours, whose stacks are hit first.
+        var box = go.AddComponent<Collider>();
+        box.center = new Vector3(0, 0.05f, 0);
+        box.size = new Vector3(0.8f, 0.2f, 0.8f);
+        var repeat = go.AddComponent<Repeat>();
+        repeat.type = type;
+        // At zero turn arm 0 lies over neighbour 0 and the others over the rest of the rotating positions.
+        int[] arms = two ? [0, 3] : [0, 2, 4];
+        repeat.points = new GameObject[arms.Length];
+        for (int k = 0; k < arms.Length; k++)
+        {
+            var point = go.World.Create("Point" + k, go.transform);
+            point.transform.localPosition = NeighbourOffset(arms[k]);
+            repeat.points[k] = point;
+        }
+        return repeat;
+    });
+
+    /// <summary>Where neighbour d lies from a cell's centre (the same for both column parities).</summary>
+    public static Vector3 NeighbourOffset(int d)
+    {
+        float s = GameManager.sizeCell;
+        float column = 5f / 6f * s, row = s - 0.015f;
+        return d switch
+        {
+            0 => new Vector3(column, 0, row / 2),
+            1 => new Vector3(0, 0, row),
+            2 => new Vector3(-column, 0, row / 2),
+            3 => new Vector3(-column, 0, -row / 2),
+            4 => new Vector3(0, 0, -row),
+            _ => new Vector3(column, 0, -row / 2),
+        };
+    }
+
+    /// <summary>Where wedge k of a block rests, from the block's centre: the middle of its triangle.</summary>
+    private static Vector3 ShardRestOffset(int k) => (Corner(k) + Corner(k + 1)) / 3f;
+
+    /// <summary>Corner k of a block (0 on +x, counting towards +z), for the lattice's own, slightly tall hexagon.</summary>
+    private static Vector3 Corner(int k)
+    {
+        float s = GameManager.sizeCell;
+        float hw = 5f / 6f * s * 2f / 3f * ShardScale, hd = (s - 0.015f) / 2f * ShardScale;
+        return (k % 6) switch
+        {
+            0 => new Vector3(hw, 0, 0),
+            1 => new Vector3(hw / 2, 0, hd),
+            2 => new Vector3(-hw / 2, 0, hd),
+            3 => new Vector3(-hw, 0, 0),
+            4 => new Vector3(-hw / 2, 0, -hd),
+            _ => new Vector3(hw / 2, 0, -hd),
+        };
+    }
+
+    private static MeshRenderer Renderer(GameObject go, string mesh, Material material)
+    {
+        var r = go.AddComponent<MeshRenderer>();
+        r.mesh = mesh;
+        r.material = material;
+        return r;
+    }
+
+    private static Material Plain(string name) => new(name, Color4.White);
+}

@@ -1,0 +1,57 @@
+using Hexhop.Game.Content;
+using Hexhop.Game.Tests.Board;
+using Hexhop.Game.Tests.Fixtures;
+
+namespace Hexhop.Game.Tests.Items;
+
+/// <summary>The board scene with the item templates and booster effects in place, and a few item helpers.</summary>
+internal static class ItemScene
+{
+    public static BoardScene With(LevelBuilder level, int levelIndex = 0)
+    {
+        var scene = BoardScene.Empty(new FixtureResources().Level(GameManager.AssetNumber(levelIndex), level));
+        UseItemTemplates(scene);
+        scene.Load(levelIndex);
+        return scene;
+    }
+
+    public static Repeat Rotator(this BoardScene scene, int x, int y)
+    {
+        foreach (var r in scene.Game.repeat2s)
+            if (r.cell == scene.Cell(x, y)) return r;
+        foreach (var r in scene.Game.repeat3s)
+            if (r.cell == scene.Cell(x, y)) return r;
+        throw new InvalidOperationException($"no rotator on ({x}, {y})");
+    }
+
+    /// <summary>The cell in direction d of (x, y).</summary>
+    public static Cell Around(this BoardScene scene, int x, int y, int d) => GameManager.CellAt(scene.Cell(x, y).GetCellAround(d));
+
+    public static Block[] StackOf(this Cell c) => [.. c.blocks];
+
+    /// <summary>Every block of the cell rests in its place on it.</summary>
+    public static void AssertRestsOn(Block[] stack, Cell c)
+    {
+        Assert.Equal(stack, c.blocks);
+        for (int k = 0; k < stack.Length; k++)
+        {
+            Assert.Same(c, stack[k].cell);
+            Assert.True(System.Numerics.Vector3.Distance(c.SlotPosition(k), stack[k].transform.position) < 0.001f,
+                $"block {k} is at {stack[k].transform.position}, not on {c.IndexMatrix()}");
+        }
+    }
+
+    private static void UseItemTemplates(BoardScene scene)
+    {
+        var pool = PoolManager.Instance!;
+        pool.repeat2 = ItemTemplates.Repeat2();
+        pool.repeat3 = ItemTemplates.Repeat3();
+        pool.SpawnBombCell = ItemTemplates.BombCell();
+        pool.SpawnWall = ItemTemplates.Wall();
+        pool.SpawnIce = ItemTemplates.Ice();
+        pool.hexaBreakSpawn = ItemTemplates.HexaBreak();
+        pool.Fx_Hammmer = ItemTemplates.CreateImpact(scene.World, pool.transform);
+        scene.Game.Hammer = ItemTemplates.CreateHammer(scene.World);
+        scene.Game.bomb = ItemTemplates.CreateBomb(scene.World);
+    }
+}

@@ -1,0 +1,362 @@
+using System.Numerics;
+using Hexhop.Engine;
+using Hexhop.Game.Content;
+using Hexhop.Game.Tests.Board;
+using Hexhop.Game.Tests.Fixtures;
+
+namespace Hexhop.Game.Tests.Items;
+
+/// <summary>Rotators: which stacks a turn carries where, what it costs, when it is refused, and how it treats stacks on the move.</summary>
+[Collection(BoardCollection.Name)]
+public sealed class RotatorTests
+{
+    // The rotator stands on (5, 5), an odd column; its neighbours in arrow order 0..5.
+    private const int X = 5, Y = 5;
+    private static readonly (int x, int y)[] Ring = [(6, 5), (5, 6), (4, 5), (4, 4), (5, 4), (6, 4)];
+    private const float TurnTime = Repeat.LiftTime + Repeat.TurnTime + Repeat.SetDownTime;
+
+    /// <summary>The rotator with a stack of its own colour on every neighbour (colour d, arrow d on neighbour d).</summary>
+    private static LevelBuilder FullRing(TypeCellItem type, int orientation, int moves = 10)
+    {
+        var level = new LevelBuilder().Moves(moves).Free(X, Y, type, orientation);
+        for (int d = 0; d < Ring.Length; d++) level.Stack(Ring[d].x, Ring[d].y, arrow: d, color: d);
+        return level;
+    }
+
+    [Theory]
+    [InlineData(TypeCellItem.Repeat2, 1, 4)]
+    [InlineData(TypeCellItem.Repeat2, 0, 3)]
+    [InlineData(TypeCellItem.Repeat2, 5, 2)]
+    [InlineData(TypeCellItem.Repeat3, 0, 4)]
+    [InlineData(TypeCellItem.Repeat3, 1, 5)]
+    [InlineData(TypeCellItem.Repeat3, 3, 1)]
+    public void A_turn_carries_each_rotating_stack_one_arm_on_and_leaves_the_others(TypeCellItem type, int orientation, int endIndex)
+    {
+        var scene = ItemScene.With(FullRing(type, orientation));
+        var before = new Block[6][];
+        for (int d = 0; d < 6; d++) before[d] = scene.Cell(Ring[d].x, Ring[d].y).StackOf();
+
+        scene.TapCell(X, Y);
+        scene.Wait(TurnTime + 0.2f);
+
+        var rotator = scene.Rotator(X, Y);
+        Assert.Equal(endIndex, rotator.indexArrow);
+        int step = type == TypeCellItem.Repeat2 ? 3 : 2;
+        int slots = type == TypeCellItem.Repeat2 ? 2 : 3;
+        var moved = new HashSet<int>();
+        for (int k = 0; k < slots; k++)
+        {
+            int from = (orientation + step * k) % 6;
+            // +180° carries position p to p + 3; +120° carries it to p − 2.
+            int to = type == TypeCellItem.Repeat2 ? (from + 3) % 6 : (from + 4) % 6;
+            var arrived = scene.Cell(Ring[to].x, Ring[to].y);
+            ItemScene.AssertRestsOn(before[from], arrived);
+            Assert.Equal(from, arrived.IndexArrow);
+            Assert.False(arrived.isFree);
+            moved.Add(to);
+        }
+        for (int d = 0; d < 6; d++)
+        {
+            if (!moved.Contains(d)) ItemScene.AssertRestsOn(before[d], scene.Cell(Ring[d].x, Ring[d].y));
+            Assert.False(scene.Cell(Ring[d].x, Ring[d].y).isMove);
+        }
+        Assert.Equal(9, GameManager.indexMoves);
+        scene.AssertNoStackOnFreeCell();
+    }
+
+    [Theory]
+    [InlineData(TypeCellItem.Repeat2, 1, 2)]
+    [InlineData(TypeCellItem.Repeat3, 0, 3)]
+    public void A_full_cycle_of_turns_restores_every_stack_its_arrow_and_the_arrow_index(TypeCellItem type, int orientation, int turns)
+    {
+        var scene = ItemScene.With(FullRing(type, orientation));
+        var before = new Block[6][];
+        for (int d = 0; d < 6; d++) before[d] = scene.Cell(Ring[d].x, Ring[d].y).StackOf();
+
+        for (int i = 0; i < turns; i++)
+        {
+            scene.TapCell(X, Y);
+            scene.Wait(TurnTime + 0.2f);
+        }
+
+        Assert.Equal(orientation, scene.Rotator(X, Y).indexArrow);
+        for (int d = 0; d < 6; d++)
+        {
+            var c = scene.Cell(Ring[d].x, Ring[d].y);
+            ItemScene.AssertRestsOn(before[d], c);
+            Assert.Equal(d, c.IndexArrow);
+            Assert.True(c.Arrow!.activeSelf);
+        }
+        Assert.Equal(10 - turns, GameManager.indexMoves);
+    }
+
+    [Theory]
+    [InlineData(TypeCellItem.Repeat2, 0, 5)]
+    [InlineData(TypeCellItem.Repeat2, 4, 5)]
+    [InlineData(TypeCellItem.Repeat3, 0, 6)]
+    [InlineData(TypeCellItem.Repeat3, 5, 6)]
+    [InlineData(TypeCellItem.Repeat3, 2, 5)]
+    public void The_arms_lie_over_the_rotating_positions_and_carry_the_stacks_at_a_fixed_offset(TypeCellItem type, int orientation, int x)
+    {
+        var level = new LevelBuilder().Free(x, Y, type, orientation);
+        for (int d = 0; d < 6; d++)
+        {
+            var n = GetAround(x, Y, d);
+            level.Stack(n.x, n.y, arrow: 0, color: d);
+        }
+        var scene = ItemScene.With(level);
+        var rotator = scene.Rotator(x, Y);
+        int step = type == TypeCellItem.Repeat2 ? 3 : 2;
+        var offsets = new Vector3[rotator.points.Length];
+        for (int k = 0; k < rotator.points.Length; k++)
+        {
+            var c = scene.Around(x, Y, (orientation + step * k) % 6);
+            var arm = rotator.points[k].transform.position;
+            // The lattice is a little taller than a regular hexagon, so a turned arm is off by a few hundredths.
+            float tolerance = orientation == 0 ? 0.001f : 0.05f;
+            Assert.True(Flat(arm - c.transform.position).Length() < tolerance, $"arm {k} is {Flat(arm - c.transform.position).Length()} off its cell");
+            offsets[k] = arm - c.blocks[0].transform.position;
+        }
+
+        scene.TapCell(x, Y);
+        scene.Wait(Repeat.LiftTime + Repeat.TurnTime / 2f);
+
+        for (int k = 0; k < rotator.points.Length; k++)
+        {
+            var block = scene.Around(x, Y, (orientation + step * k) % 6).blocks[0];
+            var offset = rotator.points[k].transform.position - block.transform.position;
+            Assert.True(Vector3.Distance(offsets[k], offset) < 0.001f, $"arm {k} lost its stack: {offsets[k]} vs {offset}");
+        }
+    }
+
+    [Fact]
+    public void A_turn_lifts_turns_the_long_way_never_back_and_lands_after_three_quarters_of_a_second()
+    {
+        var scene = ItemScene.With(FullRing(TypeCellItem.Repeat2, 1));
+        var rotator = scene.Rotator(X, Y);
+        var rest = rotator.transform.position;
+        float startAngle = rotator.transform.eulerAngles.Y;
+        var stack = scene.Cell(5, 6).StackOf();
+
+        scene.TapCell(X, Y);
+        scene.Wait(Repeat.LiftTime);
+        Assert.Equal(rest.Y + Repeat.LiftHeight, rotator.transform.position.Y, 3);
+        // From 300° the turn goes up through 360° to 480°: every frame a little further the same way round.
+        float turned = 0f;
+        for (int frame = 0; frame < 21; frame++)
+        {
+            scene.Wait(BoardScene.Frame);
+            float now = EulerMath.Wrap(rotator.transform.eulerAngles.Y - startAngle);
+            Assert.True(now >= turned - 0.01f, $"the rotator turned back from {turned} to {now}");
+            turned = now;
+        }
+        Assert.Equal(180f, turned, 1);
+        scene.Wait(Repeat.SetDownTime - 2 * BoardScene.Frame);
+        Assert.Equal(stack, scene.Cell(5, 6).blocks);
+        Assert.True(rotator.isPlay);
+
+        scene.Wait(3 * BoardScene.Frame);
+        Assert.Equal(stack, scene.Cell(5, 4).blocks);
+        Assert.False(rotator.isPlay);
+        Assert.Equal(rest, rotator.transform.position);
+    }
+
+    [Fact]
+    public void A_rotator_with_nothing_to_carry_still_turns_and_costs_a_move()
+    {
+        var scene = ItemScene.With(new LevelBuilder().Free(X, Y, TypeCellItem.Repeat3, 0).Stack(9, 9, 1));
+        scene.TapCell(X, Y);
+        scene.Wait(TurnTime + 0.1f);
+        Assert.Equal(4, scene.Rotator(X, Y).indexArrow);
+        Assert.Equal(9, GameManager.indexMoves);
+        Assert.Contains("soundRepeat", scene.Audio.OneShots);
+    }
+
+    public enum Refusal { Turning, OverInterface, StackBumping, StopCellReserved, StackLeavingForStopCell, ArmPastTheEdge }
+
+    [Theory]
+    [InlineData(Refusal.Turning)]
+    [InlineData(Refusal.OverInterface)]
+    [InlineData(Refusal.StackBumping)]
+    [InlineData(Refusal.StopCellReserved)]
+    [InlineData(Refusal.StackLeavingForStopCell)]
+    [InlineData(Refusal.ArmPastTheEdge)]
+    public void A_refused_tap_costs_nothing_and_moves_nothing(Refusal why)
+    {
+        // Repeat2 at 1: its rotating positions are (5, 6) and (5, 4).
+        var level = new LevelBuilder().Moves(10).Free(X, Y, TypeCellItem.Repeat2, 1).Stack(5, 6, arrow: 1, color: 1);
+        if (why != Refusal.ArmPastTheEdge) level.Stack(5, 4, arrow: 4, color: 2);
+        switch (why)
+        {
+            case Refusal.StackBumping: level.Stack(5, 7, arrow: 1); break;
+            case Refusal.StopCellReserved: level = new LevelBuilder().Moves(10).Free(X, Y, TypeCellItem.Repeat2, 1)
+                .Stack(5, 6, arrow: 1, color: 1).Stop(5, 4).Free(5, 3).Stack(5, 2, arrow: 1, color: 3); break;
+            case Refusal.StackLeavingForStopCell: level.Free(5, 7).Stop(5, 8); break;
+        }
+        var scene = ItemScene.With(level);
+        var rotator = scene.Rotator(X, Y);
+        int spent = 0;
+        switch (why)
+        {
+            case Refusal.Turning:
+                scene.TapCell(X, Y);
+                spent = 1;
+                scene.Wait(0.3f);
+                break;
+            case Refusal.OverInterface:
+                var canvas = UiFactory.Canvas(scene.World, "Cover", 10);
+                UiFactory.Overlay(scene.World, canvas.transform, "Dim", UiPalette.Dim);
+                break;
+            case Refusal.StackBumping: scene.Tap(5, 6); spent = 1; break;
+            case Refusal.StopCellReserved: scene.Tap(5, 2); spent = 1; break;
+            case Refusal.StackLeavingForStopCell: scene.Tap(5, 6); spent = 1; break;
+        }
+        var top = scene.Cell(5, 6).StackOf();
+        int movesBefore = GameManager.indexMoves;
+        Assert.Equal(10 - spent, movesBefore);
+
+        scene.TapCell(X, Y);
+
+        Assert.Equal(movesBefore, GameManager.indexMoves);
+        Assert.Equal(why == Refusal.Turning, rotator.isPlay);
+        if (why != Refusal.Turning)
+        {
+            scene.Wait(TurnTime);
+            Assert.Equal(1, rotator.indexArrow);
+            Assert.Equal(top, scene.Cell(5, 6).blocks);
+        }
+    }
+
+    [Fact]
+    public void A_stack_moving_beside_the_rotator_but_not_on_a_rotating_position_does_not_block_the_turn()
+    {
+        var scene = ItemScene.With(FullRing(TypeCellItem.Repeat2, 1).Stack(7, 6, arrow: 3));
+        scene.Tap(6, 5);
+        Assert.True(scene.Cell(6, 5).isMove);
+        scene.TapCell(X, Y);
+        Assert.True(scene.Rotator(X, Y).isPlay);
+        Assert.Equal(8, GameManager.indexMoves);
+    }
+
+    [Fact]
+    public void A_turn_that_spends_the_last_move_opens_the_lose_screen_at_once_and_still_finishes()
+    {
+        var scene = ItemScene.With(FullRing(TypeCellItem.Repeat2, 1, moves: 1));
+        var stack = scene.Cell(5, 6).StackOf();
+
+        scene.TapCell(X, Y);
+
+        Assert.Equal(1, scene.Losses);
+        Assert.Equal(0, GameManager.indexMoves);
+        Assert.True(scene.Rotator(X, Y).isPlay);
+        scene.Wait(TurnTime + 0.2f);
+        ItemScene.AssertRestsOn(stack, scene.Cell(5, 4));
+        Assert.Equal(1, scene.Losses);
+    }
+
+    [Fact]
+    public void Walls_and_ice_keep_their_counts_through_a_turn()
+    {
+        var scene = ItemScene.With(new LevelBuilder().Free(X, Y, TypeCellItem.Repeat2, 1)
+            .Stack(5, 6, 1).Walled(8, 8, arrow: 1, countDown: 2).Iced(9, 9));
+        scene.TapCell(X, Y);
+        scene.Wait(TurnTime + 0.2f);
+        Assert.Equal(2, scene.Cell(8, 8).CountDown);
+        Assert.Equal(3, scene.Game.ices[0].Count);
+        Assert.Equal(TypeCellItem.Ice, scene.Cell(9, 9).typeCellItem);
+    }
+
+    [Fact]
+    public void A_stack_carried_into_the_path_of_a_stack_counted_as_leaving_lets_it_leave()
+    {
+        // Repeat2 at 0 swaps (6, 5) and (4, 4); the leaver crosses (6, 5) on its way up column 6.
+        var level = new LevelBuilder().Moves(10).Free(X, Y, TypeCellItem.Repeat2, 0)
+            .Stack(6, 2, arrow: 1, color: 1).Column(6, 3, 7).Stack(4, 4, arrow: 3, color: 2).Stack(9, 9, 1);
+        var scene = ItemScene.With(level);
+        var leaver = scene.Cell(6, 2).StackOf();
+        var carried = scene.Cell(4, 4).StackOf();
+
+        scene.Tap(6, 2);
+        Assert.Equal(1, GameManager.countStack);
+        scene.TapCell(X, Y);
+        Assert.True(scene.Rotator(X, Y).isPlay);
+
+        for (int frame = 0; frame < 180; frame++)
+        {
+            scene.Wait(BoardScene.Frame);
+            scene.AssertNoStackOnFreeCell();
+        }
+
+        Assert.All(leaver, b => Assert.False(b.gameObject.activeSelf));
+        Assert.Equal(1, GameManager.countStack);
+        ItemScene.AssertRestsOn(carried, scene.Cell(6, 5));
+        Assert.True(scene.Cell(6, 2).isFree);
+        Assert.True(scene.Cell(4, 4).isFree);
+    }
+
+    [Fact]
+    public void Turning_the_home_of_a_stack_that_has_left_carries_nothing_of_it()
+    {
+        // The leaver on (4, 4), a rotating position, heads down column 4 and off the board.
+        var level = new LevelBuilder().Moves(10).Free(X, Y, TypeCellItem.Repeat2, 0)
+            .Stack(4, 4, arrow: 4, color: 1).Free(4, 3).Stack(6, 5, arrow: 0, color: 2).Stack(9, 9, 1);
+        var scene = ItemScene.With(level);
+        var leaver = scene.Cell(4, 4).StackOf();
+        var other = scene.Cell(6, 5).StackOf();
+        var away = scene.Cell(6, 5).transform.position;
+
+        scene.Tap(4, 4);
+        scene.TapCell(X, Y);
+        Assert.True(scene.Rotator(X, Y).isPlay);
+        for (int frame = 0; frame < 90; frame++)
+        {
+            scene.Wait(BoardScene.Frame);
+            foreach (var b in leaver)
+                Assert.True(Flat(b.transform.position - away).Length() > 0.5f, "a block of the stack that left was carried by the turn");
+        }
+
+        ItemScene.AssertRestsOn(other, scene.Cell(4, 4));
+        var emptied = scene.Cell(6, 5);
+        Assert.True(emptied.isFree);
+        Assert.Empty(emptied.blocks);
+        Assert.False(emptied.Arrow!.activeSelf);
+        scene.Wait(1f);
+        Assert.All(leaver, b => Assert.False(b.gameObject.activeSelf));
+        scene.AssertNoStackOnFreeCell();
+    }
+
+    [Fact]
+    public void Ice_on_a_rotating_position_stays_in_the_way_when_nothing_is_carried_onto_it()
+    {
+        var scene = ItemScene.With(new LevelBuilder().Free(X, Y, TypeCellItem.Repeat2, 0).Iced(6, 5).Stack(4, 4, 3).Stack(9, 9, 1));
+        var stack = scene.Cell(4, 4).StackOf();
+
+        scene.TapCell(X, Y);
+        scene.Wait(TurnTime + 0.2f);
+        // The stack now stands frozen on the ice; its old cell is empty.
+        ItemScene.AssertRestsOn(stack, scene.Cell(6, 5));
+        Assert.True(scene.Cell(4, 4).isFree);
+
+        scene.TapCell(X, Y);
+        scene.Wait(TurnTime + 0.2f);
+        ItemScene.AssertRestsOn(stack, scene.Cell(4, 4));
+        Assert.False(scene.Cell(6, 5).isFree);
+        Assert.Equal(TypeCellItem.Ice, scene.Cell(6, 5).typeCellItem);
+    }
+
+    private static (int x, int y) GetAround(int x, int y, int d)
+    {
+        bool odd = (x & 1) == 1;
+        return d switch
+        {
+            0 => odd ? (x + 1, y) : (x + 1, y + 1),
+            1 => (x, y + 1),
+            2 => odd ? (x - 1, y) : (x - 1, y + 1),
+            3 => odd ? (x - 1, y - 1) : (x - 1, y),
+            4 => (x, y - 1),
+            _ => odd ? (x + 1, y - 1) : (x + 1, y),
+        };
+    }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+}
