@@ -1,1 +1,14 @@
-return 0;
+using Hexhop.Desktop.Host;
+
+var options = Options.Parse(args, out var error);
+if (options is null)
+{
+    Console.Error.WriteLine("hexhop: " + error);
+    return 2;
+}
+if (options.Help)
+{
+    Console.WriteLine(Options.Usage);
+    return 0;
+}
+return new GameHost(options).Run();

@@ -67,6 +67,8 @@ public sealed class GameFont : IDisposable
         for (char c = ' '; c <= '~'; c++) sb.Append(c);
         for (char c = '\u00A0'; c <= '\u00FF'; c++) sb.Append(c);
         sb.Append("…×°’‘“”–—•€←→↑↓★☆♥✓✔✕");
+        // A solid block: its inside is the white patch the interface draws shapes with.
+        sb.Append('\u2588');
         return sb.ToString();
     }
 }

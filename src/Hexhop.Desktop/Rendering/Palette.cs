@@ -40,6 +40,20 @@ public static class Palette
         return luminance > 0.5f ? new Vector4(c.X * 0.32f, c.Y * 0.32f, c.Z * 0.32f, 1f) : new Vector4(1f, 1f, 1f, 1f);
     }
 
+    /// <summary>The palette colour closest to a tint (its alpha ignored): how a ghost or faded block finds its symbol.</summary>
+    public static int Nearest(Vector4 tint)
+    {
+        int best = 0;
+        float bestDistance = float.MaxValue;
+        for (int i = 0; i < Hex.Length; i++)
+        {
+            var c = Block(i);
+            float d = (c.X - tint.X) * (c.X - tint.X) + (c.Y - tint.Y) * (c.Y - tint.Y) + (c.Z - tint.Z) * (c.Z - tint.Z);
+            if (d < bestDistance) { bestDistance = d; best = i; }
+        }
+        return best;
+    }
+
     public static Vector4 FromHex(uint rgb, float alpha = 1f) =>
         new(((rgb >> 16) & 0xFF) / 255f, ((rgb >> 8) & 0xFF) / 255f, (rgb & 0xFF) / 255f, alpha);
 

@@ -1,0 +1,165 @@
+using System.Numerics;
+using Raylib_cs;
+using static Hexhop.Desktop.Rendering.Ui.Paint;
+
+namespace Hexhop.Desktop.Rendering.Ui;
+
+/// <summary>The small icons, each drawn into a square.</summary>
+internal static class IconPainter
+{
+    public static bool Draw(string name, Rectangle q, Color t, float s)
+    {
+        var c = At(q, 0.5f, 0.5f);
+        float u = q.Width;
+        var white = Mul(Color.White, t);
+        var ink = Mul(Rgb(0x34406A), t);
+        switch (name)
+        {
+            case "icon_coin":
+                Circle(c + new Vector2(0, u * 0.05f), u * 0.45f, Mul(Rgb(0xC98A12), t));
+                Circle(c, u * 0.45f, Mul(Rgb(0xFFC531), t));
+                Circle(c, u * 0.32f, Mul(Rgb(0xF6A911), t));
+                Raylib.DrawRectangleRec(Sub(q, 0.44f, 0.3f, 0.12f, 0.4f), Mul(Rgb(0xFFE27A), t));
+                return true;
+            case "icon_hexa":
+                Hexagon(c + new Vector2(0, u * 0.06f), u * 0.46f, 0, Mul(Rgb(0x2B58EE), t));
+                Hexagon(c, u * 0.46f, 0, Mul(Rgb(0x42AEE3), t));
+                Hexagon(c - new Vector2(0, u * 0.04f), u * 0.3f, 0, Mul(Rgb(0x8FD3F5), t));
+                return true;
+            case "icon_hammer":
+                Line(At(q, 0.25f, 0.85f), At(q, 0.6f, 0.4f), u * 0.12f, Mul(Rgb(0xB77A45), t));
+                Raylib.DrawRectanglePro(new Rectangle(c.X + u * 0.08f, c.Y - u * 0.16f, u * 0.56f, u * 0.26f), new Vector2(u * 0.28f, u * 0.13f), -52f, Mul(Rgb(0xE2483F), t));
+                return true;
+            case "icon_ghost":
+            {
+                var body = Mul(Rgb(0xF3F6FF), t);
+                Circle(At(q, 0.5f, 0.42f), u * 0.3f, body);
+                Raylib.DrawRectangleRec(Sub(q, 0.2f, 0.42f, 0.6f, 0.35f), body);
+                for (int i = 0; i < 3; i++) Circle(At(q, 0.3f + 0.2f * i, 0.77f), u * 0.1f, body);
+                Circle(At(q, 0.4f, 0.42f), u * 0.06f, ink);
+                Circle(At(q, 0.6f, 0.42f), u * 0.06f, ink);
+                return true;
+            }
+            case "icon_bomb":
+                Circle(At(q, 0.45f, 0.58f), u * 0.32f, Mul(Rgb(0x30344A), t));
+                Circle(At(q, 0.35f, 0.48f), u * 0.08f, Fade(white, 0.5f));
+                Line(At(q, 0.62f, 0.3f), At(q, 0.75f, 0.15f), u * 0.06f, Mul(Rgb(0xC79A62), t));
+                Circle(At(q, 0.78f, 0.13f), u * 0.08f, Mul(Rgb(0xFFD24A), t));
+                return true;
+            case "icon_settings":
+                for (int i = 0; i < 8; i++)
+                {
+                    float a = i * MathF.PI / 4;
+                    Line(c, c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * u * 0.44f, u * 0.16f, white);
+                }
+                Circle(c, u * 0.32f, white);
+                Circle(c, u * 0.13f, ink);
+                return true;
+            case "icon_home":
+                Tri(At(q, 0.5f, 0.12f), At(q, 0.08f, 0.5f), At(q, 0.92f, 0.5f), white);
+                Raylib.DrawRectangleRec(Sub(q, 0.2f, 0.48f, 0.6f, 0.4f), white);
+                Raylib.DrawRectangleRec(Sub(q, 0.42f, 0.62f, 0.16f, 0.26f), ink);
+                return true;
+            case "icon_replay":
+                Ring(c, u * 0.24f, u * 0.38f, -30, 250, white);
+                Tri(At(q, 0.72f, 0.12f), At(q, 0.96f, 0.42f), At(q, 0.6f, 0.45f), white);
+                return true;
+            case "icon_map":
+                Tri(At(q, 0.1f, 0.2f), At(q, 0.1f, 0.85f), At(q, 0.37f, 0.75f), Mul(Rgb(0xF2D39B), t));
+                Tri(At(q, 0.1f, 0.2f), At(q, 0.37f, 0.1f), At(q, 0.37f, 0.75f), Mul(Rgb(0xF2D39B), t));
+                Raylib.DrawRectangleRec(Sub(q, 0.37f, 0.1f, 0.28f, 0.65f), Mul(Rgb(0xE8C27E), t));
+                Tri(At(q, 0.65f, 0.1f), At(q, 0.9f, 0.2f), At(q, 0.65f, 0.75f), Mul(Rgb(0xF2D39B), t));
+                Tri(At(q, 0.9f, 0.2f), At(q, 0.9f, 0.85f), At(q, 0.65f, 0.75f), Mul(Rgb(0xF2D39B), t));
+                Circle(At(q, 0.55f, 0.42f), u * 0.08f, Mul(Rgb(0xE2483F), t));
+                return true;
+            case "icon_quest":
+                Rounded(Sub(q, 0.18f, 0.08f, 0.64f, 0.84f), u * 0.08f, Mul(Rgb(0xFFF3D6), t));
+                for (int i = 0; i < 3; i++)
+                {
+                    Line(At(q, 0.3f, 0.28f + 0.2f * i), At(q, 0.4f, 0.36f + 0.2f * i), u * 0.05f, Mul(Rgb(0x4CCB4F), t));
+                    Line(At(q, 0.4f, 0.36f + 0.2f * i), At(q, 0.5f, 0.22f + 0.2f * i), u * 0.05f, Mul(Rgb(0x4CCB4F), t));
+                    Line(At(q, 0.56f, 0.3f + 0.2f * i), At(q, 0.72f, 0.3f + 0.2f * i), u * 0.05f, ink);
+                }
+                return true;
+            case "icon_gift":
+                Raylib.DrawRectangleRec(Sub(q, 0.14f, 0.42f, 0.72f, 0.5f), Mul(Rgb(0xF2564A), t));
+                Raylib.DrawRectangleRec(Sub(q, 0.1f, 0.3f, 0.8f, 0.16f), Mul(Rgb(0xFF7A6E), t));
+                Raylib.DrawRectangleRec(Sub(q, 0.44f, 0.3f, 0.12f, 0.62f), Mul(Rgb(0xFFD24A), t));
+                Circle(At(q, 0.38f, 0.24f), u * 0.1f, Mul(Rgb(0xFFD24A), t));
+                Circle(At(q, 0.62f, 0.24f), u * 0.1f, Mul(Rgb(0xFFD24A), t));
+                return true;
+            case "icon_ads":
+                Rounded(Sub(q, 0.08f, 0.18f, 0.84f, 0.64f), u * 0.1f, white);
+                Tri(At(q, 0.42f, 0.34f), At(q, 0.42f, 0.66f), At(q, 0.66f, 0.5f), Mul(Rgb(0x3E9BF2), t));
+                return true;
+            case "icon_lock":
+                Ring(At(q, 0.5f, 0.42f), u * 0.16f, u * 0.26f, 180, 360, Mul(Rgb(0xB9BFCC), t));
+                Raylib.DrawRectangleRec(Sub(q, 0.24f, 0.4f, 0.04f, 0.1f), Mul(Rgb(0xB9BFCC), t));
+                Raylib.DrawRectangleRec(Sub(q, 0.72f, 0.4f, 0.04f, 0.1f), Mul(Rgb(0xB9BFCC), t));
+                Rounded(Sub(q, 0.16f, 0.46f, 0.68f, 0.46f), u * 0.08f, Mul(Rgb(0xFFC531), t));
+                Circle(At(q, 0.5f, 0.66f), u * 0.07f, Mul(Rgb(0x8A5A00), t));
+                return true;
+            case "icon_devil":
+            {
+                var red = Mul(Rgb(0xE2483F), t);
+                Tri(At(q, 0.18f, 0.35f), At(q, 0.1f, 0.02f), At(q, 0.38f, 0.22f), red);
+                Tri(At(q, 0.82f, 0.35f), At(q, 0.9f, 0.02f), At(q, 0.62f, 0.22f), red);
+                Circle(At(q, 0.5f, 0.56f), u * 0.38f, red);
+                Tri(At(q, 0.28f, 0.42f), At(q, 0.44f, 0.5f), At(q, 0.3f, 0.54f), Mul(Rgb(0xFFE27A), t));
+                Tri(At(q, 0.72f, 0.42f), At(q, 0.56f, 0.5f), At(q, 0.7f, 0.54f), Mul(Rgb(0xFFE27A), t));
+                Ring(At(q, 0.5f, 0.62f), u * 0.14f, u * 0.2f, 20, 160, Mul(Rgb(0x5A1010), t));
+                return true;
+            }
+            case "icon_sound":
+                Raylib.DrawRectangleRec(Sub(q, 0.12f, 0.38f, 0.18f, 0.24f), white);
+                Tri(At(q, 0.3f, 0.38f), At(q, 0.55f, 0.15f), At(q, 0.55f, 0.85f), white);
+                Tri(At(q, 0.3f, 0.38f), At(q, 0.3f, 0.62f), At(q, 0.55f, 0.85f), white);
+                Ring(At(q, 0.55f, 0.5f), u * 0.16f, u * 0.22f, -50, 50, white);
+                Ring(At(q, 0.55f, 0.5f), u * 0.29f, u * 0.35f, -50, 50, white);
+                return true;
+            case "icon_music":
+                Circle(At(q, 0.3f, 0.75f), u * 0.13f, white);
+                Circle(At(q, 0.72f, 0.65f), u * 0.13f, white);
+                Line(At(q, 0.41f, 0.75f), At(q, 0.41f, 0.18f), u * 0.07f, white);
+                Line(At(q, 0.83f, 0.65f), At(q, 0.83f, 0.1f), u * 0.07f, white);
+                Line(At(q, 0.41f, 0.2f), At(q, 0.83f, 0.1f), u * 0.12f, white);
+                return true;
+            case "icon_vibrate":
+                Rounded(Sub(q, 0.32f, 0.12f, 0.36f, 0.76f), u * 0.06f, white);
+                Raylib.DrawRectangleRec(Sub(q, 0.37f, 0.2f, 0.26f, 0.54f), ink);
+                Line(At(q, 0.18f, 0.35f), At(q, 0.18f, 0.65f), u * 0.05f, white);
+                Line(At(q, 0.82f, 0.35f), At(q, 0.82f, 0.65f), u * 0.05f, white);
+                return true;
+            case "icon_privacy":
+                Tri(At(q, 0.15f, 0.2f), At(q, 0.85f, 0.2f), At(q, 0.5f, 0.92f), white);
+                Rounded(Sub(q, 0.15f, 0.1f, 0.7f, 0.3f), u * 0.06f, white);
+                Line(At(q, 0.35f, 0.45f), At(q, 0.47f, 0.57f), u * 0.07f, Mul(Rgb(0x4CCB4F), t));
+                Line(At(q, 0.47f, 0.57f), At(q, 0.68f, 0.32f), u * 0.07f, Mul(Rgb(0x4CCB4F), t));
+                return true;
+            case "icon_star":
+                Star(c, u * 0.48f, u * 0.2f, Mul(Rgb(0xFFC531), t));
+                return true;
+            case "icon_clock":
+                Circle(c, u * 0.44f, white);
+                Ring(c, u * 0.36f, u * 0.44f, 0, 360, ink);
+                Line(c, c + new Vector2(0, -u * 0.26f), u * 0.07f, ink);
+                Line(c, c + new Vector2(u * 0.18f, 0), u * 0.07f, ink);
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    public static void Star(Vector2 c, float outer, float inner, Color color)
+    {
+        for (int i = 0; i < 5; i++)
+        {
+            float a = -MathF.PI / 2 + i * 2 * MathF.PI / 5;
+            var tip = c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * outer;
+            var l = c + new Vector2(MathF.Cos(a - MathF.PI / 5), MathF.Sin(a - MathF.PI / 5)) * inner;
+            var r = c + new Vector2(MathF.Cos(a + MathF.PI / 5), MathF.Sin(a + MathF.PI / 5)) * inner;
+            Tri(tip, l, r, color);
+            Tri(c, l, r, color);
+        }
+    }
+}
