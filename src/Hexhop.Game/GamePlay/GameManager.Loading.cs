@@ -23,6 +23,9 @@ public sealed partial class GameManager
     /// <summary>Raised right after the build step has put a level on the board (tools time their events from it).</summary>
     public event Action? LevelBuilt;
 
+    /// <summary>A load has been asked for and its build step has not run yet.</summary>
+    public bool IsLoadPending => loadRoutine != null;
+
     /// <summary>What went wrong with the last level file that could not be played, if any.</summary>
     public string? levelError { get; private set; }
 
