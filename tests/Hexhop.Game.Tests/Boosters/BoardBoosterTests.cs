@@ -1,0 +1,228 @@
+using System.Numerics;
+using Hexhop.Engine;
+using Hexhop.Game.Tests.Board;
+using Hexhop.Game.Tests.Fixtures;
+using Hexhop.Game.Tests.Items;
+
+namespace Hexhop.Game.Tests.Boosters;
+
+/// <summary>The hammer, the bomb and the ghost once armed: what they hit, what they count, when they are done.</summary>
+[Collection(BoardCollection.Name)]
+public sealed class BoardBoosterTests
+{
+    private const float HammerLength = 0.9f;
+
+    [Fact]
+    public void The_hammer_breaks_a_walled_stack_at_its_strike_and_the_wall_shrinks_at_once()
+    {
+        var scene = ItemScene.With(new LevelBuilder().Moves(5).Walled(5, 5, arrow: 1, countDown: 3, color: 4).Stack(9, 9, 1).Stack(11, 9, 1));
+        var target = scene.Cell(5, 5);
+        var stack = target.StackOf();
+        var hammer = scene.Game.Hammer!;
+        GameManager.typeBooster = TypeBooster.Hammer;
+
+        scene.Tap(5, 5);
+
+        Assert.True(hammer.gameObject.activeSelf);
+        Assert.Equal(target.transform.position, hammer.transform.position);
+        Assert.Equal(TypeBooster.None, GameManager.typeBooster);
+        Assert.True(target.isMove);
+        Assert.True(GameManager.isReplay);
+        Assert.Equal(5, GameManager.indexMoves);
+
+        scene.Wait(0.45f);
+        // The strike: sounds, a shatter in the stack's colour and the flash; the other stacks hop.
+        Assert.Contains("soundHammer", scene.Audio.OneShots);
+        var shatter = Assert.Single(ActiveShatters(scene));
+        Assert.Same(scene.Game.marBlocks[4], shatter.meshs[0].material);
+        Assert.True(PoolManager.Instance!.Fx_Hammmer!.activeSelf);
+        Assert.True(scene.Cell(9, 9).isMove);
+
+        scene.Wait(0.15f);
+        Assert.All(stack, b => Assert.False(b.gameObject.activeSelf));
+        Assert.Equal(1, GameManager.countStack);
+        Assert.True(target.isFree);
+        Assert.Equal(TypeCellItem.None, target.typeCellItem);
+        scene.Wait(Wall.ShrinkTime + 0.05f);
+        Assert.Equal(0f, scene.Game.walls[0].transform.localScale.X, 3);
+
+        scene.Wait(HammerLength);
+        Assert.False(hammer.gameObject.activeSelf);
+        Assert.Equal(1, GameManager.countStack);
+    }
+
+    [Fact]
+    public void A_stack_on_ice_cannot_be_hammered()
+    {
+        var scene = ItemScene.With(new LevelBuilder().Iced(5, 5).Stack(9, 9, 1).Stack(11, 9, 1));
+        scene.Cell(5, 5).CopyCellRepaet(scene.Cell(9, 9));
+        scene.Cell(9, 9).CopyCellRepaet(scene.Cell(12, 12));
+        GameManager.typeBooster = TypeBooster.Hammer;
+
+        scene.Tap(5, 5);
+
+        Assert.False(scene.Game.Hammer!.gameObject.activeSelf);
+        Assert.Equal(TypeBooster.Hammer, GameManager.typeBooster);
+    }
+
+    [Fact]
+    public void The_bomb_dropped_where_nothing_stands_around_still_counts_walls_and_ice_down_once()
+    {
+        var scene = ItemScene.With(new LevelBuilder().Moves(5).Free(5, 5).Walled(10, 10, 1, countDown: 2).Iced(12, 12));
+        var bomb = scene.Game.bomb!;
+        GameManager.typeBooster = TypeBooster.Bomb;
+
+        scene.TapCell(5, 5);
+
+        Assert.True(bomb.gameObject.activeSelf);
+        Assert.Equal(scene.Cell(5, 5).transform.position + new Vector3(0, 0.7f, 0), bomb.transform.position);
+        Assert.Equal(new Vector3(-50f, 180f, 0f), bomb.transform.localEulerAngles);
+        Assert.Equal(TypeBooster.None, GameManager.typeBooster);
+        scene.Wait(Bomb.FuseTime - 0.05f);
+        Assert.Equal(2, scene.Cell(10, 10).CountDown);
+
+        scene.Wait(0.1f);
+        Assert.False(bomb.gameObject.activeSelf);
+        Assert.Equal(1, scene.Cell(10, 10).CountDown);
+        Assert.Equal(2, scene.Game.ices[0].Count);
+        Assert.Equal(0, GameManager.countStack);
+        Assert.Contains("soundBomb", scene.Audio.OneShots);
+        Assert.Empty(ActiveShatters(scene));
+    }
+
+    [Fact]
+    public void The_bomb_is_not_dropped_on_a_bomb_cell_but_sets_one_next_to_its_target_off()
+    {
+        // Target (5, 5); the bomb cell (6, 5) is its neighbour, with a stack on (7, 6) beside it.
+        var scene = ItemScene.With(new LevelBuilder().Moves(5).Free(5, 5).BombCell(6, 5).Stack(7, 6, 1, color: 2).Stack(11, 11, 1));
+        GameManager.typeBooster = TypeBooster.Bomb;
+
+        scene.TapCell(6, 5);
+        Assert.False(scene.Game.bomb!.gameObject.activeSelf);
+        Assert.Equal(TypeBooster.Bomb, GameManager.typeBooster);
+
+        scene.TapCell(5, 5);
+        scene.Wait(Bomb.FuseTime + 0.05f);
+        Assert.False(scene.Cell(6, 5).bombCell!.gameObject.activeSelf);
+        Assert.True(scene.Cell(7, 6).isFree);
+        Assert.Equal(1, GameManager.countStack);
+    }
+
+    [Fact]
+    public void Stacks_around_a_lit_fuse_cannot_be_tapped_while_stacks_elsewhere_can()
+    {
+        var scene = ItemScene.With(new LevelBuilder().Moves(5).Free(5, 5).Stack(5, 6, arrow: 1).Stack(9, 9, arrow: 1).Stack(11, 11, 1));
+        var near = scene.Cell(5, 6);
+        GameManager.typeBooster = TypeBooster.Bomb;
+        scene.TapCell(5, 5);
+
+        scene.Tap(5, 6);
+        Assert.False(near.isFree);
+        Assert.Equal(5, GameManager.indexMoves);
+        scene.Tap(9, 9);
+        Assert.True(scene.Cell(9, 9).isFree);
+        Assert.Equal(4, GameManager.indexMoves);
+
+        scene.Wait(Bomb.FuseTime);
+        Assert.True(near.isFree);
+        Assert.False(near.isMove);
+        Assert.Equal(2, GameManager.countStack);
+    }
+
+    [Theory]
+    [InlineData(TypeBooster.Hammer)]
+    [InlineData(TypeBooster.Bomb)]
+    public void A_booster_that_clears_the_last_stack_wins_the_level_once(TypeBooster booster)
+    {
+        var scene = ItemScene.With(new LevelBuilder().Moves(3).Stack(5, 5, 1).Free(5, 4));
+        GameManager.typeBooster = booster;
+        if (booster == TypeBooster.Hammer) scene.Tap(5, 5);
+        else scene.TapCell(5, 4);
+        scene.Wait(2f);
+        Assert.Equal(1, scene.Wins);
+        Assert.Equal(0, scene.Losses);
+        Assert.Equal(3, GameManager.indexMoves);
+    }
+
+    [Fact]
+    public void A_stack_the_hammer_is_swinging_at_that_a_blast_takes_first_is_counted_once()
+    {
+        // The hammer swings at (5, 5); before it lands, a runner sets off the bomb cell (6, 5) beside it.
+        var scene = ItemScene.With(new LevelBuilder().Moves(9).Stack(5, 5, 1).BombCell(6, 5).Stack(6, 4, arrow: 1)
+            .Stack(11, 11, 1).Stack(13, 11, 1));
+        GameManager.typeBooster = TypeBooster.Hammer;
+        scene.Tap(5, 5);
+        scene.Tap(6, 4);
+        Assert.Equal(2, GameManager.countStack);
+
+        scene.Wait(HammerLength + 0.1f);
+        Assert.Equal(2, GameManager.countStack);
+        scene.Tap(11, 11);
+        Assert.Equal(0, scene.Wins);
+        scene.Tap(13, 11);
+        Assert.Equal(1, scene.Wins);
+    }
+
+    [Fact]
+    public void A_stack_that_lands_on_the_bombs_target_during_the_fuse_is_left_standing_on_an_occupied_cell()
+    {
+        // The bomb goes on the stop cell (5, 7); the stack from (5, 5) lands there before the fuse ends.
+        var scene = ItemScene.With(new LevelBuilder().Moves(5).Stack(5, 5, arrow: 1, color: 3).Free(5, 6).Stop(5, 7).Stack(11, 11, 1));
+        var stack = scene.Cell(5, 5).StackOf();
+        GameManager.typeBooster = TypeBooster.Bomb;
+        scene.TapCell(5, 7);
+        scene.Tap(5, 5);
+
+        scene.Wait(Bomb.FuseTime + 0.1f);
+
+        var stop = scene.Cell(5, 7);
+        Assert.Equal(stack, stop.blocks);
+        Assert.False(stop.isFree);
+        Assert.Equal(TypeCellItem.Stop, stop.typeCellItem);
+        scene.AssertNoStackOnFreeCell();
+        // Once the blast's ripple has passed, the stack plays on from the stop cell.
+        scene.Wait(0.5f);
+        scene.Tap(5, 7);
+        Assert.Equal(1, GameManager.countStack);
+    }
+
+    [Fact]
+    public void A_shatter_goes_back_to_its_pool_after_three_and_a_half_seconds_and_starts_again_from_its_rest_pose()
+    {
+        var scene = ItemScene.With(new LevelBuilder().Moves(5).Stack(5, 5, 1, color: 1).Stack(9, 9, 1, color: 2).Stack(11, 11, 1));
+        GameManager.typeBooster = TypeBooster.Hammer;
+        scene.Tap(5, 5);
+        var shatter = WaitForShatter(scene);
+        var rest = shatter.points;
+        Assert.Equal(shatter.rigs.Length, rest.Length);
+        scene.Wait(1f);
+        Assert.True(Vector3.Distance(rest[0], shatter.rigs[0].transform.localPosition) > 0.5f);
+
+        scene.Wait(HexaBreak.LifeTime - 1f);
+        Assert.False(shatter.gameObject.activeSelf);
+        Assert.Contains(shatter, PoolManager.Instance!.hexaBreaks);
+
+        GameManager.typeBooster = TypeBooster.Hammer;
+        scene.Tap(9, 9);
+        Assert.Same(shatter, WaitForShatter(scene));
+        Assert.Same(scene.Game.marBlocks[2], shatter.meshs[0].material);
+        Assert.Equal(scene.Cell(9, 9).transform.position, shatter.transform.position);
+        for (int i = 0; i < rest.Length; i++)
+            Assert.True(Vector3.Distance(rest[i], shatter.rigs[i].transform.localPosition) < 0.2f, $"piece {i} did not start from its rest pose");
+        Assert.All(shatter.rigs, r => Assert.True(r.velocity.Y > 0f));
+    }
+
+    /// <summary>Steps until a shatter shows, and returns it at its first frame.</summary>
+    private static HexaBreak WaitForShatter(BoardScene scene)
+    {
+        for (int frame = 0; frame < 120; frame++)
+        {
+            scene.Wait(BoardScene.Frame);
+            if (ActiveShatters(scene) is [var shatter]) return shatter;
+        }
+        throw new InvalidOperationException("no shatter showed");
+    }
+
+    private static List<HexaBreak> ActiveShatters(BoardScene scene) =>
+        scene.World.AllRoots().Select(t => t.gameObject.GetComponent<HexaBreak>()).Where(h => h != null && h.gameObject.activeSelf).ToList()!;
+}
