@@ -20,8 +20,8 @@ public static class BoardContent
         game.spawnCell = BoardTemplates.Cell();
         game.dataTutorial = ReadTutorial(world);
         game.handTutorial = Effect(world, "HandTutorial", MeshNames.Hand, null);
-        game.Hammer = BuildHammer(world);
-        game.bomb = Effect(world, "Bomb", MeshNames.BombBooster, null).AddComponent<Bomb>();
+        game.Hammer = ItemTemplates.CreateHammer(world);
+        game.bomb = ItemTemplates.CreateBomb(world);
         BuildPool(world, blocks[0]);
     }
 
@@ -40,42 +40,16 @@ public static class BoardContent
         var go = world.Create("PoolManager");
         var pool = go.AddComponent<PoolManager>();
         pool.spawnBlock = BoardTemplates.Block(blockPlaceholder);
-        pool.repeat2 = BoardTemplates.Repeat(TypeCellItem.Repeat2);
-        pool.repeat3 = BoardTemplates.Repeat(TypeCellItem.Repeat3);
-        pool.SpawnBombCell = BoardTemplates.BombCell();
-        pool.SpawnWall = BoardTemplates.Wall();
-        pool.SpawnIce = BoardTemplates.Ice();
-        pool.hexaBreakSpawn = BoardTemplates.HexaBreak();
+        pool.repeat2 = ItemTemplates.Repeat2();
+        pool.repeat3 = ItemTemplates.Repeat3();
+        pool.SpawnBombCell = ItemTemplates.BombCell();
+        pool.SpawnWall = ItemTemplates.Wall();
+        pool.SpawnIce = ItemTemplates.Ice();
+        pool.hexaBreakSpawn = ItemTemplates.HexaBreak();
         pool.spawnAudioMove = BoardTemplates.AudioMove();
-        pool.Fx_Hammmer = Effect(world, "Fx_Hammer", MeshNames.Impact, go.transform);
-        var flash = pool.Fx_Hammmer.AddComponent<Animator>();
-        flash.AddClip(new AnimationClip("Flash", ImpactTime).WithEvent(ImpactTime, EffectEvents.Hide));
-        flash.defaultState = "Flash";
-        pool.Fx_Hammmer.AddComponent<EffectEvents>();
+        // A child of the pool, so the one impact effect survives the change of scene with it.
+        pool.Fx_Hammmer = ItemTemplates.CreateImpact(world, go.transform);
     }
-
-    /// <summary>The swing: the strike, the stack breaking a moment later, the hammer gone when it is over.</summary>
-    private static Hammer BuildHammer(World world)
-    {
-        var go = Effect(world, "Hammer", MeshNames.Hammer, null);
-        var swing = go.AddComponent<Animator>();
-        swing.AddClip(new AnimationClip("Swing", HammerSwing.End)
-            .WithEvent(HammerSwing.Strike, nameof(Hammer.SmoothTime))
-            .WithEvent(HammerSwing.Done, nameof(Hammer.OnDone))
-            .WithEvent(HammerSwing.End, nameof(Hammer.Off)));
-        swing.defaultState = "Swing";
-        return go.AddComponent<Hammer>();
-    }
-
-    /// <summary>Keyframes of the hammer's swing, in seconds from the moment it appears.</summary>
-    public static class HammerSwing
-    {
-        public const float Strike = 0.35f;
-        public const float Done = 0.45f;
-        public const float End = 0.8f;
-    }
-
-    private const float ImpactTime = 0.4f;
 
     private static GameObject Effect(World world, string name, string mesh, Transform? parent)
     {
