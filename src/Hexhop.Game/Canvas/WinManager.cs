@@ -180,7 +180,8 @@ public sealed class WinManager : Behaviour
         }
     }
 
-    private void Claim()
+    /// <summary>What a watched advert would grant: the payout of the band under the arrow.</summary>
+    internal void Claim()
     {
         Arrow?.transform.KillTweens();
         int band = IndexCoinClaim();

@@ -1,0 +1,83 @@
+using Hexhop.Engine;
+using Hexhop.Game.Tests.EndToEnd;
+
+namespace Hexhop.Game.Tests.Screens;
+
+public sealed class LoseScreenTests
+{
+    /// <summary>The real game scene with a level on the board and no moves left.</summary>
+    private static (GameWorld Game, LoseManager Lose) Lost()
+    {
+        var game = GameWorld.Scenes(resources: new FixtureLevels(moves: 5));
+        game.World.Scenes.LoadScene(GameScenes.Game);
+        game.Listen();
+        game.Seconds(0.2f);
+        GameManager.indexMoves = 0;
+        game.Screens.SetTextMoves(0);
+        game.Screens.OnLoseUI();
+        game.Step();
+        return (game, game.Screens.loseUI!.GetComponent<LoseManager>()!);
+    }
+
+    [Fact]
+    public void The_reveal_waits_then_plays_the_lose_sound_and_shows_its_parts_in_turn()
+    {
+        AudioManager.indexSound = 1;
+        var (game, lose) = Lost();
+        AudioManager.indexSound = 1;
+        Assert.False(lose.MainUI!.activeSelf);
+
+        game.Seconds(1.25f);
+        Assert.True(lose.MainUI.activeSelf);
+        Assert.Contains("soundLose", game.Audio.OneShots);
+        Assert.Contains("ShowInterstitial", game.AdRequests);
+        Assert.False(lose.objectActives[^1].activeSelf);
+        game.Seconds(0.4f);
+        Assert.All(lose.objectActives, o => Assert.True(o.activeSelf));
+    }
+
+    [Fact]
+    public void A_revive_sets_exactly_five_moves_in_black_and_a_second_loss_shows_the_next_face()
+    {
+        var (game, lose) = Lost();
+        int firstFace = lose.indexEmoji;
+        GameManager.indexMoves = 2;
+
+        lose.Revive();
+        Assert.Equal(5, GameManager.indexMoves);
+        Assert.Equal("5 Moves", game.Screens.txtMoves!.text);
+        Assert.Equal(Color4.Black, game.Screens.txtMoves.color);
+        Assert.False(game.IsShown("loseUI"));
+        Assert.Equal(1, GameManager.totalStack);
+
+        game.Screens.OnLoseUI();
+        game.Step();
+        Assert.Equal((firstFace + 1) % lose.emojis.Length, lose.indexEmoji);
+        Assert.True(lose.emojis[lose.indexEmoji].activeSelf);
+        Assert.Single(lose.emojis, e => e.activeSelf);
+    }
+
+    [Fact]
+    public void The_revive_button_shows_the_no_advert_notice_and_changes_nothing()
+    {
+        var (game, _) = Lost();
+        game.Seconds(1.8f);
+        game.Tap("BtnRevive");
+        Assert.Equal(0, GameManager.indexMoves);
+        Assert.True(game.IsShown("loseUI"));
+        Assert.Equal(1, NotifitionNoAdsUI.Instance!.index);
+    }
+
+    [Fact]
+    public void Replay_restarts_the_level_at_once_even_before_any_move()
+    {
+        var (game, _) = Lost();
+        GameManager.isReplay = false;
+        game.Seconds(1.8f);
+        game.Tap("BtnReplay");
+        Assert.False(game.IsShown("loseUI"));
+        game.Seconds(0.1f);
+        Assert.Equal(5, GameManager.indexMoves);
+        Assert.Equal("5 Moves", game.Screens.txtMoves!.text);
+    }
+}

@@ -1,0 +1,102 @@
+using Hexhop.Engine;
+
+namespace Hexhop.Game.Tests.Screens;
+
+public sealed class SettingsTests
+{
+    private static GameWorld OpenSettings(int sound = 1, int music = 1, int vibrate = 1)
+    {
+        var game = GameWorld.ScreensOnly(seed: s =>
+        {
+            GameManager.indexLevel = 3;
+            s.SetInt("Sound", sound);
+            s.SetInt("Music", music);
+            s.SetInt("Vibrate", vibrate);
+            AudioManager.indexSound = sound;
+            AudioManager.indexMusic = music;
+            SettingManager.indexVibrate = vibrate;
+        });
+        game.Tap("BtnSetting");
+        game.Audio.OneShots.Clear();
+        return game;
+    }
+
+    private static ItemSetting Toggle(GameWorld game, string button) =>
+        game.Button(button).GetComponentInParent<ItemSetting>()!;
+
+    [Fact]
+    public void Turning_sound_off_stores_it_and_silences_the_very_next_click()
+    {
+        var game = OpenSettings();
+        game.Tap("BtnSound");
+        Assert.Equal(["soundButton"], game.Audio.OneShots);
+        Assert.Equal(0, game.Store.GetInt("Sound"));
+        Assert.Equal(0, AudioManager.indexSound);
+
+        game.Tap("BtnSound");
+        Assert.Equal(["soundButton"], game.Audio.OneShots);
+        Assert.Equal(1, AudioManager.indexSound);
+    }
+
+    [Fact]
+    public void Music_off_and_on_changes_the_volume_of_the_running_music()
+    {
+        var game = OpenSettings();
+        var music = Assert.Single(game.Audio.Voices);
+
+        game.Tap("BtnMusic");
+        Assert.Equal(0f, game.Audio.VoiceVolumes[music.Voice]);
+        Assert.Equal(0, game.Store.GetInt("Music"));
+        game.Tap("BtnMusic");
+        Assert.Equal(1f, game.Audio.VoiceVolumes[music.Voice]);
+        Assert.Single(game.Audio.Voices);
+        Assert.Contains(music.Voice, game.Audio.Playing);
+    }
+
+    [Fact]
+    public void Vibration_off_drops_every_request()
+    {
+        var game = OpenSettings();
+        game.Tap("BtnVibrate");
+        SettingManager.Vibrate(game.World, 20);
+        Assert.Empty(game.Vibration.Requests);
+        Assert.Equal(0, game.Store.GetInt("Vibrate"));
+    }
+
+    [Theory]
+    [InlineData(1, true, false)]
+    [InlineData(0, false, true)]
+    [InlineData(2, false, false)]
+    public void A_toggle_shows_the_face_of_its_stored_value(int stored, bool on, bool off)
+    {
+        var game = OpenSettings(sound: stored);
+        var toggle = Toggle(game, "BtnSound");
+        Assert.Equal(on, toggle.on!.activeSelf);
+        Assert.Equal(off, toggle.off!.activeSelf);
+    }
+
+    [Fact]
+    public void A_damaged_switch_is_repaired_to_on_by_the_next_press()
+    {
+        var game = OpenSettings(vibrate: 2);
+        game.Tap("BtnVibrate");
+        Assert.Equal(1, game.Store.GetInt("Vibrate"));
+        Assert.True(Toggle(game, "BtnVibrate").on!.activeSelf);
+    }
+
+    [Fact]
+    public void The_privacy_button_hands_one_address_to_the_url_handler()
+    {
+        var game = OpenSettings();
+        game.Tap("BtnPrivacy");
+        Assert.Equal(["https://hexhop.example.com/privacy.txt"], game.Urls.Opened);
+    }
+
+    [Fact]
+    public void The_close_button_hides_the_settings()
+    {
+        var game = OpenSettings();
+        game.Tap("BtnClose");
+        Assert.False(game.IsShown("SettingUI"));
+    }
+}
