@@ -24,10 +24,10 @@ public sealed unsafe class RaylibAudio : IAudioOut, IDisposable
     private int musicCursor;
     private int lastVoice;
 
-    public RaylibAudio(ILog log, IReadOnlyDictionary<string, float[]> clips)
+    public RaylibAudio(ILog log, IReadOnlyDictionary<string, float[]> clips, bool tryDevice = true)
     {
-        Raylib.InitAudioDevice();
-        if (!Raylib.IsAudioDeviceReady())
+        if (tryDevice) Raylib.InitAudioDevice();
+        if (!tryDevice || !Raylib.IsAudioDeviceReady())
         {
             log.Warn("no audio device: the game runs without sound");
             return;

@@ -59,7 +59,8 @@ public sealed class GameHost
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetExitKey(KeyboardKey.Null);
 
-        var resources = new GameResources();
+        IResources resources = new GameResources();
+        if (options.LevelsDir is { } levels) resources = new FolderResources(levels, resources);
         IKeyValueStore store;
         SqliteStore? sqlite = null;
         BenchDriver? bench = options.BenchFrames is { } n ? new BenchDriver(n) : null;
@@ -70,7 +71,7 @@ public sealed class GameHost
 
         var clock = Stopwatch.StartNew();
         var vibration = new Vibration(log);
-        using var audio = new RaylibAudio(log, SoundBank.MakeAll());
+        var audio = new RaylibAudio(log, SoundBank.MakeAll(), AudioProbe.Worthwhile());
         var platform = new Engine.Platform
         {
             Audio = audio,
@@ -83,9 +84,9 @@ public sealed class GameHost
             Store = store,
         };
 
-        using var font = GameFont.Load(FontLocator.ForThisMachine(), log);
+        var font = GameFont.Load(FontLocator.ForThisMachine(), log);
         var plain = LoadPlainShader();
-        using var scene = new SceneRenderer(new MeshLibrary(), log, plain) { Symbols = options.Symbols };
+        var scene = new SceneRenderer(new MeshLibrary(), log, plain) { Symbols = options.Symbols };
         var ui = new UiRenderer(new TextDrawer(font.Font));
 
         GameStatics.ResetStatics();
@@ -151,7 +152,11 @@ public sealed class GameHost
 
         if (bench is not null) Console.WriteLine(bench.Report() + Environment.NewLine + $"vertices in the last busy frame: {scene.LastVertexCount}");
         world.NotifyQuit();
+        // GPU objects go before the window that owns their context; mirror order of loading.
+        scene.Dispose();
         if (plain is { } p) Raylib.UnloadShader(p);
+        font.Dispose();
+        audio.Dispose();
         sqlite?.Dispose();
         Raylib.CloseWindow();
         return exitCode;

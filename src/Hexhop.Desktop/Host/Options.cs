@@ -10,6 +10,7 @@ public sealed record Options
     public string? DataDir { get; init; }
     public int? Level { get; init; }
     public string? InputFile { get; init; }
+    public string? LevelsDir { get; init; }
     public int? BenchFrames { get; init; }
     public bool Help { get; init; }
     /// <summary>Shows a small symbol on every block, one per colour.</summary>
@@ -28,6 +29,7 @@ public sealed record Options
           --screenshot FILE       run, write a PNG of the window to FILE and exit
           --after S               seconds of game time before the screenshot (default 8)
           --input FILE            play a script of player input into the window
+          --levels-dir DIR        read level files (DataLevel/N.json) from DIR before the built-in ones
           --bench-frames N        time N busy and N empty frames and print the figures
           --symbols               mark every block colour with its own symbol
           --size WxH              window size in pixels (default 540x960)
@@ -69,6 +71,11 @@ public sealed record Options
                     if (!int.TryParse(level, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n > 100000)
                         return Fail($"--level: '{level}' is not a level index (a whole number from 0)", out error);
                     o = o with { Level = n };
+                    break;
+                case "--levels-dir":
+                    if (!Value(args, ref i, a, out var levels, ref error)) return null;
+                    if (!Directory.Exists(levels)) return Fail($"--levels-dir: no folder '{levels}'", out error);
+                    o = o with { LevelsDir = levels };
                     break;
                 case "--input":
                     if (!Value(args, ref i, a, out var input, ref error)) return null;

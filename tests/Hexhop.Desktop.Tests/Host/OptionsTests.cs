@@ -1,0 +1,49 @@
+using Hexhop.Desktop.Host;
+
+namespace Hexhop.Desktop.Tests.Host;
+
+public class OptionsTests
+{
+    [Fact]
+    public void Reads_every_option_with_its_value()
+    {
+        var o = Options.Parse(["--screenshot", "a.png", "--after", "2.5", "--data-dir", "d", "--level", "12",
+            "--bench-frames", "300", "--symbols", "--size", "720x1280"], out var error);
+        Assert.Null(error);
+        Assert.NotNull(o);
+        Assert.Equal("a.png", o!.ScreenshotFile);
+        Assert.Equal(2.5f, o.ScreenshotAfter);
+        Assert.Equal("d", o.DataDir);
+        Assert.Equal(12, o.Level);
+        Assert.Equal(300, o.BenchFrames);
+        Assert.True(o.Symbols);
+        Assert.Equal((720, 1280), (o.Width, o.Height));
+        Assert.True(o.Unthrottled);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--frobnicate" }, "unknown option '--frobnicate'")]
+    [InlineData(new[] { "--level" }, "--level needs a value")]
+    [InlineData(new[] { "--level", "-3" }, "--level: '-3'")]
+    [InlineData(new[] { "--level", "two" }, "--level: 'two'")]
+    [InlineData(new[] { "--after", "1" }, "--after needs --screenshot")]
+    [InlineData(new[] { "--screenshot", "x.png", "--after", "NaN" }, "--after: 'NaN'")]
+    [InlineData(new[] { "--bench-frames", "0" }, "--bench-frames: '0'")]
+    [InlineData(new[] { "--size", "540" }, "--size: '540'")]
+    [InlineData(new[] { "--screenshot", "--level", "1" }, "--screenshot needs a value")]
+    [InlineData(new[] { "--levels-dir", "/no/such/folder/anywhere" }, "--levels-dir: no folder")]
+    public void A_bad_command_line_is_refused_with_a_message_naming_the_option(string[] args, string expected)
+    {
+        Assert.Null(Options.Parse(args, out var error));
+        Assert.Contains(expected, error, StringComparison.Ordinal);
+        Assert.DoesNotContain('\n', error!);
+    }
+
+    [Fact]
+    public void Plain_play_runs_at_the_frame_rate_and_in_the_default_window()
+    {
+        var o = Options.Parse([], out _)!;
+        Assert.False(o.Unthrottled);
+        Assert.Equal((540, 960), (o.Width, o.Height));
+    }
+}

@@ -1,0 +1,99 @@
+using System.Diagnostics;
+using Hexhop.Desktop.Platform;
+using Hexhop.Desktop.Rendering;
+using Hexhop.Engine;
+
+namespace Hexhop.Desktop.Tests.Platform;
+
+public class PlatformTests
+{
+    [Theory]
+    [InlineData(false, false, "xdg-open", new[] { "https://example.org/privacy.txt" })]
+    [InlineData(false, true, "open", new[] { "https://example.org/privacy.txt" })]
+    [InlineData(true, false, "rundll32", new[] { "url.dll,FileProtocolHandler", "https://example.org/privacy.txt" })]
+    public void A_url_goes_to_the_system_opener_as_a_single_argument(bool windows, bool mac, string program, string[] arguments)
+    {
+        var info = UrlOpener.CommandFor("https://example.org/privacy.txt", windows, mac);
+        Assert.Equal(program, info.FileName);
+        Assert.Equal(arguments, info.ArgumentList);
+        Assert.False(info.UseShellExecute);
+    }
+
+    [Theory]
+    [InlineData("https://example.org/privacy.txt", true)]
+    [InlineData("market://details?id=com.hexhop.game", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("; rm -rf /", false)]
+    [InlineData("", false)]
+    public void Only_web_and_store_links_are_opened(string url, bool opened)
+    {
+        var started = new List<ProcessStartInfo>();
+        var log = new RecordingLog();
+        var opener = new UrlOpener(log, info => { started.Add(info); return true; });
+        Assert.Equal(opened, opener.Open(url));
+        Assert.Equal(opened ? 1 : 0, started.Count);
+        Assert.Equal(opened ? 0 : 1, log.Lines.Count);
+    }
+
+    [Fact]
+    public void Fontconfig_is_asked_first_and_the_usual_places_are_the_fallback()
+    {
+        string fc = "/opt/fonts/Nice-Bold.ttf";
+        Assert.Equal(fc, new FontLocator(p => p == fc, () => fc + "\n").Find());
+        Assert.Equal(FontLocator.WellKnownPaths[3], new FontLocator(p => p == FontLocator.WellKnownPaths[3], () => "/x/Bitmap.pcf.gz").Find());
+        Assert.Equal(FontLocator.WellKnownPaths[0], new FontLocator(p => p == FontLocator.WellKnownPaths[0], () => null).Find());
+        Assert.Null(new FontLocator(_ => false, () => "/missing/Sans.ttf").Find());
+    }
+
+    [Fact]
+    public void The_log_writes_to_the_console_and_appends_to_its_file()
+    {
+        var path = Path.Combine(Path.GetTempPath(), "hexhop-log-" + Guid.NewGuid().ToString("N") + ".txt");
+        try
+        {
+            var console = new StringWriter();
+            using (var log = new ConsoleLog(path, console)) log.Warn("first");
+            using (var log = new ConsoleLog(path, console)) log.Error("second");
+            Assert.Equal("hexhop: warn: first" + Environment.NewLine + "hexhop: error: second" + Environment.NewLine, console.ToString());
+            var lines = File.ReadAllLines(path);
+            Assert.Equal(2, lines.Length);
+            Assert.EndsWith("warn: first", lines[0], StringComparison.Ordinal);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Fact]
+    public void A_log_file_that_cannot_be_written_is_reported_once_and_the_console_still_works()
+    {
+        var console = new StringWriter();
+        using var log = new ConsoleLog("/proc/hexhop/cannot-be-here.log", console);
+        log.Info("still here");
+        Assert.Contains("cannot write the log file", console.ToString(), StringComparison.Ordinal);
+        Assert.Contains("still here", console.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Reachability_is_looked_up_at_most_once_a_second()
+    {
+        double now = 0;
+        var network = new NetworkReachability(() => now);
+        bool first = network.IsReachable;
+        now = 0.5;
+        Assert.Equal(first, network.IsReachable);
+    }
+
+    [Fact]
+    public void Random_ranges_stay_inside_their_bounds()
+    {
+        var random = new SystemRandom();
+        for (int i = 0; i < 1000; i++)
+        {
+            Assert.InRange(random.Range(0, 360), 0, 359);
+            Assert.InRange(random.Range(1.5f, 2.5f), 1.5f, 2.5f);
+        }
+        Assert.Equal(4, random.Range(4, 4));
+    }
+}
