@@ -40,7 +40,18 @@ public sealed partial class CanvasManager
         return false;
     }
 
-    private bool CloseBoosterPopup() => false;
+    private bool CloseBoosterPopup()
+    {
+        if (ShopBooster != null && IsShown(ShopBooster.gameObject))
+        {
+            ShopBooster.BtnClose();
+            return true;
+        }
+        if (unlockBoosterUi == null || !IsShown(unlockBoosterUi.gameObject)) return false;
+        // Until its panel has risen the unlock popup only swallows the key; it closes itself once the icons land.
+        if (IsShown(unlockBoosterUi.TapToSkipBtn)) unlockBoosterUi.BtnClose();
+        return true;
+    }
 
     private static bool IsShown(GameObject? go) => go != null && go.activeInHierarchy;
 }

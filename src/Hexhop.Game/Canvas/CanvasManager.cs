@@ -25,12 +25,14 @@ public sealed partial class CanvasManager : Behaviour
     public GameObject? WinUI;
     public GameObject? loseUI;
     public GameObject? BuildingUI;
+    public BoosterShop? ShopBooster;
     public GameObject? HardLevelUI;
     public GameObject? iconDevil;
     public GameObject? Unclick;
     public ItemBoosterUI[] itemBoosterUIs = [];
     public static int Coin;
     public Label? txtCoin;
+    public UnlockBoosterUi? unlockBoosterUi;
     public GameObject? GroupBooster;
     public GameObject? TitleBooster;
     public Image? iconTileBooster;
@@ -47,6 +49,7 @@ public sealed partial class CanvasManager : Behaviour
     public DateTime resumeAdsDate;
     public RateManager? RateUI;
     public GameObject[] Object3levels = [];
+    public NotifitionBooster? notifitionBooster;
     public NewFeatureManager? newFeatureManager;
 
     /// <summary>The play button's caption; it names the level the button starts, as the level label does.</summary>
@@ -195,15 +198,30 @@ public sealed partial class CanvasManager : Behaviour
         GetTextLevel(GameManager.indexLevel);
     }
 
-    public void OnNotiBooster(int _index, string _content) { _ = _index; _ = _content; }
+    public void OnNotiBooster(int _index, string _content)
+    {
+        if (notifitionBooster == null) return;
+        notifitionBooster.gameObject.SetActive(true);
+        notifitionBooster.OnGift(_index, _content);
+    }
 
-    public void SetUnlockBooster(int _index) { _ = _index; }
+    public void SetUnlockBooster(int _index)
+    {
+        if (unlockBoosterUi == null) return;
+        unlockBoosterUi.gameObject.SetActive(true);
+        unlockBoosterUi.SetValue(_index);
+    }
 
     public void OnBooster(int _index) => itemBoosterUIs[_index].OnBooster();
 
     public void PlusCountBooster(int _index, int _count) => itemBoosterUIs[_index].OnPlus(_count);
 
-    public void OnShopBooster(int _index) { _ = _index; }
+    public void OnShopBooster(int _index)
+    {
+        if (ShopBooster == null) return;
+        ShopBooster.gameObject.SetActive(true);
+        ShopBooster.setBooster(_index);
+    }
 
     public void OnRate(Action _ac)
     {

@@ -36,6 +36,7 @@ public static class ScreensContent
         screens.DailyUI = DailyPanel.Build(world, popups);
         QuestPanel.Build(world, popups, world.Create("QuestManager").transform);
         screens.SettingUI = SettingsScreen.Build(world, popups).gameObject;
+        BuildBoosters(world, popups, screens);
         screens.loseUI = LoseScreen.Build(world, popups).gameObject;
         var win = WinScreen.Build(world, popups);
         screens.WinUI = win.gameObject;
@@ -47,6 +48,17 @@ public static class ScreensContent
         Overlays.BuildCoinBar(world, coinBar.transform, screens);
         var top = Canvas(world, "TopCanvas", TopOrder);
         Overlays.BuildTop(world, top.transform, screens);
+    }
+
+    /// <summary>The booster buttons go in the level's booster row; their popups over the level and the home screen.</summary>
+    private static void BuildBoosters(World world, Transform popups, CanvasManager screens)
+    {
+        var layer = FullNode(world, popups, "BoosterPopups");
+        var boosters = BoosterUiContent.Build(world, screens.GroupBooster!.transform, layer.transform);
+        screens.itemBoosterUIs = boosters.Buttons;
+        screens.unlockBoosterUi = boosters.Unlock;
+        screens.ShopBooster = boosters.Shop;
+        screens.notifitionBooster = boosters.Notice;
     }
 
     /// <summary>The gift of a completed quest shows over the quest panel and every other popup.</summary>

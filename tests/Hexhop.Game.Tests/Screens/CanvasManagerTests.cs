@@ -152,4 +152,19 @@ public sealed class CanvasManagerTests
         game.Seconds(3f);
         Assert.False(notice.activeInHierarchy);
     }
+
+    [Fact]
+    public void The_booster_buttons_sit_in_the_level_row_by_slot_and_escape_closes_their_shop()
+    {
+        var game = AtLevel(0);
+        var buttons = game.Screens.itemBoosterUIs;
+        Assert.Equal([TypeBooster.Hammer, TypeBooster.Ghost, TypeBooster.Bomb], buttons.Select(b => b.typeBooster));
+        Assert.All(buttons, b => Assert.Same(game.Screens.GroupBooster!.transform, b.transform.parent));
+
+        game.Screens.OnShopBooster(1);
+        Assert.True(game.Screens.ShopBooster!.gameObject.activeInHierarchy);
+        game.PressKey("Escape");
+        Assert.False(game.Screens.ShopBooster.gameObject.activeInHierarchy);
+        Assert.True(game.IsShown("GamePlayUI"));
+    }
 }
