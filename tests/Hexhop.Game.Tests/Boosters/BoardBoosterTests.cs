@@ -145,6 +145,33 @@ public sealed class BoardBoosterTests
     }
 
     [Fact]
+    public void Arming_the_ghost_makes_every_stack_translucent_until_it_is_fired_through_another_stack()
+    {
+        var scene = ItemScene.With(new LevelBuilder().Moves(5).Stack(5, 3, arrow: 1, color: 2).Free(5, 4).Stack(5, 5, 1, color: 6).Stack(11, 11, 1));
+        scene.Platform.Store.SetInt("GhostUnlock", 1);
+        scene.Platform.Store.SetInt("GhostCount", 1);
+        var canvas = Content.UiFactory.Canvas(scene.World, "Canvas", 0);
+        var ghost = Content.BoosterUiContent.BuildButtons(scene.World, canvas.transform)[1];
+        ghost.Init(1, 30);
+
+        ghost.BtnClick();
+
+        Assert.Equal(TypeBooster.Ghost, GameManager.typeBooster);
+        Assert.All(scene.Game.marBlocks, m => Assert.Equal(80f / 255f, m.color.a, 4));
+        var ghostStack = scene.Cell(5, 3).StackOf();
+        scene.Tap(5, 3);
+
+        Assert.All(scene.Game.marBlocks, m => Assert.Equal(1f, m.color.a));
+        Assert.Equal(TypeBooster.None, GameManager.typeBooster);
+        Assert.Equal(TypeBooster.Ghost, scene.Cell(5, 3).typeBooster);
+        Assert.Equal(scene.Game.marBlocks[2].color.WithAlpha(80f / 255f), scene.Game.marGhost!.color);
+        Assert.Equal(1, GameManager.countStack);
+        scene.Wait(2f);
+        Assert.All(ghostStack, b => Assert.False(b.gameObject.activeSelf));
+        Assert.Equal(0, scene.Platform.Store.GetInt("GhostCount"));
+    }
+
+    [Fact]
     public void A_stack_the_hammer_is_swinging_at_that_a_blast_takes_first_is_counted_once()
     {
         // The hammer swings at (5, 5); before it lands, a runner sets off the bomb cell (6, 5) beside it.
