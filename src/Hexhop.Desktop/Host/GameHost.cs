@@ -126,6 +126,7 @@ public sealed class GameHost
 
             world.Step(Frame);
             audio.Update();
+            scene.Hovered = bench is null ? HoverProbe.TappableStack(world) : null;
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Bars);

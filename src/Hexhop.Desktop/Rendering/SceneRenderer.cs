@@ -41,6 +41,8 @@ public sealed class SceneRenderer : IDisposable
     }
 
     public bool Symbols { get; set; }
+    /// <summary>The stack a tap would move now: drawn a little brighter.</summary>
+    public Hexhop.Game.Cell? Hovered { get; set; }
     public List<LabelItem> Labels { get; } = new(64);
     public int LastVertexCount => opaque.Count + translucent.Count;
 
@@ -99,7 +101,7 @@ public sealed class SceneRenderer : IDisposable
             switch (components[i])
             {
                 case MeshRenderer { visible: true } r when r.mesh.Length > 0:
-                    AddRenderer(r, worldMatrix);
+                    AddRenderer(r, worldMatrix, IsHovered(components));
                     break;
                 case WorldLabel label when label.text.Length > 0:
                     Labels.Add(new LabelItem(label, new Vector3(worldMatrix.M41, worldMatrix.M42, worldMatrix.M43), Vector2.Zero, 0f));
@@ -115,7 +117,15 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
-    private void AddRenderer(MeshRenderer r, in Matrix4x4 worldMatrix)
+    private bool IsHovered(IReadOnlyList<Component> components)
+    {
+        if (Hovered is null) return false;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Hexhop.Game.Block b) return b.cell == Hovered;
+        return false;
+    }
+
+    private void AddRenderer(MeshRenderer r, in Matrix4x4 worldMatrix, bool hovered)
     {
         var mesh = meshes.Find(r.mesh);
         if (mesh is null)
@@ -126,6 +136,7 @@ public sealed class SceneRenderer : IDisposable
         var color = r.material?.color ?? Color4.White;
         var tint = new Vector4(color.r, color.g, color.b, color.a);
         if (tint.W <= 0.003f) return;
+        if (hovered) tint = new Vector4(MathF.Min(1.25f, tint.X * 1.18f + 0.06f), MathF.Min(1.25f, tint.Y * 1.18f + 0.06f), MathF.Min(1.25f, tint.Z * 1.18f + 0.06f), tint.W);
         items.Add(new Item(mesh, worldMatrix, tint));
     }
 
