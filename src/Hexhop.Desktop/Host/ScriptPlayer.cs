@@ -115,9 +115,18 @@ public sealed class ScriptPlayer(IReadOnlyList<ScriptCommand> commands)
     {
         var game = GameManager.Instance;
         if (game is null) return null;
-        foreach (var r in game.repeat2s) if (r.cell == cell && r.gameObject.activeInHierarchy) return r;
-        foreach (var r in game.repeat3s) if (r.cell == cell && r.gameObject.activeInHierarchy) return r;
+        foreach (var r in game.repeat2s) if (Stands(r, cell)) return r;
+        foreach (var r in game.repeat3s) if (Stands(r, cell)) return r;
         return null;
+    }
+
+    /// <summary>A rotator stands on the cell it was placed on, just above it.</summary>
+    private static bool Stands(Repeat r, Cell cell)
+    {
+        if (!r.gameObject.activeInHierarchy) return false;
+        if (r.cell == cell) return true;
+        var d = r.transform.position - cell.transform.position;
+        return d.X * d.X + d.Z * d.Z < 0.05f;
     }
 
     private static RectTransform? FindBooster(World world, TypeBooster type)
