@@ -77,8 +77,9 @@ public sealed partial class CanvasManager : Behaviour
         GetTextLevel(GameManager.indexLevel);
         if (GameManager.indexLevel < 3)
         {
-            OnPlay();
+            // Hidden first: a level that cannot be loaded sends the player home at once, map and all.
             Building?.SetActive(false);
+            OnPlay();
         }
         else
         {

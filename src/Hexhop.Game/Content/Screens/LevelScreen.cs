@@ -36,7 +36,7 @@ public static class LevelScreen
         screens.txtLevels = Caption(world, ribbon.transform, "txtLevels", "Level 1", new Vector2(0f, 10f), new Vector2(560f, 130f), 80f);
         screens.iconDevil = Image(world, t, "iconDevil", SpriteNames.IconDevil, new Vector2(285f, 700f), new Vector2(120f, 120f), active: false).gameObject;
 
-        var movesPill = Image(world, t, "MovesPill", SpriteNames.Pill, new Vector2(0f, 560f), new Vector2(380f, 100f));
+        var movesPill = Image(world, t, "MovesPill", SpriteNames.PanelInner, new Vector2(0f, 560f), new Vector2(380f, 100f));
         var moves = Label(world, movesPill.transform, "txtMoves", "0 Moves", new Vector2(0f, 4f), new Vector2(360f, 90f), 60f, Color4.Black);
         screens.txtMoves = moves;
 

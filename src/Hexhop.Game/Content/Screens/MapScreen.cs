@@ -17,10 +17,10 @@ public static class MapScreen
         manager.CloseBtn = IconButton(world, t, "BtnClose", SpriteNames.RoundBlue, SpriteNames.IconHome, new Vector2(-430f, 850f), 140f, manager.BtnClose).gameObject;
 
         var bar = Image(world, t, "PiecesBar", SpriteNames.Panel, new Vector2(0f, -780f), new Vector2(860f, 220f), catchesPointer: true);
-        Image(world, bar.transform, "Icon", SpriteNames.IconHexa, new Vector2(-300f, 0f), new Vector2(130f, 130f));
-        manager.txtCount = Label(world, bar.transform, "txtCount", "0", new Vector2(-110f, 20f), new Vector2(220f, 110f), 84f, UiPalette.Ink);
-        Label(world, bar.transform, "Caption", "pieces collected", new Vector2(-110f, -55f), new Vector2(360f, 60f), UiPalette.Small, UiPalette.InkSoft);
-        Caption(world, bar.transform, "Prompt", "Keep winning!", new Vector2(220f, 0f), new Vector2(360f, 110f), 52f);
+        Image(world, bar.transform, "Icon", SpriteNames.IconHexa, new Vector2(-320f, 0f), new Vector2(130f, 130f));
+        manager.txtCount = Label(world, bar.transform, "txtCount", "0", new Vector2(-120f, 22f), new Vector2(240f, 100f), 84f, UiPalette.Ink);
+        Label(world, bar.transform, "Caption", "pieces collected", new Vector2(-120f, -58f), new Vector2(280f, 50f), 34f, UiPalette.InkSoft);
+        Label(world, bar.transform, "Prompt", "Win levels to\ncollect more!", new Vector2(220f, 0f), new Vector2(340f, 140f), 44f, UiPalette.Ink);
 
         manager.buildingMain = map;
         manager.MenuUI = menu;

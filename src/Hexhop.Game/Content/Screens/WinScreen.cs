@@ -20,15 +20,15 @@ public static class WinScreen
         Overlay(world, root.transform, "Dim", UiPalette.Dim);
         var win = root.AddComponent<WinManager>();
 
-        Image(world, root.transform, "Glow", SpriteNames.Glow, new Vector2(0f, 560f), new Vector2(820f, 820f), UiPalette.Gold.WithAlpha(0.8f));
-        win.emojis = Faces(world, root.transform, SpriteNames.EmojiHappy, new Vector2(0f, 560f));
+        Image(world, root.transform, "Glow", SpriteNames.Glow, new Vector2(0f, 640f), new Vector2(820f, 820f), UiPalette.Gold.WithAlpha(0.8f));
+        win.emojis = Faces(world, root.transform, SpriteNames.EmojiHappy, new Vector2(0f, 640f));
 
         var main = FullNode(world, root.transform, "MainUI");
         var m = main.transform;
-        var ribbon = Image(world, m, "Ribbon", SpriteNames.Ribbon, new Vector2(0f, 330f), new Vector2(860f, 180f), UiPalette.RibbonOrange);
+        var ribbon = Image(world, m, "Ribbon", SpriteNames.Ribbon, new Vector2(0f, 430f), new Vector2(860f, 180f), UiPalette.RibbonOrange);
         Caption(world, ribbon.transform, "Title", "Level Complete!", new Vector2(0f, 14f), new Vector2(760f, 150f), 84f);
 
-        var pieces = Node(world, m, "Pieces", new Vector2(0f, 190f), new Vector2(500f, 120f));
+        var pieces = Node(world, m, "Pieces", new Vector2(0f, 290f), new Vector2(500f, 120f));
         var iconHexa = Image(world, pieces.transform, "iconHexa", SpriteNames.IconHexa, new Vector2(-70f, 0f), new Vector2(110f, 110f));
         win.txtHexa = Caption(world, pieces.transform, "txtHexa", "0", new Vector2(70f, 0f), new Vector2(200f, 110f), 84f);
         win.iconHexa = iconHexa.gameObject;
@@ -55,7 +55,7 @@ public static class WinScreen
     private static GameObject BuildDial(World world, Transform parent, WinManager win)
     {
         // The dial's pivot is the arrow's hinge, at the bottom centre of the fan.
-        var dial = Node(world, parent, "Dial", new Vector2(0f, -190f), new Vector2(760f, 420f));
+        var dial = Node(world, parent, "Dial", new Vector2(0f, -250f), new Vector2(760f, 420f));
         var fan = Image(world, dial.transform, "Fan", SpriteNames.Dial, new Vector2(0f, 210f));
         var labels = new GameObject[BandAngles.Length];
         for (int j = 0; j < labels.Length; j++)
@@ -81,7 +81,7 @@ public static class WinScreen
 
     private static GameObject BuildClaim(World world, Transform parent, WinManager win)
     {
-        var claim = Button(world, parent, "BtnClaim", SpriteNames.ButtonGreen, new Vector2(0f, -400f), new Vector2(620f, 180f), win.BtnClaim);
+        var claim = Button(world, parent, "BtnClaim", SpriteNames.ButtonGreen, new Vector2(0f, -390f), new Vector2(620f, 180f), win.BtnClaim);
         var t = claim.transform;
         Image(world, t, "Ads", SpriteNames.IconAds, new Vector2(-215f, 6f), new Vector2(90f, 90f));
         Caption(world, t, "Text", "Claim", new Vector2(-40f, 6f), new Vector2(260f, 150f), 66f);
