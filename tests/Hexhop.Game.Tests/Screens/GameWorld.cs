@@ -40,17 +40,19 @@ internal sealed class GameWorld
     }
 
     /// <summary>The two real scenes, registered as the game registers them; nothing is loaded yet.</summary>
-    public static GameWorld Scenes(DateTime? now = null, Action<IKeyValueStore>? seed = null, IResources? resources = null)
+    public static GameWorld Scenes(DateTime? now = null, Action<IKeyValueStore>? seed = null, IResources? resources = null,
+        IKeyValueStore? store = null)
     {
-        var game = Create(now, seed, resources, null);
+        var game = Create(now, seed, resources, null, store);
         GameScenes.Register(game.World);
         return game;
     }
 
-    private static GameWorld Create(DateTime? now, Action<IKeyValueStore>? seed, IResources? resources, Action<World>? build)
+    private static GameWorld Create(DateTime? now, Action<IKeyValueStore>? seed, IResources? resources, Action<World>? build,
+        IKeyValueStore? store = null)
     {
         GameStatics.ResetStatics();
-        var platform = Platform.CreateFake(now ?? Noon);
+        var platform = Platform.CreateFake(now ?? Noon, store: store);
         seed?.Invoke(platform.Store);
         var world = new World(platform, resources);
         if (build != null) world.Scenes.Register(0, "Screens", build);
