@@ -7,9 +7,12 @@ namespace Hexhop.Game.Tests.Items;
 /// <summary>The board scene with the item templates and booster effects in place, and a few item helpers.</summary>
 internal static class ItemScene
 {
-    public static BoardScene With(LevelBuilder level, int levelIndex = 0)
+    public static BoardScene With(LevelBuilder level, int levelIndex = 0) =>
+        With(new FixtureResources().Level(GameManager.AssetNumber(levelIndex), level), levelIndex);
+
+    public static BoardScene With(FixtureResources resources, int levelIndex = 0)
     {
-        var scene = BoardScene.Empty(new FixtureResources().Level(GameManager.AssetNumber(levelIndex), level));
+        var scene = BoardScene.Empty(resources);
         UseItemTemplates(scene);
         scene.Load(levelIndex);
         return scene;

@@ -228,6 +228,27 @@ public sealed class RotatorTests
     }
 
     [Fact]
+    public void Tapping_the_hinted_rotator_ends_its_tutorial_even_when_the_turn_is_refused()
+    {
+        var hints = new DataTutorial
+        {
+            typeTutorials = [new TypeTutorial { indexLevel = 0, indexMatrix = new IndexPair(X, Y), typeEnumTutorial = TypeEnumTutorial.Repeat }],
+        };
+        var level = new LevelBuilder().Free(X, Y, TypeCellItem.Repeat2, 1).Stack(5, 6, arrow: 1).Stack(5, 7, arrow: 1);
+        var scene = ItemScene.With(new FixtureResources().Asset("DataTutorial", Levels.LevelJson.Write(hints)).Level(0, level));
+        var hand = scene.Game.handTutorial!;
+        Assert.True(hand.activeSelf);
+
+        scene.Tap(5, 6);
+        scene.TapCell(X, Y);
+
+        Assert.False(scene.Rotator(X, Y).isPlay);
+        Assert.False(hand.activeSelf);
+        Assert.Equal(TypeEnumTutorial.None, GameManager.typeEnumTutorial);
+        Assert.Equal(9, GameManager.indexMoves);
+    }
+
+    [Fact]
     public void A_stack_moving_beside_the_rotator_but_not_on_a_rotating_position_does_not_block_the_turn()
     {
         var scene = ItemScene.With(FullRing(TypeCellItem.Repeat2, 1).Stack(7, 6, arrow: 3));
