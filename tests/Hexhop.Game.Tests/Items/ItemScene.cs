@@ -1,10 +1,9 @@
-using Hexhop.Game.Content;
 using Hexhop.Game.Tests.Board;
 using Hexhop.Game.Tests.Fixtures;
 
 namespace Hexhop.Game.Tests.Items;
 
-/// <summary>The board scene with the item templates and booster effects in place, and a few item helpers.</summary>
+/// <summary>The board scene on a level of our own, and a few helpers for the items on it.</summary>
 internal static class ItemScene
 {
     public static BoardScene With(LevelBuilder level, int levelIndex = 0) =>
@@ -13,7 +12,6 @@ internal static class ItemScene
     public static BoardScene With(FixtureResources resources, int levelIndex = 0)
     {
         var scene = BoardScene.Empty(resources);
-        UseItemTemplates(scene);
         scene.Load(levelIndex);
         return scene;
     }
@@ -42,19 +40,5 @@ internal static class ItemScene
             Assert.True(System.Numerics.Vector3.Distance(c.SlotPosition(k), stack[k].transform.position) < 0.001f,
                 $"block {k} is at {stack[k].transform.position}, not on {c.IndexMatrix()}");
         }
-    }
-
-    private static void UseItemTemplates(BoardScene scene)
-    {
-        var pool = PoolManager.Instance!;
-        pool.repeat2 = ItemTemplates.Repeat2();
-        pool.repeat3 = ItemTemplates.Repeat3();
-        pool.SpawnBombCell = ItemTemplates.BombCell();
-        pool.SpawnWall = ItemTemplates.Wall();
-        pool.SpawnIce = ItemTemplates.Ice();
-        pool.hexaBreakSpawn = ItemTemplates.HexaBreak();
-        pool.Fx_Hammmer = ItemTemplates.CreateImpact(scene.World, pool.transform);
-        scene.Game.Hammer = ItemTemplates.CreateHammer(scene.World);
-        scene.Game.bomb = ItemTemplates.CreateBomb(scene.World);
     }
 }
