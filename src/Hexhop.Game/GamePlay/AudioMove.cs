@@ -3,7 +3,7 @@ using Hexhop.Engine;
 namespace Hexhop.Game;
 
 /// <summary>The travel sound that goes with one stack from load to teardown.</summary>
-public sealed class AudioMove : Behaviour
+public sealed class AudioMove : Component
 {
     private AudioSource? audioSource;
 

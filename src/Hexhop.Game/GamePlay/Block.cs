@@ -2,8 +2,8 @@ using Hexhop.Engine;
 
 namespace Hexhop.Game;
 
-/// <summary>One hexagonal block of a stack; a press on it is a tap on its stack.</summary>
-public sealed class Block : Behaviour, IMouseDownHandler
+/// <summary>One hexagonal block of a stack; a press on it is a tap on its stack. It has no per-frame step.</summary>
+public sealed class Block : Component, IMouseDownHandler
 {
     public int indexColor;
     public int indexArrow;

@@ -3,8 +3,11 @@ using Hexhop.Engine;
 
 namespace Hexhop.Game;
 
-/// <summary>One cell of the board matrix, with the stack it holds and its flags.</summary>
-public sealed partial class Cell : Behaviour, IMouseDownHandler
+/// <summary>
+/// One cell of the board matrix, with the stack it holds and its flags. A plain component, not a behaviour:
+/// it needs no per-frame step, and 400 of them would otherwise be walked by every frame of the game.
+/// </summary>
+public sealed partial class Cell : Component, IMouseDownHandler
 {
     private int x;
     private int y;

@@ -18,28 +18,28 @@ public sealed partial class GameManager
 
     private readonly List<Vector3> cellPositions = [];
     private readonly Dictionary<int, Data> levels = [];
-    private Routine? loadRoutine;
+    /// <summary>The level read by the first step, waiting for its build step; null when no load is pending.</summary>
+    private Data? pendingLevel;
+    private double buildAt;
 
     /// <summary>Raised right after the build step has put a level on the board (tools time their events from it).</summary>
     public event Action? LevelBuilt;
 
     /// <summary>A load has been asked for and its build step has not run yet.</summary>
-    public bool IsLoadPending => loadRoutine != null;
+    public bool IsLoadPending => pendingLevel != null;
 
     /// <summary>What went wrong with the last level file that could not be played, if any.</summary>
     public string? levelError { get; private set; }
 
-    public void LoadLevel()
-    {
-        // A request made while an earlier one is still waiting replaces it, so the board is built once, for the last.
-        loadRoutine?.Stop();
-        loadRoutine = StartCoroutine(timeOverLoadLevel());
-    }
+    /// <summary>
+    /// Runs the first step at once; the build step follows 0.03 s later. A request made while an earlier one is
+    /// still waiting replaces it, so the board is built once, for the last request.
+    /// </summary>
+    public void LoadLevel() => timeOverLoadLevel();
 
     public void BackHome()
     {
-        loadRoutine?.Stop();
-        loadRoutine = null;
+        pendingLevel = null;
         parentMatrix?.SetActive(true);
         HideBoosterEffects();
         typeBooster = TypeBooster.None;
@@ -53,8 +53,13 @@ public sealed partial class GameManager
         return level < KeySave.maxLevel ? m : (m + 10) % KeySave.maxLevel;
     }
 
-    private IEnumerator<Wait> timeOverLoadLevel()
+    /// <summary>
+    /// The load in two steps with a wait between them. The wait is kept by the board controller's own frame
+    /// step rather than a timed routine, so that a reload allocates nothing once the pools are full.
+    /// </summary>
+    private void timeOverLoadLevel()
     {
+        pendingLevel = null;
         API.Log_StartLevel(indexLevel);
         ModeMaterialOpaque();
         parentMatrix?.SetActive(true);
@@ -67,22 +72,29 @@ public sealed partial class GameManager
         var data = ReadLevel(AssetNumber(indexLevel));
         if (data == null)
         {
-            loadRoutine = null;
             GoHomeAfterBadLevel();
-            yield break;
+            return;
         }
         indexMoves = data.moves;
         totalMoves = data.moves;
         CanvasManager.Instance?.OnHardLevel(data.typeHard);
         CanvasManager.Instance?.SetTextMoves(indexMoves);
         cellPositions.Clear();
-        yield return Wait.ForSeconds(LoadWait);
-        loadRoutine = null;
+        pendingLevel = data;
+        buildAt = World.Time + LoadWait;
+    }
+
+    protected override void Update()
+    {
+        // The same tolerance as a timed routine's wait, so the build lands on the frame a routine would pick.
+        if (pendingLevel == null || World.Time + 1e-6 < buildAt) return;
+        var data = pendingLevel;
+        pendingLevel = null;
         BuildLevel(data);
         LevelBuilt?.Invoke();
     }
 
-    private Data? ReadLevel(int asset)
+    internal Data? ReadLevel(int asset)
     {
         if (levels.TryGetValue(asset, out var cached)) return cached;
         string source = AssetNames[asset] + ".json";
@@ -109,7 +121,7 @@ public sealed partial class GameManager
         else BackHome();
     }
 
-    private void BuildLevel(Data data)
+    internal void BuildLevel(Data data)
     {
         var cells = data.typeLevel.typeCells;
         for (int i = 0; i < cells.Length; i++) BuildCell(cells[i]);
@@ -252,7 +264,7 @@ public sealed partial class GameManager
     }
 
     /// <summary>Everything the last level put on the board goes back to the pools; the cells are switched off.</summary>
-    private void ClearLevel()
+    internal void ClearLevel()
     {
         var pool = Pool;
         for (int i = 0; i < blocks.Count; i++)

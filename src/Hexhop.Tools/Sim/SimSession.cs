@@ -79,12 +79,24 @@ public sealed class SimSession
         ClosePopups();
     }
 
-    /// <summary>Popups that open by themselves over a level (the daily gift, a new feature) are closed, as a player would.</summary>
-    private static void ClosePopups()
+    /// <summary>
+    /// Popups that open by themselves as a level starts (the daily gift, a new feature, a booster unlocked)
+    /// are put away at once, so the script's presses reach the board. The unlock's gift is already booked
+    /// when its popup opens; only its fly-in is skipped.
+    /// </summary>
+    private void ClosePopups()
     {
-        if (CanvasManager.Instance is not { } canvas) return;
-        if (canvas.DailyUI is { } daily && daily.gameObject.activeSelf) daily.BtnClose();
-        canvas.newFeatureManager?.gameObject.SetActive(false);
+        foreach (var root in World.AllRoots().ToList()) ClosePopups(root);
+    }
+
+    private static void ClosePopups(Transform t)
+    {
+        var go = t.gameObject;
+        if (!go.activeInHierarchy) return;
+        if (go.GetComponent<DailyReward>() is { } daily) { daily.BtnClose(); return; }
+        if (go.GetComponent<NewFeatureManager>() is { } feature) { feature.BtnClose(); return; }
+        if (go.GetComponent<UnlockBoosterUi>() != null) { go.SetActive(false); return; }
+        foreach (var child in t.Children.ToList()) ClosePopups(child);
     }
 
     public void Run(IReadOnlyList<ScriptCommand> script)
@@ -151,11 +163,13 @@ public sealed class SimSession
         var screen = new Vector2(p.X, p.Y);
         // A press the interface catches never reaches the board; say so rather than let it pass unnoticed.
         if (World.Ui.Raycast(screen) is { } cover)
-            throw new SimException($"{c.Where}: the press on ({c.X}, {c.Y}) lands on '{cover.gameObject.name}', which covers the board");
+            throw new SimException($"{c.Where}: the press on ({c.X}, {c.Y}) lands on '{PathOf(cover.transform)}', which covers the board");
         World.Input.PostPointer(PointerPhase.Down, screen);
         World.Input.PostPointer(PointerPhase.Up, screen);
         World.Step(Frame);
     }
+
+    private static string PathOf(Transform t) => t.parent == null ? t.gameObject.name : PathOf(t.parent) + "/" + t.gameObject.name;
 
     /// <summary>Arms a booster through its button, after unlocking it and topping its stock up.</summary>
     private void Arm(TypeBooster booster)
