@@ -34,7 +34,8 @@ public static class ScreensContent
         var mapScreen = MapScreen.Build(world, popups, map, screens.HomeUI!);
         screens.BuildingUI = mapScreen.gameObject;
         screens.DailyUI = DailyPanel.Build(world, popups);
-        QuestPanel.Build(world, popups, world.Create("QuestManager").transform);
+        var quests = QuestPanel.Build(world, popups, world.Create("QuestManager").transform);
+        HomeScreen.BuildQuestStrip(world, screens.HomeUI!, quests);
         screens.SettingUI = SettingsScreen.Build(world, popups).gameObject;
         BuildBoosters(world, popups, screens);
         screens.loseUI = LoseScreen.Build(world, popups).gameObject;

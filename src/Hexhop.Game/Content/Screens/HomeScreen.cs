@@ -26,6 +26,18 @@ public static class HomeScreen
         screens.HomeUI = home;
     }
 
+    /// <summary>The week's quest at a glance under the play button: reward, progress and time left.</summary>
+    public static void BuildQuestStrip(World world, GameObject home, QuestManager quests)
+    {
+        var strip = Image(world, home.transform, "QuestStrip", SpriteNames.Pill, new Vector2(0f, -850f), new Vector2(700f, 96f), UiPalette.Shade);
+        var t = strip.transform;
+        quests.iconTargetInGame = Image(world, t, "iconTargetInGame", SpriteNames.IconCoin, new Vector2(-290f, 0f), new Vector2(76f, 76f));
+        quests.iconPrecessInGame = Bar(world, t, "Bar", new Vector2(-40f, 0f), new Vector2(360f, 44f));
+        quests.txtScrewInGame = Caption(world, quests.iconPrecessInGame.transform.parent!, "txtScrewInGame", "0/0", Vector2.Zero, new Vector2(340f, 44f), 34f);
+        Image(world, t, "Clock", SpriteNames.IconClock, new Vector2(190f, 0f), new Vector2(52f, 52f));
+        quests.txtTimeInGame = Caption(world, t, "txtTimeInGame", "", new Vector2(275f, 0f), new Vector2(150f, 70f), 34f);
+    }
+
     private static void SideButton(World world, Transform parent, string name, Sprite sprite, Sprite icon, string caption,
         Vector2 position, Action onClick)
     {
