@@ -78,7 +78,7 @@ public sealed class Repeat : Behaviour, IMouseDownHandler
             var c = SlotCell(slot);
             if (c.isMerge) return false;
             if (Carries(c) && c.isMove) return false;
-            // A stack on its way to a stop cell may still be turned back home; its home must stay where it is.
+            // A stack still on its way may need the cell it left as it was: wait until it is gone.
             if (IsStillLeaving(c)) return false;
             anyStack |= Carries(c);
             offBoard |= !c.isActive;
@@ -164,6 +164,8 @@ public sealed class Repeat : Behaviour, IMouseDownHandler
         if (saved.Count > 0) Receive(last, saved, savedArrow, savedAudio);
         else ReceiveNothing(last);
 
+        // Whatever stands on a rotating position now came by rotator, not as a ghost that left from here.
+        for (int slot = 0; slot < n; slot++) SlotCell(slot).typeBooster = TypeBooster.None;
         for (int i = 0; i < cells.Count; i++) cells[i].isMove = false;
     }
 
@@ -232,9 +234,13 @@ public sealed class Repeat : Behaviour, IMouseDownHandler
     /// <summary>The cell holds a stack that stands on it (not one that has been counted or is on its way).</summary>
     private static bool Carries(Cell c) => c.isActive && !c.isFree && c.blocks.Count > 0;
 
-    /// <summary>The cell's stack has set off for a stop cell and is still in the air.</summary>
+    /// <summary>
+    /// The cell's stack has set off and is still in the air, and its flight still depends on this cell: a stack
+    /// bound for a stop cell may be sent home, and a ghost is known as one by the cell it left.
+    /// </summary>
     private static bool IsStillLeaving(Cell c) =>
-        c.isActive && c.isFree && c.blocks.Count > 0 && c.blocks[0].isActive && c.blocks[0].gameObject.activeInHierarchy;
+        c.isActive && c.isFree && c.blocks.Count > 0 && c.blocks[0].gameObject.activeInHierarchy
+        && (c.blocks[0].isActive || c.typeBooster == TypeBooster.Ghost);
 
     private Cell SlotCell(int slot) => cells[SlotDirection(slot)];
 

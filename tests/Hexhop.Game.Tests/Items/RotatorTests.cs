@@ -347,6 +347,32 @@ public sealed class RotatorTests
     }
 
     [Fact]
+    public void A_stack_carried_to_where_a_ghost_set_off_travels_as_a_plain_stack()
+    {
+        // The ghost leaves from (6, 5) through the stack on (7, 6); the turn then brings (4, 4)'s stack to (6, 5).
+        var level = new LevelBuilder().Moves(10).Free(X, Y, TypeCellItem.Repeat2, 0)
+            .Stack(6, 5, arrow: 0, color: 1).Stack(7, 6, arrow: 1, color: 2).Stack(4, 4, arrow: 0, color: 3);
+        var scene = ItemScene.With(level);
+        var carried = scene.Cell(4, 4).StackOf();
+        GameManager.typeBooster = TypeBooster.Ghost;
+        scene.Tap(6, 5);
+        Assert.Equal(1, GameManager.countStack);
+
+        // While the ghost is still in the air the cell it left keeps its part in the flight.
+        scene.TapCell(X, Y);
+        Assert.False(scene.Rotator(X, Y).isPlay);
+        scene.Wait(2f);
+        scene.TapCell(X, Y);
+        scene.Wait(TurnTime + 0.2f);
+        ItemScene.AssertRestsOn(carried, scene.Cell(6, 5));
+
+        scene.Tap(6, 5);
+        scene.Wait(1f);
+        Assert.Equal(1, GameManager.countStack);
+        ItemScene.AssertRestsOn(carried, scene.Cell(6, 5));
+    }
+
+    [Fact]
     public void Ice_on_a_rotating_position_stays_in_the_way_when_nothing_is_carried_onto_it()
     {
         var scene = ItemScene.With(new LevelBuilder().Free(X, Y, TypeCellItem.Repeat2, 0).Iced(6, 5).Stack(4, 4, 3).Stack(9, 9, 1));
