@@ -17,6 +17,13 @@ public static class BenchVerb
             return 0;
         });
         command.Subcommands.Add(engine);
+        var board = new Command("board", "Build step of the largest level, bytes of a reload, headless playthrough speed.");
+        board.SetAction(_ =>
+        {
+            BoardBench.Run(Console.Out);
+            return 0;
+        });
+        command.Subcommands.Add(board);
         return command;
     }
 }
