@@ -1,13 +1,70 @@
 using System.CommandLine;
+using Hexhop.Game;
+using Hexhop.Game.Levels;
+using Hexhop.Tools.Generating;
+using Hexhop.Tools.Solving;
 
 namespace Hexhop.Tools;
 
+/// <summary>
+/// `generate --out DIR`: rebuilds the level set from fixed seeds: DIR/DataLevel/0.json … 76.json,
+/// DIR/DataTutorial.json and the levels table (DIR/levels.md, or --docs FILE). The same command always writes
+/// the same level and tutorial files.
+/// </summary>
 public static class GenerateVerb
 {
     public static Command Create()
     {
-        var command = new Command("generate", "(being built)");
-        command.SetAction(_ => { Console.Error.WriteLine("generate: not built yet"); return 1; });
+        var output = new Option<string>("--out")
+        {
+            Description = "Folder to write into (the shipped set lives in src/Hexhop.Game/Resources).",
+            Required = true,
+            HelpName = "DIR",
+        };
+        var docs = new Option<string?>("--docs") { Description = "Where to write the levels table (default DIR/levels.md).", HelpName = "FILE" };
+        var only = new Option<int?>("--count")
+        {
+            Description = "Generate only the first N levels (for quick checks).",
+            HelpName = "N",
+        };
+        var command = new Command("generate", "Rebuild the 77 levels, the tutorial hints and the levels table from fixed seeds.")
+        {
+            output, docs, only,
+        };
+        command.SetAction(parse =>
+        {
+            int count = parse.GetValue(only) ?? LevelPlan.LevelCount;
+            if (count < 1 || count > LevelPlan.LevelCount)
+            {
+                parse.InvocationConfiguration.Error.WriteLine($"generate: --count must be 1…{LevelPlan.LevelCount}");
+                return CommandLineRunner.BadCommandLine;
+            }
+            var dir = parse.GetValue(output)!;
+            return Run(dir, parse.GetValue(docs) ?? Path.Combine(dir, "levels.md"), count, parse.InvocationConfiguration.Output);
+        });
         return command;
+    }
+
+    public static int Run(string dir, string docsPath, int count, TextWriter output)
+    {
+        var levels = new GeneratedLevel[count];
+        Progress.Run($"generating {count} levels", count, tick =>
+            Parallel.For(0, count, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, i =>
+            {
+                levels[i] = LevelGenerator.Generate(i);
+                tick();
+            }));
+
+        var levelsDir = LevelFiles.LevelsDir(dir);
+        Directory.CreateDirectory(levelsDir);
+        foreach (var l in levels)
+            File.WriteAllText(LevelFiles.LevelPath(levelsDir, l.Plan.Index), LevelJson.Write(l.Data) + "\n");
+        var tutorial = new DataTutorial { typeTutorials = levels.Where(l => l.Hint != null).Select(l => l.Hint!).ToArray() };
+        File.WriteAllText(Path.Combine(dir, LevelFiles.TutorialFileName), LevelJson.Write(tutorial) + "\n");
+        var docsDir = Path.GetDirectoryName(Path.GetFullPath(docsPath));
+        if (docsDir != null) Directory.CreateDirectory(docsDir);
+        File.WriteAllText(docsPath, LevelsTable.Write(levels));
+        output.WriteLine($"generate: {count} levels, {tutorial.typeTutorials.Length} hints, {levels.Count(l => l.Result.Proved)} proved minimal, into {dir}");
+        return 0;
     }
 }

@@ -3,9 +3,15 @@ using Hexhop.Game;
 
 namespace Hexhop.Tools.Solving;
 
-public sealed record SolverOptions(TimeSpan Budget, int MaxStates = 4_000_000)
+/// <param name="Budget">Wall-clock time per level.</param>
+/// <param name="MaxStates">Positions kept in memory at most.</param>
+/// <param name="MaxExpansions">Positions expanded at most: unlike time, this gives the same answer on every machine.</param>
+public sealed record SolverOptions(TimeSpan Budget, int MaxStates = 4_000_000, long MaxExpansions = long.MaxValue)
 {
     public static readonly SolverOptions Default = new(TimeSpan.FromSeconds(3));
+
+    /// <summary>For the generator: bounded by work, not time, so that the shipped files never depend on the machine.</summary>
+    public static readonly SolverOptions Repeatable = new(TimeSpan.FromHours(1), 2_000_000, 400_000);
 }
 
 /// <summary>
@@ -56,7 +62,8 @@ public sealed class Solver
         return Exact(root, greedy);
     }
 
-    private bool OutOfBudget(int stored) => clock.Elapsed > options.Budget || stored > options.MaxStates;
+    private bool OutOfBudget(int stored) =>
+        clock.Elapsed > options.Budget || stored > options.MaxStates || expanded > options.MaxExpansions;
 
     /// <summary>Best-first on the bound alone: no guarantee of length, but it finds a way out fast.</summary>
     private List<Move>? Greedy(Node root)
@@ -68,7 +75,7 @@ public sealed class Solver
         while (open.TryDequeue(out var node, out _))
         {
             if (node.H == 0) return Path(node);
-            if ((++expanded & 255) == 0 && (clock.Elapsed > greedyBudget || seen.Count > options.MaxStates / 4))
+            if ((++expanded & 255) == 0 && (clock.Elapsed > greedyBudget || seen.Count > options.MaxStates / 4 || expanded > options.MaxExpansions / 4))
                 return null;
             foreach (var child in Expand(node))
                 if (seen.Add(child.Key))

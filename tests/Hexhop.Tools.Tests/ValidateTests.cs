@@ -1,0 +1,127 @@
+using Hexhop.Game;
+using Hexhop.Game.Levels;
+using Hexhop.Tools.Solving;
+
+namespace Hexhop.Tools.Tests;
+
+public sealed class ValidateTests : IDisposable
+{
+    private static readonly SolverOptions Budget = new(TimeSpan.FromSeconds(10));
+    private readonly string dir = Directory.CreateTempSubdirectory("hexhop-validate-").FullName;
+
+    public void Dispose() => Directory.Delete(dir, true);
+
+    private static string Good => LevelJson.Write(SolvingLevels.NeedsStopRelay());
+
+    public static TheoryData<string, string, string> BadLevels => new()
+    {
+        { "not JSON", "{ \"moves\": 3, ", "not a valid level record" },
+        { "unknown item", Good.Replace("\"Stop\"", "\"Spring\""), "bad value" },
+        { "outside the margin", Good.Replace("\"x\": 7", "\"x\": 19"), "one-cell margin" },
+        { "listed twice", Good.Replace("\"x\": 6,\n        \"y\": 4", "\"x\": 5,\n        \"y\": 4"), "is listed twice" },
+        { "no such colour", Good.Replace("\"indexColor\": 0", "\"indexColor\": 8"), "colour index 8" },
+        { "stack on a stop", Edit(SolvingLevels.NeedsStopRelay(), 5, 5, c => c.isFree = false), "puts a stack on a stop cell" },
+        { "stack on a bomb", Edit(SolvingLevels.NeedsBombChain(), 8, 8, c => c.isFree = false), "puts a stack on a bomb cell" },
+        { "wall marked free", Edit(SolvingLevels.NeedsWallOpen(), 5, 5, c => c.isFree = true), "wall marked free" },
+        { "wall at 0", Edit(SolvingLevels.NeedsWallOpen(), 5, 5, c => c.CountDown = 0), "wall with count 0" },
+        { "ice marked free", Edit(new SolvingLevels().Stack(5, 5, 1).Ice(6, 6).Build(), 6, 6, c => c.isFree = true), "ice marked free" },
+        { "ring off the board", LevelJson.Write(new SolvingLevels().Rotator(6, 6, TypeCellItem.Repeat2, 1).Stack(6, 7, 2).Build()), "ring cell (6, 5) is off the board" },
+        { "item on a ring", Edit(SolvingLevels.NeedsTurnFirst(), 6, 5, c => c.typeCellItem = TypeCellItem.Stop), "holds Stop; ring cells must be plain" },
+        { "allowance too small", LevelJson.Write(WithMoves(SolvingLevels.NeedsStopRelay(), 3)), "moves is 3, below the solver's 4 taps (proved minimal)" },
+        { "unsolvable", LevelJson.Write(SolvingLevels.FaceToFace()), "unsolvable" },
+        { "no stacks", LevelJson.Write(new SolvingLevels().Cell(5, 5).Build()), "has no stack" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadLevels))]
+    public void Validate_names_the_file_and_what_is_wrong(string what, string json, string message)
+    {
+        string path = Write("3.json", json);
+        var output = new StringWriter();
+
+        int code = ValidateVerb.Run([path], 10, output, TextWriter.Null);
+
+        Assert.True(code == ValidateVerb.Invalid, what);
+        Assert.Contains(path, output.ToString(), StringComparison.Ordinal);
+        Assert.Contains(message, output.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Every_problem_of_a_file_is_reported_not_just_the_first()
+    {
+        var data = SolvingLevels.NeedsStopRelay();
+        data.typeLevel.typeCells[0].x = 0;
+        data.typeLevel.typeCells[2].indexColor = 9;
+        string path = Write("1.json", LevelJson.Write(data));
+
+        var errors = LevelValidator.CheckLevel(path, Budget, out _, out _);
+
+        Assert.Equal(2, errors.Count);
+    }
+
+    public static TheoryData<string, string> BadHints => new()
+    {
+        { "{ \"indexLevel\": 0, \"indexMatrix\": { \"x\": 6, \"y\": 5 }, \"typeEnumTutorial\": \"Cell\" }", "without a stack" },
+        { "{ \"indexLevel\": 0, \"indexMatrix\": { \"x\": 5, \"y\": 4 }, \"typeEnumTutorial\": \"Repeat\" }", "without a rotator" },
+        { "{ \"indexLevel\": 1, \"indexMatrix\": { \"x\": 5, \"y\": 4 }, \"typeEnumTutorial\": \"Cell\" }", "no readable level file for asset 1" },
+        { "{ \"indexLevel\": 0, \"indexMatrix\": { \"x\": 5, \"y\": 4 }, \"typeEnumTutorial\": \"None\" }", "shows nothing" },
+        { "{ \"indexLevel\": 0, \"indexMatrix\": { \"x\": 5, \"y\": 4 }, \"typeEnumTutorial\": \"Cell\" }, { \"indexLevel\": 0, \"indexMatrix\": { \"x\": 7, \"y\": 5 }, \"typeEnumTutorial\": \"Cell\" }", "never shows" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadHints))]
+    public void Validate_rejects_a_hint_that_points_at_nothing_to_tap(string hints, string message)
+    {
+        Directory.CreateDirectory(Path.Combine(dir, "DataLevel"));
+        Write(Path.Combine("DataLevel", "0.json"), Good);
+        string tutorial = Write(LevelFiles.TutorialFileName, $"{{ \"typeTutorials\": [ {hints} ] }}");
+        var output = new StringWriter();
+
+        int code = ValidateVerb.Run([dir], 10, output, TextWriter.Null);
+
+        Assert.Equal(ValidateVerb.Invalid, code);
+        Assert.Contains(tutorial, output.ToString(), StringComparison.Ordinal);
+        Assert.Contains(message, output.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_good_level_and_hint_pass_with_a_summary()
+    {
+        Directory.CreateDirectory(Path.Combine(dir, "DataLevel"));
+        Write(Path.Combine("DataLevel", "0.json"), Good);
+        Write(LevelFiles.TutorialFileName,
+            "{ \"typeTutorials\": [ { \"indexLevel\": 0, \"indexMatrix\": { \"x\": 5, \"y\": 4 }, \"typeEnumTutorial\": \"Cell\" } ] }");
+        var output = new StringWriter();
+
+        Assert.Equal(0, ValidateVerb.Run([dir], 10, output, TextWriter.Null));
+        Assert.StartsWith("validate: ok; 1 levels and 1 tutorial files", output.ToString(), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(76, 76)]
+    [InlineData(77, 10)]
+    [InlineData(143, 76)]
+    [InlineData(144, 0)]
+    public void Hints_past_the_last_level_check_the_asset_that_level_plays(int indexLevel, int asset) =>
+        Assert.Equal(asset, LevelValidator.AssetFor(indexLevel));
+
+    private string Write(string name, string text)
+    {
+        string path = Path.Combine(dir, name);
+        File.WriteAllText(path, text);
+        return path;
+    }
+
+    private static string Edit(Data data, int x, int y, Action<TypeCell> change)
+    {
+        change(data.typeLevel.typeCells.Single(c => c.x == x && c.y == y));
+        return LevelJson.Write(data);
+    }
+
+    private static Data WithMoves(Data data, int moves)
+    {
+        data.moves = moves;
+        return data;
+    }
+}
