@@ -96,7 +96,11 @@ public sealed partial class GameManager
 
     internal Data? ReadLevel(int asset)
     {
-        if (levels.TryGetValue(asset, out var cached)) return cached;
+        if (levels.TryGetValue(asset, out var cached))
+        {
+            levelError = null;
+            return cached;
+        }
         string source = AssetNames[asset] + ".json";
         try
         {
@@ -110,15 +114,21 @@ public sealed partial class GameManager
         catch (LevelFormatException e)
         {
             levelError = e.Message;
-            World.Platform.Log.Error($"level {indexLevel + 1} cannot be played: {e.Message}");
             return null;
         }
     }
 
+    /// <summary>A level that cannot be played costs the player a notice and the trip home, never the game.</summary>
     private void GoHomeAfterBadLevel()
     {
-        if (CanvasManager.Instance is { } canvas) canvas.OnHome();
-        else BackHome();
+        string message = $"level {indexLevel + 1} cannot be played: {levelError}";
+        if (CanvasManager.Instance is { } canvas)
+        {
+            canvas.OnLevelError(message);
+            return;
+        }
+        World.Platform.Log.Error(message);
+        BackHome();
     }
 
     internal void BuildLevel(Data data)

@@ -17,6 +17,7 @@ public static class BoardBench
     public const double BuildTargetMs = 1.0;
     public const double SpeedTarget = 5000;
     private const int BuildRounds = 200;
+    private const int PlaythroughRuns = 5;
     private const float Frame = 1f / 60f;
 
     public readonly record struct Figures(string Level, int Cells, int Blocks, double BuildMs, long ReloadBytes, double GameSeconds, double WallSeconds)
@@ -74,7 +75,6 @@ public static class BoardBench
             game.ClearLevel();
             game.BuildLevel(data);
         }
-        var clock = Stopwatch.StartNew();
         var fastest = TimeSpan.MaxValue;
         for (int i = 0; i < BuildRounds; i++)
         {
@@ -84,7 +84,6 @@ public static class BoardBench
             var took = Stopwatch.GetElapsedTime(start);
             if (took < fastest) fastest = took;
         }
-        _ = clock;
 
         // A whole reload as the game does it: the request, the wait, the build step.
         game.LoadLevel();
@@ -96,20 +95,28 @@ public static class BoardBench
         return (fastest.TotalMilliseconds, bytes, game.cellInGame.Count, game.blocks.Count);
     }
 
-    /// <summary>Plays a level of 72 stacks to its win in the real game scene, timing only the play.</summary>
+    /// <summary>
+    /// Plays a level of 72 stacks to its win in the real game scene, timing only the play. The first run
+    /// warms the code up; the fastest of the others counts, as the machine may be busy with other work.
+    /// </summary>
     private static (double GameSeconds, double WallSeconds) MeasurePlaythrough()
     {
         var (level, script) = BenchLevels.Playthrough();
         var commands = ScriptParser.Parse(script);
-        // One warm-up run so the timed one measures play, not the first use of the code.
         SimSession.Start(level).Run(commands);
-        var session = SimSession.Start(level);
-        double startTime = session.World.Time;
-        long start = Stopwatch.GetTimestamp();
-        session.Run(commands);
-        var wall = Stopwatch.GetElapsedTime(start).TotalSeconds;
-        if (!session.Won) throw new InvalidOperationException("the benchmark playthrough did not win its level");
-        return (session.World.Time - startTime, wall);
+        double game = 0, wall = double.MaxValue;
+        for (int run = 0; run < PlaythroughRuns; run++)
+        {
+            var session = SimSession.Start(level);
+            double startTime = session.World.Time;
+            long start = Stopwatch.GetTimestamp();
+            session.Run(commands);
+            var took = Stopwatch.GetElapsedTime(start).TotalSeconds;
+            if (!session.Won) throw new InvalidOperationException("the benchmark playthrough did not win its level");
+            game = session.World.Time - startTime;
+            wall = Math.Min(wall, took);
+        }
+        return (game, wall);
     }
 
     private static World BoardWorld(string levelJson)

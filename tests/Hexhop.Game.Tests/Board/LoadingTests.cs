@@ -272,4 +272,20 @@ public sealed class LoadingTests
         Assert.False(hand.activeSelf);
         Assert.Equal(TypeEnumTutorial.None, GameManager.typeEnumTutorial);
     }
+
+    [Fact]
+    public void In_the_game_a_bad_level_file_gives_a_notice_and_the_home_screen()
+    {
+        var game = Screens.GameWorld.Scenes(resources: new FixtureResources().Level(0, "{ not a level"));
+        game.World.Scenes.LoadScene(GameScenes.Loading);
+        game.Seconds(8f);
+
+        var canvas = CanvasManager.Instance!;
+        Assert.NotNull(GameManager.Instance);
+        Assert.Empty(GameManager.Instance!.cellInGame);
+        Assert.True(canvas.HomeUI!.activeSelf);
+        Assert.False(canvas.GamePlayUI!.activeSelf);
+        var log = (Engine.RecordingLog)game.Platform.Log;
+        Assert.Contains(log.Lines, l => l.Contains("level 1 cannot be played: DataLevel/0.json", StringComparison.Ordinal));
+    }
 }
