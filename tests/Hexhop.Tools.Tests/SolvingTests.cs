@@ -127,6 +127,25 @@ public class SolvingTests
         Assert.All(s.Armed, Assert.False);
     }
 
+    [Theory]
+    [InlineData(nameof(SolvingLevels.NeedsTurnFirst), 0, "# proved minimal: yes\nrotator 6 6\nwait 3\ntap 6 5\nwait 3\n")]
+    [InlineData(nameof(SolvingLevels.FaceToFace), SolveVerb.NoSolution, "unsolvable\n")]
+    public void Solve_prints_a_sim_script_or_unsolvable(string level, int code, string ending)
+    {
+        string path = Path.Combine(Path.GetTempPath(), $"hexhop-solve-{Guid.NewGuid():N}.json");
+        File.WriteAllText(path, Game.Levels.LevelJson.Write(Level(level)));
+        var output = new StringWriter();
+        try
+        {
+            Assert.Equal(code, SolveVerb.One(path, Budget, output, TextWriter.Null));
+            Assert.EndsWith(ending, output.ToString().Replace("\r\n", "\n"), StringComparison.Ordinal);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
     private static PlayState Replay(SolverBoard board, IReadOnlyList<Move> moves)
     {
         var s = PlayState.Start(board);

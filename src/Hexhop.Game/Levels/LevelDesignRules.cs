@@ -71,7 +71,8 @@ public static class LevelDesignRules
         }
     }
 
-    private static (int x, int y) Around(int x, int y, int d)
+    /// <summary>The board's neighbour rule: odd columns sit half a row lower than even ones.</summary>
+    internal static (int x, int y) Around(int x, int y, int d)
     {
         bool even = (x & 1) == 0;
         return d switch

@@ -5,20 +5,8 @@ public static class Hex
 {
     public const int Size = 20;
 
-    /// <summary>Neighbour of (x, y) in direction d; odd columns sit half a row lower than even ones.</summary>
-    public static (int x, int y) Around(int x, int y, int d)
-    {
-        bool even = (x & 1) == 0;
-        return d switch
-        {
-            0 => even ? (x + 1, y + 1) : (x + 1, y),
-            1 => (x, y + 1),
-            2 => even ? (x - 1, y + 1) : (x - 1, y),
-            3 => even ? (x - 1, y) : (x - 1, y - 1),
-            4 => (x, y - 1),
-            _ => even ? (x + 1, y) : (x + 1, y - 1),
-        };
-    }
+    /// <summary>Neighbour of (x, y) in direction d.</summary>
+    public static (int x, int y) Around(int x, int y, int d) => Game.Levels.LevelDesignRules.Around(x, y, d);
 
     /// <summary>Height in half rows: neighbours in the same column differ by 2, in the next column by 1.</summary>
     public static int Height(int x, int y) => 2 * y - (x & 1);
