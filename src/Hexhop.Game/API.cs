@@ -20,6 +20,13 @@ public sealed class API : Behaviour
 
     public static void Log_WinLevel(int indexLevel) => _ = LevelLabel(indexLevel);
 
-    /// <summary>Three-digit level label the analytics events carry ("007").</summary>
-    public static string LevelLabel(int indexLevel) => indexLevel.ToString("D3", System.Globalization.CultureInfo.InvariantCulture);
+    private static readonly string?[] Labels = new string?[1000];
+
+    /// <summary>Three-digit level label the analytics events carry ("007"); made once per level so a reload allocates nothing.</summary>
+    public static string LevelLabel(int indexLevel)
+    {
+        if (indexLevel < 0 || indexLevel >= Labels.Length)
+            return indexLevel.ToString("D3", System.Globalization.CultureInfo.InvariantCulture);
+        return Labels[indexLevel] ??= indexLevel.ToString("D3", System.Globalization.CultureInfo.InvariantCulture);
+    }
 }

@@ -57,6 +57,7 @@ public abstract class Behaviour : Component
             if (destroyed || !gameObject.activeInHierarchy) return;
         }
         isEnabledInWorld = true;
+        if (!started) World.OnBehaviourEnabled();
         OnEnable();
     }
 

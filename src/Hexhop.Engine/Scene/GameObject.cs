@@ -21,7 +21,7 @@ public sealed class GameObject
     public Scene Scene { get; internal set; }
     public bool IsDestroyed { get; private set; }
     public bool activeSelf => isActiveSelf;
-    public IReadOnlyList<Component> Components => components;
+    public ListView<Component> Components => new(components);
 
     public bool activeInHierarchy =>
         !IsDestroyed && activeSelf && Scene.IsActive && (transform.parent?.gameObject.activeInHierarchy ?? true);

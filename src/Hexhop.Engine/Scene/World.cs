@@ -11,6 +11,7 @@ public sealed class World
     private readonly List<Behaviour> pendingStart = [];
     private readonly List<GameObject> destroyQueue = [];
     private bool behavioursDirty;
+    private bool startsPending;
 
     public World(Platform platform, IResources? resources = null)
     {
@@ -96,11 +97,7 @@ public sealed class World
     }
 
     /// <summary>Root objects of the persistent scene, then the active one, in creation order.</summary>
-    public IEnumerable<Transform> AllRoots()
-    {
-        foreach (var r in Scenes.Persistent.Roots) yield return r;
-        foreach (var r in Scenes.ActiveScene.Roots) yield return r;
-    }
+    public RootsView AllRoots() => new(Scenes.Persistent.Roots, Scenes.ActiveScene.Roots);
 
     public void Step(float dt)
     {
@@ -149,6 +146,13 @@ public sealed class World
     {
         behaviours.Add(b);
         pendingStart.Add(b);
+        startsPending = true;
+    }
+
+    /// <summary>A behaviour became enabled: one waiting for its Start may now run it.</summary>
+    internal void OnBehaviourEnabled()
+    {
+        if (pendingStart.Count > 0) startsPending = true;
     }
 
     internal void OnReparented(Transform t)
@@ -176,7 +180,9 @@ public sealed class World
 
     private void RunPendingStarts()
     {
-        if (pendingStart.Count == 0) return;
+        // Most frames nothing was shown, so the behaviours still waiting on hidden objects are not walked.
+        if (!startsPending) return;
+        startsPending = false;
         // Start runs before the first Update of a behaviour whose object is visible; hidden ones wait.
         for (int i = 0; i < pendingStart.Count; i++)
         {
