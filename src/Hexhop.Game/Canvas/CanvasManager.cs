@@ -125,7 +125,8 @@ public sealed partial class CanvasManager : Behaviour
         txtMoves?.gameObject.SetActive(true);
         for (int i = 0; i < itemBoosterUIs.Length; i++) itemBoosterUIs[i].Init(i, GameManager.indexLevel);
         foreach (var go in Object3levels) go.SetActive(GameManager.indexLevel > 2);
-        if (newFeatureManager != null && newFeatureManager.isOn()) newFeatureManager.gameObject.SetActive(true);
+        isNewFeatureWaiting = false;
+        if (newFeatureManager != null && newFeatureManager.isOn()) OpenNewFeature();
     }
 
     public void OnTitleBooster(int _index)
@@ -191,6 +192,7 @@ public sealed partial class CanvasManager : Behaviour
 
     public void OnHome()
     {
+        isNewFeatureWaiting = false;
         GameManager.Instance?.BackHome();
         Building?.SetActive(true);
         HomeUI?.SetActive(true);

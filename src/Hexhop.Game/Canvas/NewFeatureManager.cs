@@ -8,6 +8,11 @@ public sealed class NewFeatureManager : Behaviour
     public WinManager? winUI;
     public Image? newFeatureNew;
     public CanvasGroup? alpha;
+    public Label? txtName;
+    public Label? txtContent;
+
+    /// <summary>The feature the popup shows now (the next one at the level last asked about).</summary>
+    public TypeNewFeature? feature { get; private set; }
 
     protected override void OnEnable()
     {
@@ -17,18 +22,22 @@ public sealed class NewFeatureManager : Behaviour
         alpha.TweenAlpha(1f, 1f);
     }
 
-    /// <summary>Whether a feature unlocks at the level about to start; also puts the next feature's picture up.</summary>
+    /// <summary>Whether a feature unlocks at the level about to start; also puts the next feature up.</summary>
     public bool isOn()
     {
+        feature = null;
         if (winUI == null) return false;
         int level = GameManager.indexLevel;
-        if (!WinManager.NextFeature(winUI.typeNewFeatures, level, out var feature, out _)) return false;
+        if (!WinManager.NextFeature(winUI.typeNewFeatures, level, out var next, out _)) return false;
+        feature = next;
         if (newFeatureNew != null)
         {
-            newFeatureNew.sprite = feature.sprite;
+            newFeatureNew.sprite = next.sprite;
             newFeatureNew.SetNativeSize();
         }
-        return level == feature.LevelUnlock;
+        if (txtName != null) txtName.text = next.Name;
+        if (txtContent != null) txtContent.text = next.Text;
+        return level == next.LevelUnlock;
     }
 
     public void BtnClose() => gameObject.SetActive(false);

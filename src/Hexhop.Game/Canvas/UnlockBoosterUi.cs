@@ -58,6 +58,8 @@ public sealed class UnlockBoosterUi : Behaviour
         main.TweenLocalMove(new Vector3(0f, RiseTo, 0f), RiseTime).SetDelay(RiseDelay).OnComplete(ShowHeader);
     }
 
+    protected override void OnDisable() => CanvasManager.Instance?.OnUnlockBoosterClosed();
+
     public void SetValue(int _index)
     {
         index = _index;

@@ -19,7 +19,7 @@ public static class BoardContent
         game.marGhost = BoardMaterials.CreateGhost();
         game.spawnCell = BoardTemplates.Cell();
         game.dataTutorial = ReadTutorial(world);
-        game.handTutorial = Effect(world, "HandTutorial", MeshNames.Hand, null);
+        game.handTutorial = BuildHand(world);
         game.Hammer = ItemTemplates.CreateHammer(world);
         game.bomb = ItemTemplates.CreateBomb(world);
         BuildPool(world, blocks[0]);
@@ -49,6 +49,16 @@ public static class BoardContent
         pool.spawnAudioMove = BoardTemplates.AudioMove();
         // A child of the pool, so the one impact effect survives the change of scene with it.
         pool.Fx_Hammmer = ItemTemplates.CreateImpact(world, go.transform);
+    }
+
+    /// <summary>The loader places the outer object over the hinted cell; the hand inside it bobs.</summary>
+    private static GameObject BuildHand(World world)
+    {
+        var root = world.Create("HandTutorial", null, active: false);
+        var hand = Effect(world, "Hand", MeshNames.Hand, root.transform);
+        hand.SetActive(true);
+        root.AddComponent<TutorialHand>().hand = hand.transform;
+        return root;
     }
 
     private static GameObject Effect(World world, string name, string mesh, Transform? parent)

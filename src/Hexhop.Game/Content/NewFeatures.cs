@@ -12,15 +12,24 @@ public static class NewFeatures
     {
         TypeNewFeature[] features =
         [
-            new(SpriteNames.FeatureStop, Curriculum.FirstStop, "Stop cell"),
-            new(SpriteNames.FeatureRepeat2, Curriculum.FirstRepeat2, "Swapping rotator"),
-            new(SpriteNames.FeatureWall, Curriculum.FirstWall, "Count-down wall"),
-            new(SpriteNames.FeatureRepeat3, Curriculum.FirstRepeat3, "Cycling rotator"),
-            new(SpriteNames.FeatureIce, Curriculum.FirstIce, "Ice"),
-            new(SpriteNames.FeatureBombCell, Curriculum.FirstBomb, "Bomb cell"),
-            new(SpriteNames.IconHammer, BoosterLevel(Curriculum.HammerUnlockLevel), "Hammer"),
-            new(SpriteNames.IconGhost, BoosterLevel(Curriculum.GhostUnlockLevel), "Ghost"),
-            new(SpriteNames.IconBomb, BoosterLevel(Curriculum.BombUnlockLevel), "Bomb"),
+            new(SpriteNames.FeatureStop, Curriculum.FirstStop, "Stop cells",
+                "A stop cell catches a stack.\nTap it again to send it on."),
+            new(SpriteNames.FeatureRepeat2, Curriculum.FirstRepeat2, "Rotator",
+                "Tap it: the two stacks\non its arms swap places."),
+            new(SpriteNames.FeatureWall, Curriculum.FirstWall, "Walls",
+                "Every stack you clear\ncounts it down to 0."),
+            new(SpriteNames.FeatureRepeat3, Curriculum.FirstRepeat3, "Triple rotator",
+                "Tap it: the three stacks\non its arms move round."),
+            new(SpriteNames.FeatureIce, Curriculum.FirstIce, "Ice",
+                "Three stacks cleared\ncrack it open."),
+            new(SpriteNames.FeatureBombCell, Curriculum.FirstBomb, "Bomb cells",
+                "Send a stack in: it blows up\nthe stacks around it."),
+            new(SpriteNames.IconHammer, BoosterLevel(Curriculum.HammerUnlockLevel), "Hammer",
+                "Smash any stack,\neven one behind a wall.", TypeBooster.Hammer),
+            new(SpriteNames.IconGhost, BoosterLevel(Curriculum.GhostUnlockLevel), "Ghost",
+                "One stack flies\nthrough all the others.", TypeBooster.Ghost),
+            new(SpriteNames.IconBomb, BoosterLevel(Curriculum.BombUnlockLevel), "Bomb",
+                "Drop it on an empty cell to\nblow up the stacks around it.", TypeBooster.Bomb),
         ];
         // The win screen walks the list in order of level.
         Array.Sort(features, static (a, b) => a.LevelUnlock.CompareTo(b.LevelUnlock));

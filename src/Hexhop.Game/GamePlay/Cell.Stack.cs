@@ -14,6 +14,8 @@ public sealed partial class Cell
     {
         isFree = false;
         isMove = false;
+        // A ghost never settles, so what lands here is a plain stack, whatever set off from this cell before.
+        typeBooster = TypeBooster.None;
         IndexArrow = record.indexArrow;
         blocks.Clear();
         blocks.AddRange(record.blocks);

@@ -25,13 +25,13 @@ public sealed partial class GameManager
             handTutorial?.SetActive(false);
         }
         c.isMove = true;
-        if (typeBooster == TypeBooster.Ghost) FireGhost(c);
-        bool ghost = c.typeBooster == TypeBooster.Ghost;
+        bool ghost = typeBooster == TypeBooster.Ghost;
+        if (ghost) FireGhost(c);
 
         int d = c.IndexArrow;
         var n = CellAt(c.GetCellAround(d));
-        var record = new TypeCopyCell { indexArrow = d, audioMove = c.audioMove };
-        bool leaves = isCellFree(n, d, c);
+        var record = new TypeCopyCell { indexArrow = d, audioMove = c.audioMove, isGhost = ghost };
+        bool leaves = PathLeaves(n, d, ghost);
         // A ghost never settles, so it reserves no stop cell: it is counted like any stack that leaves.
         var stop = ghost ? null : ReserveStop(n, d, record);
         bool toStop = stop != null;
@@ -73,9 +73,10 @@ public sealed partial class GameManager
     }
 
     /// <summary>Path test: the stack would leave the board from <paramref name="cell"/> on along d.</summary>
-    public bool isCellFree(Cell cell, int d, Cell cellMain)
+    public bool isCellFree(Cell cell, int d, Cell cellMain) => PathLeaves(cell, d, cellMain.typeBooster == TypeBooster.Ghost);
+
+    private static bool PathLeaves(Cell cell, int d, bool ghost)
     {
-        bool ghost = cellMain.typeBooster == TypeBooster.Ghost;
         for (var cur = cell; cur.isActive; cur = CellAt(cur.GetCellAround(d)))
         {
             if (!ghost && IsTaken(cur, null)) return false;
@@ -118,7 +119,7 @@ public sealed partial class GameManager
             EnterBombCell(c0, c1, record);
             return;
         }
-        bool ghost = c0.typeBooster == TypeBooster.Ghost;
+        bool ghost = record.isGhost;
         var c2 = CellAt(c1.GetCellAround(d));
         if (c1.isActive && c2.isActive && IsTaken(c2, record) && !ghost && !record.isLeaving && block.indexBlock == 1)
         {
@@ -171,7 +172,7 @@ public sealed partial class GameManager
             t.TweenMoveY(t.position.Y - FallDepth, FallTime).SetEase(Ease.Linear).OnComplete(() => b.gameObject.SetActive(false));
             return;
         }
-        bool ghost = c0.typeBooster == TypeBooster.Ghost;
+        bool ghost = record.isGhost;
         if (c1.typeCellItem == TypeCellItem.Stop && !ghost)
         {
             if (!IsTaken(c1, record))
@@ -201,8 +202,8 @@ public sealed partial class GameManager
     /// <summary>The lead block looks ahead again: a blocker may have left since the tap.</summary>
     private void Recheck(Cell c0, Cell c2, TypeCopyCell record, int d)
     {
-        bool ghost = c0.typeBooster == TypeBooster.Ghost;
-        bool leaves = isCellFree(c2, d, c0);
+        bool ghost = record.isGhost;
+        bool leaves = PathLeaves(c2, d, ghost);
         var stop = ghost ? null : ReserveStop(c2, d, record);
         if (stop != null)
         {

@@ -10,6 +10,12 @@ public sealed class TypeCopyCell
     /// <summary>Counted as leaving the board: nothing that moves into its way afterwards turns it back.</summary>
     internal bool isLeaving;
 
+    /// <summary>
+    /// Fired as a ghost. Kept with the flight rather than read from the cell it left, since another stack may
+    /// settle on that cell while the ghost is still in the air.
+    /// </summary>
+    internal bool isGhost;
+
     /// <summary>The stop cell this stack has reserved, if it is on its way to one.</summary>
     internal Cell? stopCell;
 }

@@ -172,6 +172,39 @@ public sealed class BoardBoosterTests
     }
 
     [Fact]
+    public void A_stack_that_settles_where_a_ghost_set_off_plays_as_a_plain_stack_and_the_ghost_still_passes_stop_cells()
+    {
+        // (10, 5) settles on the stop cell (10, 7) and leaves it as a ghost, up over the stop cell (10, 9); while the
+        // ghost is in the air, (9, 8) settles on (10, 7). The walled stack (11, 7) stands in its way from there.
+        var scene = ItemScene.With(new LevelBuilder().Moves(9)
+            .Stack(10, 5, arrow: 1, color: 1).Free(10, 6).Stop(10, 7).Free(10, 8).Stop(10, 9).Free(10, 10)
+            .Stack(9, 8, arrow: 5, color: 2).Walled(11, 7, arrow: 1, countDown: 9, color: 3));
+        scene.Tap(10, 5);
+        scene.Wait(1f);
+        var ghost = scene.Cell(10, 7).StackOf();
+        var runner = scene.Cell(9, 8).StackOf();
+
+        GameManager.typeBooster = TypeBooster.Ghost;
+        scene.Tap(10, 7);
+        scene.Tap(9, 8);
+        scene.Wait(2f);
+
+        Assert.Equal(1, GameManager.countStack);
+        Assert.All(ghost, b => Assert.False(b.gameObject.activeSelf));
+        Assert.True(scene.Cell(10, 9).isFree);
+        Assert.Empty(scene.Cell(10, 9).blocks);
+        ItemScene.AssertSettledOn(runner, scene.Cell(10, 7));
+        Assert.Equal(TypeBooster.None, scene.Cell(10, 7).typeBooster);
+        scene.AssertNoStackOnFreeCell();
+
+        scene.Tap(10, 7);
+        scene.Wait(1f);
+        Assert.Equal(1, GameManager.countStack);
+        ItemScene.AssertSettledOn(runner, scene.Cell(10, 7));
+        Assert.False(scene.Cell(10, 7).isFree);
+    }
+
+    [Fact]
     public void A_stack_the_hammer_is_swinging_at_that_a_blast_takes_first_is_counted_once()
     {
         // The hammer swings at (5, 5); before it lands, a runner sets off the bomb cell (6, 5) beside it.

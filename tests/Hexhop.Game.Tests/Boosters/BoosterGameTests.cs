@@ -23,8 +23,6 @@ public sealed class BoosterGameTests
         Assert.Equal(0, game.Store.GetInt("GhostUnlock"));
 
         game.Wait(2.1f);
-        // The hammer is also this level's new feature; its popup is closed first.
-        if (game.IsShown("NewFeatureUI")) game.TapButton("BtnClose");
         game.TapButton("TapToSkipBtn");
         game.Wait(1.5f);
         Assert.False(game.IsShown("UnlockBoosterUi"));

@@ -41,4 +41,16 @@ internal static class ItemScene
                 $"block {k} is at {stack[k].transform.position}, not on {c.IndexMatrix()}");
         }
     }
+
+    /// <summary>The stack has settled on the cell after a hop: each block in its height slot, which a landing may swap.</summary>
+    public static void AssertSettledOn(Block[] stack, Cell c)
+    {
+        Assert.Equal(stack, c.blocks);
+        foreach (var b in stack)
+        {
+            Assert.Same(c, b.cell);
+            Assert.True(System.Numerics.Vector3.Distance(c.SlotPosition(b.indexBlock), b.transform.position) < 0.001f,
+                $"block in slot {b.indexBlock} is at {b.transform.position}, not on {c.IndexMatrix()}");
+        }
+    }
 }

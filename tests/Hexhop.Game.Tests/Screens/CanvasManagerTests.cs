@@ -106,8 +106,8 @@ public sealed class CanvasManagerTests
     }
 
     [Theory]
-    [InlineData(0, "Tap a stack to smash it")]
-    [InlineData(2, "Tap an empty cell to blast around it")]
+    [InlineData(0, "Tap a stack\nto smash it")]
+    [InlineData(2, "Tap an empty cell\nto blast around it")]
     public void An_armed_booster_replaces_the_buttons_with_its_title(int slot, string title)
     {
         var game = AtLevel(0);

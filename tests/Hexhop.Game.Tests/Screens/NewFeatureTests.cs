@@ -12,7 +12,12 @@ public sealed class NewFeatureTests
 
     private static (GameWorld Game, WinManager Win) AtLevel(int level)
     {
-        var game = GameWorld.ScreensOnly(seed: _ => GameManager.indexLevel = level);
+        var game = GameWorld.ScreensOnly(seed: store =>
+        {
+            GameManager.indexLevel = level;
+            // Boosters already unlocked: no unlock popup goes before the feature's.
+            foreach (var booster in BoosterContent.Slots) store.SetInt(KeySave.BoosterUnlock(booster), 1);
+        });
         var win = game.Screens.WinUI!.GetComponent<WinManager>()!;
         win.typeNewFeatures = Features;
         return (game, win);

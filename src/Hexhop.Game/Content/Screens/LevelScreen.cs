@@ -15,12 +15,12 @@ public static class LevelScreen
     public static readonly Vector2 BoosterRow = new(0f, -780f);
     public static readonly Vector2 BoosterRowSize = new(1000f, 260f);
 
-    /// <summary>What the armed booster's title says, by slot (0 hammer, 1 ghost, 2 bomb).</summary>
+    /// <summary>What the armed booster's title says, by slot (0 hammer, 1 ghost, 2 bomb); two short lines beside the icon.</summary>
     public static readonly string[] BoosterTitles =
     [
-        "Tap a stack to smash it",
-        "Tap a stack: it flies through the others",
-        "Tap an empty cell to blast around it",
+        "Tap a stack\nto smash it",
+        "Tap a stack: it flies\nthrough the others",
+        "Tap an empty cell\nto blast around it",
     ];
 
     public static void Build(World world, Transform canvas, CanvasManager screens)

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Hexhop.Game.Levels;
+using Hexhop.Game.Tests.Fixtures;
+
+namespace Hexhop.Game.Tests.Board;
+
+[Collection(BoardCollection.Name)]
+public sealed class TutorialHandTests
+{
+    [Fact]
+    public void The_hand_bobs_over_the_hinted_cell_until_the_cell_is_tapped()
+    {
+        var hints = new DataTutorial
+        {
+            typeTutorials = [new TypeTutorial { indexLevel = 0, indexMatrix = new IndexPair(6, 5), typeEnumTutorial = TypeEnumTutorial.Cell }],
+        };
+        var resources = new FixtureResources()
+            .Asset("DataTutorial", LevelJson.Write(hints))
+            .Level(0, new LevelBuilder().Stack(6, 5, 1).Stack(8, 5, 1));
+        var scene = BoardScene.Empty(resources);
+        scene.Load(0);
+        var root = scene.Game.handTutorial!;
+        var hand = root.GetComponent<TutorialHand>()!.hand!;
+
+        var heights = new List<float>();
+        for (int i = 0; i < 120; i++)
+        {
+            scene.Wait(1f / 60f);
+            heights.Add(hand.localPosition.Y);
+            Assert.Equal(0f, hand.localPosition.X);
+            Assert.Equal(0f, hand.localPosition.Z);
+        }
+        Assert.InRange(heights.Min(), 0f, 0.02f);
+        Assert.InRange(heights.Max(), TutorialHand.BobHeight - 0.02f, TutorialHand.BobHeight);
+        // Still going two seconds in: the bob loops back and forth for as long as the hand shows.
+        Assert.True(heights[^1] != heights[^2]);
+        Assert.Equal(scene.Cell(6, 5).transform.position + new Vector3(0, 1, 0), root.transform.position);
+
+        scene.Tap(6, 5);
+        Assert.False(root.activeSelf);
+        Assert.False(scene.World.Tweens.IsTweening(hand));
+    }
+}

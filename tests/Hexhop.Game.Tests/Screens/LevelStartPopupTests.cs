@@ -1,0 +1,93 @@
+using Hexhop.Game.Content;
+using Hexhop.Game.Tests.Fixtures;
+
+namespace Hexhop.Game.Tests.Screens;
+
+/// <summary>The popups that open by themselves as a level starts show one at a time, each saying what it brings.</summary>
+public sealed class LevelStartPopupTests
+{
+    private const string FeaturePopup = "NewFeatureUI";
+    private const string UnlockPopup = "UnlockBoosterUi";
+
+    private static void CloseUnlockPopup(GameScene game)
+    {
+        game.Wait(2.1f);
+        game.TapButton("TapToSkipBtn");
+        game.Wait(1.5f);
+        Assert.False(game.IsShown(UnlockPopup));
+    }
+
+    [Fact]
+    public void At_a_boosters_level_its_unlock_popup_stands_for_the_new_feature()
+    {
+        var game = GameScene.At(Curriculum.HammerUnlockLevel - 1);
+        game.Play();
+        Assert.True(game.IsShown(UnlockPopup));
+        Assert.False(game.IsShown(FeaturePopup));
+
+        CloseUnlockPopup(game);
+        Assert.False(game.IsShown(FeaturePopup));
+    }
+
+    [Fact]
+    public void A_feature_that_comes_with_an_unlock_waits_for_the_unlock_popup_to_close()
+    {
+        // A player who reaches the walls' level without ever having seen the hammer's.
+        var game = GameScene.At(Curriculum.FirstWall);
+        game.Play();
+        Assert.True(game.IsShown(UnlockPopup));
+        Assert.False(game.IsShown(FeaturePopup));
+
+        CloseUnlockPopup(game);
+        Assert.True(game.IsShown(FeaturePopup));
+        Assert.Equal("Walls", game.Screens.newFeatureManager!.txtName!.text);
+    }
+
+    [Fact]
+    public void A_feature_left_waiting_when_the_player_goes_home_does_not_follow_there()
+    {
+        var game = GameScene.At(Curriculum.FirstWall);
+        game.Play();
+        game.Screens.OnHome();
+        CloseUnlockPopup(game);
+        Assert.False(game.IsShown(FeaturePopup));
+
+        game.Play();
+        Assert.True(game.IsShown(FeaturePopup));
+    }
+
+    [Fact]
+    public void Replaying_a_boosters_level_after_its_unlock_shows_the_booster_as_the_new_feature()
+    {
+        var game = GameScene.At(Curriculum.HammerUnlockLevel - 1, seed: store =>
+        {
+            store.SetInt("HammerUnlock", 1);
+            store.SetInt("HammerCount", 2);
+        });
+        game.Play();
+        Assert.False(game.IsShown(UnlockPopup));
+        Assert.True(game.IsShown(FeaturePopup));
+        Assert.Equal("Hammer", game.Screens.newFeatureManager!.txtName!.text);
+    }
+
+    public static TheoryData<int> FeatureLevels()
+    {
+        var data = new TheoryData<int>();
+        foreach (var f in NewFeatures.Build()) data.Add(f.LevelUnlock);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(FeatureLevels))]
+    public void The_feature_popup_names_the_feature_and_says_what_it_does(int level)
+    {
+        var game = GameWorld.ScreensOnly(seed: _ => GameManager.indexLevel = level);
+        var popup = game.Screens.newFeatureManager!;
+        Assert.True(popup.isOn());
+        var feature = NewFeatures.Build().Single(f => f.LevelUnlock == level);
+        Assert.Equal(feature.Name, popup.txtName!.text);
+        Assert.Equal(feature.Text, popup.txtContent!.text);
+        Assert.NotEqual("", feature.Text);
+        Assert.Same(feature.sprite, popup.newFeatureNew!.sprite);
+    }
+}
