@@ -38,6 +38,9 @@ public sealed class Block : Component, IMouseDownHandler
         if (c == null || GameManager.Instance is not { } game) return;
         if (IsOverUI()) return;
         if (c.isMove) return;
+        // A block still in the air over a cell its stack has left (counted, or on its way to a stop cell) is not a
+        // stack to tap: the cell's lock may have been lifted by a blast beside it, but the stack is gone from there.
+        if (c.isFree || !isActive) return;
         if (c.typeCellItem == TypeCellItem.Ice) return;
         var armed = GameManager.typeBooster;
         if (armed == TypeBooster.Hammer)

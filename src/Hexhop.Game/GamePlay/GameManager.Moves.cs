@@ -182,7 +182,7 @@ public sealed partial class GameManager
             else
             {
                 ReturnHome(c0, record);
-                BounceHome(c0, b, at, 180f);
+                BounceHome(c0, b, record, at, 180f);
             }
             return;
         }
@@ -196,7 +196,7 @@ public sealed partial class GameManager
         ReturnHome(c0, record);
         if (b.indexBlock == 1) SettingManager.Vibrate(World, MissVibration);
         else SwapEnds(b);
-        BounceHome(c0, b, at, 360f);
+        BounceHome(c0, b, record, at, 360f);
     }
 
     /// <summary>The lead block looks ahead again: a blocker may have left since the tap.</summary>
@@ -238,7 +238,11 @@ public sealed partial class GameManager
         c0.isFree = false;
     }
 
-    private void BounceHome(Cell c0, Block b, Vector3 from, float flip)
+    /// <summary>
+    /// One block jumps back to its slot at home. The stack is at rest when its last block is home: blocks turn
+    /// back where each of them finds out, so one that went a cell further lands after the one in slot 2.
+    /// </summary>
+    private void BounceHome(Cell c0, Block b, TypeCopyCell record, Vector3 from, float flip)
     {
         var home = c0.transform.position;
         var t = b.transform;
@@ -247,7 +251,7 @@ public sealed partial class GameManager
         t.TweenLocalRotate(t.localEulerAngles + new Vector3(flip, 0, 0), KeySave.timeMove).SetEase(Ease.Linear);
         t.TweenJump(c0.SlotPosition(b.indexBlock), sizeCell * 0.5f, 1, KeySave.timeMove).SetEase(Ease.Linear).OnComplete(() =>
         {
-            if (b.indexBlock != KeySave.countBlock - 1) return;
+            if (++record.blocksHome < record.blocks.Count) return;
             c0.Arrow?.SetActive(true);
             c0.isMove = false;
             c0.isReturn = false;

@@ -95,13 +95,6 @@ public sealed class Repeat : Behaviour, IMouseDownHandler
             if (!Carries(c)) continue;
             c.isMove = true;
             c.Arrow?.SetActive(false);
-            // Only the settle of an earlier turn can still be running on an idle stack: finish it now, so the
-            // arm picks the stack up from its resting place.
-            for (int k = 0; k < c.blocks.Count; k++)
-            {
-                var b = c.blocks[k].transform;
-                if (b.KillTweens() > 0) b.position = c.SlotPosition(k);
-            }
         }
     }
 
@@ -161,12 +154,22 @@ public sealed class Repeat : Behaviour, IMouseDownHandler
             if (Carries(from) && from.blocks[0].isActive) to.CopyCellRepaet(from);
             else ReceiveNothing(to);
         }
-        if (saved.Count > 0) Receive(last, saved, savedArrow, savedAudio);
+        bool settles = saved.Count > 0;
+        if (settles) Receive(last, saved, savedArrow, savedAudio);
         else ReceiveNothing(last);
 
-        // Whatever stands on a rotating position now came by rotator, not as a ghost that left from here.
-        for (int slot = 0; slot < n; slot++) SlotCell(slot).typeBooster = TypeBooster.None;
-        for (int i = 0; i < cells.Count; i++) cells[i].isMove = false;
+        // Whatever stands on a rotating position now came by rotator, not as a ghost that left from here. Only the
+        // locks this turn set are released: a neighbour off the arms may be bumping, on its way home, under the
+        // hammer or held by a fuse, and its own end releases it.
+        for (int slot = 0; slot < n; slot++)
+        {
+            var c = SlotCell(slot);
+            c.typeBooster = TypeBooster.None;
+            c.isMove = false;
+        }
+        // The stack that slides the last bit onto its cell is at rest once it is there: a bump or a ripple that
+        // began on the way would take the point it had reached for its resting place.
+        if (settles) last.isMove = true;
     }
 
     /// <summary>Moves each recorded block to its arm; a stack that left its cell, or another that came there, is not touched.</summary>
@@ -218,7 +221,11 @@ public sealed class Repeat : Behaviour, IMouseDownHandler
         to.blocks.AddRange(stack);
         to.audioMove = audio;
         to.ShowArrow(arrow);
-        for (int i = 0; i < stack.Count; i++) stack[i].transform.TweenMove(to.SlotPosition(i), SettleTime);
+        for (int i = 0; i < stack.Count; i++)
+        {
+            var settle = stack[i].transform.TweenMove(to.SlotPosition(i), SettleTime);
+            if (i == stack.Count - 1) settle.OnComplete(() => to.isMove = false);
+        }
     }
 
     /// <summary>A rotating position that nothing is carried to is left empty, but ice still covers it.</summary>

@@ -16,6 +16,9 @@ public sealed class TypeCopyCell
     /// </summary>
     internal bool isGhost;
 
+    /// <summary>Blocks of a stack turned back that have landed at home again.</summary>
+    internal int blocksHome;
+
     /// <summary>The stop cell this stack has reserved, if it is on its way to one.</summary>
     internal Cell? stopCell;
 }

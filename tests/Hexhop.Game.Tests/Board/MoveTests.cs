@@ -119,6 +119,27 @@ public sealed class MoveTests
     }
 
     [Fact]
+    public void Blocked_three_cells_out_the_stack_is_at_rest_only_once_its_last_block_is_home()
+    {
+        // The bottom block turns back one cell out and is home first; the middle one went a cell further.
+        var scene = BoardScene.With(new LevelBuilder().Moves(5).Stack(6, 3, 1).Free(6, 4).Free(6, 5).Stack(6, 6, 1));
+        var c = scene.Cell(6, 3);
+        var list = c.blocks.ToArray();
+        scene.Tap(6, 3);
+        scene.Wait(0.83f);
+        Assert.True(c.isMove);
+        scene.Tap(6, 3);
+        Assert.Equal(4, GameManager.indexMoves);
+
+        scene.Wait(0.5f);
+        Assert.False(c.isMove);
+        Assert.False(c.isReturn);
+        Assert.Equal(list, c.blocks);
+        foreach (var b in list) Assert.True(Vector3.Distance(c.SlotPosition(b.indexBlock), b.transform.position) < 0.001f);
+        Assert.Equal(4, GameManager.indexMoves);
+    }
+
+    [Fact]
     public void A_stop_cell_catches_the_stack_which_leaves_from_there_later()
     {
         var scene = BoardScene.With(new LevelBuilder().Moves(5).Stack(6, 5, 1, color: 2).Free(6, 6).Stop(6, 7));

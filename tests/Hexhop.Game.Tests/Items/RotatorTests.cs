@@ -260,6 +260,67 @@ public sealed class RotatorTests
     }
 
     [Fact]
+    public void The_end_of_a_turn_does_not_let_a_stack_leaving_from_a_neighbour_be_tapped_again_in_the_air()
+    {
+        // The stack on (5, 6) is not on a rotating position; it leaves up column 5 while the rotator turns.
+        var scene = ItemScene.With(new LevelBuilder().Moves(10).Free(X, Y, TypeCellItem.Repeat2, 0)
+            .Stack(5, 6, arrow: 1).Column(5, 7, 8).Stack(9, 9, 1));
+        scene.TapCell(X, Y);
+        scene.Tap(5, 6);
+        Assert.Equal(1, GameManager.countStack);
+
+        scene.Wait(TurnTime - 0.01f);
+        Assert.False(scene.Rotator(X, Y).isPlay);
+        Assert.Contains(scene.Cell(5, 6).blocks, b => b.gameObject.activeSelf && b.transform.position.Y > 0f);
+        scene.Tap(5, 6);
+        scene.Wait(2f);
+
+        Assert.Equal(1, GameManager.countStack);
+        Assert.Equal(8, GameManager.indexMoves);
+        Assert.Equal(0, scene.Wins);
+    }
+
+    [Fact]
+    public void The_end_of_a_turn_leaves_a_neighbour_that_is_bumping_locked_until_its_bump_is_over()
+    {
+        var scene = ItemScene.With(new LevelBuilder().Moves(10).Free(X, Y, TypeCellItem.Repeat2, 0)
+            .Stack(5, 6, arrow: 1).Stack(5, 7, arrow: 1).Stack(9, 9, 1));
+        var bumper = scene.Cell(5, 6).StackOf();
+        scene.TapCell(X, Y);
+        scene.Wait(TurnTime - 0.2f);
+        scene.Tap(5, 6);
+        scene.Wait(0.2f);
+        Assert.False(scene.Rotator(X, Y).isPlay);
+        Assert.True(scene.Cell(5, 6).isMove);
+
+        scene.Tap(5, 6);
+        scene.Wait(1f);
+        ItemScene.AssertRestsOn(bumper, scene.Cell(5, 6));
+        Assert.False(scene.Cell(5, 6).isMove);
+        Assert.Equal(8, GameManager.indexMoves);
+    }
+
+    [Fact]
+    public void A_stack_the_turn_sets_down_takes_no_tap_until_it_has_settled_on_its_cell()
+    {
+        // Repeat2 at 0 carries (6, 5)'s stack to (4, 4), where the stack on (4, 5) stands in its way.
+        var scene = ItemScene.With(new LevelBuilder().Moves(10).Free(X, Y, TypeCellItem.Repeat2, 0)
+            .Stack(6, 5, arrow: 1).Free(4, 4).Stack(4, 5, arrow: 1).Stack(9, 9, 1));
+        var carried = scene.Cell(6, 5).StackOf();
+        scene.TapCell(X, Y);
+        scene.Wait(TurnTime + 0.03f);
+        Assert.True(scene.Cell(4, 4).isMove);
+        scene.Tap(4, 4);
+        Assert.Equal(9, GameManager.indexMoves);
+
+        scene.Wait(0.5f);
+        ItemScene.AssertRestsOn(carried, scene.Cell(4, 4));
+        Assert.False(scene.Cell(4, 4).isMove);
+        scene.Tap(4, 4);
+        Assert.Equal(8, GameManager.indexMoves);
+    }
+
+    [Fact]
     public void A_turn_that_spends_the_last_move_opens_the_lose_screen_at_once_and_still_finishes()
     {
         var scene = ItemScene.With(FullRing(TypeCellItem.Repeat2, 1, moves: 1));
