@@ -10,12 +10,16 @@ namespace Hexhop.Desktop.Host;
 /// <summary>
 /// The frame-time benchmark: the largest level with stacks kept in flight, then the same number of empty
 /// frames (the window cleared and shown, nothing drawn) as the floor the busy frames are compared with.
+/// The second after a level (re)loads is not timed: that is loading, not play.
 /// </summary>
 public sealed class BenchDriver(int frames)
 {
     private const int TapEvery = 8;
+    /// <summary>Frames after a level appears before timing starts.</summary>
+    public const int WarmUp = 60;
     private readonly Random random = new(5);
     private int frame;
+    private int sinceLoad;
     private bool tapDown;
     private Vector2 tapAt;
 
@@ -55,7 +59,12 @@ public sealed class BenchDriver(int frames)
     {
         var game = GameManager.Instance;
         BoardReady = game is not null && game.cellInGame.Count > 0 && world.MainCamera is not null;
-        if (!BoardReady) return;
+        if (!BoardReady)
+        {
+            sinceLoad = 0;
+            return;
+        }
+        sinceLoad++;
         GameManager.indexMoves = 999;
         frame++;
         if (tapDown)
@@ -66,7 +75,12 @@ public sealed class BenchDriver(int frames)
         }
         if (frame % TapEvery != 0 || !DrawScene) return;
         var cell = PickStack(game!);
-        if (cell is null) { game!.LoadLevel(); return; }
+        if (cell is null)
+        {
+            game!.LoadLevel();
+            sinceLoad = 0;
+            return;
+        }
         var p = world.MainCamera!.WorldToScreenPoint(cell.blocks[^1].transform.position);
         tapAt = new Vector2(p.X, p.Y);
         world.Input.PostPointer(PointerPhase.Move, tapAt);
@@ -76,7 +90,7 @@ public sealed class BenchDriver(int frames)
 
     public void Record(double milliseconds)
     {
-        if (!BoardReady) return;
+        if (!BoardReady || sinceLoad <= WarmUp) return;
         if (DrawScene) Busy.Add(milliseconds);
         else Empty.Add(milliseconds);
     }

@@ -86,8 +86,8 @@ public sealed class GameHost
 
         var font = GameFont.Load(FontLocator.ForThisMachine(), log);
         var plain = LoadPlainShader();
-        var scene = new SceneRenderer(new MeshLibrary(), log, plain) { Symbols = options.Symbols };
-        var ui = new UiRenderer(new TextDrawer(font.Font));
+        var scene = new SceneRenderer(new MeshLibrary(), log, plain) { Symbols = options.Symbols, NoPicture = options.NoPictures };
+        var ui = new UiRenderer(new TextDrawer(font.Font)) { NoPicture = options.NoPictures };
 
         GameStatics.ResetStatics();
         var world = new World(platform, resources);
@@ -128,9 +128,12 @@ public sealed class GameHost
             audio.Update();
             scene.Hovered = bench is null ? HoverProbe.TappableStack(world) : null;
 
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Bars);
-            if (bench is null || bench.DrawScene) DrawFrame(world, scene, ui, view, vibration);
+            if (bench is null || bench.DrawScene) Render(world, scene, ui, view, vibration);
+            else
+            {
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(Bars);
+            }
             if (player?.PendingScreenshot is { } shot) Screenshot(shot, log);
             bool done = false;
             if (options.ScreenshotFile is { } file && bench is null && player is null && world.Time >= screenshotAt - 1e-6)
@@ -143,8 +146,7 @@ public sealed class GameHost
             if (done || player?.QuitRequested == true || bench?.Done == true) break;
             if (player is { Finished: true } && options.ScreenshotFile is { } last)
             {
-                Raylib.BeginDrawing();
-                DrawFrame(world, scene, ui, view, vibration);
+                Render(world, scene, ui, view, vibration);
                 Screenshot(last, log);
                 Raylib.EndDrawing();
                 break;
@@ -154,6 +156,7 @@ public sealed class GameHost
         if (bench is not null) Console.WriteLine(bench.Report() + Environment.NewLine + $"vertices in the last busy frame: {scene.LastVertexCount}");
         world.NotifyQuit();
         // GPU objects go before the window that owns their context; mirror order of loading.
+        ui.Dispose();
         scene.Dispose();
         if (plain is { } p) Raylib.UnloadShader(p);
         font.Dispose();
@@ -163,19 +166,29 @@ public sealed class GameHost
         return exitCode;
     }
 
-    private static void DrawFrame(World world, SceneRenderer scene, UiRenderer ui, ViewLayout view, Vibration vibration)
+    /// <summary>
+    /// Starts the window's frame and draws the game into it: the board through the scene camera, then the
+    /// interface, inside the letterboxed view. The caller ends the frame (after any screenshot).
+    /// </summary>
+    private static void Render(World world, SceneRenderer scene, UiRenderer ui, ViewLayout view, Vibration vibration)
     {
-        int fbHeight = Raylib.GetRenderHeight();
-        Rlgl.EnableScissorTest();
-        Rlgl.Scissor(view.X, fbHeight - view.Y - view.Height, view.Width, view.Height);
         var camera = world.MainCamera;
         bool cameraOn = camera is not null && camera.gameObject.activeInHierarchy;
+        // Off-screen work first, before the window's frame is begun.
+        if (cameraOn) scene.Prepare(world, camera!, view);
+        else scene.Labels.Clear();
+        ui.Prepare(world, view, scene.Labels);
+
+        Raylib.BeginDrawing();
+        int fbHeight = Raylib.GetRenderHeight();
+        // When the view fills the window there are no bars to paint.
+        if (view.Width != Raylib.GetRenderWidth() || view.Height != fbHeight) Raylib.ClearBackground(Bars);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(view.X, fbHeight - view.Y - view.Height, view.Width, view.Height);
         var bg = cameraOn ? camera!.background : new Color4(0.75f, 0.89f, 0.96f);
         Raylib.ClearBackground(new Color((byte)(bg.r * 255), (byte)(bg.g * 255), (byte)(bg.b * 255), (byte)255));
-        var labels = scene.Labels;
-        labels.Clear();
-        if (cameraOn) scene.Draw(world, camera!, view, fbHeight, vibration.ShakeOffset(Frame, world.Time));
-        ui.Draw(world, view, labels);
+        if (cameraOn) scene.Draw(view, fbHeight, vibration.ShakeOffset(Frame, world.Time));
+        ui.Draw();
         Rlgl.DisableScissorTest();
     }
 

@@ -15,6 +15,8 @@ public sealed record Options
     public bool Help { get; init; }
     /// <summary>Shows a small symbol on every block, one per colour.</summary>
     public bool Symbols { get; init; }
+    /// <summary>Paints the board and the interface afresh every frame instead of keeping pictures of what holds still.</summary>
+    public bool NoPictures { get; init; }
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
 
@@ -32,6 +34,7 @@ public sealed record Options
           --levels-dir DIR        read level files (DataLevel/N.json) from DIR before the built-in ones
           --bench-frames N        time N busy and N empty frames and print the figures
           --symbols               mark every block colour with its own symbol
+          --no-pictures           paint everything afresh every frame (to compare frame times)
           --size WxH              window size in pixels (default 540x960)
           --help                  show this text
         """;
@@ -51,6 +54,9 @@ public sealed record Options
                     break;
                 case "--symbols":
                     o = o with { Symbols = true };
+                    break;
+                case "--no-pictures":
+                    o = o with { NoPictures = true };
                     break;
                 case "--screenshot":
                     if (!Value(args, ref i, a, out var shot, ref error)) return null;

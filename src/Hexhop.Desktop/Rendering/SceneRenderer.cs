@@ -8,9 +8,10 @@ using Transform = Hexhop.Engine.Transform;
 namespace Hexhop.Desktop.Rendering;
 
 /// <summary>
-/// The 3D pass: walks the scene, puts every visible mesh into one opaque and one translucent stream and
-/// draws each in a single call through the scene camera. Translucent pieces go last, farthest first.
-/// World labels (a wall's count) are collected for the overlay drawn right after.
+/// The 3D pass: walks the scene and sorts every visible mesh three ways: pieces at rest go into the board
+/// picture (<see cref="BoardLayer"/>), which is repainted only where something changed; moving opaque pieces
+/// and translucent ones are drawn live, each stream in a single call through the scene camera, translucent
+/// pieces last, farthest first. World labels (a wall's count) are collected for the overlay drawn right after.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -18,21 +19,42 @@ public sealed class SceneRenderer : IDisposable
     private readonly Lighting light = new();
     private readonly VertexStream opaque = new(65536);
     private readonly VertexStream translucent = new(8192);
+    private readonly VertexStream picture = new(65536);
     private readonly GpuBatch opaqueBatch = new(65536);
     private readonly GpuBatch translucentBatch = new(8192);
-    private readonly List<Item> items = new(1024);
-    private readonly List<Item> sorted = new(256);
+    /// <summary>One buffer per visit to the picture in a frame: refilling a buffer the renderer still has queued would make it wait.</summary>
+    private readonly List<GpuBatch> pictureBatches = new(8);
+    private readonly Shader? plainShader;
+    private int pictureDraws;
+    private readonly BoardLayer layer;
+    private readonly SettledItems settled = new();
+    private readonly List<SceneItem> items = new(1024);
+    private readonly List<SceneItem> sorted = new(256);
+    private readonly List<SceneItem> repaint = new(1024);
     private readonly HashSet<long> blockTops = new(1024);
     private readonly HashSet<string> unknownMeshes = new(StringComparer.Ordinal);
     private readonly ILog log;
-    private readonly Comparison<Item> farthestFirst;
-    private Vector3 cameraForward;
+    private readonly MeshData blockMesh;
+    private readonly MeshData coveredMesh;
+    private readonly Comparison<SceneItem> farthestFirst;
+    private Camera? camera;
+    private Vector3 cameraForward, viewUp, viewRight;
+    private Quaternion viewRotation;
+    private Vector3 viewEye;
+    private float pixelsPerUnit, halfWidth, halfHeight;
+    private int viewWidth, viewHeight;
+    private PictureKey pictureKey;
+    private Color background;
 
     public SceneRenderer(MeshLibrary meshes, ILog log, Shader? plainShader)
     {
         this.meshes = meshes;
         this.log = log;
+        blockMesh = meshes.Find(MeshNames.Block)!;
+        coveredMesh = meshes.Find(MeshNames.BlockCovered)!;
         farthestFirst = CompareDepth;
+        layer = new BoardLayer(log);
+        this.plainShader = plainShader;
         if (plainShader is { } s)
         {
             opaqueBatch.UseShader(s);
@@ -44,42 +66,138 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>The stack a tap would move now: drawn a little brighter.</summary>
     public Hexhop.Game.Cell? Hovered { get; set; }
     public List<LabelItem> Labels { get; } = new(64);
-    public int LastVertexCount => opaque.Count + translucent.Count;
+    /// <summary>Vertices sent to the GPU in the last frame, the board picture's repaint included.</summary>
+    public int LastVertexCount { get; private set; }
+    /// <summary>Set to draw everything live every frame (to compare against the board picture).</summary>
+    public bool NoPicture { get; set; }
 
-    /// <summary>Draws the world as the camera sees it into the view rectangle of the window.</summary>
-    public void Draw(World world, Camera camera, ViewLayout view, int framebufferHeight, Vector2 shake)
+    /// <summary>
+    /// Sorts the scene for this frame and brings the board picture up to date. Runs before anything is drawn
+    /// into the window, so the software renderer never has to break off the window's frame for the picture.
+    /// </summary>
+    public void Prepare(World world, Camera camera, ViewLayout view)
     {
+        this.camera = camera;
         var ct = camera.transform;
-        var rotation = ct.rotation;
-        cameraForward = Vector3.Transform(Vector3.UnitZ, rotation);
-        var up = Vector3.Transform(Vector3.UnitY, rotation);
-        var right = Vector3.Transform(Vector3.UnitX, rotation);
-        var eye = ct.position + right * shake.X + up * shake.Y;
+        viewRotation = ct.rotation;
+        viewEye = ct.position;
+        cameraForward = Vector3.Transform(Vector3.UnitZ, viewRotation);
+        viewUp = Vector3.Transform(Vector3.UnitY, viewRotation);
+        viewRight = Vector3.Transform(Vector3.UnitX, viewRotation);
+        viewWidth = view.Width;
+        viewHeight = view.Height;
+        halfHeight = camera.orthographicSize;
+        halfWidth = halfHeight * view.Width / view.Height;
+        pixelsPerUnit = view.Height / (2f * halfHeight);
+
+        bool recreated = false;
+        bool usePicture = !NoPicture && layer.Ensure(view.Width, view.Height, out recreated);
+        settled.Enabled = usePicture;
+        var bg = camera.background;
+        background = new Color((byte)(bg.r * 255), (byte)(bg.g * 255), (byte)(bg.b * 255), (byte)255);
+        var key = new PictureKey(viewEye, viewRotation, camera.orthographicSize, camera.nearClip, camera.farClip, view.Width, view.Height, Symbols, background);
+        settled.BeginFrame(view.Width, view.Height, usePicture && (recreated || !key.Equals(pictureKey)));
+        pictureKey = key;
 
         Collect(world);
         Fill();
+        settled.EndFrame();
 
-        var cam = new Camera3D(RaylibSpace.Point(eye), RaylibSpace.Point(eye + cameraForward), RaylibSpace.Direction(up), 45f,
-            CameraProjection.Orthographic);
-        Raylib.BeginMode3D(cam);
-        // raylib sizes the projection by the whole window; the game view is the letterboxed part of it.
+        LastVertexCount = opaque.Count + translucent.Count;
+        if (usePicture) Repaint();
+        else settled.CommitSettling();
+
+        CollectLabelScreenPositions(camera, view);
+    }
+
+    /// <summary>Draws the prepared frame into the view rectangle of the window, the camera moved by <paramref name="shake"/>.</summary>
+    public void Draw(ViewLayout view, int framebufferHeight, Vector2 shake)
+    {
+        if (camera is null) return;
+        if (settled.CachedCount > 0)
+        {
+            // The picture was taken from the steady camera; a shake just slides it.
+            layer.Composite(view, settled.PictureBounds, new Vector2(-shake.X, shake.Y) * pixelsPerUnit);
+        }
+        Rlgl.DrawRenderBatchActive();
+        BeginCamera(viewEye + viewRight * shake.X + viewUp * shake.Y);
         Rlgl.Viewport(view.X, framebufferHeight - view.Y - view.Height, view.Width, view.Height);
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.LoadIdentity();
-        float halfH = camera.orthographicSize, halfW = halfH * view.Width / view.Height;
-        Rlgl.Ortho(-halfW, halfW, -halfH, halfH, camera.nearClip, camera.farClip);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
         opaqueBatch.Draw(opaque);
         translucentBatch.Draw(translucent);
         Raylib.EndMode3D();
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        CollectLabelScreenPositions(camera, view);
     }
 
     public void Dispose()
     {
-        opaqueBatch.Dispose();
+        foreach (var b in pictureBatches) b.Dispose();
         translucentBatch.Dispose();
+        opaqueBatch.Dispose();
+        layer.Dispose();
+    }
+
+    /// <summary>Sets up raylib's camera and the game's orthographic projection (half the view height = orthographic size).</summary>
+    private void BeginCamera(Vector3 eye)
+    {
+        var cam = new Camera3D(RaylibSpace.Point(eye), RaylibSpace.Point(eye + cameraForward), RaylibSpace.Direction(viewUp), 45f,
+            CameraProjection.Orthographic);
+        Raylib.BeginMode3D(cam);
+        // raylib sizes the projection by the whole window; the game view is the letterboxed part of it.
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(-halfWidth, halfWidth, -halfHeight, halfHeight, camera!.nearClip, camera.farClip);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+    }
+
+    /// <summary>Wipes and repaints the areas of the board picture that changed, then adds what has come to rest.</summary>
+    private void Repaint()
+    {
+        pictureDraws = 0;
+        var dirty = settled.Dirty;
+        for (int i = 0; i < dirty.Count; i++)
+        {
+            repaint.Clear();
+            settled.CollectCached(dirty[i], repaint);
+            picture.Clear();
+            foreach (var item in repaint) AddToStream(picture, item);
+            layer.BeginArea(dirty[i], background);
+            BeginCamera(viewEye);
+            NextPictureBatch().Draw(picture);
+            Raylib.EndMode3D();
+            layer.End();
+            LastVertexCount += picture.Count;
+        }
+        if (settled.SettlingCount == 0)
+        {
+            settled.CommitSettling();
+            return;
+        }
+        picture.Clear();
+        for (int i = 0; i < settled.SettlingCount; i++) AddToStream(picture, settled.SettlingAt(i));
+        layer.BeginAdd();
+        BeginCamera(viewEye);
+        NextPictureBatch().Draw(picture);
+        Raylib.EndMode3D();
+        layer.End();
+        LastVertexCount += picture.Count;
+        settled.CommitSettling();
+    }
+
+    private GpuBatch NextPictureBatch()
+    {
+        if (pictureDraws == pictureBatches.Count)
+        {
+            var batch = new GpuBatch(4096);
+            if (plainShader is { } s) batch.UseShader(s);
+            pictureBatches.Add(batch);
+        }
+        return pictureBatches[pictureDraws++];
+    }
+
+    private void AddToStream(VertexStream stream, in SceneItem item)
+    {
+        stream.Add(item.Mesh, item.World, item.Tint, light);
+        if (Symbols && ReferenceEquals(item.Mesh, blockMesh)) AddSymbol(stream, item);
     }
 
     private void Collect(World world)
@@ -137,7 +255,19 @@ public sealed class SceneRenderer : IDisposable
         var tint = new Vector4(color.r, color.g, color.b, color.a);
         if (tint.W <= 0.003f) return;
         if (hovered) tint = new Vector4(MathF.Min(1.25f, tint.X * 1.18f + 0.06f), MathF.Min(1.25f, tint.Y * 1.18f + 0.06f), MathF.Min(1.25f, tint.Z * 1.18f + 0.06f), tint.W);
-        items.Add(new Item(mesh, worldMatrix, tint));
+        items.Add(new SceneItem(r, mesh, worldMatrix, tint, Bounds(mesh, worldMatrix)));
+    }
+
+    /// <summary>The view pixels the mesh may cover, from its bounding sphere, in the picture's bottom-up rows.</summary>
+    private PixelRect Bounds(MeshData mesh, in Matrix4x4 world)
+    {
+        var local = Vector3.Transform(Position(world) - viewEye, Quaternion.Conjugate(viewRotation));
+        float sx = new Vector3(world.M11, world.M12, world.M13).LengthSquared();
+        float sy = new Vector3(world.M21, world.M22, world.M23).LengthSquared();
+        float sz = new Vector3(world.M31, world.M32, world.M33).LengthSquared();
+        float radius = mesh.Radius * MathF.Sqrt(MathF.Max(sx, MathF.Max(sy, sz))) * pixelsPerUnit;
+        float cx = (local.X / halfWidth + 1f) * 0.5f * viewWidth, cy = (local.Y / halfHeight + 1f) * 0.5f * viewHeight;
+        return PixelRect.AroundCircle(cx, cy, radius, viewWidth, viewHeight);
     }
 
     private void Fill()
@@ -146,34 +276,26 @@ public sealed class SceneRenderer : IDisposable
         translucent.Clear();
         sorted.Clear();
         MarkBlockTops();
-        var block = meshes.Find(MeshNames.Block)!;
-        var covered = meshes.Find(MeshNames.BlockCovered)!;
-        foreach (var item in items)
+        var block = blockMesh;
+        var covered = coveredMesh;
+        foreach (var found in items)
         {
-            var mesh = item.Mesh;
-            bool isBlock = ReferenceEquals(mesh, block);
-            if (isBlock && IsCovered(item.World)) mesh = covered;
-            if (item.Tint.W < 0.999f || mesh.Translucent)
-            {
-                sorted.Add(item with { Mesh = mesh });
-                continue;
-            }
-            opaque.Add(mesh, item.World, item.Tint, light);
-            if (isBlock && Symbols && !ReferenceEquals(mesh, covered)) AddSymbol(opaque, item);
+            var item = found;
+            if (ReferenceEquals(item.Mesh, block) && IsCovered(item.World)) item = item with { Mesh = covered };
+            bool see = item.Tint.W < 0.999f || item.Mesh.Translucent;
+            if (settled.Place(item, see) == Placement.Cached) continue;
+            if (see) sorted.Add(item);
+            else AddToStream(opaque, item);
         }
         // Farthest first along the view, so nearer glass blends over what lies behind it.
         sorted.Sort(farthestFirst);
-        foreach (var item in sorted)
-        {
-            translucent.Add(item.Mesh, item.World, item.Tint, light);
-            if (Symbols && ReferenceEquals(item.Mesh, block)) AddSymbol(translucent, item);
-        }
+        foreach (var item in sorted) AddToStream(translucent, item);
     }
 
-    private int CompareDepth(Item a, Item b) =>
+    private int CompareDepth(SceneItem a, SceneItem b) =>
         Vector3.Dot(Position(b.World), cameraForward).CompareTo(Vector3.Dot(Position(a.World), cameraForward));
 
-    private void AddSymbol(VertexStream stream, in Item item)
+    private void AddSymbol(VertexStream stream, in SceneItem item)
     {
         int index = Palette.Nearest(item.Tint);
         var symbol = meshes.Find(Palette.SymbolMesh(index))!;
@@ -189,7 +311,7 @@ public sealed class SceneRenderer : IDisposable
     private void MarkBlockTops()
     {
         blockTops.Clear();
-        var block = meshes.Find(MeshNames.Block);
+        var block = blockMesh;
         foreach (var item in items)
         {
             if (!ReferenceEquals(item.Mesh, block) || item.Tint.W < 0.999f) continue;
@@ -232,8 +354,11 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
-    private readonly record struct Item(MeshData Mesh, Matrix4x4 World, Vector4 Tint);
+    /// <summary>What the board picture was painted with; when any of it changes the picture is repainted in full.</summary>
+    private readonly record struct PictureKey(Vector3 Eye, Quaternion Rotation, float Size, float Near, float Far, int Width, int Height, bool Symbols, Color Background);
 }
 
 /// <summary>A world label with where it lands in the window.</summary>
 public readonly record struct LabelItem(WorldLabel Label, Vector3 World, Vector2 Screen, float PixelHeight);
+
+

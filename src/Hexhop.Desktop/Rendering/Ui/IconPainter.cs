@@ -19,7 +19,7 @@ internal static class IconPainter
                 Circle(c + new Vector2(0, u * 0.05f), u * 0.45f, Mul(Rgb(0xC98A12), t));
                 Circle(c, u * 0.45f, Mul(Rgb(0xFFC531), t));
                 Circle(c, u * 0.32f, Mul(Rgb(0xF6A911), t));
-                Raylib.DrawRectangleRec(Sub(q, 0.44f, 0.3f, 0.12f, 0.4f), Mul(Rgb(0xFFE27A), t));
+                Rect(Sub(q, 0.44f, 0.3f, 0.12f, 0.4f), Mul(Rgb(0xFFE27A), t));
                 return true;
             case "icon_hexa":
                 Hexagon(c + new Vector2(0, u * 0.06f), u * 0.46f, 0, Mul(Rgb(0x2B58EE), t));
@@ -28,13 +28,13 @@ internal static class IconPainter
                 return true;
             case "icon_hammer":
                 Line(At(q, 0.25f, 0.85f), At(q, 0.6f, 0.4f), u * 0.12f, Mul(Rgb(0xB77A45), t));
-                Raylib.DrawRectanglePro(new Rectangle(c.X + u * 0.08f, c.Y - u * 0.16f, u * 0.56f, u * 0.26f), new Vector2(u * 0.28f, u * 0.13f), -52f, Mul(Rgb(0xE2483F), t));
+                TurnedRect(new Vector2(c.X + u * 0.08f, c.Y - u * 0.16f), new Vector2(u * 0.56f, u * 0.26f), -52f, Mul(Rgb(0xE2483F), t));
                 return true;
             case "icon_ghost":
             {
                 var body = Mul(Rgb(0xF3F6FF), t);
                 Circle(At(q, 0.5f, 0.42f), u * 0.3f, body);
-                Raylib.DrawRectangleRec(Sub(q, 0.2f, 0.42f, 0.6f, 0.35f), body);
+                Rect(Sub(q, 0.2f, 0.42f, 0.6f, 0.35f), body);
                 for (int i = 0; i < 3; i++) Circle(At(q, 0.3f + 0.2f * i, 0.77f), u * 0.1f, body);
                 Circle(At(q, 0.4f, 0.42f), u * 0.06f, ink);
                 Circle(At(q, 0.6f, 0.42f), u * 0.06f, ink);
@@ -57,8 +57,8 @@ internal static class IconPainter
                 return true;
             case "icon_home":
                 Tri(At(q, 0.5f, 0.12f), At(q, 0.08f, 0.5f), At(q, 0.92f, 0.5f), white);
-                Raylib.DrawRectangleRec(Sub(q, 0.2f, 0.48f, 0.6f, 0.4f), white);
-                Raylib.DrawRectangleRec(Sub(q, 0.42f, 0.62f, 0.16f, 0.26f), ink);
+                Rect(Sub(q, 0.2f, 0.48f, 0.6f, 0.4f), white);
+                Rect(Sub(q, 0.42f, 0.62f, 0.16f, 0.26f), ink);
                 return true;
             case "icon_replay":
                 Ring(c, u * 0.24f, u * 0.38f, -30, 250, white);
@@ -67,7 +67,7 @@ internal static class IconPainter
             case "icon_map":
                 Tri(At(q, 0.1f, 0.2f), At(q, 0.1f, 0.85f), At(q, 0.37f, 0.75f), Mul(Rgb(0xF2D39B), t));
                 Tri(At(q, 0.1f, 0.2f), At(q, 0.37f, 0.1f), At(q, 0.37f, 0.75f), Mul(Rgb(0xF2D39B), t));
-                Raylib.DrawRectangleRec(Sub(q, 0.37f, 0.1f, 0.28f, 0.65f), Mul(Rgb(0xE8C27E), t));
+                Rect(Sub(q, 0.37f, 0.1f, 0.28f, 0.65f), Mul(Rgb(0xE8C27E), t));
                 Tri(At(q, 0.65f, 0.1f), At(q, 0.9f, 0.2f), At(q, 0.65f, 0.75f), Mul(Rgb(0xF2D39B), t));
                 Tri(At(q, 0.9f, 0.2f), At(q, 0.9f, 0.85f), At(q, 0.65f, 0.75f), Mul(Rgb(0xF2D39B), t));
                 Circle(At(q, 0.55f, 0.42f), u * 0.08f, Mul(Rgb(0xE2483F), t));
@@ -82,9 +82,9 @@ internal static class IconPainter
                 }
                 return true;
             case "icon_gift":
-                Raylib.DrawRectangleRec(Sub(q, 0.14f, 0.42f, 0.72f, 0.5f), Mul(Rgb(0xF2564A), t));
-                Raylib.DrawRectangleRec(Sub(q, 0.1f, 0.3f, 0.8f, 0.16f), Mul(Rgb(0xFF7A6E), t));
-                Raylib.DrawRectangleRec(Sub(q, 0.44f, 0.3f, 0.12f, 0.62f), Mul(Rgb(0xFFD24A), t));
+                Rect(Sub(q, 0.14f, 0.42f, 0.72f, 0.5f), Mul(Rgb(0xF2564A), t));
+                Rect(Sub(q, 0.1f, 0.3f, 0.8f, 0.16f), Mul(Rgb(0xFF7A6E), t));
+                Rect(Sub(q, 0.44f, 0.3f, 0.12f, 0.62f), Mul(Rgb(0xFFD24A), t));
                 Circle(At(q, 0.38f, 0.24f), u * 0.1f, Mul(Rgb(0xFFD24A), t));
                 Circle(At(q, 0.62f, 0.24f), u * 0.1f, Mul(Rgb(0xFFD24A), t));
                 return true;
@@ -94,8 +94,8 @@ internal static class IconPainter
                 return true;
             case "icon_lock":
                 Ring(At(q, 0.5f, 0.42f), u * 0.16f, u * 0.26f, 180, 360, Mul(Rgb(0xB9BFCC), t));
-                Raylib.DrawRectangleRec(Sub(q, 0.24f, 0.4f, 0.04f, 0.1f), Mul(Rgb(0xB9BFCC), t));
-                Raylib.DrawRectangleRec(Sub(q, 0.72f, 0.4f, 0.04f, 0.1f), Mul(Rgb(0xB9BFCC), t));
+                Rect(Sub(q, 0.24f, 0.4f, 0.04f, 0.1f), Mul(Rgb(0xB9BFCC), t));
+                Rect(Sub(q, 0.72f, 0.4f, 0.04f, 0.1f), Mul(Rgb(0xB9BFCC), t));
                 Rounded(Sub(q, 0.16f, 0.46f, 0.68f, 0.46f), u * 0.08f, Mul(Rgb(0xFFC531), t));
                 Circle(At(q, 0.5f, 0.66f), u * 0.07f, Mul(Rgb(0x8A5A00), t));
                 return true;
@@ -111,7 +111,7 @@ internal static class IconPainter
                 return true;
             }
             case "icon_sound":
-                Raylib.DrawRectangleRec(Sub(q, 0.12f, 0.38f, 0.18f, 0.24f), white);
+                Rect(Sub(q, 0.12f, 0.38f, 0.18f, 0.24f), white);
                 Tri(At(q, 0.3f, 0.38f), At(q, 0.55f, 0.15f), At(q, 0.55f, 0.85f), white);
                 Tri(At(q, 0.3f, 0.38f), At(q, 0.3f, 0.62f), At(q, 0.55f, 0.85f), white);
                 Ring(At(q, 0.55f, 0.5f), u * 0.16f, u * 0.22f, -50, 50, white);
@@ -126,7 +126,7 @@ internal static class IconPainter
                 return true;
             case "icon_vibrate":
                 Rounded(Sub(q, 0.32f, 0.12f, 0.36f, 0.76f), u * 0.06f, white);
-                Raylib.DrawRectangleRec(Sub(q, 0.37f, 0.2f, 0.26f, 0.54f), ink);
+                Rect(Sub(q, 0.37f, 0.2f, 0.26f, 0.54f), ink);
                 Line(At(q, 0.18f, 0.35f), At(q, 0.18f, 0.65f), u * 0.05f, white);
                 Line(At(q, 0.82f, 0.35f), At(q, 0.82f, 0.65f), u * 0.05f, white);
                 return true;

@@ -34,8 +34,8 @@ internal static class PicturePainter
             case "feature_stop":
                 Hexagon(c, u * 0.26f, 0, Mul(Rgb(0xEB5746), t));
                 Hexagon(c, u * 0.2f, 0, cell);
-                Raylib.DrawPoly(c, 8, u * 0.13f, 22.5f, Mul(Rgb(0xEB5746), t));
-                Raylib.DrawRectangleRec(new Rectangle(c.X - u * 0.08f, c.Y - u * 0.02f, u * 0.16f, u * 0.04f), Mul(Color.White, t));
+                Polygon(c, 8, u * 0.13f, 22.5f, Mul(Rgb(0xEB5746), t));
+                Rect(new Rectangle(c.X - u * 0.08f, c.Y - u * 0.02f, u * 0.16f, u * 0.04f), Mul(Color.White, t));
                 return true;
             case "feature_repeat2":
             case "feature_repeat3":
@@ -54,7 +54,7 @@ internal static class PicturePainter
             case "feature_wall":
                 Hexagon(c + new Vector2(0, -u * 0.04f), u * 0.22f, 0, Mul(Rgb(0x42AEE3), t));
                 Ring(c, u * 0.27f, u * 0.33f, 0, 360, Mul(Rgb(0xA87C62), t));
-                Raylib.DrawText("3", (int)(c.X - u * 0.05f), (int)(c.Y - u * 0.12f), (int)(u * 0.24f), Mul(Color.White, t));
+                Text("3", c, u * 0.24f, Mul(Color.White, t));
                 return true;
             case "feature_ice":
                 Hexagon(c, u * 0.3f, 0, Mul(Rgb(0xAADEFF), t));
@@ -109,9 +109,9 @@ internal static class PicturePainter
     {
         var c = At(r, 0.5f, 0.55f);
         float rx = r.Width * 0.46f, ry = r.Height * 0.36f;
-        Raylib.DrawEllipse((int)c.X, (int)(c.Y + ry * 0.2f), rx, ry, Mul(Rgb(0x3E9BF2, 120), t));
-        Raylib.DrawEllipse((int)c.X, (int)(c.Y + ry * 0.1f), rx * 0.95f, ry * 0.92f, Mul(Rgb(0xF2D39B), t));
-        Raylib.DrawEllipse((int)c.X, (int)c.Y, rx * 0.86f, ry * 0.8f, Mul(Rgb(IslandGreens[((index % 5) + 5) % 5]), t));
+        Ellipse(new Vector2(c.X, c.Y + ry * 0.2f), rx, ry, Mul(Rgb(0x3E9BF2, 120), t));
+        Ellipse(new Vector2(c.X, c.Y + ry * 0.1f), rx * 0.95f, ry * 0.92f, Mul(Rgb(0xF2D39B), t));
+        Ellipse(c, rx * 0.86f, ry * 0.8f, Mul(Rgb(IslandGreens[((index % 5) + 5) % 5]), t));
     }
 
     private static bool Building(string name, Rectangle q, Color t)
@@ -119,14 +119,14 @@ internal static class PicturePainter
         switch (name)
         {
             case "building_house":
-                Raylib.DrawRectangleRec(Sub(q, 0.2f, 0.45f, 0.6f, 0.45f), Mul(Rgb(0xFFF0D6), t));
+                Rect(Sub(q, 0.2f, 0.45f, 0.6f, 0.45f), Mul(Rgb(0xFFF0D6), t));
                 Tri(At(q, 0.5f, 0.12f), At(q, 0.1f, 0.48f), At(q, 0.9f, 0.48f), Mul(Rgb(0xE2483F), t));
-                Raylib.DrawRectangleRec(Sub(q, 0.43f, 0.65f, 0.14f, 0.25f), Mul(Rgb(0x9A6A3A), t));
+                Rect(Sub(q, 0.43f, 0.65f, 0.14f, 0.25f), Mul(Rgb(0x9A6A3A), t));
                 return true;
             case "building_tower":
-                Raylib.DrawRectangleRec(Sub(q, 0.3f, 0.3f, 0.4f, 0.65f), Mul(Rgb(0xD9D4CC), t));
+                Rect(Sub(q, 0.3f, 0.3f, 0.4f, 0.65f), Mul(Rgb(0xD9D4CC), t));
                 Tri(At(q, 0.5f, 0.02f), At(q, 0.24f, 0.32f), At(q, 0.76f, 0.32f), Mul(Rgb(0x2B58EE), t));
-                Raylib.DrawRectangleRec(Sub(q, 0.44f, 0.45f, 0.12f, 0.14f), Mul(Rgb(0x34406A), t));
+                Rect(Sub(q, 0.44f, 0.45f, 0.12f, 0.14f), Mul(Rgb(0x34406A), t));
                 return true;
             case "building_windmill":
                 Tri(At(q, 0.5f, 0.3f), At(q, 0.3f, 0.95f), At(q, 0.7f, 0.95f), Mul(Rgb(0xFFF0D6), t));
@@ -138,13 +138,13 @@ internal static class PicturePainter
                 Circle(At(q, 0.5f, 0.32f), q.Width * 0.05f, Mul(Rgb(0x34406A), t));
                 return true;
             case "building_tree":
-                Raylib.DrawRectangleRec(Sub(q, 0.44f, 0.6f, 0.12f, 0.35f), Mul(Rgb(0x9A6A3A), t));
+                Rect(Sub(q, 0.44f, 0.6f, 0.12f, 0.35f), Mul(Rgb(0x9A6A3A), t));
                 Circle(At(q, 0.5f, 0.42f), q.Width * 0.3f, Mul(Rgb(0x4CB34F), t));
                 Circle(At(q, 0.4f, 0.35f), q.Width * 0.12f, Mul(Rgb(0x7BD36A), t));
                 return true;
             case "building_castle":
-                Raylib.DrawRectangleRec(Sub(q, 0.15f, 0.4f, 0.7f, 0.55f), Mul(Rgb(0xC8C2B8), t));
-                for (int i = 0; i < 4; i++) Raylib.DrawRectangleRec(Sub(q, 0.15f + 0.19f * i, 0.3f, 0.12f, 0.12f), Mul(Rgb(0xC8C2B8), t));
+                Rect(Sub(q, 0.15f, 0.4f, 0.7f, 0.55f), Mul(Rgb(0xC8C2B8), t));
+                for (int i = 0; i < 4; i++) Rect(Sub(q, 0.15f + 0.19f * i, 0.3f, 0.12f, 0.12f), Mul(Rgb(0xC8C2B8), t));
                 Ring(At(q, 0.5f, 0.95f), 0, q.Width * 0.14f, 180, 360, Mul(Rgb(0x6A4A2A), t));
                 Tri(At(q, 0.5f, 0.05f), At(q, 0.5f, 0.22f), At(q, 0.64f, 0.12f), Mul(Rgb(0xE2483F), t));
                 Line(At(q, 0.5f, 0.05f), At(q, 0.5f, 0.32f), q.Width * 0.02f, Mul(Rgb(0x34406A), t));

@@ -76,13 +76,13 @@ public sealed class SpritePainter
                 Rounded(Sub(r, 0.02f, 0.15f, 0.96f, 0.3f), r.Height * 0.15f, Mul(Rgb(0xFFFFFF, 90), t));
                 return true;
             case "overlay":
-                Raylib.DrawRectangleRec(r, t);
+                Rect(r, t);
                 return true;
             case "glow":
             {
                 var c = At(r, 0.5f, 0.5f);
                 float radius = MathF.Min(r.Width, r.Height) / 2;
-                Raylib.DrawCircleGradient((int)c.X, (int)c.Y, radius, Mul(Rgb(0xFFF4C0, 220), t), Fade(Mul(Rgb(0xFFE070), t), 0));
+                RadialGradient(c, radius, Mul(Rgb(0xFFF4C0, 220), t), Fade(Mul(Rgb(0xFFE070), t), 0));
                 return true;
             }
             case "dial": Dial(r, t); return true;

@@ -57,7 +57,7 @@ public sealed unsafe class TextDrawer
             {
                 var src = new Rectangle(rec.X - font.GlyphPadding, rec.Y - font.GlyphPadding, rec.Width + 2 * font.GlyphPadding, rec.Height + 2 * font.GlyphPadding);
                 var dst = new Rectangle(x + (g.OffsetX - font.GlyphPadding) * k, origin.Y + (g.OffsetY - font.GlyphPadding) * k, src.Width * k, src.Height * k);
-                Raylib.DrawTexturePro(font.Texture, src, dst, Vector2.Zero, 0f, color);
+                Paint.Image(font.Texture, dst, src, color);
             }
             x += (g.AdvanceX != 0 ? g.AdvanceX : rec.Width) * k + Spacing(size);
         }

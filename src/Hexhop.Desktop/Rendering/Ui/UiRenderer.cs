@@ -10,36 +10,105 @@ namespace Hexhop.Desktop.Rendering.Ui;
 /// <summary>
 /// The interface pass: every visible canvas from the lowest sorting order up, each depth first (parents
 /// under their children, siblings in order), scaled from the 1080 × 1920 reference into the game view.
-/// Shapes and text share one texture, so the whole pass goes out in very few draw calls.
+/// The pass is first written down as a list of commands; when the list paints exactly what the last one
+/// did, the kept picture of it is shown instead of painting everything again (<see cref="UiPicture"/>).
+/// Shapes and text share one texture, so painting goes out in very few draw calls.
 /// </summary>
-public sealed class UiRenderer
+public sealed class UiRenderer : IDisposable
 {
+    /// <summary>Painters may reach a little past their rectangle (drop shadows, knobs); the shown areas allow for it.</summary>
+    private const float Spill = 0.2f;
+    private const float SpillPixels = 12f;
+    private const int MaxAreas = 8;
+
     private readonly SpritePainter sprites = new();
     private readonly TextDrawer text;
+    private readonly UiPicture picture = new();
+    private readonly List<UiCommand> commands = new(256);
+    /// <summary>Wall counts ride on the board and move with it, so they are drawn fresh each frame under the interface.</summary>
+    private readonly List<UiCommand> boardLabels = new(32);
+    private readonly List<PixelRect> covered = new(256);
+    private readonly List<Rectangle> areas = new(MaxAreas + 1);
     private readonly Vector2[] corners = new Vector2[4];
     private ViewLayout view;
     private float scale;
     private World? world;
+    private int frameHash;
+    private int paintedHash;
+    private bool painted;
+    private bool usePicture;
 
     public UiRenderer(TextDrawer text)
     {
         this.text = text;
         if (text.SolidPatch() is { } patch) Raylib.SetShapesTexture(text.Texture, patch);
+        Paint.UseTexture(Raylib.GetShapesTexture(), Raylib.GetShapesTextureRectangle());
+        Paint.UseText(text);
     }
 
     public SpritePainter Sprites => sprites;
+    /// <summary>Set to paint the interface afresh every frame (to compare against the kept picture).</summary>
+    public bool NoPicture { get; set; }
+    /// <summary>True when the last <see cref="Prepare"/> had to paint the interface again.</summary>
+    public bool Repainted { get; private set; }
 
-    public void Draw(World w, ViewLayout layout, List<LabelItem> worldLabels)
+    /// <summary>
+    /// Works out this frame's interface and, when it differs from the kept picture, paints the picture again.
+    /// Runs before the window's frame is begun.
+    /// </summary>
+    public void Prepare(World w, ViewLayout layout, List<LabelItem> worldLabels)
     {
         world = w;
         view = layout;
         scale = w.Ui.Scale;
+        Record(w, worldLabels);
+        bool recreated = false;
+        usePicture = !NoPicture && picture.Ensure(view.Width, view.Height, out recreated);
+        Repainted = usePicture && (recreated || !painted || frameHash != paintedHash);
+        if (!Repainted) return;
+        picture.BeginPaint(view);
         Rlgl.DisableBackfaceCulling();
-        foreach (var l in worldLabels) DrawWorldLabel(l);
-        var canvases = w.Ui.Canvases();
-        for (int i = canvases.Count - 1; i >= 0; i--) Walk(canvases[i].transform, 1f);
+        Execute();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+        picture.EndPaint();
+        paintedHash = frameHash;
+        painted = true;
+    }
+
+    /// <summary>Draws the prepared interface over the window's view.</summary>
+    public void Draw()
+    {
+        Rlgl.DisableBackfaceCulling();
+        foreach (var c in boardLabels) DrawWorldLabel(c);
+        if (usePicture) picture.Composite(view, areas);
+        else Execute();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    public void Dispose() => picture.Dispose();
+
+    private void Record(World w, List<LabelItem> worldLabels)
+    {
+        commands.Clear();
+        boardLabels.Clear();
+        covered.Clear();
+        foreach (var l in worldLabels) RecordWorldLabel(l);
+        var canvases = w.Ui.Canvases();
+        for (int i = canvases.Count - 1; i >= 0; i--) Walk(canvases[i].transform, 1f);
+        var hash = new HashCode();
+        hash.Add(commands.Count);
+        foreach (var c in commands) c.AddTo(ref hash);
+        frameHash = hash.ToHashCode();
+
+        PixelRect.Coalesce(covered, new PixelRect(view.X, view.Y, view.Width, view.Height), MaxAreas, 0.85f);
+        areas.Clear();
+        foreach (var r in covered)
+        {
+            var clipped = PixelRect.FromEdges(Math.Max(r.X, view.X), Math.Max(r.Y, view.Y), Math.Min(r.Right, view.X + view.Width), Math.Min(r.Top, view.Y + view.Height));
+            if (!clipped.IsEmpty) areas.Add(new Rectangle(clipped.X, clipped.Y, clipped.Width, clipped.Height));
+        }
     }
 
     private void Walk(Transform t, float alpha)
@@ -56,95 +125,151 @@ public sealed class UiRenderer
         {
             switch (components[i])
             {
-                case Image image: DrawImage(image, alpha); break;
-                case Label label when label.text.Length > 0: DrawLabel(label, alpha); break;
+                case Image image: RecordImage(image, alpha); break;
+                case Label label when label.text.Length > 0: RecordLabel(label, alpha); break;
             }
         }
         var children = t.Children;
         for (int i = 0; i < children.Count; i++) Walk(children[i], alpha);
     }
 
-    private void DrawImage(Image image, float alpha)
+    private void RecordImage(Image image, float alpha)
     {
         var color = ToColor(image.color, alpha);
         if (color.A == 0 || !Place(image.rectTransform, out var centre, out var size, out float angle)) return;
-        string name = image.sprite?.name ?? "overlay";
         float fill = Math.Clamp(image.fillAmount, 0f, 1f);
         if (image.fillMethod != FillMethod.None && fill <= 0f) return;
-        Push(centre, angle);
+        var name = image.sprite?.name ?? "overlay";
+        commands.Add(new UiCommand(UiCommandKind.Image, centre, size, angle, color, name, image.fillMethod, fill, 0f, TextAlign.Center, default, false));
+        Cover(centre, size, angle, MathF.Max(size.X, size.Y) * Spill + SpillPixels);
+    }
+
+    private void RecordLabel(Label label, float alpha)
+    {
+        var color = ToColor(label.color, alpha);
+        if (color.A == 0 || !Place(label.rectTransform, out var centre, out var size, out float angle)) return;
+        float px = label.fontSize * scale;
+        var outline = label.outline is { } o ? ToColor(o, alpha) : default;
+        commands.Add(new UiCommand(UiCommandKind.Label, centre, size, angle, color, label.text, FillMethod.None, 0f, px,
+            label.alignment, outline, label.outline is not null));
+        // Text may run past its rectangle; allow for the widest line and the outline.
+        var s = label.text.AsSpan();
+        int lines = 1;
+        float widest = 0;
+        int start = 0;
+        for (int i = 0; i <= s.Length; i++)
+        {
+            if (i < s.Length && s[i] != '\n') continue;
+            widest = MathF.Max(widest, text.Measure(s[start..i], px));
+            if (i < s.Length) lines++;
+            start = i + 1;
+        }
+        var extent = new Vector2(MathF.Max(size.X, widest * 2f), MathF.Max(size.Y, lines * px * 1.15f));
+        Cover(centre, extent, angle, px * 0.2f + 2f);
+    }
+
+    private void RecordWorldLabel(LabelItem item)
+    {
+        var l = item.Label;
+        if (!l.gameObject.activeInHierarchy || item.PixelHeight < 2f) return;
+        var color = ToColor(l.color, 1f);
+        boardLabels.Add(new UiCommand(UiCommandKind.WorldLabel, item.Screen, Vector2.Zero, 0f, color, l.text, FillMethod.None, 0f,
+            item.PixelHeight, TextAlign.Center, default, false));
+    }
+
+    /// <summary>Notes the window pixels a command may paint: its turned rectangle's box, grown by <paramref name="margin"/>.</summary>
+    private void Cover(Vector2 centre, Vector2 size, float angle, float margin)
+    {
+        float a = angle * MathF.PI / 180f, cos = MathF.Abs(MathF.Cos(a)), sin = MathF.Abs(MathF.Sin(a));
+        float hw = (size.X * cos + size.Y * sin) / 2 + margin, hh = (size.X * sin + size.Y * cos) / 2 + margin;
+        var r = PixelRect.FromEdges((int)MathF.Floor(centre.X - hw), (int)MathF.Floor(centre.Y - hh),
+            (int)MathF.Ceiling(centre.X + hw), (int)MathF.Ceiling(centre.Y + hh));
+        if (!r.IsEmpty) covered.Add(r);
+    }
+
+    private void Execute()
+    {
+        foreach (var c in commands)
+        {
+            if (c.Kind == UiCommandKind.Image) DrawImage(c);
+            else DrawLabel(c);
+        }
+    }
+
+    private void DrawImage(in UiCommand c)
+    {
+        var size = c.Size;
+        Push(c.Centre, c.Angle);
         var rect = new Rectangle(-size.X / 2, -size.Y / 2, size.X, size.Y);
-        switch (image.fillMethod)
+        float fill = c.FillAmount;
+        switch (c.Fill)
         {
             case FillMethod.Horizontal when fill < 1f:
-                sprites.Draw(name, rect with { Width = size.X * fill }, color, scale);
+                sprites.Draw(c.Name, rect with { Width = size.X * fill }, c.Color, scale);
                 break;
             case FillMethod.Vertical when fill < 1f:
-                sprites.Draw(name, new Rectangle(rect.X, rect.Y + size.Y * (1 - fill), size.X, size.Y * fill), color, scale);
+                sprites.Draw(c.Name, new Rectangle(rect.X, rect.Y + size.Y * (1 - fill), size.X, size.Y * fill), c.Color, scale);
                 break;
             case FillMethod.Radial360 when fill < 1f:
-                Raylib.DrawCircleSector(Vector2.Zero, MathF.Min(size.X, size.Y) / 2, -90f, -90f + 360f * fill, 32, color);
+                Paint.Sector(Vector2.Zero, MathF.Min(size.X, size.Y) / 2, -90f, -90f + 360f * fill, c.Color);
                 break;
             default:
-                sprites.Draw(name, rect, color, scale);
+                sprites.Draw(c.Name, rect, c.Color, scale);
                 break;
         }
         Pop();
     }
 
-    private void DrawLabel(Label label, float alpha)
+    private void DrawLabel(in UiCommand c)
     {
-        var color = ToColor(label.color, alpha);
-        if (color.A == 0 || !Place(label.rectTransform, out var centre, out var size, out float angle)) return;
-        float px = label.fontSize * scale;
-        var s = label.text.AsSpan();
+        float px = c.FontSize;
+        var s = c.Name.AsSpan();
         int lines = 1;
         foreach (var ch in s) if (ch == '\n') lines++;
         float lineHeight = px * 1.15f;
         float top = -lines * lineHeight / 2 + (lineHeight - px) / 2;
-        Push(centre, angle);
+        Push(c.Centre, c.Angle);
         int start = 0, row = 0;
         for (int i = 0; i <= s.Length; i++)
         {
             if (i < s.Length && s[i] != '\n') continue;
             var line = s[start..i];
             float w = text.Measure(line, px);
-            float x = label.alignment switch
+            float x = c.Alignment switch
             {
-                TextAlign.Left => -size.X / 2,
-                TextAlign.Right => size.X / 2 - w,
+                TextAlign.Left => -c.Size.X / 2,
+                TextAlign.Right => c.Size.X / 2 - w,
                 _ => -w / 2,
             };
             var at = new Vector2(x, top + row * lineHeight);
-            if (label.outline is { } o)
+            if (c.HasOutline)
             {
-                var oc = ToColor(o, alpha);
                 float d = MathF.Max(1f, px * 0.06f);
-                text.DrawLine(line, at + new Vector2(-d, -d), px, oc);
-                text.DrawLine(line, at + new Vector2(d, -d), px, oc);
-                text.DrawLine(line, at + new Vector2(-d, d), px, oc);
-                text.DrawLine(line, at + new Vector2(d, d), px, oc);
+                text.DrawLine(line, at + new Vector2(-d, -d), px, c.Outline);
+                text.DrawLine(line, at + new Vector2(d, -d), px, c.Outline);
+                text.DrawLine(line, at + new Vector2(-d, d), px, c.Outline);
+                text.DrawLine(line, at + new Vector2(d, d), px, c.Outline);
             }
-            text.DrawLine(line, at, px, color);
+            text.DrawLine(line, at, px, c.Color);
             start = i + 1;
             row++;
         }
         Pop();
     }
 
-    private void DrawWorldLabel(LabelItem item)
+    private void DrawWorldLabel(in UiCommand c)
     {
-        var l = item.Label;
-        if (!l.gameObject.activeInHierarchy || item.PixelHeight < 2f) return;
-        var s = l.text.AsSpan();
-        float w = text.Measure(s, item.PixelHeight);
-        var at = item.Screen - new Vector2(w / 2, item.PixelHeight / 2);
-        var shadow = new Color(30, 24, 40, (int)(200 * l.color.a));
-        float d = MathF.Max(1f, item.PixelHeight * 0.07f);
-        text.DrawLine(s, at + new Vector2(-d, 0), item.PixelHeight, shadow);
-        text.DrawLine(s, at + new Vector2(d, 0), item.PixelHeight, shadow);
-        text.DrawLine(s, at + new Vector2(0, -d), item.PixelHeight, shadow);
-        text.DrawLine(s, at + new Vector2(0, d * 1.6f), item.PixelHeight, shadow);
-        text.DrawLine(s, at, item.PixelHeight, ToColor(l.color, 1f));
+        var s = c.Name.AsSpan();
+        float h = c.FontSize;
+        float w = text.Measure(s, h);
+        var at = c.Centre - new Vector2(w / 2, h / 2);
+        var shadow = new Color(30, 24, 40, 200 * c.Color.A / 255);
+        float d = MathF.Max(1f, h * 0.07f);
+        text.DrawLine(s, at + new Vector2(-d, 0), h, shadow);
+        text.DrawLine(s, at + new Vector2(d, 0), h, shadow);
+        text.DrawLine(s, at + new Vector2(0, -d), h, shadow);
+        text.DrawLine(s, at + new Vector2(0, d * 1.6f), h, shadow);
+        text.DrawLine(s, at, h, c.Color);
     }
 
     /// <summary>Where a rectangle lands in the window: centre, size and turn (degrees, clockwise on screen).</summary>

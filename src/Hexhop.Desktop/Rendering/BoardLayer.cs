@@ -1,0 +1,148 @@
+using System.Numerics;
+using Hexhop.Desktop.Host;
+using Hexhop.Engine;
+using Raylib_cs;
+
+namespace Hexhop.Desktop.Rendering;
+
+/// <summary>
+/// An off-screen picture of everything on the board that has stopped moving, with its depth. Each frame the
+/// picture is laid into the window in one pass that also writes its depth, so whatever moves is drawn after
+/// it and still passes behind a stack that stands in front. Only the parts that change are repainted: on the
+/// software renderer a full board costs several milliseconds, one blit well under one.
+/// </summary>
+public sealed unsafe class BoardLayer : IDisposable
+{
+    private const string VertexShader =
+        "#version 330\nin vec3 vertexPosition; in vec2 vertexTexCoord; in vec4 vertexColor; uniform mat4 mvp;\n"
+        + "out vec2 fragTexCoord;\n"
+        + "void main() { fragTexCoord = vertexTexCoord; gl_Position = mvp * vec4(vertexPosition, 1.0); }\n";
+
+    private const string FragmentShader =
+        "#version 330\nin vec2 fragTexCoord; uniform sampler2D texture0; uniform sampler2D depthMap; out vec4 finalColor;\n"
+        + "void main() { finalColor = texture(texture0, fragTexCoord); gl_FragDepth = texture(depthMap, fragTexCoord).r; }\n";
+
+    private readonly ILog log;
+    private Shader composite;
+    private int depthLocation = -1;
+    private RenderTexture2D target;
+    private bool hasTarget;
+    private bool broken;
+
+    public BoardLayer(ILog log)
+    {
+        this.log = log;
+        composite = Raylib.LoadShaderFromMemory(VertexShader, FragmentShader);
+        if (Raylib.IsShaderValid(composite)) depthLocation = Raylib.GetShaderLocation(composite, "depthMap");
+        if (depthLocation < 0)
+        {
+            broken = true;
+            log.Info("the board is redrawn in full every frame (no depth-writing shader here)");
+        }
+    }
+
+    public int Width => hasTarget ? target.Texture.Width : 0;
+    public int Height => hasTarget ? target.Texture.Height : 0;
+
+    /// <summary>
+    /// Makes sure the picture has the given size. Returns false when the layer cannot be used here; then the
+    /// caller draws the whole board itself. <paramref name="recreated"/> says the old picture is gone.
+    /// </summary>
+    public bool Ensure(int width, int height, out bool recreated)
+    {
+        recreated = false;
+        if (broken) return false;
+        if (hasTarget && target.Texture.Width == width && target.Texture.Height == height) return true;
+        Release();
+        if (!Create(width, height))
+        {
+            broken = true;
+            log.Warn("could not make the off-screen board picture; the board is redrawn in full every frame");
+            return false;
+        }
+        recreated = true;
+        return true;
+    }
+
+    /// <summary>
+    /// Starts repainting one area of the picture: it is wiped to the camera's background and the far depth
+    /// first. The picture is opaque, so laying it into the window needs no blending.
+    /// </summary>
+    public void BeginArea(PixelRect area, Color background)
+    {
+        Raylib.BeginTextureMode(target);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(area.X, area.Y, area.Width, area.Height);
+        Raylib.ClearBackground(background);
+    }
+
+    /// <summary>Starts adding to the picture without wiping anything.</summary>
+    public void BeginAdd() => Raylib.BeginTextureMode(target);
+
+    public void End()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>
+    /// Lays the <paramref name="area"/> of the picture over the view, moved by <paramref name="offset"/> window
+    /// pixels (the camera shake), depth included.
+    /// </summary>
+    public void Composite(ViewLayout view, PixelRect area, Vector2 offset)
+    {
+        if (area.IsEmpty) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableColorBlend();
+        Raylib.BeginShaderMode(composite);
+        Raylib.SetShaderValueTexture(composite, depthLocation, new Texture2D { Id = target.Depth.Id, Width = Width, Height = Height, Mipmaps = 1 });
+        // The picture's rows run bottom-up; a negative height turns them the window's way.
+        var source = new Rectangle(area.X, area.Y, area.Width, -area.Height);
+        var dest = new Rectangle(view.X + area.X + MathF.Round(offset.X), view.Y + (Height - area.Top) + MathF.Round(offset.Y), area.Width, area.Height);
+        Raylib.DrawTexturePro(target.Texture, source, dest, Vector2.Zero, 0f, Color.White);
+        Raylib.EndShaderMode();
+        Rlgl.EnableColorBlend();
+        Rlgl.DisableDepthTest();
+    }
+
+    public void Dispose()
+    {
+        Release();
+        if (Raylib.IsShaderValid(composite)) Raylib.UnloadShader(composite);
+    }
+
+    private bool Create(int width, int height)
+    {
+        uint fbo = Rlgl.LoadFramebuffer();
+        if (fbo == 0) return false;
+        Rlgl.EnableFramebuffer(fbo);
+        uint color = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        // A depth texture rather than a render buffer: the blit reads it back in its shader.
+        uint depth = Rlgl.LoadTextureDepth(width, height, false);
+        Rlgl.FramebufferAttach(fbo, color, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.FramebufferAttach(fbo, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        bool complete = color != 0 && depth != 0 && Rlgl.FramebufferComplete(fbo);
+        Rlgl.DisableFramebuffer();
+        target = new RenderTexture2D
+        {
+            Id = fbo,
+            Texture = new Texture2D { Id = color, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+            Depth = new Texture2D { Id = depth, Width = width, Height = height, Mipmaps = 1 },
+        };
+        hasTarget = true;
+        if (complete) return true;
+        Release();
+        return false;
+    }
+
+    private void Release()
+    {
+        if (!hasTarget) return;
+        // The frame buffer takes its depth attachment with it; the colour texture is ours to free.
+        Rlgl.UnloadTexture(target.Texture.Id);
+        Rlgl.UnloadFramebuffer(target.Id);
+        hasTarget = false;
+    }
+}

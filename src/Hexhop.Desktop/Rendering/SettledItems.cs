@@ -1,0 +1,167 @@
+using System.Numerics;
+using Hexhop.Desktop.Rendering.Meshes;
+
+namespace Hexhop.Desktop.Rendering;
+
+/// <summary>One mesh as it is drawn this frame: whose it is, the mesh, placement, tint and the view pixels it may touch.</summary>
+public readonly record struct SceneItem(object Source, MeshData Mesh, Matrix4x4 World, Vector4 Tint, PixelRect Bounds)
+{
+    /// <summary>Drawn exactly as <paramref name="other"/> would be (where it lands on the view aside).</summary>
+    public bool LooksLike(in SceneItem other) =>
+        ReferenceEquals(Mesh, other.Mesh) && World.Equals(other.World) && Tint.Equals(other.Tint);
+}
+
+public enum Placement
+{
+    /// <summary>Drawn straight into the window this frame.</summary>
+    Live,
+    /// <summary>Already in the board picture.</summary>
+    Cached,
+}
+
+/// <summary>
+/// Decides, frame by frame, which pieces of the scene belong in the board picture: whatever has looked the
+/// same for a few frames. When a piece in the picture moves, changes colour or goes away, the pixels it
+/// covered are marked for repainting from the pieces still in the picture. Pieces that have come to rest
+/// join the picture together, when the picture is touched anyway or enough of them wait: every visit to the
+/// picture makes the software renderer finish it before it can be shown.
+/// </summary>
+public sealed class SettledItems
+{
+    /// <summary>Frames a piece must hold still before it joins the picture; a tween that pauses for a frame stays live.</summary>
+    public const int SettleFrames = 3;
+    /// <summary>Beyond this many repaint areas, or this share of the view, the whole picture is repainted at once.</summary>
+    private const int MaxAreas = 4;
+    private const float MaxAreaShare = 0.45f;
+    /// <summary>A piece not drawn for this many frames is forgotten (pooled objects that may come back are kept a while).</summary>
+    private const int ForgetAfter = 600;
+    /// <summary>Pieces at rest wait for company up to this many, or this many frames, before joining the picture.</summary>
+    private const int JoinCount = 8;
+    private const int JoinWait = 20;
+
+    private readonly Dictionary<object, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Entry> all = new(1024);
+    private readonly List<Entry> settling = new(256);
+    private readonly List<Entry> resting = new(256);
+    private readonly List<PixelRect> dirty = new(32);
+    private readonly Stack<Entry> spare = new();
+    private int frame;
+    private int viewWidth, viewHeight;
+
+    /// <summary>When false nothing is ever kept in the picture (the layer is not available).</summary>
+    public bool Enabled { get; set; } = true;
+    /// <summary>Areas of the picture to wipe and repaint this frame, apart from one another.</summary>
+    public IReadOnlyList<PixelRect> Dirty => dirty;
+    public int CachedCount { get; private set; }
+    /// <summary>The pixels the pieces in the picture cover, all together: only this much is laid into the window.</summary>
+    public PixelRect PictureBounds { get; private set; }
+    public int SettlingCount => settling.Count;
+    public SceneItem SettlingAt(int i) => settling[i].Item;
+
+    /// <summary>
+    /// Starts a frame. <paramref name="pictureLost"/> means the picture no longer matches what it holds (the
+    /// camera moved, the view changed size, the look changed): it is repainted in full.
+    /// </summary>
+    public void BeginFrame(int width, int height, bool pictureLost)
+    {
+        frame++;
+        dirty.Clear();
+        settling.Clear();
+        resting.Clear();
+        if (width != viewWidth || height != viewHeight) pictureLost = true;
+        viewWidth = width;
+        viewHeight = height;
+        if (pictureLost) dirty.Add(new PixelRect(0, 0, width, height));
+    }
+
+    /// <summary>Where a piece drawn this frame goes. Translucent pieces are always live: they blend over the picture.</summary>
+    public Placement Place(in SceneItem item, bool translucent)
+    {
+        bool known = entries.TryGetValue(item.Source, out var e);
+        if (!known)
+        {
+            e = spare.Count > 0 ? spare.Pop() : new Entry();
+            e.Source = item.Source;
+            e.Cached = false;
+            e.Still = 0;
+            entries.Add(item.Source, e);
+            all.Add(e);
+        }
+        bool same = known && e!.Item.LooksLike(item);
+        bool keep = same && !translucent && Enabled;
+        if (e!.Cached && !keep) Uncache(e);
+        e.Still = same ? e.Still + 1 : 0;
+        e.Item = item;
+        e.Seen = frame;
+        if (translucent || !Enabled) return Placement.Live;
+        if (e.Cached) return Placement.Cached;
+        if (e.Still >= SettleFrames) resting.Add(e);
+        return Placement.Live;
+    }
+
+    /// <summary>
+    /// Ends the frame's placing: what was not drawn leaves the picture, the repaint areas are merged, and the
+    /// pieces at rest that join the picture this frame are named (<see cref="SettlingAt"/>). They were placed
+    /// live as well; drawing them twice for one frame changes no pixel.
+    /// </summary>
+    public void EndFrame()
+    {
+        for (int i = all.Count - 1; i >= 0; i--)
+        {
+            var e = all[i];
+            if (e.Seen == frame) continue;
+            if (e.Cached) Uncache(e);
+            if (frame - e.Seen <= ForgetAfter) continue;
+            entries.Remove(e.Source);
+            all[i] = all[^1];
+            all.RemoveAt(all.Count - 1);
+            e.Source = null!;
+            spare.Push(e);
+        }
+        Merge();
+        if (resting.Count == 0) return;
+        bool join = dirty.Count > 0 || resting.Count >= JoinCount;
+        for (int i = 0; i < resting.Count && !join; i++) join = resting[i].Still >= SettleFrames + JoinWait;
+        if (join) settling.AddRange(resting);
+    }
+
+    /// <summary>The pieces in the picture that reach into <paramref name="area"/>, to repaint it.</summary>
+    public void CollectCached(PixelRect area, List<SceneItem> into)
+    {
+        for (int i = 0; i < all.Count; i++)
+        {
+            var e = all[i];
+            if (e.Cached && e.Item.Bounds.Overlaps(area)) into.Add(e.Item);
+        }
+    }
+
+    /// <summary>The settling pieces have been drawn into the picture (called every frame, even with none).</summary>
+    public void CommitSettling()
+    {
+        foreach (var e in settling) e.Cached = true;
+        CachedCount += settling.Count;
+        settling.Clear();
+        var bounds = default(PixelRect);
+        for (int i = 0; i < all.Count; i++)
+            if (all[i].Cached) bounds = bounds.Union(all[i].Item.Bounds);
+        PictureBounds = bounds;
+    }
+
+    private void Uncache(Entry e)
+    {
+        e.Cached = false;
+        CachedCount--;
+        if (!e.Item.Bounds.IsEmpty) dirty.Add(e.Item.Bounds);
+    }
+
+    private void Merge() => PixelRect.Coalesce(dirty, new PixelRect(0, 0, viewWidth, viewHeight), MaxAreas, MaxAreaShare);
+
+    private sealed class Entry
+    {
+        public object Source = null!;
+        public SceneItem Item;
+        public int Still;
+        public int Seen;
+        public bool Cached;
+    }
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Hexhop.Desktop.Host;
+using Raylib_cs;
+
+namespace Hexhop.Desktop.Rendering.Ui;
+
+/// <summary>
+/// The interface as last painted, kept off screen with premultiplied alpha. While nothing in it changes,
+/// each frame only lays the covered parts of it over the window: on the software renderer painting the
+/// buttons and text again costs several times more than copying their pixels.
+/// </summary>
+public sealed class UiPicture : IDisposable
+{
+    private RenderTexture2D target;
+    private bool hasTarget;
+    private bool broken;
+
+    public int Width => hasTarget ? target.Texture.Width : 0;
+    public int Height => hasTarget ? target.Texture.Height : 0;
+
+    /// <summary>Makes sure the picture has the view's size; false when it cannot be made here.</summary>
+    public bool Ensure(int width, int height, out bool recreated)
+    {
+        recreated = false;
+        if (broken) return false;
+        if (hasTarget && Width == width && Height == height) return true;
+        Release();
+        target = Raylib.LoadRenderTexture(width, height);
+        if (!Raylib.IsRenderTextureValid(target))
+        {
+            broken = true;
+            return false;
+        }
+        hasTarget = true;
+        recreated = true;
+        return true;
+    }
+
+    /// <summary>
+    /// Starts painting the picture anew. Drawing goes in window coordinates, so the view's corner is moved
+    /// to the picture's corner; colours are stored premultiplied so that translucent paint over nothing keeps
+    /// its true coverage.
+    /// </summary>
+    public void BeginPaint(ViewLayout view)
+    {
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(new Color(0, 0, 0, 0));
+        // rgb: src·α + dst·(1 − α); alpha: α + dst·(1 − α).
+        Rlgl.SetBlendFactorsSeparate(0x0302, 0x0303, 1, 0x0303, 0x8006, 0x8006);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(-view.X, -view.Y, 0);
+    }
+
+    public void EndPaint()
+    {
+        Rlgl.PopMatrix();
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>Lays the given areas (window pixels, top-left origin) of the picture over the window.</summary>
+    public void Composite(ViewLayout view, IReadOnlyList<Rectangle> areas)
+    {
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        var texture = target.Texture;
+        foreach (var a in areas)
+        {
+            // Picture rows run bottom-up.
+            float top = a.Y - view.Y;
+            var uv = new Rectangle(a.X - view.X, Height - top, a.Width, -a.Height);
+            Paint.Image(texture, a, uv, Color.White);
+        }
+        Raylib.EndBlendMode();
+    }
+
+    public void Dispose() => Release();
+
+    private void Release()
+    {
+        if (!hasTarget) return;
+        Raylib.UnloadRenderTexture(target);
+        hasTarget = false;
+    }
+}
