@@ -171,7 +171,15 @@ public sealed partial class CanvasManager : Behaviour
 
     public void BtnSetting() => SettingUI?.SetActive(true);
 
-    public void OnWinUI() => WinUI?.SetActive(true);
+    /// <summary>
+    /// The level is won. A stack on its way can clear the last ones after the last move was spent, so the lose
+    /// screen may already be up: the win stands instead.
+    /// </summary>
+    public void OnWinUI()
+    {
+        loseUI?.SetActive(false);
+        WinUI?.SetActive(true);
+    }
 
     public void OnLoseUI() => loseUI?.SetActive(true);
 

@@ -30,6 +30,7 @@ public sealed partial class GameManager
     public void OnBoosterHammer(Cell _cell)
     {
         if (Hammer == null || _cell.blocks.Count == 0) return;
+        EndCellHint(_cell);
         isReplay = true;
         _cell.isMove = true;
         Hammer.transform.position = _cell.transform.position;
@@ -120,6 +121,7 @@ public sealed partial class GameManager
             shatter.transform.position = n.transform.position;
         }
         HideStack(n);
+        EndCellHint(n);
         n.isFree = true;
         n.SetFreeCell();
         countStack++;

@@ -19,11 +19,7 @@ public sealed partial class GameManager
     /// <summary>Resolves a tap on the stack of <paramref name="c"/>; true when it was counted as leaving the board.</summary>
     public bool isFreeCell(Cell c)
     {
-        if (typeEnumTutorial == TypeEnumTutorial.Cell && typeTutorial != null && c.IndexMatrix() == typeTutorial.indexMatrix)
-        {
-            typeEnumTutorial = TypeEnumTutorial.None;
-            handTutorial?.SetActive(false);
-        }
+        EndCellHint(c);
         c.isMove = true;
         bool ghost = typeBooster == TypeBooster.Ghost;
         if (ghost) FireGhost(c);
@@ -70,6 +66,17 @@ public sealed partial class GameManager
         }
         else SetMoves();
         return leaves;
+    }
+
+    /// <summary>
+    /// The hand points at the stack of <paramref name="c"/>: once that stack is tapped, or broken by a booster or a
+    /// blast, there is nothing left for the hand to point at.
+    /// </summary>
+    internal void EndCellHint(Cell c)
+    {
+        if (typeEnumTutorial != TypeEnumTutorial.Cell || typeTutorial == null || c.IndexMatrix() != typeTutorial.indexMatrix) return;
+        typeEnumTutorial = TypeEnumTutorial.None;
+        handTutorial?.SetActive(false);
     }
 
     /// <summary>Path test: the stack would leave the board from <paramref name="cell"/> on along d.</summary>

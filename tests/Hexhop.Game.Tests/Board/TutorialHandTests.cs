@@ -40,4 +40,30 @@ public sealed class TutorialHandTests
         Assert.False(root.activeSelf);
         Assert.False(scene.World.Tweens.IsTweening(hand));
     }
+
+    [Theory]
+    [InlineData(TypeBooster.Hammer)]
+    [InlineData(TypeBooster.Bomb)]
+    public void The_hint_ends_when_its_stack_is_broken_by_a_booster(TypeBooster booster)
+    {
+        var hints = new DataTutorial
+        {
+            typeTutorials = [new TypeTutorial { indexLevel = 0, indexMatrix = new IndexPair(6, 5), typeEnumTutorial = TypeEnumTutorial.Cell }],
+        };
+        var resources = new FixtureResources()
+            .Asset("DataTutorial", LevelJson.Write(hints))
+            .Level(0, new LevelBuilder().Stack(6, 5, 1).Free(6, 4).Stack(9, 9, 1));
+        var scene = BoardScene.Empty(resources);
+        scene.Load(0);
+        var hand = scene.Game.handTutorial!;
+
+        GameManager.typeBooster = booster;
+        if (booster == TypeBooster.Hammer) scene.Tap(6, 5);
+        else scene.TapCell(6, 4);
+        scene.Wait(2f);
+
+        Assert.Equal(1, GameManager.countStack);
+        Assert.False(hand.activeSelf);
+        Assert.Equal(TypeEnumTutorial.None, GameManager.typeEnumTutorial);
+    }
 }

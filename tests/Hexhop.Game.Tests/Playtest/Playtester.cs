@@ -67,10 +67,12 @@ internal sealed class Playtester
     private void Step()
     {
         if (!IsShown(Screens.GamePlayUI)) { Recover(); return; }
-        if (IsShown(Screens.loseUI)) { OnLoseScreen(); return; }
-        if (IsShown(Screens.WinUI)) { OnWinScreen(); return; }
-        if (ClosePopup()) return;
-        int roll = random.Next(100);
+        // Now and then the player keeps tapping the board behind a screen that has just opened over it.
+        bool impatient = random.Next(4) == 0;
+        if (IsShown(Screens.loseUI) && !impatient) { OnLoseScreen(); return; }
+        if (IsShown(Screens.WinUI) && !impatient) { OnWinScreen(); return; }
+        if (!impatient && ClosePopup()) return;
+        int roll = random.Next(104);
         if (roll < 28) TapStack(random.Next(4) == 0);
         else if (roll < 36) TapSameAgain();
         else if (roll < 46) TapCell();
@@ -80,7 +82,18 @@ internal sealed class Playtester
         else if (roll < 86) Press("BtnReplay");
         else if (roll < 88) GoHomeAndBack();
         else if (roll < 89) Key();
-        else Settle();
+        else if (roll < 100) Settle();
+        else TapAnyBlock();
+    }
+
+    /// <summary>A press on any block in sight, a stack at rest or a block in the air.</summary>
+    private void TapAnyBlock()
+    {
+        var visible = Game.blocks.Where(b => b.gameObject.activeSelf).ToList();
+        if (visible.Count == 0) return;
+        var b = visible[random.Next(visible.Count)];
+        Log($"block of {b.cell?.IndexMatrix()} at {b.transform.position}");
+        PressWorld(b.transform.position);
     }
 
     private void TapStack(bool blockedOnly)
@@ -299,6 +312,8 @@ internal sealed class Playtester
         int allowed = GameManager.totalStack + (wonThisLevel ? 1 : 0);
         Require(GameManager.countStack <= allowed, $"countStack {GameManager.countStack} passed totalStack {GameManager.totalStack}");
         Require(GameManager.indexMoves >= 0, $"indexMoves {GameManager.indexMoves}");
+        Require(!(IsShown(Screens.loseUI) && IsShown(Screens.WinUI)), "the win and the lose screen show together");
+        if (IsShown(Screens.loseUI)) Require(!wonThisLevel, "the lose screen shows over a level that is won");
         var pool = PoolManager.Instance!;
         foreach (var b in pool.blocks)
         {
@@ -345,6 +360,8 @@ internal sealed class Playtester
             foreach (var m in Game.marBlocks) Require(m.color.a == 1f, "stacks stay translucent with no ghost armed");
         if (GameManager.typeEnumTutorial == TypeEnumTutorial.None)
             Require(!Game.handTutorial!.activeSelf, "the tutorial hand shows with no hint");
+        if (GameManager.typeEnumTutorial == TypeEnumTutorial.Cell && !wonThisLevel)
+            Require(TopBlock(GameManager.CellAt(GameManager.typeTutorial!.indexMatrix)) != null, "the tutorial hand points at a cell with no stack");
         if (!wonThisLevel && GameManager.indexMoves == 0)
             Require(IsShown(Screens.loseUI), "no moves left, stacks left, and no lose screen");
     }

@@ -1,5 +1,7 @@
 using Hexhop.Engine;
+using Hexhop.Game.Content;
 using Hexhop.Game.Tests.EndToEnd;
+using Hexhop.Game.Tests.Fixtures;
 
 namespace Hexhop.Game.Tests.Screens;
 
@@ -79,5 +81,28 @@ public sealed class LoseScreenTests
         game.Seconds(0.1f);
         Assert.Equal(5, GameManager.indexMoves);
         Assert.Equal("5 Moves", game.Screens.txtMoves!.text);
+    }
+
+    [Fact]
+    public void A_level_won_after_its_last_move_was_spent_shows_the_win_screen_alone()
+    {
+        // The stack from (6, 3) is on its way into the bomb cell (6, 6) when the blocked tap on (6, 7) spends the
+        // last move; the blast then clears (6, 7) and (7, 7), the last two stacks.
+        var level = new LevelBuilder().Moves(2).Stack(6, 3, arrow: 1).Free(6, 4).Free(6, 5).BombCell(6, 6)
+            .Stack(6, 7, arrow: 5).Stack(7, 7, arrow: 2);
+        var game = GameScene.At(21, new FixtureResources().Level(21, level), store =>
+        {
+            foreach (var booster in BoosterContent.Slots) store.SetInt(KeySave.BoosterUnlock(booster), 1);
+        });
+        game.Play();
+        game.TapStack(6, 3);
+        game.TapStack(6, 7);
+        Assert.Equal(0, GameManager.indexMoves);
+        Assert.True(game.IsShown("loseUI"));
+
+        game.Wait(1f);
+        Assert.Equal(22, GameManager.indexLevel);
+        Assert.True(game.IsShown("WinUI"));
+        Assert.False(game.IsShown("loseUI"));
     }
 }
