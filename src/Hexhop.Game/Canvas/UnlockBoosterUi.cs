@@ -32,6 +32,11 @@ public sealed class UnlockBoosterUi : Behaviour
     public Image[] icons = [];
     public ItemBoosterUI[] itemBoosters = [];
     public Sprite[] sprBooster = [];
+    /// <summary>The booster's name and what it does, shown with the heading: this popup introduces the booster.</summary>
+    public Label? txtName;
+    public Label? txtContent;
+    public string[] strName = [];
+    public string[] strContent = [];
 
     private int arrived;
 
@@ -66,6 +71,8 @@ public sealed class UnlockBoosterUi : Behaviour
         var sprite = sprBooster[_index];
         if (icon != null) BoosterPictures.Show(icon, sprite, IconHeight);
         for (int i = 0; i < icons.Length; i++) BoosterPictures.Show(icons[i], sprite, ItemHeight);
+        if (txtName != null && _index < strName.Length) txtName.text = strName[_index];
+        if (txtContent != null && _index < strContent.Length) txtContent.text = strContent[_index];
     }
 
     public void BtnClose()

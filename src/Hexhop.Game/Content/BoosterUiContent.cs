@@ -49,8 +49,13 @@ public static class BoosterUiContent
         var main = Node(world, popup.transform, "Main", Vector2.Zero, new Vector2(600f, 600f));
         Image(world, main.transform, "Glow", SpriteNames.Glow, Vector2.Zero, new Vector2(760f, 760f), UiPalette.Gold);
         var icon = Image(world, main.transform, "icon", SpriteNames.IconHammer, Vector2.Zero, new Vector2(400f, 400f));
-        var header = Caption(world, popup.transform, "Header", BoosterContent.UnlockHeader, new Vector2(0f, 720f),
-            new Vector2(900f, 160f), UiPalette.Title).gameObject;
+        // The heading, the booster's name and what it does come up together once the picture has risen.
+        var header = FullNode(world, popup.transform, "Header");
+        var h = header.transform;
+        Caption(world, h, "Title", BoosterContent.UnlockHeader, new Vector2(0f, 590f), new Vector2(900f, 140f), UiPalette.Title);
+        var name = Caption(world, h, "txtName", BoosterContent.Titles[0], new Vector2(0f, 20f), new Vector2(900f, 110f), UiPalette.Header);
+        var content = Caption(world, h, "txtContent", BoosterContent.Descriptions[0], new Vector2(0f, -90f), new Vector2(1000f, 90f),
+            UiPalette.Small);
         var skip = TextButton(world, popup.transform, "TapToSkipBtn", SpriteNames.ButtonGreen, new Vector2(0f, -420f),
             new Vector2(560f, 170f), BoosterContent.UnlockSkip, () => { });
 
@@ -73,6 +78,10 @@ public static class BoosterUiContent
         ui.icons = icons;
         ui.itemBoosters = buttons;
         ui.sprBooster = SpriteNames.BoosterIcons;
+        ui.txtName = name;
+        ui.txtContent = content;
+        ui.strName = BoosterContent.Titles;
+        ui.strContent = BoosterContent.Descriptions;
         skip.onClick += ui.BtnClose;
         return ui;
     }

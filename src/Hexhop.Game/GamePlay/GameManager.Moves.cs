@@ -128,7 +128,7 @@ public sealed partial class GameManager
         }
         bool ghost = record.isGhost;
         var c2 = CellAt(c1.GetCellAround(d));
-        if (c1.isActive && c2.isActive && IsTaken(c2, record) && !ghost && !record.isLeaving && block.indexBlock == 1)
+        if (c1.isActive && c2.isActive && IsTaken(c2, record) && !ghost && !record.PassesOver && block.indexBlock == 1)
         {
             record.audioMove?.OnStop();
             PlayMiss();
@@ -193,7 +193,7 @@ public sealed partial class GameManager
             }
             return;
         }
-        if (!c0.isReturn && (!c2.isActive || !IsTaken(c2, record) || ghost || record.isLeaving))
+        if (!c0.isReturn && (!c2.isActive || !IsTaken(c2, record) || ghost || record.PassesOver))
         {
             if (b.indexBlock == KeySave.countBlock - 1 && !c0.isFree && b.isActive) Recheck(c0, c2, record, d);
             MoveBlock(c0, c2, b, 0f, record, d);

@@ -21,4 +21,11 @@ public sealed class TypeCopyCell
 
     /// <summary>The stop cell this stack has reserved, if it is on its way to one.</summary>
     internal Cell? stopCell;
+
+    /// <summary>
+    /// Counted as leaving, or bound for the stop cell it reserved: it keeps going over whatever moves into its way
+    /// afterwards. Its lead block may already be past the newcomer, and a stack turned back at that point would
+    /// come apart, part of it waiting on the stop cell for the rest.
+    /// </summary>
+    internal bool PassesOver => isLeaving || stopCell != null;
 }

@@ -48,20 +48,24 @@ public sealed class FaultTests
     }
 
     [Fact]
-    public void A_stack_on_its_way_to_a_stop_cell_that_turns_back_takes_its_home_again()
+    public void A_stack_on_its_way_to_a_stop_cell_passes_a_stack_moved_into_its_way_and_arrives_whole()
     {
         var scene = BoardScene.With(new LevelBuilder().Moves(6)
             .Stack(6, 5, 1).Column(6, 6, 7).Stop(6, 8).Stack(10, 5, 1));
         var home = scene.Cell(6, 5);
+        var runner = home.blocks.ToArray();
         scene.Tap(6, 5);
         Assert.True(home.isFree);
         CarryStack(scene.Cell(10, 5), scene.Cell(6, 7), scene.Cell(12, 12));
 
         scene.Wait(2f);
-        Assert.False(home.isFree);
-        Assert.False(home.isMove);
-        Assert.Equal(3, home.blocks.Count);
-        Assert.False(scene.Cell(6, 8).isMerge);
+        var stop = scene.Cell(6, 8);
+        Assert.Equal(runner, stop.blocks);
+        Assert.False(stop.isFree);
+        Assert.False(stop.isMerge);
+        Assert.True(home.isFree);
+        Assert.Empty(home.blocks);
+        Assert.Equal(3, scene.Cell(6, 7).blocks.Count);
         scene.AssertNoStackOnFreeCell();
     }
 

@@ -183,6 +183,10 @@ public sealed class BoosterButtonTests
         Assert.Equal(300f, popup.Main.transform.localPosition.Y, 1);
         Assert.True(popup.TapToSkipBtn.activeSelf);
         Assert.True(popup.Header.activeSelf);
+        // The popup stands for the booster's new-feature popup: it names the booster and says what it does.
+        Assert.True(popup.txtName!.gameObject.activeInHierarchy);
+        Assert.Equal(BoosterContent.Titles[2], popup.txtName.text);
+        Assert.Equal(BoosterContent.Descriptions[2], popup.txtContent!.text);
         Assert.Contains("soundNewBooster", screen.Audio.OneShots);
 
         screen.Tap(popup.TapToSkipBtn);

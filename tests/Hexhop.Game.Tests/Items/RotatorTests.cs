@@ -408,6 +408,32 @@ public sealed class RotatorTests
     }
 
     [Fact]
+    public void A_stack_carried_into_the_path_of_a_stack_bound_for_a_stop_cell_lets_it_arrive_whole()
+    {
+        // Repeat2 at 0 carries (4, 4)'s stack to (6, 5) while the stack from (6, 3) is on its way up column 6 to the
+        // stop cell (6, 7): its top block is past (6, 5) by then, the other two are not.
+        var level = new LevelBuilder().Moves(10).Free(X, Y, TypeCellItem.Repeat2, 0)
+            .Stack(6, 3, arrow: 1, color: 1).Column(6, 4, 6).Stop(6, 7).Stack(4, 4, arrow: 3, color: 2).Stack(9, 9, 1);
+        var scene = ItemScene.With(level);
+        var runner = scene.Cell(6, 3).StackOf();
+        var carried = scene.Cell(4, 4).StackOf();
+
+        scene.TapCell(X, Y);
+        scene.Wait(0.43f);
+        scene.Tap(6, 3);
+        scene.Wait(2f);
+
+        var stop = scene.Cell(6, 7);
+        ItemScene.AssertSettledOn(runner, stop);
+        Assert.False(stop.isFree);
+        Assert.False(stop.isMerge);
+        Assert.True(scene.Cell(6, 3).isFree);
+        Assert.Empty(scene.Cell(6, 3).blocks);
+        ItemScene.AssertRestsOn(carried, scene.Cell(6, 5));
+        scene.AssertNoStackOnFreeCell();
+    }
+
+    [Fact]
     public void A_stack_carried_to_where_a_ghost_set_off_travels_as_a_plain_stack()
     {
         // The ghost leaves from (6, 5) through the stack on (7, 6); the turn then brings (4, 4)'s stack to (6, 5).

@@ -82,8 +82,26 @@ internal sealed class Playtester
         else if (roll < 86) Press("BtnReplay");
         else if (roll < 88) GoHomeAndBack();
         else if (roll < 89) Key();
-        else if (roll < 100) Settle();
+        else if (roll < 98) Settle();
+        else if (roll < 101) Burst();
         else TapAnyBlock();
+    }
+
+    /// <summary>Several taps in a row, a frame apart, on whatever is there.</summary>
+    private void Burst()
+    {
+        int n = random.Next(3, 9);
+        Log($"burst of {n}");
+        for (int i = 0; i < n; i++)
+        {
+            switch (random.Next(4))
+            {
+                case 0: TapStack(false); break;
+                case 1: TapRotator(); break;
+                case 2: TapAnyBlock(); break;
+                default: TapCell(); break;
+            }
+        }
     }
 
     /// <summary>A press on any block in sight, a stack at rest or a block in the air.</summary>
@@ -283,7 +301,7 @@ internal sealed class Playtester
         foreach (var c in Game.cellInGame)
         {
             sb.Append($"{c.IndexMatrix()} {c.typeCellItem} free={c.isFree} move={c.isMove} ret={c.isReturn} merge={c.isMerge} arrow={c.IndexArrow} gb={c.typeBooster} blocks=");
-            foreach (var b in c.blocks) sb.Append($"[{b.indexBlock} act={b.isActive} vis={b.gameObject.activeSelf} at={b.transform.position} cell={b.cell?.IndexMatrix()}] ");
+            foreach (var b in c.blocks) sb.Append($"[#{Game.blocks.IndexOf(b)} {b.indexBlock} tw={scene.World.Tweens.IsTweening(b.transform)} act={b.isActive} vis={b.gameObject.activeSelf} at={b.transform.position} cell={b.cell?.IndexMatrix()}] ");
             sb.AppendLine();
         }
         return sb.ToString();
