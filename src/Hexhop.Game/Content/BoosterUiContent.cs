@@ -53,6 +53,8 @@ public static class BoosterUiContent
         var header = FullNode(world, popup.transform, "Header");
         var h = header.transform;
         Caption(world, h, "Title", BoosterContent.UnlockHeader, new Vector2(0f, 590f), new Vector2(900f, 140f), UiPalette.Title);
+        // A dark band keeps the name and the line readable over the board behind the dim.
+        Image(world, h, "Band", SpriteNames.Pill, new Vector2(0f, -30f), new Vector2(1020f, 260f), UiPalette.Outline.WithAlpha(0.8f));
         var name = Caption(world, h, "txtName", BoosterContent.Titles[0], new Vector2(0f, 20f), new Vector2(900f, 110f), UiPalette.Header);
         var content = Caption(world, h, "txtContent", BoosterContent.Descriptions[0], new Vector2(0f, -90f), new Vector2(1000f, 90f),
             UiPalette.Small);
