@@ -10,13 +10,14 @@ namespace Hexhop.Desktop.Host;
 /// <summary>
 /// The frame-time benchmark: the largest level with stacks kept in flight, then the same number of empty
 /// frames (the window cleared and shown, nothing drawn) as the floor the busy frames are compared with.
-/// The second after a level (re)loads is not timed: that is loading, not play.
+/// The first seconds after a level (re)loads are not timed: that is loading and the level's opening banner,
+/// not play. From the home screen the benchmark presses play itself.
 /// </summary>
 public sealed class BenchDriver(int frames)
 {
     private const int TapEvery = 8;
-    /// <summary>Frames after a level appears before timing starts.</summary>
-    public const int WarmUp = 60;
+    /// <summary>Frames after a level appears before timing starts (the hard-level banner lasts 2.45 s).</summary>
+    public const int WarmUp = 180;
     private readonly Random random = new(5);
     private int frame;
     private int sinceLoad;
@@ -29,10 +30,10 @@ public sealed class BenchDriver(int frames)
     public bool Done => Empty.Full;
     public bool BoardReady { get; private set; }
 
-    /// <summary>The level index with the most stacks among the shipped levels.</summary>
+    /// <summary>The level index with the most cells among the shipped levels, of those the one with the most stacks.</summary>
     public static int LargestLevel(IResources resources)
     {
-        int best = 0, bestStacks = -1;
+        int best = 0, bestCells = -1, bestStacks = -1;
         for (int n = 0; n < KeySave.maxLevel; n++)
         {
             var name = "DataLevel/" + n.ToString(CultureInfo.InvariantCulture);
@@ -44,7 +45,9 @@ public sealed class BenchDriver(int frames)
                 int stacks = 0;
                 foreach (var c in data.typeLevel.typeCells)
                     if (!c.isFree && c.typeCellItem is TypeCellItem.None or TypeCellItem.CountDown) stacks++;
-                if (stacks > bestStacks) { bestStacks = stacks; best = n; }
+                int cells = data.typeLevel.typeCells.Length;
+                if (cells < bestCells || cells == bestCells && stacks <= bestStacks) continue;
+                (best, bestCells, bestStacks) = (n, cells, stacks);
             }
             catch (LevelFormatException)
             {
@@ -58,6 +61,11 @@ public sealed class BenchDriver(int frames)
     public void Tick(World world)
     {
         var game = GameManager.Instance;
+        if (CanvasManager.Instance is { HomeUI.activeSelf: true } screens)
+        {
+            screens.DailyUI?.gameObject.SetActive(false);
+            screens.BtnPlay();
+        }
         BoardReady = game is not null && game.cellInGame.Count > 0 && world.MainCamera is not null;
         if (!BoardReady)
         {

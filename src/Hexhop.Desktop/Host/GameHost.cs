@@ -128,7 +128,8 @@ public sealed class GameHost
             audio.Update();
             scene.Hovered = bench is null ? HoverProbe.TappableStack(world) : null;
 
-            if (bench is null || bench.DrawScene) Render(world, scene, ui, view, vibration);
+            bool drawn = bench is null || bench.DrawScene;
+            if (drawn) Render(world, scene, ui, view, vibration);
             else
             {
                 Raylib.BeginDrawing();
@@ -142,6 +143,11 @@ public sealed class GameHost
                 done = true;
             }
             Raylib.EndDrawing();
+            if (drawn)
+            {
+                scene.AfterFrame();
+                ui.AfterFrame();
+            }
             bench?.Record(frameClock.Elapsed.TotalMilliseconds);
             if (done || player?.QuitRequested == true || bench?.Done == true) break;
             if (player is { Finished: true } && options.ScreenshotFile is { } last)
@@ -153,7 +159,7 @@ public sealed class GameHost
             }
         }
 
-        if (bench is not null) Console.WriteLine(bench.Report() + Environment.NewLine + $"vertices in the last busy frame: {scene.LastVertexCount}");
+        if (bench is not null) Console.WriteLine($"level index {level}" + Environment.NewLine + bench.Report());
         world.NotifyQuit();
         // GPU objects go before the window that owns their context; mirror order of loading.
         ui.Dispose();
@@ -181,12 +187,14 @@ public sealed class GameHost
 
         Raylib.BeginDrawing();
         int fbHeight = Raylib.GetRenderHeight();
-        // When the view fills the window there are no bars to paint.
-        if (view.Width != Raylib.GetRenderWidth() || view.Height != fbHeight) Raylib.ClearBackground(Bars);
+        var c = cameraOn ? camera!.background : new Color4(0.75f, 0.89f, 0.96f);
+        var background = new Color((byte)(c.r * 255), (byte)(c.g * 255), (byte)(c.b * 255), (byte)255);
+        // A clear of the whole window is cheap for the software renderer; one cut down by a scissor is not.
+        bool bars = view.Width != Raylib.GetRenderWidth() || view.Height != fbHeight;
+        Raylib.ClearBackground(bars ? Bars : background);
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(view.X, fbHeight - view.Y - view.Height, view.Width, view.Height);
-        var bg = cameraOn ? camera!.background : new Color4(0.75f, 0.89f, 0.96f);
-        Raylib.ClearBackground(new Color((byte)(bg.r * 255), (byte)(bg.g * 255), (byte)(bg.b * 255), (byte)255));
+        if (bars) Raylib.ClearBackground(background);
         if (cameraOn) scene.Draw(view, fbHeight, vibration.ShakeOffset(Frame, world.Time));
         ui.Draw();
         Rlgl.DisableScissorTest();

@@ -87,8 +87,8 @@ public sealed unsafe class BoardLayer : IDisposable
     }
 
     /// <summary>
-    /// Lays the <paramref name="area"/> of the picture over the view, moved by <paramref name="offset"/> window
-    /// pixels (the camera shake), depth included.
+    /// Lays the <paramref name="area"/> of the picture over the view, moved by <paramref name="offset"/> whole
+    /// window pixels (the camera shake), depth included.
     /// </summary>
     public void Composite(ViewLayout view, PixelRect area, Vector2 offset)
     {
@@ -100,7 +100,7 @@ public sealed unsafe class BoardLayer : IDisposable
         Raylib.SetShaderValueTexture(composite, depthLocation, new Texture2D { Id = target.Depth.Id, Width = Width, Height = Height, Mipmaps = 1 });
         // The picture's rows run bottom-up; a negative height turns them the window's way.
         var source = new Rectangle(area.X, area.Y, area.Width, -area.Height);
-        var dest = new Rectangle(view.X + area.X + MathF.Round(offset.X), view.Y + (Height - area.Top) + MathF.Round(offset.Y), area.Width, area.Height);
+        var dest = new Rectangle(view.X + area.X + offset.X, view.Y + (Height - area.Top) + offset.Y, area.Width, area.Height);
         Raylib.DrawTexturePro(target.Texture, source, dest, Vector2.Zero, 0f, Color.White);
         Raylib.EndShaderMode();
         Rlgl.EnableColorBlend();

@@ -45,6 +45,9 @@ public sealed class SceneRenderer : IDisposable
     private int viewWidth, viewHeight;
     private PictureKey pictureKey;
     private Color background;
+    private bool usePicture;
+    private bool pictureLost;
+    private bool prepared;
 
     public SceneRenderer(MeshLibrary meshes, ILog log, Shader? plainShader)
     {
@@ -66,14 +69,12 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>The stack a tap would move now: drawn a little brighter.</summary>
     public Hexhop.Game.Cell? Hovered { get; set; }
     public List<LabelItem> Labels { get; } = new(64);
-    /// <summary>Vertices sent to the GPU in the last frame, the board picture's repaint included.</summary>
-    public int LastVertexCount { get; private set; }
     /// <summary>Set to draw everything live every frame (to compare against the board picture).</summary>
     public bool NoPicture { get; set; }
 
     /// <summary>
-    /// Sorts the scene for this frame and brings the board picture up to date. Runs before anything is drawn
-    /// into the window, so the software renderer never has to break off the window's frame for the picture.
+    /// Sorts the scene for this frame: what is in the board picture, what is drawn live, and which pieces of
+    /// the picture are drawn live too because the area they stand in is stale.
     /// </summary>
     public void Prepare(World world, Camera camera, ViewLayout view)
     {
@@ -91,41 +92,69 @@ public sealed class SceneRenderer : IDisposable
         pixelsPerUnit = view.Height / (2f * halfHeight);
 
         bool recreated = false;
-        bool usePicture = !NoPicture && layer.Ensure(view.Width, view.Height, out recreated);
+        usePicture = !NoPicture && layer.Ensure(view.Width, view.Height, out recreated);
         settled.Enabled = usePicture;
         var bg = camera.background;
         background = new Color((byte)(bg.r * 255), (byte)(bg.g * 255), (byte)(bg.b * 255), (byte)255);
         var key = new PictureKey(viewEye, viewRotation, camera.orthographicSize, camera.nearClip, camera.farClip, view.Width, view.Height, Symbols, background);
-        settled.BeginFrame(view.Width, view.Height, usePicture && (recreated || !key.Equals(pictureKey)));
+        pictureLost = usePicture && (recreated || !key.Equals(pictureKey));
+        settled.BeginFrame(view.Width, view.Height, pictureLost);
         pictureKey = key;
 
         Collect(world);
         Fill();
         settled.EndFrame();
-
-        LastVertexCount = opaque.Count + translucent.Count;
-        if (usePicture) Repaint();
-        else settled.CommitSettling();
-
+        repaint.Clear();
+        settled.CollectCachedInDirty(repaint);
+        foreach (var item in repaint) AddToStream(opaque, item);
         CollectLabelScreenPositions(camera, view);
+        prepared = true;
     }
 
     /// <summary>Draws the prepared frame into the view rectangle of the window, the camera moved by <paramref name="shake"/>.</summary>
     public void Draw(ViewLayout view, int framebufferHeight, Vector2 shake)
     {
         if (camera is null) return;
-        if (settled.CachedCount > 0)
+        // The picture was taken from the steady camera; a shake just slides it.
+        var offset = new Vector2(MathF.Round(-shake.X * pixelsPerUnit), MathF.Round(shake.Y * pixelsPerUnit));
+        int viewBottom = framebufferHeight - view.Y - view.Height;
+        if (settled.CachedCount > 0 && !settled.AllDirty)
         {
-            // The picture was taken from the steady camera; a shake just slides it.
-            layer.Composite(view, settled.PictureBounds, new Vector2(-shake.X, shake.Y) * pixelsPerUnit);
+            layer.Composite(view, settled.PictureBounds, offset);
+            // Stale areas are wiped back to the background; what stands in them is in the live stream.
+            var dirty = settled.Dirty;
+            for (int i = 0; i < dirty.Count; i++)
+            {
+                var r = dirty[i];
+                Rlgl.Scissor(view.X + r.X + (int)offset.X, viewBottom + r.Y - (int)offset.Y, r.Width, r.Height);
+                Raylib.ClearBackground(background);
+            }
+            Rlgl.Scissor(view.X, viewBottom, view.Width, view.Height);
         }
-        Rlgl.DrawRenderBatchActive();
         BeginCamera(viewEye + viewRight * shake.X + viewUp * shake.Y);
-        Rlgl.Viewport(view.X, framebufferHeight - view.Y - view.Height, view.Width, view.Height);
+        Rlgl.Viewport(view.X, viewBottom, view.Width, view.Height);
         opaqueBatch.Draw(opaque);
         translucentBatch.Draw(translucent);
         Raylib.EndMode3D();
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    }
+
+    /// <summary>
+    /// After the frame is shown: repaints the stale areas of the picture and adds what has come to rest. The
+    /// software renderer paints it while the next frame is worked out, so showing it then seldom waits. While
+    /// the camera keeps moving the picture is left alone: it would be stale again at once.
+    /// </summary>
+    public void AfterFrame()
+    {
+        if (!prepared) return;
+        prepared = false;
+        if (!usePicture)
+        {
+            settled.Repainted();
+            return;
+        }
+        if (pictureLost) return;
+        Repaint();
     }
 
     public void Dispose()
@@ -149,7 +178,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.MatrixMode(MatrixMode.ModelView);
     }
 
-    /// <summary>Wipes and repaints the areas of the board picture that changed, then adds what has come to rest.</summary>
+    /// <summary>Wipes and repaints the stale areas of the board picture, then adds what has come to rest.</summary>
     private void Repaint()
     {
         pictureDraws = 0;
@@ -165,22 +194,18 @@ public sealed class SceneRenderer : IDisposable
             NextPictureBatch().Draw(picture);
             Raylib.EndMode3D();
             layer.End();
-            LastVertexCount += picture.Count;
         }
-        if (settled.SettlingCount == 0)
+        if (settled.SettlingCount > 0)
         {
-            settled.CommitSettling();
-            return;
+            picture.Clear();
+            for (int i = 0; i < settled.SettlingCount; i++) AddToStream(picture, settled.SettlingAt(i));
+            layer.BeginAdd();
+            BeginCamera(viewEye);
+            NextPictureBatch().Draw(picture);
+            Raylib.EndMode3D();
+            layer.End();
         }
-        picture.Clear();
-        for (int i = 0; i < settled.SettlingCount; i++) AddToStream(picture, settled.SettlingAt(i));
-        layer.BeginAdd();
-        BeginCamera(viewEye);
-        NextPictureBatch().Draw(picture);
-        Raylib.EndMode3D();
-        layer.End();
-        LastVertexCount += picture.Count;
-        settled.CommitSettling();
+        settled.Repainted();
     }
 
     private GpuBatch NextPictureBatch()
@@ -231,8 +256,18 @@ public sealed class SceneRenderer : IDisposable
         {
             var child = children[i];
             if (!child.gameObject.activeSelf) continue;
-            Walk(child, child.LocalMatrix * worldMatrix);
+            Walk(child, LocalOf(child) * worldMatrix);
         }
+    }
+
+    /// <summary>Most pieces are only moved and scaled; their matrix needs no trigonometry.</summary>
+    private static Matrix4x4 LocalOf(Transform t)
+    {
+        var e = t.localEulerAngles;
+        if (e.X != 0f || e.Y != 0f || e.Z != 0f) return t.LocalMatrix;
+        var s = t.localScale;
+        var p = t.localPosition;
+        return new Matrix4x4(s.X, 0, 0, 0, 0, s.Y, 0, 0, 0, 0, s.Z, 0, p.X, p.Y, p.Z, 1);
     }
 
     private bool IsHovered(IReadOnlyList<Component> components)

@@ -22,9 +22,9 @@ public enum Placement
 /// <summary>
 /// Decides, frame by frame, which pieces of the scene belong in the board picture: whatever has looked the
 /// same for a few frames. When a piece in the picture moves, changes colour or goes away, the pixels it
-/// covered are marked for repainting from the pieces still in the picture. Pieces that have come to rest
-/// join the picture together, when the picture is touched anyway or enough of them wait: every visit to the
-/// picture makes the software renderer finish it before it can be shown.
+/// covered are marked stale; until they are repainted from the pieces still in the picture, the window
+/// shows those areas drawn live. Pieces that have come to rest join the picture together, when it is
+/// repainted anyway or enough of them wait.
 /// </summary>
 public sealed class SettledItems
 {
@@ -50,8 +50,10 @@ public sealed class SettledItems
 
     /// <summary>When false nothing is ever kept in the picture (the layer is not available).</summary>
     public bool Enabled { get; set; } = true;
-    /// <summary>Areas of the picture to wipe and repaint this frame, apart from one another.</summary>
+    /// <summary>Stale areas of the picture, apart from one another, waiting to be wiped and repainted.</summary>
     public IReadOnlyList<PixelRect> Dirty => dirty;
+    /// <summary>The whole picture is stale: nothing of it may be shown.</summary>
+    public bool AllDirty => dirty.Count == 1 && dirty[0].Equals(new PixelRect(0, 0, viewWidth, viewHeight));
     public int CachedCount { get; private set; }
     /// <summary>The pixels the pieces in the picture cover, all together: only this much is laid into the window.</summary>
     public PixelRect PictureBounds { get; private set; }
@@ -60,18 +62,19 @@ public sealed class SettledItems
 
     /// <summary>
     /// Starts a frame. <paramref name="pictureLost"/> means the picture no longer matches what it holds (the
-    /// camera moved, the view changed size, the look changed): it is repainted in full.
+    /// camera moved, the view changed size, the look changed): all of it is stale.
     /// </summary>
     public void BeginFrame(int width, int height, bool pictureLost)
     {
         frame++;
-        dirty.Clear();
         settling.Clear();
         resting.Clear();
         if (width != viewWidth || height != viewHeight) pictureLost = true;
         viewWidth = width;
         viewHeight = height;
-        if (pictureLost) dirty.Add(new PixelRect(0, 0, width, height));
+        if (!pictureLost) return;
+        dirty.Clear();
+        dirty.Add(new PixelRect(0, 0, width, height));
     }
 
     /// <summary>Where a piece drawn this frame goes. Translucent pieces are always live: they blend over the picture.</summary>
@@ -135,9 +138,27 @@ public sealed class SettledItems
         }
     }
 
-    /// <summary>The settling pieces have been drawn into the picture (called every frame, even with none).</summary>
-    public void CommitSettling()
+    /// <summary>The pieces in the picture that reach into any of the stale areas, each once: drawn live while the areas wait.</summary>
+    public void CollectCachedInDirty(List<SceneItem> into)
     {
+        if (dirty.Count == 0) return;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var e = all[i];
+            if (!e.Cached) continue;
+            foreach (var area in dirty)
+            {
+                if (!e.Item.Bounds.Overlaps(area)) continue;
+                into.Add(e.Item);
+                break;
+            }
+        }
+    }
+
+    /// <summary>The stale areas have been repainted and the settling pieces drawn into the picture.</summary>
+    public void Repainted()
+    {
+        dirty.Clear();
         foreach (var e in settling) e.Cached = true;
         CachedCount += settling.Count;
         settling.Clear();

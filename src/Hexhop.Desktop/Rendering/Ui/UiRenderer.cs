@@ -34,9 +34,11 @@ public sealed class UiRenderer : IDisposable
     private float scale;
     private World? world;
     private int frameHash;
+    private int lastHash;
     private int paintedHash;
     private bool painted;
-    private bool usePicture;
+    private bool showPicture;
+    private bool paintAfter;
 
     public UiRenderer(TextDrawer text)
     {
@@ -49,12 +51,10 @@ public sealed class UiRenderer : IDisposable
     public SpritePainter Sprites => sprites;
     /// <summary>Set to paint the interface afresh every frame (to compare against the kept picture).</summary>
     public bool NoPicture { get; set; }
-    /// <summary>True when the last <see cref="Prepare"/> had to paint the interface again.</summary>
-    public bool Repainted { get; private set; }
-
     /// <summary>
-    /// Works out this frame's interface and, when it differs from the kept picture, paints the picture again.
-    /// Runs before the window's frame is begun.
+    /// Works out this frame's interface. When it matches the kept picture the picture is shown; otherwise it
+    /// is painted straight into the window, and once it has held still for a frame the picture is painted
+    /// anew after the frame is shown. Runs before the window's frame is begun.
     /// </summary>
     public void Prepare(World w, ViewLayout layout, List<LabelItem> worldLabels)
     {
@@ -63,9 +63,28 @@ public sealed class UiRenderer : IDisposable
         scale = w.Ui.Scale;
         Record(w, worldLabels);
         bool recreated = false;
-        usePicture = !NoPicture && picture.Ensure(view.Width, view.Height, out recreated);
-        Repainted = usePicture && (recreated || !painted || frameHash != paintedHash);
-        if (!Repainted) return;
+        bool usePicture = !NoPicture && picture.Ensure(view.Width, view.Height, out recreated);
+        if (recreated) painted = false;
+        showPicture = usePicture && painted && frameHash == paintedHash;
+        paintAfter = usePicture && !showPicture && frameHash == lastHash;
+        lastHash = frameHash;
+    }
+
+    /// <summary>Draws the prepared interface over the window's view.</summary>
+    public void Draw()
+    {
+        Rlgl.DisableBackfaceCulling();
+        foreach (var c in boardLabels) DrawWorldLabel(c);
+        if (showPicture) picture.Composite(view, areas);
+        else Execute();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>After the frame is shown: paints the kept picture when the interface has settled on a new look.</summary>
+    public void AfterFrame()
+    {
+        if (!paintAfter) return;
         picture.BeginPaint(view);
         Rlgl.DisableBackfaceCulling();
         Execute();
@@ -74,17 +93,7 @@ public sealed class UiRenderer : IDisposable
         picture.EndPaint();
         paintedHash = frameHash;
         painted = true;
-    }
-
-    /// <summary>Draws the prepared interface over the window's view.</summary>
-    public void Draw()
-    {
-        Rlgl.DisableBackfaceCulling();
-        foreach (var c in boardLabels) DrawWorldLabel(c);
-        if (usePicture) picture.Composite(view, areas);
-        else Execute();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
+        paintAfter = false;
     }
 
     public void Dispose() => picture.Dispose();
