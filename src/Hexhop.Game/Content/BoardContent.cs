@@ -51,11 +51,18 @@ public static class BoardContent
         pool.Fx_Hammmer = ItemTemplates.CreateImpact(world, go.transform);
     }
 
+    /// <summary>
+    /// The glove leans back up the screen, away from the camera, so the steep view from above shows its face and
+    /// finger pointing down at the stack rather than the top of its cuff.
+    /// </summary>
+    public const float HandTilt = 55f;
+
     /// <summary>The loader places the outer object over the hinted cell; the hand inside it bobs.</summary>
     private static GameObject BuildHand(World world)
     {
         var root = world.Create("HandTutorial", null, active: false);
         var hand = Effect(world, "Hand", MeshNames.Hand, root.transform);
+        hand.transform.localEulerAngles = new Vector3(HandTilt, 0, 0);
         hand.SetActive(true);
         root.AddComponent<TutorialHand>().hand = hand.transform;
         return root;

@@ -22,18 +22,22 @@ public sealed class TutorialHandTests
         var root = scene.Game.handTutorial!;
         var hand = root.GetComponent<TutorialHand>()!.hand!;
 
-        var heights = new List<float>();
+        // The hand moves up and down its own length: away from the stack and back to rest over it.
+        var along = Vector3.Normalize(hand.TransformPoint(Vector3.UnitY) - hand.position);
+        var reach = new List<float>();
         for (int i = 0; i < 120; i++)
         {
             scene.Wait(1f / 60f);
-            heights.Add(hand.localPosition.Y);
-            Assert.Equal(0f, hand.localPosition.X);
-            Assert.Equal(0f, hand.localPosition.Z);
+            var p = hand.localPosition;
+            float d = Vector3.Dot(p, along);
+            Assert.True(Vector3.Distance(p, along * d) < 1e-4f, $"the hand left its line: {p}");
+            reach.Add(d);
         }
-        Assert.InRange(heights.Min(), 0f, 0.02f);
-        Assert.InRange(heights.Max(), TutorialHand.BobHeight - 0.02f, TutorialHand.BobHeight);
+        Assert.True(along.Y > 0f);
+        Assert.InRange(reach.Min(), 0f, 0.02f);
+        Assert.InRange(reach.Max(), TutorialHand.BobHeight - 0.02f, TutorialHand.BobHeight + 1e-4f);
         // Still going two seconds in: the bob loops back and forth for as long as the hand shows.
-        Assert.True(heights[^1] != heights[^2]);
+        Assert.True(reach[^1] != reach[^2]);
         Assert.Equal(scene.Cell(6, 5).transform.position + new Vector3(0, 1, 0), root.transform.position);
 
         scene.Tap(6, 5);
