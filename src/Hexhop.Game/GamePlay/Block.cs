@@ -39,8 +39,9 @@ public sealed class Block : Component, IMouseDownHandler
         if (IsOverUI()) return;
         if (c.isMove) return;
         // A block still in the air over a cell its stack has left (counted, or on its way to a stop cell) is not a
-        // stack to tap: the cell's lock may have been lifted by a blast beside it, but the stack is gone from there.
-        if (c.isFree || !isActive) return;
+        // stack to tap: the cell's lock may have been lifted by a blast beside it, or another stack may stand there
+        // by now, but this block's stack is gone from there.
+        if (c.isFree || !isActive || !c.blocks.Contains(this)) return;
         if (c.typeCellItem == TypeCellItem.Ice) return;
         var armed = GameManager.typeBooster;
         if (armed == TypeBooster.Hammer)

@@ -195,7 +195,9 @@ public sealed partial class GameManager
         }
         if (!c0.isReturn && (!c2.isActive || !IsTaken(c2, record) || ghost || record.PassesOver))
         {
-            if (b.indexBlock == KeySave.countBlock - 1 && !c0.isFree && b.isActive) Recheck(c0, c2, record, d);
+            // Only a stack still bound for nothing in particular looks ahead again. Once it has been sent off the
+            // board or to a stop cell, the cell it left may hold another stack, which its flight must not touch.
+            if (b.indexBlock == KeySave.countBlock - 1 && !record.PassesOver && b.isActive) Recheck(c0, c2, record, d);
             MoveBlock(c0, c2, b, 0f, record, d);
             return;
         }

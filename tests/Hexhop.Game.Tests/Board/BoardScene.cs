@@ -92,6 +92,9 @@ internal sealed class BoardScene
 
     public void TapCell(int x, int y) => Press(Cell(x, y).transform.position);
 
+    /// <summary>Presses where the block is now, in the air or at rest.</summary>
+    public void TapBlock(Block b) => Press(b.transform.position);
+
     private void Press(Vector3 world)
     {
         var p = World.MainCamera!.WorldToScreenPoint(world);

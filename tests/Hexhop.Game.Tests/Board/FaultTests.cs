@@ -142,4 +142,34 @@ public sealed class FaultTests
         Assert.True(scene.Cell(6, 5).isFree);
         Assert.False(scene.Cell(6, 6).isFree);
     }
+
+    [Fact]
+    public void A_stack_that_settles_where_another_set_off_from_is_left_alone_by_that_ones_flight()
+    {
+        // The stack caught on the stop cell (6, 5) sets off for the stop cell (6, 9); the stack from (7, 5) settles
+        // on (6, 5) behind it. Neither the first stack's lead block looking ahead on the way nor a press on one of
+        // its blocks in the air may touch the second.
+        var scene = BoardScene.With(new LevelBuilder().Moves(9)
+            .Stack(6, 3, arrow: 1).Free(6, 4).Stop(6, 5).Column(6, 6, 8).Stop(6, 9).Stack(7, 5, arrow: 2).Stack(12, 12, 1));
+        var runner = scene.Cell(6, 3).blocks.ToArray();
+        var follower = scene.Cell(7, 5).blocks.ToArray();
+        scene.Tap(6, 3);
+        scene.Wait(1f);
+        scene.Tap(6, 5);
+        scene.Tap(7, 5);
+        scene.Wait(0.7f);
+        var stop = scene.Cell(6, 5);
+        Assert.Equal(follower, stop.blocks);
+
+        var inTheAir = runner.First(b => b.gameObject.activeSelf && b.transform.position.Y > 0.5f);
+        scene.TapBlock(inTheAir);
+        scene.Wait(1.5f);
+
+        Assert.Equal(follower, stop.blocks);
+        Assert.False(stop.isFree);
+        Assert.Equal(runner, scene.Cell(6, 9).blocks);
+        Assert.Equal(0, GameManager.countStack);
+        Assert.Equal(6, GameManager.indexMoves);
+        scene.AssertNoStackOnFreeCell();
+    }
 }
