@@ -242,8 +242,8 @@ public sealed class Repeat : Behaviour, IMouseDownHandler
     private static bool Carries(Cell c) => c.isActive && !c.isFree && c.blocks.Count > 0;
 
     /// <summary>
-    /// The cell's stack has set off and is still in the air, and its flight still depends on this cell: a stack
-    /// bound for a stop cell may be sent home, and a ghost is known as one by the cell it left.
+    /// The cell's stack has set off for a stop cell, or as a ghost, and is still in the air: its blocks name this
+    /// cell as theirs until they land, so the turn waits rather than carry another stack in under them.
     /// </summary>
     private static bool IsStillLeaving(Cell c) =>
         c.isActive && c.isFree && c.blocks.Count > 0 && c.blocks[0].gameObject.activeInHierarchy
