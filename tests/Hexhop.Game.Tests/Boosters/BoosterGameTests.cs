@@ -101,67 +101,13 @@ public sealed class BoosterGameTests
         Assert.Equal("1", game.Screens.itemBoosterUIs[2].txtCount!.text);
     }
 
-    /// <summary>The game scene as the game builds it, on a level of our own, with pointer taps on buttons and stacks.</summary>
-    private sealed class GameScene
+    /// <summary>The game scene for a player at <paramref name="level"/>, on a level of our own with three stacks.</summary>
+    private static class GameScene
     {
-        private const float Frame = 1f / 60f;
-
-        private GameScene(World world) => World = world;
-
-        public World World { get; }
-        public IKeyValueStore Store => World.Platform.Store;
-        public CanvasManager Screens => CanvasManager.Instance!;
-
-        /// <summary>A player at level index <paramref name="level"/> (from 3 on the scene opens at home).</summary>
-        public static GameScene At(int level, Action<IKeyValueStore>? seed = null)
+        public static Fixtures.GameScene At(int level, Action<IKeyValueStore>? seed = null)
         {
-            GameStatics.ResetStatics();
-            var platform = Platform.CreateFake();
-            platform.Store.SetInt(KeySave.indexLevel, level);
-            // The daily gift is not due yet, so its screen does not open over the level by itself.
-            platform.Store.SetString(KeySave.dayDailyReward, "2026-06-15 12:30:00");
-            seed?.Invoke(platform.Store);
             var layout = new LevelBuilder().Moves(10).Stack(5, 5, arrow: 1).Stack(9, 9, arrow: 1).Stack(11, 11, arrow: 1);
-            var resources = new FixtureResources().Level(GameManager.AssetNumber(level), layout);
-            var world = new World(platform, resources);
-            world.Scenes.Register(GameScenes.Game, "Game", GameSceneBuilder.Build);
-            world.Scenes.LoadScene(GameScenes.Game);
-            var scene = new GameScene(world);
-            scene.Wait(0.1f);
-            return scene;
-        }
-
-        public void Play()
-        {
-            if (!IsShown("GamePlayUI")) Screens.OnPlay();
-            Wait(0.1f);
-        }
-
-        public void Wait(float seconds) => World.Advance(seconds, Frame);
-
-        public bool IsShown(string name) => World.Find(name) != null;
-
-        public void TapButton(string name)
-        {
-            var button = RabbitButton.FindTopmost(World, name) ?? throw new InvalidOperationException($"no visible button {name}");
-            Span<Vector2> corners = stackalloc Vector2[4];
-            button.GetComponent<RectTransform>()!.GetWorldCorners(corners);
-            Press(World.Ui.CanvasToScreen((corners[0] + corners[2]) / 2f));
-        }
-
-        public void TapStack(int x, int y)
-        {
-            var c = GameManager.cellMatrix[x, y];
-            var p = World.MainCamera!.WorldToScreenPoint(c.SlotPosition(KeySave.countBlock - 1));
-            Press(new Vector2(p.X, p.Y));
-        }
-
-        private void Press(Vector2 point)
-        {
-            World.Input.PostPointer(PointerPhase.Down, point);
-            World.Step(Frame);
-            World.Input.PostPointer(PointerPhase.Up, point);
-            World.Step(Frame);
+            return Fixtures.GameScene.At(level, new FixtureResources().Level(GameManager.AssetNumber(level), layout), seed);
         }
     }
 }

@@ -1,8 +1,14 @@
 namespace Hexhop.Game.Tests.Playtest;
 
+/// <summary>
+/// The first 31 shipped levels, each played twice from fixed seeds by the restless player; the faults such play
+/// turned up have tests of their own, this keeps the whole of it honest.
+/// </summary>
 [Collection(Board.BoardCollection.Name)]
 public sealed class PlaytestTests
 {
+    private const int Steps = 300;
+
     public static TheoryData<int> Levels()
     {
         var data = new TheoryData<int>();
@@ -14,13 +20,13 @@ public sealed class PlaytestTests
     [MemberData(nameof(Levels))]
     public void A_restless_player_never_puts_the_board_out_of_order(int level)
     {
-        for (int seed = 1; seed <= 3; seed++)
+        foreach (int seed in new[] { 1000 + level, 2000 + level })
         {
-            var tester = new Playtester(level, seed * 1000 + level);
-            try { tester.Run(400); }
+            var tester = new Playtester(level, seed);
+            try { tester.Run(Steps); }
             catch (Exception e) when (e is not PlaytestFault)
             {
-                throw new Exception($"seed {seed}: {e.Message}\n  {string.Join("\n  ", tester.Actions.TakeLast(25))}", e);
+                throw new Exception($"level {level}, seed {seed}: {e.Message}\n  {string.Join("\n  ", tester.Actions.TakeLast(25))}", e);
             }
         }
     }

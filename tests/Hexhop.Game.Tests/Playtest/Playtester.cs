@@ -24,8 +24,9 @@ internal sealed class Playtester
     private readonly List<string> actions = [];
     private GameScene scene = null!;
     private Cell? lastTapped;
-    private int levelOfRun;
     private bool wonThisLevel;
+    private int lastCount;
+    private readonly HashSet<Cell> freeBefore = [];
 
     public Playtester(int level, int seed)
     {
@@ -51,11 +52,7 @@ internal sealed class Playtester
             }
         });
         scene.Game.LevelWon += () => wonThisLevel = true;
-        scene.Game.LevelBuilt += () =>
-        {
-            wonThisLevel = false;
-            levelOfRun = GameManager.indexLevel;
-        };
+        scene.Game.LevelBuilt += () => wonThisLevel = false;
         scene.Play();
         for (int i = 0; i < steps; i++)
         {
@@ -182,7 +179,7 @@ internal sealed class Playtester
     {
         Log("escape");
         scene.World.Input.PostKey(CanvasManager.BackKey);
-        Frame1();
+        StepFrame();
         if (IsShown(Screens.HomeUI) && !IsShown(Screens.GamePlayUI)) CheckHome();
     }
 
@@ -252,19 +249,17 @@ internal sealed class Playtester
     private void Wait(float seconds)
     {
         int frames = (int)MathF.Round(seconds / Frame);
-        for (int i = 0; i < frames; i++) Frame1();
+        for (int i = 0; i < frames; i++) StepFrame();
     }
 
-    private int lastCount;
-    private readonly HashSet<Cell> freeBefore = [];
-
     /// <summary>One frame, noting which cells were freed whenever a stack is counted.</summary>
-    private void Frame1()
+    private void StepFrame()
     {
         scene.World.Step(Frame);
         Watch();
     }
 
+    /// <summary>Adds to the action log which cells were freed when a stack was counted: the trail of a double count.</summary>
     private void Watch()
     {
         if (GameManager.countStack != lastCount)
@@ -290,11 +285,12 @@ internal sealed class Playtester
         var screen = new Vector2(p.X, p.Y);
         scene.World.Input.PostPointer(PointerPhase.Down, screen);
         scene.World.Input.PostPointer(PointerPhase.Up, screen);
-        Frame1();
+        StepFrame();
     }
 
     private void Log(string what) => actions.Add($"L{GameManager.indexLevel} t={scene.World.Time:0.000} c={GameManager.countStack}/{GameManager.totalStack} m={GameManager.indexMoves} {what}");
 
+    /// <summary>Every cell of the level with its flags and blocks, for the report of a fault.</summary>
     public string Dump()
     {
         var sb = new System.Text.StringBuilder();
@@ -397,9 +393,10 @@ internal sealed class Playtester
 
     private void Require(bool ok, string what)
     {
-        if (!ok) throw new PlaytestFault($"level {firstLevel}, seed {seed}: {what}", actions);
+        if (!ok) throw new PlaytestFault($"level {firstLevel}, seed {seed}: {what}", actions, Dump());
     }
 }
 
-internal sealed class PlaytestFault(string what, IReadOnlyList<string> actions)
-    : Exception($"{what}\nlast actions:\n  {string.Join("\n  ", actions.Skip(Math.Max(0, actions.Count - 25)))}");
+/// <summary>What went wrong, the actions that led there and the board as it stood.</summary>
+internal sealed class PlaytestFault(string what, IReadOnlyList<string> actions, string board)
+    : Exception($"{what}\nlast actions:\n  {string.Join("\n  ", actions.Skip(Math.Max(0, actions.Count - 25)))}\nboard:\n{board}");
