@@ -36,6 +36,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly ILog log;
     private readonly MeshData blockMesh;
     private readonly MeshData coveredMesh;
+    private readonly MeshData solidMesh;
     private readonly Comparison<SceneItem> farthestFirst;
     private Camera? camera;
     private Vector3 cameraForward, viewUp, viewRight;
@@ -55,6 +56,7 @@ public sealed class SceneRenderer : IDisposable
         this.log = log;
         blockMesh = meshes.Find(MeshNames.Block)!;
         coveredMesh = meshes.Find(MeshNames.BlockCovered)!;
+        solidMesh = meshes.Find(MeshNames.BlockSolid)!;
         farthestFirst = CompareDepth;
         layer = new BoardLayer(log);
         this.plainShader = plainShader;
@@ -289,8 +291,10 @@ public sealed class SceneRenderer : IDisposable
         var color = r.material?.color ?? Color4.White;
         var tint = new Vector4(color.r, color.g, color.b, color.a);
         if (tint.W <= 0.003f) return;
+        var placed = worldMatrix;
+        if (ReferenceEquals(mesh, blockMesh) && !BlockPose.TryLevel(worldMatrix, out placed)) mesh = solidMesh;
         if (hovered) tint = new Vector4(MathF.Min(1.25f, tint.X * 1.18f + 0.06f), MathF.Min(1.25f, tint.Y * 1.18f + 0.06f), MathF.Min(1.25f, tint.Z * 1.18f + 0.06f), tint.W);
-        items.Add(new SceneItem(r, mesh, worldMatrix, tint, Bounds(mesh, worldMatrix)));
+        items.Add(new SceneItem(r, mesh, placed, tint, Bounds(mesh, placed)));
     }
 
     /// <summary>The view pixels the mesh may cover, from its bounding sphere, in the picture's bottom-up rows.</summary>

@@ -21,13 +21,32 @@ public static class BoardMeshes
         return b.Build();
     }
 
-    /// <summary>One block, 0.15 high, centred on its origin. Blocks never turn, so their back walls are left out.</summary>
+    /// <summary>
+    /// One block, 0.15 high, centred on its origin, as it stands level: the walls facing away from the camera
+    /// and the bottom are left out. The renderer turns every level block to this pose, which looks the same.
+    /// </summary>
     public static MeshData Block()
     {
         var b = new MeshBuilder(MeshNames.Block);
         float half = HexShape.BlockHeight / 2;
         Shapes.BevelledPrism(b, HexShape.BlockScale, -half, half, 0.035f,
             new Color(238, 238, 238, 255), new Color(190, 190, 190, 255), frontOnly: true);
+        return b.Build();
+    }
+
+    /// <summary>A block with every face, bevelled on both sides, for blocks that tumble through a hop or turn with a rotator.</summary>
+    public static MeshData SolidBlock()
+    {
+        var b = new MeshBuilder(MeshNames.BlockSolid);
+        float half = HexShape.BlockHeight / 2, bevel = 0.035f;
+        float inner = HexShape.BlockScale - bevel / HexShape.HalfWidth;
+        var side = new Color(238, 238, 238, 255);
+        Shapes.HexTop(b, inner, half);
+        Shapes.HexSides(b, inner, half, HexShape.BlockScale, half - bevel);
+        Shapes.HexSides(b, HexShape.BlockScale, half - bevel, HexShape.BlockScale, -half + bevel, side, new Color(190, 190, 190, 255));
+        b.Color = side;
+        Shapes.HexSides(b, HexShape.BlockScale, -half + bevel, inner, -half);
+        Shapes.HexBottom(b, inner, -half);
         return b.Build();
     }
 

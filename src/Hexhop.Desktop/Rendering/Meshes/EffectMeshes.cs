@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace Hexhop.Desktop.Rendering.Meshes;
 
-/// <summary>The booster effects, the impact flash, the shatter wedges and the tutorial hand.</summary>
+/// <summary>The booster effects, the impact flash, the shatter wedges and the tutorial hand (<see cref="HandMesh"/>).</summary>
 public static class EffectMeshes
 {
     /// <summary>
@@ -14,15 +14,17 @@ public static class EffectMeshes
     public static MeshData Hammer()
     {
         var b = new MeshBuilder(MeshNames.Hammer);
-        b.Color = new Color(196, 132, 76, 255);
-        Shapes.Box(b, new Vector3(-0.05f, -0.05f, -0.05f), new Vector3(HammerReach, 0.05f, 0.05f));
+        // Seen from the steep board camera mostly from above, so the head is broad and its top is red, not steel.
+        b.Color = new Color(204, 142, 84, 255);
+        Shapes.Box(b, new Vector3(-0.06f, -0.065f, -0.065f), new Vector3(HammerReach, 0.065f, 0.065f));
         b.Color = new Color(120, 72, 40, 255);
-        Shapes.Box(b, new Vector3(-0.08f, -0.07f, -0.07f), new Vector3(0.22f, 0.07f, 0.07f));
+        Shapes.Box(b, new Vector3(-0.1f, -0.09f, -0.09f), new Vector3(0.26f, 0.09f, 0.09f));
         b.Color = new Color(226, 72, 64, 255);
-        Shapes.Box(b, new Vector3(HammerReach - 0.2f, -0.26f, -0.2f), new Vector3(HammerReach + 0.2f, 0.26f, 0.2f));
-        b.Color = new Color(240, 240, 245, 255);
-        Shapes.Box(b, new Vector3(HammerReach - 0.22f, -HammerFaceDrop, -0.22f), new Vector3(HammerReach + 0.22f, -0.26f, 0.22f));
-        Shapes.Box(b, new Vector3(HammerReach - 0.22f, 0.26f, -0.22f), new Vector3(HammerReach + 0.22f, 0.3f, 0.22f));
+        Shapes.Box(b, new Vector3(HammerReach - 0.24f, -0.25f, -0.3f), new Vector3(HammerReach + 0.24f, 0.3f, 0.3f));
+        b.Color = new Color(246, 124, 112, 255);
+        Shapes.Box(b, new Vector3(HammerReach - 0.2f, 0.3f, -0.26f), new Vector3(HammerReach + 0.2f, 0.34f, 0.26f));
+        b.Color = new Color(214, 220, 230, 255);
+        Shapes.Box(b, new Vector3(HammerReach - 0.26f, -HammerFaceDrop, -0.32f), new Vector3(HammerReach + 0.26f, -0.25f, 0.32f));
         return b.Build();
     }
 
@@ -86,19 +88,5 @@ public static class EffectMeshes
         (HexShape.Corner(k, HexShape.BlockScale) + HexShape.Corner(k + 1, HexShape.BlockScale)) / 3f;
 
     /// <summary>The tutorial hand: a pointing glove whose fingertip is at the origin, reaching down.</summary>
-    public static MeshData Hand()
-    {
-        var b = new MeshBuilder(MeshNames.Hand);
-        var glove = new Color(255, 255, 255, 255);
-        var cuff = new Color(255, 170, 70, 255);
-        b.Color = glove;
-        // Finger, tipping toward the board and the player.
-        Shapes.Box(b, new Vector3(-0.07f, 0.0f, -0.07f), new Vector3(0.07f, 0.42f, 0.07f));
-        // Palm and curled fingers.
-        Shapes.Box(b, new Vector3(-0.16f, 0.3f, -0.12f), new Vector3(0.2f, 0.68f, 0.12f));
-        Shapes.Box(b, new Vector3(0.05f, 0.3f, -0.11f), new Vector3(0.27f, 0.5f, 0.11f));
-        b.Color = cuff;
-        Shapes.Box(b, new Vector3(-0.18f, 0.68f, -0.14f), new Vector3(0.22f, 0.8f, 0.14f));
-        return b.Build();
-    }
+    public static MeshData Hand() => HandMesh.Build();
 }

@@ -10,6 +10,7 @@ public sealed class MeshLibrary
         Add(BoardMeshes.Cell());
         Add(BoardMeshes.Block());
         Add(BoardMeshes.CoveredBlock());
+        Add(BoardMeshes.SolidBlock());
         Add(BoardMeshes.Arrow());
         Add(BoardMeshes.Stop());
         Add(ItemMeshes.Rotator(2));

@@ -7,6 +7,8 @@ public static class MeshNames
     public const string Block = "Block";
     /// <summary>Drawn instead of <see cref="Block"/> when another block rests right on top (the renderer picks it).</summary>
     public const string BlockCovered = "BlockCovered";
+    /// <summary>A block with every face, for one that tumbles or turns (the renderer picks it).</summary>
+    public const string BlockSolid = "BlockSolid";
     public const string Arrow = "Arrow";
     public const string Stop = "Stop";
     public const string Repeat2 = "Repeat2";

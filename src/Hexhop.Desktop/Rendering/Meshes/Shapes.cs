@@ -16,6 +16,14 @@ public static class Shapes
         b.Polygon(c, Up);
     }
 
+    /// <summary>A board-tile hexagon facing down at height y.</summary>
+    public static void HexBottom(MeshBuilder b, float scale, float y)
+    {
+        Span<Vector3> c = stackalloc Vector3[6];
+        for (int k = 0; k < 6; k++) c[k] = HexShape.Corner(k, scale, y);
+        b.Polygon(c, -Up);
+    }
+
     /// <summary>The six side walls between two hexagon outlines (both may differ in size: bevels).</summary>
     /// <param name="frontOnly">Leave out the three upright walls that face away from the board camera (edges 0 to 2),
     /// for pieces that never turn: the camera cannot see them and they would only cost time.</param>

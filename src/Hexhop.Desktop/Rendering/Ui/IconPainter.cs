@@ -7,6 +7,31 @@ namespace Hexhop.Desktop.Rendering.Ui;
 /// <summary>The small icons, each drawn into a square.</summary>
 internal static class IconPainter
 {
+    /// <summary>A cartoon mallet: wooden handle with a dark grip, red head with steel faces and a highlight.</summary>
+    private static void Hammer(Rectangle q, Color t)
+    {
+        float u = q.Width;
+        var ink = Mul(Rgb(0x34406A), t);
+        var grip = At(q, 0.2f, 0.88f);
+        var neck = At(q, 0.62f, 0.36f);
+        Line(grip, neck, u * 0.17f, ink);
+        Line(grip, neck, u * 0.12f, Mul(Rgb(0xC98A52), t));
+        Line(grip, Vector2.Lerp(grip, neck, 0.32f), u * 0.15f, Mul(Rgb(0x7A4A28), t));
+        // The head lies across the handle's end, square to it.
+        var centre = At(q, 0.64f, 0.34f);
+        var handle = Vector2.Normalize(neck - grip);
+        float angle = MathF.Atan2(handle.Y, handle.X) * 180f / MathF.PI + 90f;
+        float a = angle * MathF.PI / 180f;
+        var along = new Vector2(MathF.Cos(a), MathF.Sin(a));
+        var head = new Vector2(u * 0.6f, u * 0.3f);
+        TurnedRect(centre, head + new Vector2(u * 0.05f), angle, ink);
+        TurnedRect(centre, head, angle, Mul(Rgb(0xE2483F), t));
+        var across = new Vector2(-along.Y, along.X);
+        TurnedRect(centre - across * (head.Y * 0.22f), new Vector2(head.X * 0.8f, head.Y * 0.2f), angle, Mul(Rgb(0xFF8A7E), t));
+        foreach (float end in (ReadOnlySpan<float>)[-1f, 1f])
+            TurnedRect(centre + along * end * (head.X / 2 - u * 0.05f), new Vector2(u * 0.1f, head.Y * 1.08f), angle, Mul(Rgb(0xD9DEE8), t));
+    }
+
     public static bool Draw(string name, Rectangle q, Color t, float s)
     {
         var c = At(q, 0.5f, 0.5f);
@@ -27,8 +52,7 @@ internal static class IconPainter
                 Hexagon(c - new Vector2(0, u * 0.04f), u * 0.3f, 0, Mul(Rgb(0x8FD3F5), t));
                 return true;
             case "icon_hammer":
-                Line(At(q, 0.25f, 0.85f), At(q, 0.6f, 0.4f), u * 0.12f, Mul(Rgb(0xB77A45), t));
-                TurnedRect(new Vector2(c.X + u * 0.08f, c.Y - u * 0.16f), new Vector2(u * 0.56f, u * 0.26f), -52f, Mul(Rgb(0xE2483F), t));
+                Hammer(q, t);
                 return true;
             case "icon_ghost":
             {

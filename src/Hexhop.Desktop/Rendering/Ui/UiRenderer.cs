@@ -266,18 +266,23 @@ public sealed class UiRenderer : IDisposable
         Pop();
     }
 
+    /// <summary>
+    /// A count on the board (a wall's) sits on a round wooden badge: over the stack's arrow the bare digits
+    /// would be lost among its strokes.
+    /// </summary>
     private void DrawWorldLabel(in UiCommand c)
     {
         var s = c.Name.AsSpan();
         float h = c.FontSize;
         float w = text.Measure(s, h);
+        var badge = c.Centre + new Vector2(0, -0.02f * h);
+        float radius = MathF.Max(h * 0.62f, w * 0.5f + h * 0.22f);
+        int a = c.Color.A;
+        Paint.Circle(badge + new Vector2(0, h * 0.06f), radius * 1.06f, new Color(40, 26, 20, 110 * a / 255));
+        Paint.Circle(badge, radius, new Color(214, 178, 140, a));
+        Paint.Circle(badge, radius * 0.84f, new Color(112, 74, 52, a));
         var at = c.Centre - new Vector2(w / 2, h / 2);
-        var shadow = new Color(30, 24, 40, 200 * c.Color.A / 255);
-        float d = MathF.Max(1f, h * 0.07f);
-        text.DrawLine(s, at + new Vector2(-d, 0), h, shadow);
-        text.DrawLine(s, at + new Vector2(d, 0), h, shadow);
-        text.DrawLine(s, at + new Vector2(0, -d), h, shadow);
-        text.DrawLine(s, at + new Vector2(0, d * 1.6f), h, shadow);
+        text.DrawLine(s, at + new Vector2(0, MathF.Max(1f, h * 0.05f)), h, new Color(40, 26, 20, 160 * a / 255));
         text.DrawLine(s, at, h, c.Color);
     }
 
