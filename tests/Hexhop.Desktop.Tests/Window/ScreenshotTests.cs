@@ -4,7 +4,6 @@ using Hexhop.Desktop.Rendering;
 using Hexhop.Engine;
 using Hexhop.Game;
 using Hexhop.Game.Levels;
-using Raylib_cs;
 
 namespace Hexhop.Desktop.Tests.Window;
 
@@ -12,6 +11,7 @@ namespace Hexhop.Desktop.Tests.Window;
 /// The real window draws what the game holds: a screenshot of a small level shows each stack in its block
 /// colour where the camera puts it, and an empty cell in the cell colour.
 /// </summary>
+[Collection(GameStaticsCollection.Name)]
 public sealed class ScreenshotTests : IDisposable
 {
     private const float After = 8.5f;
@@ -25,29 +25,29 @@ public sealed class ScreenshotTests : IDisposable
     public void Stacks_show_their_block_colour_and_an_empty_cell_the_cell_colour()
     {
         WriteLevel();
-        var shot = Path.Combine(dir, "shot.png");
+        var shotFile = Path.Combine(dir, "shot.png");
         var (code, output) = WindowRun.Run("--data-dir", Path.Combine(dir, "data"), "--levels-dir", Path.Combine(dir, "levels"),
-            "--level", "0", "--screenshot", shot, "--after", After.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            "--level", "0", "--screenshot", shotFile, "--after", After.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Assert.True(code == 0, "the window run failed: " + output);
-        Assert.True(File.Exists(shot), "no screenshot was written: " + output);
+        Assert.True(File.Exists(shotFile), "no screenshot was written: " + output);
 
-        var world = HeadlessTwin();
-        var image = Raylib.LoadImage(shot);
+        var world = HeadlessGame.Start(new FolderResources(Path.Combine(dir, "levels"), new GameResources()), 0, After);
         try
         {
-            Assert.Equal((540, 960), (image.Width, image.Height));
+            Assert.True(GameManager.cellMatrix.Length > 0 && GameManager.cellMatrix[9, 10].isActive, "the level did not load headless");
+            using var shot = new Shot(shotFile);
+            Assert.Equal((540, 960), (shot.Width, shot.Height));
             var light = new Lighting().Brightness(Vector3.UnitY);
             var red = GameManager.cellMatrix[9, 10];
             var blue = GameManager.cellMatrix[11, 10];
             var empty = GameManager.cellMatrix[10, 10];
-            AssertColour(image, world, TopFace(red), Palette.Block(0) * light, "the red stack");
-            AssertColour(image, world, TopFace(blue), Palette.Block(5) * light, "the blue stack");
+            AssertColour(shot, world, TopFace(red), Palette.Block(0) * light, "the red stack");
+            AssertColour(shot, world, TopFace(blue), Palette.Block(5) * light, "the blue stack");
             var cellColour = empty.GetComponent<MeshRenderer>()!.material!.color;
-            AssertColour(image, world, empty.transform.position, new Vector4(cellColour.r, cellColour.g, cellColour.b, 1) * light, "the empty cell");
+            AssertColour(shot, world, empty.transform.position, new Vector4(cellColour.r, cellColour.g, cellColour.b, 1) * light, "the empty cell");
         }
         finally
         {
-            Raylib.UnloadImage(image);
             GameStatics.ResetStatics();
         }
     }
@@ -72,49 +72,13 @@ public sealed class ScreenshotTests : IDisposable
         return top + new Vector3(0.3f, 0, 0);
     }
 
-    private static void AssertColour(Raylib_cs.Image image, World world, Vector3 point, Vector4 expected, string what)
+    private static void AssertColour(Shot shot, World world, Vector3 point, Vector4 expected, string what)
     {
         var screen = world.MainCamera!.WorldToScreenPoint(point);
-        int x = (int)MathF.Round(screen.X), y = (int)MathF.Round(960 - screen.Y);
-        var c = Raylib.GetImageColor(image, x, y);
         var want = new Vector3(Math.Min(255, expected.X * 255), Math.Min(255, expected.Y * 255), Math.Min(255, expected.Z * 255));
-        var got = new Vector3(c.R, c.G, c.B);
-        Assert.True(Vector3.Distance(want, got) < 18f, $"{what} at ({x}, {y}) is {got}, expected about {want}");
+        var got = shot.AtGame(new Vector2(screen.X, screen.Y));
+        Assert.True(Vector3.Distance(want, got) < 18f, $"{what} at ({screen.X:F0}, {screen.Y:F0}) is {got}, expected about {want}");
     }
 
-    /// <summary>The same game, headless and at the same moment, to know where the camera puts each stack.</summary>
-    private World HeadlessTwin()
-    {
-        GameStatics.ResetStatics();
-        var platform = Engine.Platform.CreateFake();
-        platform.Store.SetInt(KeySave.indexLevel, 0);
-        var world = new World(platform, new FolderResources(Path.Combine(dir, "levels"), new GameResources()))
-        {
-            ScreenWidth = 540,
-            ScreenHeight = 960,
-        };
-        GameScenes.Register(world);
-        world.Scenes.LoadScene(GameScenes.Loading);
-        world.Advance(After);
-        Assert.True(GameManager.cellMatrix.Length > 0 && GameManager.cellMatrix[9, 10].isActive, "the level did not load headless");
-        return world;
-    }
-
-    /// <summary>A ring of cells round (10, 10): red at (9, 10), blue at (11, 10), the middle empty.</summary>
-    private void WriteLevel()
-    {
-        var cells = new List<TypeCell>();
-        for (int x = 8; x <= 12; x++)
-        {
-            for (int y = 8; y <= 12; y++)
-            {
-                bool middle = x == 10 && y == 10;
-                int colour = (x, y) switch { (9, 10) => 0, (11, 10) => 5, _ => 2 + (x + y) % 3 };
-                bool stack = !middle && (x + y) % 2 == 0 || (x, y) is (9, 10) or (11, 10);
-                cells.Add(new TypeCell { x = x, y = y, isFree = !stack, indexArrow = 1, indexColor = colour });
-            }
-        }
-        var data = new Data { moves = 20, typeLevel = new TypeLLevel { typeCells = [.. cells] } };
-        File.WriteAllText(Path.Combine(dir, "levels", "DataLevel", "0.json"), LevelJson.Write(data));
-    }
+    private void WriteLevel() => TestLevels.WriteSquare(Path.Combine(dir, "levels"));
 }

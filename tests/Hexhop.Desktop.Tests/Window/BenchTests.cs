@@ -1,0 +1,22 @@
+namespace Hexhop.Desktop.Tests.Window;
+
+/// <summary>The frame-time benchmark finds its way into the largest shipped level and reports; its figures are not judged here.</summary>
+public sealed class BenchTests : IDisposable
+{
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "hexhop-bench-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+    }
+
+    [DisplayFact]
+    public void The_benchmark_plays_the_largest_level_and_reports_busy_and_empty_frames()
+    {
+        var (code, output) = WindowRun.Run("--data-dir", dir, "--bench-frames", "10");
+        Assert.True(code == 0, "the benchmark failed: " + output);
+        Assert.Matches(@"level with stacks in flight: 10 frames, median [0-9.]+ ms, p99 [0-9.]+ ms", output);
+        Assert.Matches(@"empty frames: 10 frames, median [0-9.]+ ms, p99 [0-9.]+ ms", output);
+        Assert.Matches(@"ratio \(busy / empty\): median [0-9.]+, p99 [0-9.]+", output);
+    }
+}

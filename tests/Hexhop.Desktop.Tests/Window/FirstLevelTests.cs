@@ -1,0 +1,125 @@
+using System.Numerics;
+using Hexhop.Desktop.Rendering;
+using Hexhop.Engine;
+using Hexhop.Game;
+
+namespace Hexhop.Desktop.Tests.Window;
+
+/// <summary>
+/// A new player's first minute, played into the real window with real pointer presses: the start-up bar,
+/// the first shipped level won, the win screen left by its plain exit, and the second level on screen.
+/// </summary>
+[Collection(GameStaticsCollection.Name)]
+public sealed class FirstLevelTests : IDisposable
+{
+    private const float BarMoment = 3f;
+
+    /// <summary>
+    /// The taps that win the first shipped level (DataLevel/0.json), each given time to land. They are the
+    /// solver's: <c>dotnet run --project src/Hexhop.Tools -- solve src/Hexhop.Game/Resources/DataLevel/0.json</c>;
+    /// a new first level needs them found again.
+    /// </summary>
+    private const string FirstLevelWin = "tap 9 10\nwait 3\ntap 8 9\nwait 3\ntap 10 9\n";
+
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "hexhop-first-" + Guid.NewGuid().ToString("N"));
+
+    public FirstLevelTests() => Directory.CreateDirectory(dir);
+
+    public void Dispose()
+    {
+        GameStatics.ResetStatics();
+        Directory.Delete(dir, recursive: true);
+    }
+
+    [DisplayFact]
+    public void A_new_player_wins_the_first_level_takes_ten_coins_and_plays_on_to_the_second()
+    {
+        var data = Path.Combine(dir, "data");
+        var bar = Path.Combine(dir, "bar.png");
+        var next = Path.Combine(dir, "next.png");
+        var script = Path.Combine(dir, "script.txt");
+        File.WriteAllText(script, $"wait {BarMoment}\nscreenshot {bar}\n" + "wait 5.5\n" + FirstLevelWin +
+            "wait 8\nclick BtnNextLevel\nwait 5\n" + $"screenshot {next}\nquit\n");
+
+        var (code, output) = WindowRun.Run("--data-dir", data, "--input", script);
+        Assert.True(code == 0, "the window run failed: " + output);
+
+        using (var store = SqliteStore.Open(DataFolder.StorePath(data), new RecordingLog()))
+        {
+            Assert.Equal(1, store.GetInt(KeySave.indexLevel));
+            Assert.Equal(10, store.GetInt(KeySave.Coin));
+        }
+        using (var shot = new Shot(bar)) AssertStartUpBarShows(shot);
+        using (var shot = new Shot(next)) AssertSecondLevelShows(shot);
+    }
+
+    /// <summary>The start-up bar is partly full: green on its left, still empty on its right.</summary>
+    private static void AssertStartUpBarShows(Shot shot)
+    {
+        var world = HeadlessGame.Start(new GameResources(), null, BarMoment);
+        var fill = world.Find("Bar")?.FindChild("Fill")?.GetComponent<Image>();
+        Assert.True(fill is not null, "the start-up scene has no bar headless");
+        Assert.InRange(fill!.fillAmount, 0.25f, 0.75f);
+        Span<Vector2> corners = stackalloc Vector2[4];
+        fill.rectTransform.GetWorldCorners(corners);
+        var bottomLeft = world.Ui.CanvasToScreen(corners[0]);
+        var topRight = world.Ui.CanvasToScreen(corners[2]);
+        // Below the highlight across the bar's upper half.
+        float y = bottomLeft.Y + (topRight.Y - bottomLeft.Y) * 0.3f;
+        var done = shot.AtGame(new Vector2(bottomLeft.X + (topRight.X - bottomLeft.X) * fill.fillAmount * 0.5f, y));
+        var left = shot.AtGame(new Vector2(bottomLeft.X + (topRight.X - bottomLeft.X) * (0.5f + fill.fillAmount * 0.5f), y));
+        Assert.True(IsGreen(done), $"the filled part of the start-up bar is {done}, not green");
+        Assert.False(IsGreen(left), $"the part of the start-up bar still to fill is {left}, as green as the filled part");
+    }
+
+    private static bool IsGreen(Vector3 c) => c.Y > c.X + 40 && c.Y > c.Z + 60;
+
+    /// <summary>
+    /// Every stack of the second level shows its block colour where the camera puts it: at four points of
+    /// its top face beside its arrow. The hint's glove may hide most of one stack; all others show it at all four.
+    /// </summary>
+    private static void AssertSecondLevelShows(Shot shot)
+    {
+        var world = HeadlessGame.Start(new GameResources(), 1, 10f);
+        var game = GameManager.Instance!;
+        var camera = world.MainCamera!;
+        float light = new Lighting().Brightness(Vector3.UnitY);
+        int stacks = 0, partly = 0;
+        foreach (var cell in game.cellInGame)
+        {
+            if (!cell.isActive || cell.isFree || cell.blocks.Count == 0 || cell.typeCellItem != TypeCellItem.None) continue;
+            stacks++;
+            var c = cell.blocks[^1].GetComponent<MeshRenderer>()!.material!.color;
+            var want = new Vector3(c.r, c.g, c.b) * light * 255f;
+            int shown = 0;
+            var seen = new List<string>();
+            foreach (var point in TopFaceBesideArrow(cell))
+            {
+                var screen = camera.WorldToScreenPoint(point);
+                var got = shot.AtGame(new Vector2(screen.X, screen.Y));
+                if (Vector3.Distance(want, got) < 18f) shown++;
+                seen.Add($"{got} at ({screen.X:F0}, {screen.Y:F0})");
+            }
+            Assert.True(shown >= 1, $"the stack on cell {cell.transform.position} should show about {want}, shows {string.Join("; ", seen)}");
+            if (shown < 4) partly++;
+        }
+        Assert.True(stacks >= 2, $"the second level has {stacks} stacks headless");
+        Assert.True(partly <= 1, $"{partly} stacks of the second level are partly hidden or off colour");
+    }
+
+    /// <summary>Four points on a stack's top face clear of its arrow: off to both sides of where it points, ahead and behind.</summary>
+    private static IEnumerable<Vector3> TopFaceBesideArrow(Cell cell)
+    {
+        var top = cell.blocks[^1].transform.position + new Vector3(0, 0.075f, 0);
+        var arrow = cell.gameObject.FindChild("Arrow")!.transform;
+        // The arrow mesh points along 30° in its own plane; the game turns it to the stack's direction.
+        var along = arrow.TransformPoint(new Vector3(MathF.Cos(MathF.PI / 6), 0, MathF.Sin(MathF.PI / 6))) - arrow.position;
+        along = Vector3.Normalize(along with { Y = 0 });
+        var side = new Vector3(-along.Z, 0, along.X);
+        foreach (float s in (float[])[-1f, 1f])
+        {
+            yield return top + side * (s * 0.33f) + along * 0.12f;
+            yield return top + side * (s * 0.33f) - along * 0.12f;
+        }
+    }
+}

@@ -1,0 +1,31 @@
+using Hexhop.Game;
+using Hexhop.Game.Levels;
+
+namespace Hexhop.Desktop.Tests.Window;
+
+/// <summary>Small levels written for the window tests, as <c>DIR/DataLevel/0.json</c> for <c>--levels-dir DIR</c>.</summary>
+internal static class TestLevels
+{
+    /// <summary>
+    /// A 5 × 5 patch round (10, 10), every arrow pointing up: stacks on every other cell, red at (9, 10) and
+    /// blue at (11, 10) with the middle empty. The top row's stacks fly straight off; (9, 10) is blocked by
+    /// the stack above it.
+    /// </summary>
+    public static void WriteSquare(string folder)
+    {
+        var cells = new List<TypeCell>();
+        for (int x = 8; x <= 12; x++)
+        {
+            for (int y = 8; y <= 12; y++)
+            {
+                bool middle = x == 10 && y == 10;
+                int colour = (x, y) switch { (9, 10) => 0, (11, 10) => 5, _ => 2 + (x + y) % 3 };
+                bool stack = !middle && (x + y) % 2 == 0 || (x, y) is (9, 10) or (11, 10);
+                cells.Add(new TypeCell { x = x, y = y, isFree = !stack, indexArrow = 1, indexColor = colour });
+            }
+        }
+        var data = new Data { moves = 20, typeLevel = new TypeLLevel { typeCells = [.. cells] } };
+        Directory.CreateDirectory(Path.Combine(folder, "DataLevel"));
+        File.WriteAllText(Path.Combine(folder, "DataLevel", "0.json"), LevelJson.Write(data));
+    }
+}
