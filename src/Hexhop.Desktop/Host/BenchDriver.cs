@@ -11,7 +11,8 @@ namespace Hexhop.Desktop.Host;
 /// The frame-time benchmark: the largest level with stacks kept in flight, then the same number of empty
 /// frames (the window cleared and shown, nothing drawn) as the floor the busy frames are compared with.
 /// The first seconds after a level (re)loads are not timed: that is loading and the level's opening banner,
-/// not play. From the home screen the benchmark presses play itself.
+/// not play. From the home screen the benchmark presses play itself; the level is built again once half its
+/// stacks are gone.
 /// </summary>
 public sealed class BenchDriver(int frames)
 {
@@ -21,6 +22,7 @@ public sealed class BenchDriver(int frames)
     private readonly Random random = new(5);
     private int frame;
     private int sinceLoad;
+    private int fullBoard;
     private bool tapDown;
     private Vector2 tapAt;
 
@@ -29,6 +31,19 @@ public sealed class BenchDriver(int frames)
     public bool DrawScene => Busy.Count < frames || !BoardReady;
     public bool Done => Empty.Full;
     public bool BoardReady { get; private set; }
+
+    /// <summary>
+    /// A player who has met every booster already: the level opens without unlock popups, which would keep
+    /// the interface moving through the timed frames.
+    /// </summary>
+    public static void SeedProfile(IKeyValueStore store)
+    {
+        foreach (var booster in (ReadOnlySpan<TypeBooster>)[TypeBooster.Hammer, TypeBooster.Bomb, TypeBooster.Ghost])
+        {
+            store.SetInt(KeySave.BoosterUnlock(booster), 1);
+            store.SetInt(KeySave.BoosterCount(booster), 2);
+        }
+    }
 
     /// <summary>The level index with the most cells among the shipped levels, of those the one with the most stacks.</summary>
     public static int LargestLevel(IResources resources)
@@ -82,8 +97,11 @@ public sealed class BenchDriver(int frames)
             return;
         }
         if (frame % TapEvery != 0 || !DrawScene) return;
+        int standing = Standing(game!);
+        if (sinceLoad == 1 || standing > fullBoard) fullBoard = standing;
         var cell = PickStack(game!);
-        if (cell is null)
+        // Built again before it runs low: a board won would bring the win screen into the timed frames.
+        if (cell is null || standing * 2 < fullBoard)
         {
             game!.LoadLevel();
             sinceLoad = 0;
@@ -110,6 +128,14 @@ public sealed class BenchDriver(int frames)
         return Busy.Describe("level with stacks in flight") + Environment.NewLine
             + Empty.Describe("empty frames") + Environment.NewLine
             + string.Create(CultureInfo.InvariantCulture, $"ratio (busy / empty): median {medianRatio:F2}, p99 {ratio:F2}");
+    }
+
+    private static int Standing(GameManager game)
+    {
+        int n = 0;
+        foreach (var c in game.cellInGame)
+            if (c.isActive && !c.isFree && c.blocks.Count > 0) n++;
+        return n;
     }
 
     private Cell? PickStack(GameManager game)

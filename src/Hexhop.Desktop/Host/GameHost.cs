@@ -64,7 +64,11 @@ public sealed class GameHost
         IKeyValueStore store;
         SqliteStore? sqlite = null;
         BenchDriver? bench = options.BenchFrames is { } n ? new BenchDriver(n) : null;
-        if (bench is not null) store = new MemoryStore();
+        if (bench is not null)
+        {
+            store = new MemoryStore();
+            BenchDriver.SeedProfile(store);
+        }
         else store = sqlite = SqliteStore.Open(Path.Combine(folder, DataFolder.StoreFileName), log);
         int? level = options.Level ?? (bench is not null ? BenchDriver.LargestLevel(resources) : null);
         if (level is { } l) store.SetInt(KeySave.indexLevel, l);
