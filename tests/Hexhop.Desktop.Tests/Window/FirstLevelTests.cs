@@ -76,7 +76,7 @@ public sealed class FirstLevelTests : IDisposable
 
     /// <summary>
     /// Every stack of the second level shows its block colour where the camera puts it: at four points of
-    /// its top face beside its arrow. The hint's glove may hide most of one stack; all others show it at all four.
+    /// its top face beside its arrow, leaving out those the hint's glove may be over at any point of its bob.
     /// </summary>
     private static void AssertSecondLevelShows(Shot shot)
     {
@@ -84,27 +84,51 @@ public sealed class FirstLevelTests : IDisposable
         var game = GameManager.Instance!;
         var camera = world.MainCamera!;
         float light = new Lighting().Brightness(Vector3.UnitY);
-        int stacks = 0, partly = 0;
+        var glove = GloveArea(world);
+        int stacks = 0, points = 0;
         foreach (var cell in game.cellInGame)
         {
             if (!cell.isActive || cell.isFree || cell.blocks.Count == 0 || cell.typeCellItem != TypeCellItem.None) continue;
             stacks++;
             var c = cell.blocks[^1].GetComponent<MeshRenderer>()!.material!.color;
             var want = new Vector3(c.r, c.g, c.b) * light * 255f;
-            int shown = 0;
-            var seen = new List<string>();
             foreach (var point in TopFaceBesideArrow(cell))
             {
                 var screen = camera.WorldToScreenPoint(point);
+                if (glove.Contains(new Vector2(screen.X, screen.Y))) continue;
                 var got = shot.AtGame(new Vector2(screen.X, screen.Y));
-                if (Vector3.Distance(want, got) < 18f) shown++;
-                seen.Add($"{got} at ({screen.X:F0}, {screen.Y:F0})");
+                Assert.True(Vector3.Distance(want, got) < 18f,
+                    $"the stack on cell {cell.transform.position} shows {got} at ({screen.X:F0}, {screen.Y:F0}), expected about {want}");
+                points++;
             }
-            Assert.True(shown >= 1, $"the stack on cell {cell.transform.position} should show about {want}, shows {string.Join("; ", seen)}");
-            if (shown < 4) partly++;
         }
-        Assert.True(stacks >= 2, $"the second level has {stacks} stacks headless");
-        Assert.True(partly <= 1, $"{partly} stacks of the second level are partly hidden or off colour");
+        Assert.True(stacks >= 2 && points >= 2 * stacks, $"only {points} points on {stacks} stacks of the second level could be checked");
+    }
+
+    /// <summary>The game-view box the tutorial glove can cover: its own outline, from fingertip to cuff, over the whole bob.</summary>
+    private static Rect GloveArea(World world)
+    {
+        var root = GameManager.Instance!.handTutorial;
+        if (root is not { activeInHierarchy: true }) return default;
+        var hand = root.FindChild("Hand")!.transform;
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        foreach (var x in (float[])[-0.35f, 0.42f])
+        {
+            foreach (var y in (float[])[-0.1f, 1.1f + TutorialHand.BobHeight])
+            {
+                // From where the glove rests, whatever its bob is doing right now.
+                var corner = root.transform.position + (hand.TransformPoint(new Vector3(x, y, 0)) - hand.position);
+                var p = world.MainCamera!.WorldToScreenPoint(corner);
+                minX = MathF.Min(minX, p.X); maxX = MathF.Max(maxX, p.X);
+                minY = MathF.Min(minY, p.Y); maxY = MathF.Max(maxY, p.Y);
+            }
+        }
+        return new Rect(minX, minY, maxX, maxY);
+    }
+
+    private readonly record struct Rect(float MinX, float MinY, float MaxX, float MaxY)
+    {
+        public bool Contains(Vector2 p) => p.X >= MinX && p.X <= MaxX && p.Y >= MinY && p.Y <= MaxY;
     }
 
     /// <summary>Four points on a stack's top face clear of its arrow: off to both sides of where it points, ahead and behind.</summary>
