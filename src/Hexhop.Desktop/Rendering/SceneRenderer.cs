@@ -25,7 +25,6 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>One buffer per visit to the picture in a frame: refilling a buffer the renderer still has queued would make it wait.</summary>
     private readonly List<GpuBatch> pictureBatches = new(8);
     private readonly Shader? plainShader;
-    private int pictureDraws;
     private readonly BoardLayer layer;
     private readonly SettledItems settled = new();
     private readonly List<SceneItem> items = new(1024);
@@ -49,6 +48,7 @@ public sealed class SceneRenderer : IDisposable
     private bool usePicture;
     private bool pictureLost;
     private bool prepared;
+    private int pictureDraws;
 
     public SceneRenderer(MeshLibrary meshes, ILog log, Shader? plainShader)
     {
@@ -125,10 +125,14 @@ public sealed class SceneRenderer : IDisposable
             layer.Composite(view, settled.PictureBounds, offset);
             // Stale areas are wiped back to the background; what stands in them is in the live stream.
             var dirty = settled.Dirty;
+            var inView = new PixelRect(view.X, viewBottom, view.Width, view.Height);
             for (int i = 0; i < dirty.Count; i++)
             {
                 var r = dirty[i];
-                Rlgl.Scissor(view.X + r.X + (int)offset.X, viewBottom + r.Y - (int)offset.Y, r.Width, r.Height);
+                var hole = PixelRect.FromEdges(Math.Max(inView.X, view.X + r.X + (int)offset.X), Math.Max(inView.Y, viewBottom + r.Y - (int)offset.Y),
+                    Math.Min(inView.Right, view.X + r.Right + (int)offset.X), Math.Min(inView.Top, viewBottom + r.Top - (int)offset.Y));
+                if (hole.IsEmpty) continue;
+                Rlgl.Scissor(hole.X, hole.Y, hole.Width, hole.Height);
                 Raylib.ClearBackground(background);
             }
             Rlgl.Scissor(view.X, viewBottom, view.Width, view.Height);
