@@ -60,24 +60,30 @@ public sealed class VertexStream(int initialCapacity = 16384)
         int at = Count;
         for (int i = 0; i < src.Length; i += 3)
         {
-            Put(at, src[i], normals[i], vertexColors[i], world, tint, light, mesh.Lit);
-            Put(at + 1, src[i + 2], normals[i + 2], vertexColors[i + 2], world, tint, light, mesh.Lit);
-            Put(at + 2, src[i + 1], normals[i + 1], vertexColors[i + 1], world, tint, light, mesh.Lit);
+            positions[at] = RaylibSpace.Point(Vector3.Transform(src[i], world));
+            positions[at + 1] = RaylibSpace.Point(Vector3.Transform(src[i + 2], world));
+            positions[at + 2] = RaylibSpace.Point(Vector3.Transform(src[i + 1], world));
+            float b0 = 1f, b1 = 1f, b2 = 1f;
+            if (mesh.Lit)
+            {
+                b0 = Brightness(normals[i], world, light);
+                // Most faces are flat: one light for the whole triangle.
+                bool flat = normals[i] == normals[i + 1] && normals[i] == normals[i + 2];
+                b1 = flat ? b0 : Brightness(normals[i + 2], world, light);
+                b2 = flat ? b0 : Brightness(normals[i + 1], world, light);
+            }
+            colors[at] = Lighting.Combine(vertexColors[i], tint, b0);
+            colors[at + 1] = Lighting.Combine(vertexColors[i + 2], tint, b1);
+            colors[at + 2] = Lighting.Combine(vertexColors[i + 1], tint, b2);
             at += 3;
         }
     }
 
-    private void Put(int at, Vector3 p, Vector3 n, Color c, in Matrix4x4 world, Vector4 tint, Lighting light, bool lit)
+    private static float Brightness(Vector3 n, in Matrix4x4 world, Lighting light)
     {
-        positions[at] = RaylibSpace.Point(Vector3.Transform(p, world));
-        float brightness = 1f;
-        if (lit)
-        {
-            var wn = Vector3.TransformNormal(n, world);
-            float len = wn.Length();
-            brightness = light.Brightness(len > 1e-6f ? wn / len : Vector3.UnitY);
-        }
-        colors[at] = Lighting.Combine(c, tint, brightness);
+        var wn = Vector3.TransformNormal(n, world);
+        float len = wn.Length();
+        return light.Brightness(len > 1e-6f ? wn / len : Vector3.UnitY);
     }
 
     private static bool IsUnrotated(in Matrix4x4 m)
