@@ -8,7 +8,7 @@ public class OptionsTests
     public void Reads_every_option_with_its_value()
     {
         var o = Options.Parse(["--screenshot", "a.png", "--after", "2.5", "--data-dir", "d", "--level", "12",
-            "--bench-frames", "300", "--symbols", "--size", "720x1280"], out var error);
+            "--bench-frames", "300", "--symbols", "--no-pictures", "--size", "720x1280"], out var error);
         Assert.Null(error);
         Assert.NotNull(o);
         Assert.Equal("a.png", o!.ScreenshotFile);
@@ -17,6 +17,7 @@ public class OptionsTests
         Assert.Equal(12, o.Level);
         Assert.Equal(300, o.BenchFrames);
         Assert.True(o.Symbols);
+        Assert.True(o.NoPictures);
         Assert.Equal((720, 1280), (o.Width, o.Height));
         Assert.True(o.Unthrottled);
     }
@@ -44,6 +45,7 @@ public class OptionsTests
     {
         var o = Options.Parse([], out _)!;
         Assert.False(o.Unthrottled);
+        Assert.False(o.NoPictures);
         Assert.Equal((540, 960), (o.Width, o.Height));
     }
 }
