@@ -10,19 +10,9 @@ namespace Hexhop.Desktop.Rendering;
 /// </summary>
 public static class Palette
 {
-    private static readonly uint[] Hex =
-    [
-        0xD9362B, // red
-        0xF2A35E, // apricot
-        0xF8E75C, // lemon
-        0x34F0C0, // mint
-        0x42AEE3, // sky
-        0x2B58EE, // royal blue
-        0xC0478E, // berry
-        0x56349C, // violet
-    ];
+    private static readonly IReadOnlyList<uint> Hex = Hexhop.Game.Content.BoardMaterials.BlockHex;
 
-    public static int Count => Hex.Length;
+    public static int Count => Hex.Count;
 
     /// <summary>Colour i as r, g, b, a in 0..1.</summary>
     public static Vector4 Block(int index) => FromHex(Hex[Wrap(index)]);
@@ -45,7 +35,7 @@ public static class Palette
     {
         int best = 0;
         float bestDistance = float.MaxValue;
-        for (int i = 0; i < Hex.Length; i++)
+        for (int i = 0; i < Hex.Count; i++)
         {
             var c = Block(i);
             float d = (c.X - tint.X) * (c.X - tint.X) + (c.Y - tint.Y) * (c.Y - tint.Y) + (c.Z - tint.Z) * (c.Z - tint.Z);
@@ -57,5 +47,5 @@ public static class Palette
     public static Vector4 FromHex(uint rgb, float alpha = 1f) =>
         new(((rgb >> 16) & 0xFF) / 255f, ((rgb >> 8) & 0xFF) / 255f, (rgb & 0xFF) / 255f, alpha);
 
-    private static int Wrap(int index) => ((index % Hex.Length) + Hex.Length) % Hex.Length;
+    private static int Wrap(int index) => ((index % Hex.Count) + Hex.Count) % Hex.Count;
 }

@@ -8,7 +8,8 @@ namespace Hexhop.Game.Content;
 /// </summary>
 public static class BoardMaterials
 {
-    private static readonly uint[] BlockHex =
+    /// <summary>The block colours as 0xRRGGBB, by colour index; the window draws from the same values.</summary>
+    public static readonly IReadOnlyList<uint> BlockHex =
     [
         0xD9362B, // red
         0xF2A35E, // apricot
@@ -24,7 +25,7 @@ public static class BoardMaterials
     {
         var materials = new Material[Curriculum.BlockColorCount];
         for (int i = 0; i < materials.Length; i++)
-            materials[i] = new Material("marBlock" + i, Color4.FromHex(BlockHex[i % BlockHex.Length]));
+            materials[i] = new Material("marBlock" + i, Color4.FromHex(BlockHex[i % BlockHex.Count]));
         return materials;
     }
 
