@@ -227,7 +227,7 @@ public sealed partial class GameManager
             b.indexColor = entry.indexColor;
             b.cell = c;
             b.GetMar(material);
-            b.transform.position = position + new Vector3(0, Cell.BlockStep * (k + 1), 0);
+            b.transform.position = position + BoardGrid.SlotLift(k);
             b.transform.rotation = Quaternion.Identity;
             c.blocks.Add(b);
             blocks.Add(b);

@@ -3,8 +3,8 @@ namespace Hexhop.Game.Levels;
 /// <summary>The content rules a level must keep so that the loader and the move rule never look outside the board.</summary>
 public static class LevelRules
 {
-    public const int MinIndex = 1;
-    public const int MaxIndex = 18;
+    public const int MinIndex = BoardGrid.FirstLevelIndex;
+    public const int MaxIndex = BoardGrid.LastLevelIndex;
 
     /// <summary>Throws on the first rule the loader relies on that the level breaks.</summary>
     public static void Check(Data data, string source, int colorCount)
@@ -33,7 +33,7 @@ public static class LevelRules
                 continue;
             }
             string entry = Entry(source, i, c);
-            if (c.x < MinIndex || c.x > MaxIndex || c.y < MinIndex || c.y > MaxIndex)
+            if (!BoardGrid.IsLevelCell(c.x, c.y))
                 yield return $"{entry} lies outside cells {MinIndex}…{MaxIndex}; the board keeps a one-cell margin";
             if (!seen.Add((c.x, c.y)))
                 yield return $"{entry} is listed twice";

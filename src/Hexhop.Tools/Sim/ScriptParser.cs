@@ -11,7 +11,7 @@ namespace Hexhop.Tools.Sim;
 public static class ScriptParser
 {
     /// <summary>Side of the board matrix: cells are addressed 0 … 19.</summary>
-    public const int MatrixSide = 20;
+    public const int MatrixSide = BoardGrid.Side;
 
     /// <summary>A wait longer than this is surely a typo (a day of game time).</summary>
     public const double LongestWait = 86_400;
