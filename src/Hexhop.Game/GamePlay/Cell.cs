@@ -28,7 +28,7 @@ public sealed partial class Cell : Component, IMouseDownHandler
     public bool isMove;
     public AudioMove? audioMove;
     public TypeBooster typeBooster;
-    /// <summary>The stack of this cell is on its way back here.</summary>
+    /// <summary>Shows that the stack of this cell is on its way back here; the move rule goes by its flight's own flag.</summary>
     public bool isReturn;
     public BombCell? bombCell;
     public int CountDown;

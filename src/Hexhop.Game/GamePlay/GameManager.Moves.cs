@@ -133,8 +133,10 @@ public sealed partial class GameManager
             return;
         }
         bool ghost = record.isGhost;
-        var c2 = CellAt(c1.GetCellAround(d));
-        if (c1.isActive && c2.isActive && c2.IsTakenFor(record) && !ghost && !record.PassesOver && block.indexBlock == 1)
+        // A walk ends at the first cell off the board, so nothing is looked up past it: from the margin that
+        // would be outside the matrix.
+        var c2 = c1.isActive ? CellAt(c1.GetCellAround(d)) : null;
+        if (c2 != null && c2.isActive && c2.IsTakenFor(record) && !ghost && !record.PassesOver && block.indexBlock == 1)
         {
             record.audioMove?.OnStop();
             PlayMiss();
@@ -177,9 +179,9 @@ public sealed partial class GameManager
     }
 
     /// <summary>The landing rule, once a block has arrived on <paramref name="c1"/>.</summary>
-    private void Land(Cell c0, Cell c1, Cell c2, Block b, TypeCopyCell record, int d, Vector3 at)
+    private void Land(Cell c0, Cell c1, Cell? c2, Block b, TypeCopyCell record, int d, Vector3 at)
     {
-        if (!c1.isActive)
+        if (!c1.isActive || c2 == null)
         {
             var t = b.transform;
             t.TweenMoveY(t.position.Y - FallDepth, FallTime).SetEase(Ease.Linear).OnComplete(() => b.gameObject.SetActive(false));
@@ -199,7 +201,9 @@ public sealed partial class GameManager
             }
             return;
         }
-        if (!c0.isReturn && (!c2.isActive || !c2.IsTakenFor(record) || ghost || record.PassesOver))
+        // The turn-back is the flight's own: the cell it left may be some other stack's home by now, and that
+        // stack turning back there says nothing about this one.
+        if (!record.isReturning && (!c2.isActive || !c2.IsTakenFor(record) || ghost || record.PassesOver))
         {
             // Only a stack still bound for nothing in particular looks ahead again. Once it has been sent off the
             // board or to a stop cell, the cell it left may hold another stack, which its flight must not touch.
@@ -207,6 +211,7 @@ public sealed partial class GameManager
             MoveBlock(c0, c2, b, 0f, record, d);
             return;
         }
+        record.isReturning = true;
         c0.isReturn = true;
         ReturnHome(c0, record);
         if (b.indexBlock == 1) SettingManager.Vibrate(World, MissVibration);
