@@ -25,6 +25,15 @@ public sealed class SettingsTests
         game.Button(button).GetComponentInParent<ItemSetting>()!;
 
     [Fact]
+    public void The_settings_screen_shows_the_release_number_the_build_was_given()
+    {
+        var game = OpenSettings();
+        var version = game.Find("Version").GetComponent<Label>()!;
+        Assert.Matches(@"^Hexhop [0-9]+\.[0-9]+\.[0-9]+$", version.text);
+        Assert.Equal("Hexhop " + GameVersion.Number, version.text);
+    }
+
+    [Fact]
     public void Turning_sound_off_stores_it_and_silences_the_very_next_click()
     {
         var game = OpenSettings();
