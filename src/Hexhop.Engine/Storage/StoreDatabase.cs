@@ -104,6 +104,37 @@ internal sealed class StoreDatabase : IDisposable
     /// <summary>One autocommitted upsert: when this returns, the value is in the log on disk.</summary>
     public void Write(string key, StoreEntry entry)
     {
+        Bind(key, entry);
+        upsert.ExecuteNonQuery();
+        checkpointer?.Wrote();
+    }
+
+    /// <summary>
+    /// Upserts every given key in one transaction; when this returns all are in the log on disk, and
+    /// when it throws none is.
+    /// </summary>
+    public void WriteAll(IReadOnlyList<KeyValuePair<string, StoreEntry>> changes)
+    {
+        using var transaction = connection.BeginTransaction();
+        upsert.Transaction = transaction;
+        try
+        {
+            for (int i = 0; i < changes.Count; i++)
+            {
+                Bind(changes[i].Key, changes[i].Value);
+                upsert.ExecuteNonQuery();
+            }
+            transaction.Commit();
+        }
+        finally
+        {
+            upsert.Transaction = null;
+        }
+        checkpointer?.Wrote();
+    }
+
+    private void Bind(string key, StoreEntry entry)
+    {
         keyParameter.Value = key;
         if (entry.IsText)
         {
@@ -117,8 +148,6 @@ internal sealed class StoreDatabase : IDisposable
             intParameter.Value = entry.Int;
             textParameter.Value = DBNull.Value;
         }
-        upsert.ExecuteNonQuery();
-        checkpointer?.Wrote();
     }
 
     public void Dispose()
