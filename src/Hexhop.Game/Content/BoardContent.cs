@@ -80,9 +80,11 @@ public static class BoardContent
     private static DataTutorial ReadTutorial(World world)
     {
         const string name = "DataTutorial";
-        var json = world.Resources.LoadText(name);
-        if (json == null) return new DataTutorial();
-        try { return LevelJson.ReadTutorial(json, name + ".json"); }
+        try
+        {
+            var json = world.Resources.LoadText(name);
+            return json == null ? new DataTutorial() : LevelJson.ReadTutorial(json, name + ".json");
+        }
         catch (LevelFormatException e)
         {
             world.Platform.Log.Error("tutorial hints left out: " + e.Message);
