@@ -60,9 +60,9 @@ public sealed class Loading : Behaviour
         Store.SetInt(KeySave.Setting(TypeSetting.Sound), 1);
         Store.SetInt(KeySave.Setting(TypeSetting.Vibrate), 1);
         Store.SetInt(KeySave.Setting(TypeSetting.Music), 1);
-        Store.SetString(KeySave.dayNow, KeySave.firstDay);
-        Store.SetString(KeySave.dayDailyReward, KeySave.firstMoment);
-        Store.SetString(KeySave.dayQuest, KeySave.firstMoment);
+        Store.SetString(KeySave.dayNow, KeySave.FirstDay);
+        Store.SetString(KeySave.dayDailyReward, KeySave.FirstMoment);
+        Store.SetString(KeySave.dayQuest, KeySave.FirstMoment);
         Store.SetInt(KeySave.ISGAMESTART, 1);
         Store.SetInt(KeySave.RemoteConfig_Resume_Ads, 1);
         Store.SetInt(KeySave.RemoteConfig_Rate_Popup, 1);

@@ -81,7 +81,7 @@ public sealed class GameHost
             Store = store,
         };
 
-        var font = GameFont.Load(FontLocator.ForThisMachine(), log);
+        var font = GameFont.Load(log);
         var plain = LoadPlainShader();
         var scene = new SceneRenderer(new MeshLibrary(), log, plain) { Symbols = options.Symbols, NoPicture = options.NoPictures };
         var ui = new UiRenderer(new TextDrawer(font.Font)) { NoPicture = options.NoPictures };

@@ -13,11 +13,11 @@ public sealed partial class CanvasManager
     {
         isNewFeatureWaiting = false;
         var popup = newFeatureManager;
-        if (popup == null || popup.feature is not { } feature) return;
+        if (popup == null || popup.Feature is not { } feature) return;
         var unlock = unlockBoosterUi;
         if (unlock != null && unlock.gameObject.activeSelf)
         {
-            if (feature.booster != TypeBooster.None && feature.booster == BoosterOf(unlock)) return;
+            if (feature.Booster != TypeBooster.None && feature.Booster == BoosterOf(unlock)) return;
             isNewFeatureWaiting = true;
             return;
         }

@@ -53,9 +53,9 @@ public sealed partial class CanvasManager : Behaviour
     public NewFeatureManager? newFeatureManager;
 
     /// <summary>The play button's caption; it names the level the button starts, as the level label does.</summary>
-    public Label? txtPlayLevel;
+    public Label? PlayLevelLabel;
     /// <summary>Short floating notice for a level that could not be loaded.</summary>
-    public FloatingNotice? levelErrorNotice;
+    public FloatingNotice? LevelErrorNotice;
 
     internal static void ResetStatics()
     {
@@ -105,7 +105,7 @@ public sealed partial class CanvasManager : Behaviour
     {
         var text = "Level " + (_index + 1).ToString(CultureInfo.InvariantCulture);
         if (txtLevels != null) txtLevels.text = text;
-        if (txtPlayLevel != null) txtPlayLevel.text = text;
+        if (PlayLevelLabel != null) PlayLevelLabel.text = text;
     }
 
     public void OnHardLevel(TypeHard _type)
@@ -245,7 +245,7 @@ public sealed partial class CanvasManager : Behaviour
     public void OnLevelError(string message)
     {
         World.Platform.Log.Warn(message);
-        levelErrorNotice?.Show();
+        LevelErrorNotice?.Show();
         WinUI?.SetActive(false);
         loseUI?.SetActive(false);
         OnHome();

@@ -33,10 +33,10 @@ public sealed class UnlockBoosterUi : Behaviour
     public ItemBoosterUI[] itemBoosters = [];
     public Sprite[] sprBooster = [];
     /// <summary>The booster's name and what it does, shown with the heading: this popup introduces the booster.</summary>
-    public Label? txtName;
-    public Label? txtContent;
-    public string[] strName = [];
-    public string[] strContent = [];
+    public Label? NameLabel;
+    public Label? DescriptionLabel;
+    public string[] Names = [];
+    public string[] Descriptions = [];
 
     private int arrived;
 
@@ -71,8 +71,8 @@ public sealed class UnlockBoosterUi : Behaviour
         var sprite = sprBooster[_index];
         if (icon != null) BoosterPictures.Show(icon, sprite, IconHeight);
         for (int i = 0; i < icons.Length; i++) BoosterPictures.Show(icons[i], sprite, ItemHeight);
-        if (txtName != null && _index < strName.Length) txtName.text = strName[_index];
-        if (txtContent != null && _index < strContent.Length) txtContent.text = strContent[_index];
+        if (NameLabel != null && _index < Names.Length) NameLabel.text = Names[_index];
+        if (DescriptionLabel != null && _index < Descriptions.Length) DescriptionLabel.text = Descriptions[_index];
     }
 
     public void BtnClose()

@@ -80,10 +80,10 @@ public static class BoosterUiContent
         ui.icons = icons;
         ui.itemBoosters = buttons;
         ui.sprBooster = SpriteNames.BoosterIcons;
-        ui.txtName = name;
-        ui.txtContent = content;
-        ui.strName = BoosterContent.Titles;
-        ui.strContent = BoosterContent.Descriptions;
+        ui.NameLabel = name;
+        ui.DescriptionLabel = content;
+        ui.Names = BoosterContent.Titles;
+        ui.Descriptions = BoosterContent.Descriptions;
         skip.onClick += ui.BtnClose;
         return ui;
     }
