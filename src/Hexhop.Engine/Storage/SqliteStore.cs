@@ -71,13 +71,19 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
     /// null when there is no such file. Throws <see cref="StoreDamagedException"/> for a file that is
     /// not a store and <see cref="IOException"/> for one that cannot be read.
     /// </summary>
-    public static IReadOnlyList<KeyValuePair<string, object>>? ReadSnapshot(string path)
+    public static IReadOnlyList<KeyValuePair<string, object>>? ReadSnapshot(string path) => ReadSnapshot(path, out _);
+
+    /// <summary>As <see cref="ReadSnapshot(string)"/>; <paramref name="note"/> tells of rows that were left out.</summary>
+    public static IReadOnlyList<KeyValuePair<string, object>>? ReadSnapshot(string path, out string? note)
     {
+        note = null;
         if (!File.Exists(path))
             return null;
         try
         {
-            return SnapshotOf(StoreDatabase.ReadOnly(path));
+            var rows = StoreDatabase.ReadOnly(path);
+            note = rows.KeylessNote(path);
+            return SnapshotOf(rows.Entries);
         }
         catch (SqliteException e)
         {
