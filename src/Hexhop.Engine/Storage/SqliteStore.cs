@@ -14,6 +14,8 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
     private readonly ILog log;
     private readonly Dictionary<string, StoreEntry> entries;
     private readonly HashSet<string> unsaved = new(StringComparer.Ordinal);
+    // Reused for every group write, so spending pieces or claiming rewards makes no garbage.
+    private readonly List<KeyValuePair<string, StoreEntry>> group = [];
     private StoreDatabase? database;
     private bool disposed;
 
@@ -69,13 +71,19 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
     /// null when there is no such file. Throws <see cref="StoreDamagedException"/> for a file that is
     /// not a store and <see cref="IOException"/> for one that cannot be read.
     /// </summary>
-    public static IReadOnlyList<KeyValuePair<string, object>>? ReadSnapshot(string path)
+    public static IReadOnlyList<KeyValuePair<string, object>>? ReadSnapshot(string path) => ReadSnapshot(path, out _);
+
+    /// <summary>As <see cref="ReadSnapshot(string)"/>; <paramref name="note"/> tells of rows that were left out.</summary>
+    public static IReadOnlyList<KeyValuePair<string, object>>? ReadSnapshot(string path, out string? note)
     {
+        note = null;
         if (!File.Exists(path))
             return null;
         try
         {
-            return SnapshotOf(StoreDatabase.ReadOnly(path));
+            var rows = StoreDatabase.ReadOnly(path);
+            note = rows.KeylessNote(path);
+            return SnapshotOf(rows.Entries);
         }
         catch (SqliteException e)
         {
@@ -97,6 +105,19 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
             .Select(p => new KeyValuePair<string, object>(p.Key, p.Value.Boxed))
             .ToList();
 
+    public void SetMany(ReadOnlySpan<StoreChange> changes)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        group.Clear();
+        foreach (var change in changes)
+        {
+            entries[change.Key] = change.Entry;
+            group.Add(new(change.Key, change.Entry));
+        }
+        if (database is not null && group.Count > 0)
+            Commit();
+    }
+
     private void Set(string key, StoreEntry entry)
     {
         ArgumentNullException.ThrowIfNull(key);
@@ -108,17 +129,53 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
         entries[key] = entry;
         if (database is null)
             return;
+        if (unsaved.Count == 0)
+        {
+            try
+            {
+                database.Write(key, entry);
+            }
+            catch (SqliteException e)
+            {
+                HoldInMemory(key, e);
+            }
+            return;
+        }
+        group.Clear();
+        group.Add(new(key, entry));
+        Commit();
+    }
+
+    /// <summary>
+    /// Writes the group in one transaction, together with whatever an earlier failure held in memory,
+    /// so values that changed together also reach the disk together.
+    /// </summary>
+    private void Commit()
+    {
+        int held = unsaved.Count;
+        int saved = held;
+        foreach (var change in group)
+        {
+            if (!unsaved.Contains(change.Key))
+                saved++;
+        }
+        foreach (var key in unsaved)
+            group.Add(new(key, entries[key]));
         try
         {
-            database.Write(key, entry);
+            database!.WriteAll(group);
         }
         catch (SqliteException e)
         {
-            HoldInMemory(key, e);
+            foreach (var change in group)
+                HoldInMemory(change.Key, e);
             return;
         }
-        if (unsaved.Count > 0)
-            WriteHeldValues(key);
+        if (held > 0)
+        {
+            log.Info($"save store: writing to {FilePath} works again; saved {saved} changes held in memory");
+            unsaved.Clear();
+        }
     }
 
     private void HoldInMemory(string key, SqliteException cause)
@@ -127,26 +184,5 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
             log.Error($"save store: cannot write to {FilePath} ({StoreErrors.Describe(cause)}); " +
                       "the game keeps the changes in memory and saves them when writing works again");
         unsaved.Add(key);
-    }
-
-    private void WriteHeldValues(string justWritten)
-    {
-        unsaved.Remove(justWritten);
-        int saved = 1;
-        foreach (var key in unsaved.ToArray())
-        {
-            try
-            {
-                database!.Write(key, entries[key]);
-            }
-            catch (SqliteException)
-            {
-                // Still failing: the spell goes on and its one line has been logged already.
-                return;
-            }
-            unsaved.Remove(key);
-            saved++;
-        }
-        log.Info($"save store: writing to {FilePath} works again; saved {saved} changes held in memory");
     }
 }

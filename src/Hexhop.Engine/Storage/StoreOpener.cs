@@ -25,7 +25,10 @@ internal static class StoreOpener
             var database = StoreDatabase.Open(path);
             try
             {
-                return (database, database.ReadAll());
+                var rows = database.ReadAll();
+                if (rows.KeylessNote(path) is { } note)
+                    log.Warn(note);
+                return (database, rows.Entries);
             }
             catch
             {
@@ -104,7 +107,7 @@ internal static class StoreOpener
         var entries = Empty();
         try
         {
-            entries = StoreDatabase.ReadOnly(path);
+            entries = StoreDatabase.ReadOnly(path).Entries;
         }
         catch (Exception e) when (e is SqliteException or StoreDamagedException)
         {

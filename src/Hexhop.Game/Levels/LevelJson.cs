@@ -16,7 +16,7 @@ public static class LevelJson
             UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
             IncludeFields = false,
         };
-        options.Converters.Add(new JsonStringEnumConverter(allowIntegerValues: false));
+        options.Converters.Add(new ExactEnumConverter());
         return options;
     }
 
@@ -63,6 +63,8 @@ public static class LevelJson
         var where = e.Path is { Length: > 0 } ? $" at {e.Path}" : "";
         var line = e.LineNumber is long l ? $" (line {l + 1})" : "";
         var inner = e.InnerException?.Message ?? e.Message;
+        if (e is EnumSpellingException)
+            return $"bad value{where}{line}: {e.Message}";
         if (e.Message.Contains("could not be converted", StringComparison.Ordinal))
             return $"bad value{where}{line}: {FirstSentence(e.Message)}";
         return $"not a valid level record{where}{line}: {FirstSentence(inner)}";

@@ -47,6 +47,32 @@ public sealed class StoreCrashTests : IDisposable
         Assert.Equal(expected.OrderBy(p => p.Key, StringComparer.Ordinal).ToList(), store.Snapshot());
     }
 
+    [Theory]
+    [InlineData(80)]
+    [InlineData(120)]
+    [InlineData(400)]
+    public async Task A_group_write_is_all_or_nothing_when_the_writer_is_killed(int killAfterMs)
+    {
+        const int Total = 1_000_000;
+        using var child = StartChild(folder.StoreFile);
+        await child.StandardInput.WriteLineAsync("int\tTotalHexa\t" + Total.ToString(CultureInfo.InvariantCulture));
+        await child.StandardInput.WriteLineAsync("spend\tTotalHexa\tpiece");
+        await child.StandardInput.WriteLineAsync("go");
+        await child.StandardInput.FlushAsync();
+
+        using var patience = new CancellationTokenSource(TimeSpan.FromMinutes(2));
+        Assert.Equal("spending", await child.StandardOutput.ReadLineAsync(patience.Token));
+        await Task.Delay(killAfterMs, patience.Token);
+        child.Kill();
+        await child.WaitForExitAsync(patience.Token);
+
+        using var store = SqliteStore.Open(folder.StoreFile, new RecordingLog(), () => DateTime.UnixEpoch);
+        int inHand = store.GetInt("TotalHexa");
+        int spent = store.GetInt("piece");
+        Assert.True(spent > 0, "the writer should have spent some before it was killed");
+        Assert.Equal(Total, inHand + spent);
+    }
+
     private static void Write(Dictionary<string, object> expected, List<string> script, string kind, string key, object value)
     {
         expected[key] = value;
