@@ -17,6 +17,7 @@ public static class BoardContent
         var game = world.Create("GameManager").AddComponent<GameManager>();
         game.marBlocks = blocks;
         game.marGhost = BoardMaterials.CreateGhost();
+        game.boardView = Screens.LevelScreen.BoardView;
         game.spawnCell = BoardTemplates.Cell();
         game.dataTutorial = ReadTutorial(world);
         game.handTutorial = BuildHand(world);

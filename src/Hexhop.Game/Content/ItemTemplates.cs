@@ -32,7 +32,8 @@ public static class ItemTemplates
         // Above the wall's rim, so the number reads over the top block of the stack inside.
         label.transform.localPosition = new Vector3(0, 1.0f, 0);
         var text = label.AddComponent<WorldLabel>();
-        text.size = 0.6f;
+        // The label shrinks with the wall; at the wall's resting scale (0.65) this is 0.6 high.
+        text.size = 0.92f;
         text.color = Color4.White;
         var wall = go.AddComponent<Wall>();
         wall.txt = text;

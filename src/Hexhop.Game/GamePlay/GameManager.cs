@@ -25,6 +25,8 @@ public sealed partial class GameManager : Behaviour
     public Template<Cell>? spawnCell;
     public Material[] marBlocks = [];
     public Material? marGhost;
+    /// <summary>Where the interface leaves the board room on the screen; set by the level screen's layout.</summary>
+    public BoardView boardView = BoardView.Full;
     public List<Repeat> repeat2s = [];
     public List<Repeat> repeat3s = [];
     public Bomb? bomb;

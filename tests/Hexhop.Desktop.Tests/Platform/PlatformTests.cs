@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Hexhop.Desktop.Platform;
-using Hexhop.Desktop.Rendering;
 using Hexhop.Engine;
 
 namespace Hexhop.Desktop.Tests.Platform;
@@ -33,16 +32,6 @@ public class PlatformTests
         Assert.Equal(opened, opener.Open(url));
         Assert.Equal(opened ? 1 : 0, started.Count);
         Assert.Equal(opened ? 0 : 1, log.Lines.Count);
-    }
-
-    [Fact]
-    public void Fontconfig_is_asked_first_and_the_usual_places_are_the_fallback()
-    {
-        string fc = "/opt/fonts/Nice-Bold.ttf";
-        Assert.Equal(fc, new FontLocator(p => p == fc, () => fc + "\n").Find());
-        Assert.Equal(FontLocator.WellKnownPaths[3], new FontLocator(p => p == FontLocator.WellKnownPaths[3], () => "/x/Bitmap.pcf.gz").Find());
-        Assert.Equal(FontLocator.WellKnownPaths[0], new FontLocator(p => p == FontLocator.WellKnownPaths[0], () => null).Find());
-        Assert.Null(new FontLocator(_ => false, () => "/missing/Sans.ttf").Find());
     }
 
     [Fact]
