@@ -63,7 +63,7 @@ public sealed partial class GameManager : Behaviour
     {
         World.TargetFrameRate = 60;
         Instance ??= this;
-        indexLevel = World.Platform.Store.GetInt(KeySave.indexLevel);
+        indexLevel = StoredLevel.Read(World.Platform.Store, World.Platform.Log);
     }
 
     protected override void Start()
