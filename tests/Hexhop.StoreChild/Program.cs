@@ -4,6 +4,8 @@ using Hexhop.Engine;
 // Reads "int<TAB>key<TAB>value" and "text<TAB>key<TAB>value" lines from stdin until "go", saves them
 // all, prints "done" once the last write has returned, then waits to be killed. It never closes the
 // store: whatever the parent finds afterwards is what a crash leaves behind.
+// A "spend<TAB>from<TAB>to" line makes it then move one unit at a time from one key to the other, each
+// move one group write, printing "spending" first: the parent kills it somewhere in the middle.
 if (args.Length != 1)
 {
     Console.Error.WriteLine("usage: Hexhop.StoreChild <store file>");
@@ -11,10 +13,16 @@ if (args.Length != 1)
 }
 
 var writes = new List<(string Kind, string Key, string Value)>();
+(string From, string To)? spend = null;
 string? line;
 while ((line = Console.In.ReadLine()) is not null && line != "go")
 {
     var parts = line.Split('\t', 3);
+    if (parts.Length == 3 && parts[0] == "spend")
+    {
+        spend = (parts[1], parts[2]);
+        continue;
+    }
     if (parts.Length != 3 || (parts[0] != "int" && parts[0] != "text"))
     {
         Console.Error.WriteLine("bad line: " + line);
@@ -31,6 +39,14 @@ foreach (var (kind, key, value) in writes)
         store.SetInt(key, int.Parse(value, System.Globalization.CultureInfo.InvariantCulture));
     else
         store.SetString(key, value);
+}
+
+if (spend is var (from, to))
+{
+    Console.Out.WriteLine("spending");
+    Console.Out.Flush();
+    while (store.GetInt(from) > 0)
+        store.SetMany([StoreChange.Int(from, store.GetInt(from) - 1), StoreChange.Int(to, store.GetInt(to) + 1)]);
 }
 
 foreach (var logged in log.Lines)

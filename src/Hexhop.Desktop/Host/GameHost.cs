@@ -23,8 +23,16 @@ public sealed class GameHost(Options options)
             Console.Error.WriteLine("hexhop: " + refusal.Message);
             return refusal.Code;
         }
-        IReadOnlyList<ScriptCommand>? script = null;
-        if (options.InputFile is { } inputFile && !ReadScript(inputFile, out script)) return BadCommandLine;
+        ScriptPlayer? script = null;
+        if (options.InputFile is { } inputFile)
+        {
+            script = ScriptPlayer.Load(inputFile, out var error);
+            if (script is null)
+            {
+                Console.Error.WriteLine("hexhop: " + error);
+                return BadCommandLine;
+            }
+        }
 
         IResources resources = new GameResources();
         if (options.LevelsDir is { } levels) resources = new FolderResources(levels, resources);
@@ -56,10 +64,10 @@ public sealed class GameHost(Options options)
         }
     }
 
-    private static IFrameDriver DriverFor(Options o, GameSession session, IReadOnlyList<ScriptCommand>? script)
+    private static IFrameDriver DriverFor(Options o, GameSession session, ScriptPlayer? script)
     {
         if (o.BenchFrames is { } frames) return new BenchDriver(session, frames, o.Level ?? 0);
-        if (script is not null) return new ScriptDriver(session, new ScriptPlayer(script), o.ScreenshotFile);
+        if (script is not null) return new ScriptDriver(session, script, o.ScreenshotFile);
         if (o.ScreenshotFile is { } file) return new ScreenshotDriver(session, file, o.ScreenshotAfter ?? 8f);
         return new PlayDriver(session);
     }
@@ -67,25 +75,9 @@ public sealed class GameHost(Options options)
     /// <summary>What stops the run before a window is opened, with its exit code: a screenshot that could not be written, no display.</summary>
     private (string Message, int Code)? Refusal()
     {
-        if (options.ScreenshotFile is { } file && ScreenshotTarget.Problem(file) is { } problem)
+        if (options.ScreenshotFile is { } file && ScreenshotFile.Problem(file) is { } problem)
             return ($"--screenshot: {problem}", BadCommandLine);
         if (DisplayCheck.Missing() is { } missing) return (missing, NoWindow);
         return null;
-    }
-
-    private static bool ReadScript(string inputFile, out IReadOnlyList<ScriptCommand>? script)
-    {
-        script = null;
-        string text;
-        try { text = File.ReadAllText(inputFile); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"hexhop: cannot read the input script {inputFile}: {e.Message}");
-            return false;
-        }
-        script = InputScript.Parse(text, out var error);
-        if (script is not null) return true;
-        Console.Error.WriteLine($"hexhop: {inputFile}: {error}");
-        return false;
     }
 }

@@ -55,7 +55,7 @@ public sealed class GameSession : IDisposable
             Store = store,
         };
 
-        font = GameFont.Load(FontLocator.ForThisMachine(), log);
+        font = GameFont.Load(log);
         plain = LoadPlainShader();
         scene = new SceneRenderer(new MeshLibrary(), log, plain) { Symbols = options.Symbols, NoPicture = options.NoPictures };
         ui = new UiRenderer(new TextDrawer(font.Font)) { NoPicture = options.NoPictures };
@@ -192,7 +192,7 @@ public sealed class GameSession : IDisposable
 
     private string? Screenshot(string file)
     {
-        if (ScreenshotTarget.Problem(file) is { } problem) return $"cannot write the screenshot {file}: {problem}";
+        if (ScreenshotFile.Problem(file) is { } problem) return problem;
         var image = Raylib.LoadImageFromScreen();
         try
         {

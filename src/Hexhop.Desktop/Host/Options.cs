@@ -16,6 +16,7 @@ public sealed record Options
     public string? LevelsDir { get; init; }
     public int? BenchFrames { get; init; }
     public bool Help { get; init; }
+    public bool Version { get; init; }
     /// <summary>Shows a small symbol on every block, one per colour.</summary>
     public bool Symbols { get; init; }
     /// <summary>Paints the board and the interface afresh every frame instead of keeping pictures of what holds still.</summary>
@@ -130,6 +131,7 @@ internal static class WindowCommandLine
             return null;
         },
     };
+    private static readonly Option<bool> Version = new("--version") { Description = "Print the game's release number." };
     private static readonly Option<bool> Symbols = new("--symbols") { Description = "Mark every block colour with its own symbol (also F2)." };
     private static readonly Option<bool> NoPictures = new("--no-pictures") { Description = "Paint everything afresh every frame (to compare frame times)." };
     private static readonly Option<(int, int)?> Size = new("--size")
@@ -153,7 +155,9 @@ internal static class WindowCommandLine
         {
             DataDir, Level, Screenshot, After, Input, LevelsDir, BenchFrames, Symbols, NoPictures, Size,
         };
-        // The window has no subcommands and no positional arguments; --version belongs here once the game has one.
+        // The game's own --version prints its release number, not the parser's idea of the assembly's version.
+        foreach (var builtIn in root.Options.OfType<VersionOption>().ToList()) root.Options.Remove(builtIn);
+        root.Options.Add(Version);
         return root;
     }
 
@@ -169,6 +173,7 @@ internal static class WindowCommandLine
         Symbols = p.GetValue(Symbols),
         NoPictures = p.GetValue(NoPictures),
         Size = p.GetValue(Size),
+        Version = p.GetValue(Version),
     };
 
     private static string Token(ArgumentResult r) => r.Tokens.Count > 0 ? r.Tokens[0].Value : "";

@@ -12,6 +12,15 @@ public interface IKeyValueStore
     void SetString(string key, string value);
     bool HasKey(string key);
 
+    /// <summary>
+    /// Writes several keys that change together in one transaction: after a kill at any moment either
+    /// every change is on disk or none is. A key named twice keeps its last value.
+    /// </summary>
+    void SetMany(ReadOnlySpan<StoreChange> changes);
+
     /// <summary>Every stored key with its value (int or string), sorted by key.</summary>
     IReadOnlyList<KeyValuePair<string, object>> Snapshot();
+
+    /// <summary>What happened to the save at open that the player should hear of; a store in memory has nothing to tell.</summary>
+    SaveCondition Condition => SaveCondition.Normal;
 }

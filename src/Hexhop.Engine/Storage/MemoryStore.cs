@@ -17,6 +17,14 @@ public sealed class MemoryStore : IKeyValueStore
 
     public void SetString(string key, string value) { values[key] = value; Writes++; }
 
+    /// <summary>Counts as one write, as the group is one commit on disk.</summary>
+    public void SetMany(ReadOnlySpan<StoreChange> changes)
+    {
+        foreach (var change in changes)
+            values[change.Key] = change.IsText ? change.TextValue! : change.IntValue;
+        Writes++;
+    }
+
     public bool HasKey(string key) => values.ContainsKey(key);
 
     public IReadOnlyList<KeyValuePair<string, object>> Snapshot() =>

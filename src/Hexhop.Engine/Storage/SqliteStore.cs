@@ -14,15 +14,21 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
     private readonly ILog log;
     private readonly Dictionary<string, StoreEntry> entries;
     private readonly HashSet<string> unsaved = new(StringComparer.Ordinal);
+    // Reused for every group write, so spending pieces or claiming rewards makes no garbage.
+    private readonly List<KeyValuePair<string, StoreEntry>> group = [];
     private StoreDatabase? database;
     private bool disposed;
 
-    private SqliteStore(string path, ILog log, StoreDatabase? database, Dictionary<string, StoreEntry> entries)
+    private SaveLock? saveLock;
+
+    private SqliteStore(string path, ILog log, StoreOpening opening)
     {
         FilePath = path;
         this.log = log;
-        this.database = database;
-        this.entries = entries;
+        database = opening.Database;
+        entries = opening.Entries;
+        saveLock = opening.Lock;
+        Condition = new SaveCondition(opening.MovedAsideTo, opening.InUseElsewhere);
     }
 
     public string FilePath { get; }
@@ -42,9 +48,10 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
         ArgumentException.ThrowIfNullOrEmpty(path);
         ArgumentNullException.ThrowIfNull(log);
         ArgumentNullException.ThrowIfNull(utcNow);
-        var (database, entries) = StoreOpener.Open(path, log, utcNow);
-        return new SqliteStore(path, log, database, entries);
+        return new SqliteStore(path, log, StoreOpener.Open(path, log, utcNow));
     }
+
+    public SaveCondition Condition { get; }
 
     public int GetInt(string key, int defaultValue = 0) =>
         entries.TryGetValue(key, out var e) && !e.IsText ? e.Int : defaultValue;
@@ -69,13 +76,19 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
     /// null when there is no such file. Throws <see cref="StoreDamagedException"/> for a file that is
     /// not a store and <see cref="IOException"/> for one that cannot be read.
     /// </summary>
-    public static IReadOnlyList<KeyValuePair<string, object>>? ReadSnapshot(string path)
+    public static IReadOnlyList<KeyValuePair<string, object>>? ReadSnapshot(string path) => ReadSnapshot(path, out _);
+
+    /// <summary>As <see cref="ReadSnapshot(string)"/>; <paramref name="note"/> tells of rows that were left out.</summary>
+    public static IReadOnlyList<KeyValuePair<string, object>>? ReadSnapshot(string path, out string? note)
     {
+        note = null;
         if (!File.Exists(path))
             return null;
         try
         {
-            return SnapshotOf(StoreDatabase.ReadOnly(path));
+            var rows = StoreDatabase.ReadOnly(path);
+            note = rows.KeylessNote(path);
+            return SnapshotOf(rows.Entries);
         }
         catch (SqliteException e)
         {
@@ -90,12 +103,28 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
         disposed = true;
         database?.Dispose();
         database = null;
+        // Last, so no other copy can start writing before this one's final fold of the log is done.
+        saveLock?.Dispose();
+        saveLock = null;
     }
 
     private static List<KeyValuePair<string, object>> SnapshotOf(Dictionary<string, StoreEntry> values) =>
         values.OrderBy(p => p.Key, StringComparer.Ordinal)
             .Select(p => new KeyValuePair<string, object>(p.Key, p.Value.Boxed))
             .ToList();
+
+    public void SetMany(ReadOnlySpan<StoreChange> changes)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        group.Clear();
+        foreach (var change in changes)
+        {
+            entries[change.Key] = change.Entry;
+            group.Add(new(change.Key, change.Entry));
+        }
+        if (database is not null && group.Count > 0)
+            Commit();
+    }
 
     private void Set(string key, StoreEntry entry)
     {
@@ -108,17 +137,53 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
         entries[key] = entry;
         if (database is null)
             return;
+        if (unsaved.Count == 0)
+        {
+            try
+            {
+                database.Write(key, entry);
+            }
+            catch (SqliteException e)
+            {
+                HoldInMemory(key, e);
+            }
+            return;
+        }
+        group.Clear();
+        group.Add(new(key, entry));
+        Commit();
+    }
+
+    /// <summary>
+    /// Writes the group in one transaction, together with whatever an earlier failure held in memory,
+    /// so values that changed together also reach the disk together.
+    /// </summary>
+    private void Commit()
+    {
+        int held = unsaved.Count;
+        int saved = held;
+        foreach (var change in group)
+        {
+            if (!unsaved.Contains(change.Key))
+                saved++;
+        }
+        foreach (var key in unsaved)
+            group.Add(new(key, entries[key]));
         try
         {
-            database.Write(key, entry);
+            database!.WriteAll(group);
         }
         catch (SqliteException e)
         {
-            HoldInMemory(key, e);
+            foreach (var change in group)
+                HoldInMemory(change.Key, e);
             return;
         }
-        if (unsaved.Count > 0)
-            WriteHeldValues(key);
+        if (held > 0)
+        {
+            log.Info($"save store: writing to {FilePath} works again; saved {saved} changes held in memory");
+            unsaved.Clear();
+        }
     }
 
     private void HoldInMemory(string key, SqliteException cause)
@@ -127,26 +192,5 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
             log.Error($"save store: cannot write to {FilePath} ({StoreErrors.Describe(cause)}); " +
                       "the game keeps the changes in memory and saves them when writing works again");
         unsaved.Add(key);
-    }
-
-    private void WriteHeldValues(string justWritten)
-    {
-        unsaved.Remove(justWritten);
-        int saved = 1;
-        foreach (var key in unsaved.ToArray())
-        {
-            try
-            {
-                database!.Write(key, entries[key]);
-            }
-            catch (SqliteException)
-            {
-                // Still failing: the spell goes on and its one line has been logged already.
-                return;
-            }
-            unsaved.Remove(key);
-            saved++;
-        }
-        log.Info($"save store: writing to {FilePath} works again; saved {saved} changes held in memory");
     }
 }

@@ -4,6 +4,7 @@ using Hexhop.Engine;
 using Hexhop.Game;
 using Hexhop.Game.Content;
 using Hexhop.Game.Levels;
+using Hexhop.Game.Scripting;
 using Hexhop.Tools.Sim;
 
 namespace Hexhop.Tools.Bench;
@@ -83,11 +84,13 @@ public static class BoardBench
     private static (double GameSeconds, Spread Speed) MeasurePlaythrough()
     {
         var (level, script) = BenchLevels.Playthrough();
-        var commands = ScriptParser.Parse(script);
+        var commands = InputScript.Parse(script);
+        var play = InputScript.Parse("play");
         double game = 0;
         var speed = SteadyRuns.Measure(() =>
         {
             var session = SimSession.Start(level);
+            session.Run(play);
             double startTime = session.World.Time;
             long start = Stopwatch.GetTimestamp();
             session.Run(commands);

@@ -42,6 +42,19 @@ public sealed class SqliteStoreTests : IDisposable
         Assert.Equal(0, reopened.GetInt("k"));
     }
 
+    [Fact]
+    public void A_group_write_keeps_the_last_value_of_a_key_named_twice_and_survives_reopening()
+    {
+        using (var store = Open())
+        {
+            store.SetMany([StoreChange.Int("Coin", 1), StoreChange.Text("dayNow", "2026-06-15"), StoreChange.Int("Coin", 2)]);
+            Assert.Equal(2, store.GetInt("Coin"));
+        }
+
+        using var reopened = Open();
+        Assert.Equal([new("Coin", 2), new("dayNow", "2026-06-15")], reopened.Snapshot());
+    }
+
     public static TheoryData<string, object> Values => new()
     {
         { "zero", 0 },

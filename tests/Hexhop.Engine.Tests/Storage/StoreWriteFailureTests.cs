@@ -45,6 +45,35 @@ public sealed class StoreWriteFailureTests : IDisposable
         Assert.Equal([new("Coin", 2), new("dayNow", "2026-06-15"), new("indexLevel", 3)], reopened.Snapshot());
     }
 
+    [Fact]
+    public void A_group_refused_by_a_lock_writes_none_of_its_keys_and_is_saved_whole_by_the_next_write()
+    {
+        using var store = Open();
+        store.SetMany([StoreChange.Int("TotalHexa", 10), StoreChange.Int("0CountMapBuilding0", 0)]);
+
+        using (var otherCopy = new SqliteConnection($"Data Source={folder.StoreFile};Pooling=False"))
+        {
+            otherCopy.Open();
+            using var hold = otherCopy.CreateCommand();
+            hold.CommandText = "BEGIN IMMEDIATE";
+            hold.ExecuteNonQuery();
+
+            store.SetMany([StoreChange.Int("TotalHexa", 9), StoreChange.Int("0CountMapBuilding0", 1)]);
+
+            Assert.Equal(9, store.GetInt("TotalHexa"));
+            Assert.Equal(2, store.UnsavedCount);
+            Assert.Equal([new("0CountMapBuilding0", 0), new("TotalHexa", 10)], SqliteStore.ReadSnapshot(folder.StoreFile));
+        }
+
+        store.SetMany([StoreChange.Text("dayNow", "2026-06-15")]);
+
+        Assert.Equal(0, store.UnsavedCount);
+        Assert.Contains("works again; saved 3 changes", log.Lines[^1], StringComparison.Ordinal);
+        Assert.Equal(
+            [new("0CountMapBuilding0", 1), new("TotalHexa", 9), new("dayNow", "2026-06-15")],
+            SqliteStore.ReadSnapshot(folder.StoreFile));
+    }
+
     [ChmodFact]
     public void A_read_only_save_and_folder_keep_new_values_in_memory_and_log_once() =>
         WritesToAReadOnlySave(folderToo: true);

@@ -18,7 +18,7 @@ public sealed class MetaScreensTests
     [InlineData("2026-06-15 13:00:00", false, 3600f)]
     [InlineData("2026-06-15 13:00:01", true, -3601f)] // more than an hour ahead: a clock set back
     [InlineData("2026-06-15 11:00:00", true, 3600f)]
-    [InlineData(KeySave.firstMoment, true, 0f)]
+    [InlineData(KeySave.FirstMoment, true, 0f)]
     public void The_free_gift_is_waiting_unless_it_is_due_within_the_hour(string stored, bool free, float seconds)
     {
         var game = GameWorld.ScreensOnly(seed: s => s.SetString(KeySave.dayDailyReward, stored));
@@ -32,7 +32,7 @@ public sealed class MetaScreensTests
     {
         var game = GameWorld.ScreensOnly(seed: s => s.SetString(KeySave.dayDailyReward, "soon"));
         Assert.True(game.Screens.DailyUI!.IsFree());
-        Assert.Equal(KeySave.firstMoment, game.Store.GetString(KeySave.dayDailyReward));
+        Assert.Equal(KeySave.FirstMoment, game.Store.GetString(KeySave.dayDailyReward));
     }
 
     [Fact]
@@ -41,7 +41,7 @@ public sealed class MetaScreensTests
         var game = GameWorld.ScreensOnly(seed: s =>
         {
             GameManager.indexLevel = 3;
-            s.SetString(KeySave.dayDailyReward, KeySave.firstMoment);
+            s.SetString(KeySave.dayDailyReward, KeySave.FirstMoment);
         });
         game.Tap("BtnOnDaily");
         game.Tap("BtnFreeCoin");

@@ -13,6 +13,13 @@ internal sealed class RecordingStore : IKeyValueStore
     public string GetString(string key, string defaultValue = "") => inner.GetString(key, defaultValue);
     public void SetInt(string key, int value) { Writes.Add(key); inner.SetInt(key, value); }
     public void SetString(string key, string value) { Writes.Add(key); inner.SetString(key, value); }
+    public void SetMany(ReadOnlySpan<StoreChange> changes)
+    {
+        foreach (var change in changes)
+            Writes.Add(change.Key);
+        inner.SetMany(changes);
+    }
+
     public bool HasKey(string key) => inner.HasKey(key);
     public IReadOnlyList<KeyValuePair<string, object>> Snapshot() => inner.Snapshot();
 }

@@ -15,7 +15,7 @@ public sealed class ScriptDriver(GameSession session, ScriptPlayer player, strin
     public void Frame()
     {
         session.BeginFrame(playerInput: false);
-        player.Tick(session.World, session.World.MainCamera);
+        player.Tick(session.World);
         if (player.Failure is { } failure)
         {
             Stop("hexhop: " + failure, LineFailed);

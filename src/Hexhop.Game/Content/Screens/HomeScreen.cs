@@ -21,7 +21,7 @@ public static class HomeScreen
         SideButton(world, t, "BtnOnDaily", SpriteNames.RoundGreen, SpriteNames.IconGift, "Daily", new Vector2(410f, 120f), screens.BtnOnDaily);
 
         var play = Button(world, t, "BtnPlay", SpriteNames.ButtonGreen, new Vector2(0f, -640f), new Vector2(640f, 210f), screens.BtnPlay);
-        screens.txtPlayLevel = Caption(world, play.transform, "Text", "Level 1", new Vector2(0f, 8f), new Vector2(600f, 190f), 88f);
+        screens.PlayLevelLabel = Caption(world, play.transform, "Text", "Level 1", new Vector2(0f, 8f), new Vector2(600f, 190f), 88f);
 
         screens.HomeUI = home;
     }
