@@ -58,24 +58,14 @@ public sealed class WinManager : Behaviour
     public IEnumerator<Wait> timeOverShow()
     {
         LoadNewFeature();
-        if (emojis.Length > 0)
-        {
-            indexEmoji = (indexEmoji + 1) % emojis.Length;
-            for (int i = 0; i < emojis.Length; i++) emojis[i].SetActive(i == indexEmoji);
-        }
+        indexEmoji = ScreenReveal.NextFace(emojis, indexEmoji);
         Arrow.transform.KillTweens();
         Arrow.transform.localEulerAngles = new Vector3(0f, 0f, 70f);
-        yield return Wait.ForSeconds(1.25f);
+        yield return Wait.ForSeconds(ScreenReveal.Pause);
 
         var audio = AudioManager.Instance;
         audio?.OnSound(audio.soundWin);
-        MainUI.SetActive(true);
-        foreach (var go in objectActives) go.SetActive(false);
-        foreach (var go in objectActives)
-        {
-            go.SetActive(true);
-            yield return Wait.ForSeconds(0.1f);
-        }
+        foreach (var wait in ScreenReveal.Parts(MainUI, objectActives)) yield return wait;
 
         _index = -1;
         _time = 0f;
