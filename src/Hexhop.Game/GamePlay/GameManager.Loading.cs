@@ -226,6 +226,8 @@ public sealed partial class GameManager
             b.GetMar(material);
             b.transform.position = position + new Vector3(0, Cell.BlockStep * (k + 1), 0);
             b.transform.rotation = Quaternion.Identity;
+            // A block that last flew off the board comes back from the pool shrunk away.
+            b.transform.localScale = Vector3.One;
             c.blocks.Add(b);
             blocks.Add(b);
         }
