@@ -31,8 +31,7 @@ public sealed partial class Cell
             from.blocks.Clear();
         }
         for (int i = 0; i < blocks.Count; i++) blocks[i].cell = this;
-        isMerge = false;
-        mergeOwner = null;
+        ClearReservation();
     }
 
     /// <summary>Takes over the stack of another cell while a rotator carries it here.</summary>
@@ -56,7 +55,7 @@ public sealed partial class Cell
         }
     }
 
-    public bool isRing() => !isMove && isActive && !isFree && blocks.Count > 0;
+    public bool isRing() => IsAtRest;
 
     public void Ring(float delay)
     {
@@ -108,8 +107,7 @@ public sealed partial class Cell
         isActive = false;
         isMove = false;
         isReturn = false;
-        isMerge = false;
-        mergeOwner = null;
+        ClearReservation();
         blocks.Clear();
     }
 
