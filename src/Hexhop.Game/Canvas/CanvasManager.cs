@@ -96,9 +96,23 @@ public sealed partial class CanvasManager : Behaviour
     /// <summary>Adds to the balance (negative spends), shows it and stores it at once.</summary>
     public void GetCoin(int _coin)
     {
-        Coin += _coin;
-        txtCoin.text = Coin.ToString(CultureInfo.InvariantCulture);
+        BookCoin(_coin);
+        ShowCoin();
+    }
+
+    /// <summary>Adds to the balance and stores it; the label catches up as a coin flight lands.</summary>
+    public void BookCoin(int amount)
+    {
+        Coin += amount;
         World.Platform.Store.SetInt(KeySave.Coin, Coin);
+    }
+
+    /// <summary>The balance label shows the balance, whatever a flight had left it at.</summary>
+    public void ShowCoin()
+    {
+        isCounting = false;
+        shownCoin = Coin;
+        txtCoin.text = Coin.ToString(CultureInfo.InvariantCulture);
     }
 
     public void GetTextLevel(int _index)
