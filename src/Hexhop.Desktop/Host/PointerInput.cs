@@ -23,5 +23,7 @@ public sealed class PointerInput
         }
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)) world.Input.PostPointer(PointerPhase.Down, game);
         if (Raylib.IsMouseButtonReleased(MouseButton.Left)) world.Input.PostPointer(PointerPhase.Up, game);
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0f) world.Input.PostScroll(game, wheel);
     }
 }

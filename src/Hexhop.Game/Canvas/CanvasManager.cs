@@ -94,11 +94,15 @@ public sealed partial class CanvasManager : Behaviour
     }
 
     /// <summary>Adds to the balance (negative spends), shows it and stores it at once.</summary>
-    public void GetCoin(int _coin)
+    public void GetCoin(int _coin) => GetCoin(_coin, []);
+
+    /// <summary>Adds coins and stores the new balance in one write with <paramref name="alongside"/> (the mark that they were given).</summary>
+    public void GetCoin(int _coin, ReadOnlySpan<StoreChange> alongside)
     {
         Coin += _coin;
         if (txtCoin != null) txtCoin.text = Coin.ToString(CultureInfo.InvariantCulture);
-        World.Platform.Store.SetInt(KeySave.Coin, Coin);
+        if (alongside.IsEmpty) World.Platform.Store.SetInt(KeySave.Coin, Coin);
+        else World.Platform.Store.SetMany([StoreChange.Int(KeySave.Coin, Coin), .. alongside]);
     }
 
     public void GetTextLevel(int _index)
@@ -226,6 +230,10 @@ public sealed partial class CanvasManager : Behaviour
     public void OnBooster(int _index) => itemBoosterUIs[_index].OnBooster();
 
     public void PlusCountBooster(int _index, int _count) => itemBoosterUIs[_index].OnPlus(_count);
+
+    /// <summary>Adds boosters to a slot, stored in one write with <paramref name="alongside"/>.</summary>
+    public void PlusCountBooster(int _index, int _count, ReadOnlySpan<StoreChange> alongside) =>
+        itemBoosterUIs[_index].OnPlus(_count, alongside);
 
     public void OnShopBooster(int _index)
     {

@@ -1,19 +1,33 @@
-using System.Globalization;
+using System.Numerics;
 using Hexhop.Engine;
 
 namespace Hexhop.Game;
 
-/// <summary>The popup with the reward of a completed quest; closing it grants the reward and goes on playing.</summary>
+/// <summary>
+/// The popup with the reward of a completed quest. It fades in over the quest panel, which it hides, and a
+/// tap once it is fully there grants the reward and goes on.
+/// </summary>
 public sealed class GiftQuest : Behaviour
 {
+    public const float AppearDelay = 1.5f;
+    public const float FadeTime = 0.5f;
+
     public GameObject? Main;
     public Image? iconGift;
     public Label? txtGift;
     public TypeQuest? typeQuest;
     public CanvasGroup? alpha;
     public GameObject? TapIt;
+    /// <summary>The panel under the popup; it goes when the popup shows, so the two never draw over each other.</summary>
+    public GameObject? questPanel;
 
-    protected override void OnEnable() => StartCoroutine(timeOveOnGift());
+    private bool isReady;
+
+    protected override void OnEnable()
+    {
+        isReady = false;
+        StartCoroutine(timeOveOnGift());
+    }
 
     public void GetTypeQuest(TypeQuest _typeQuest, Sprite? _spr)
     {
@@ -23,15 +37,9 @@ public sealed class GiftQuest : Behaviour
             iconGift.sprite = _spr;
             iconGift.SetNativeSize();
             var size = iconGift.rectTransform.sizeDelta;
-            iconGift.rectTransform.sizeDelta = new System.Numerics.Vector2(size.X * 256f / size.Y, 256f);
+            iconGift.rectTransform.sizeDelta = new Vector2(size.X * 256f / size.Y, 256f);
         }
-        if (txtGift != null) txtGift.text = AmountText(_typeQuest);
-    }
-
-    public static string AmountText(TypeQuest quest)
-    {
-        var amount = quest.value.ToString(CultureInfo.InvariantCulture);
-        return quest.type == TypeEnumQuest.Coin ? amount : "x" + amount;
+        if (txtGift != null) txtGift.text = Rewards.AmountText(Rewards.OfQuest(_typeQuest.type), _typeQuest.value);
     }
 
     public IEnumerator<Wait> timeOveOnGift()
@@ -43,31 +51,31 @@ public sealed class GiftQuest : Behaviour
             alpha.alpha = 0f;
         }
         Main?.SetActive(false);
-        yield return Wait.ForSeconds(1.5f);
+        yield return Wait.ForSeconds(AppearDelay);
         Main?.SetActive(true);
-        alpha?.TweenAlpha(1f, 0.5f).OnComplete(() => TapIt?.SetActive(true));
+        questPanel?.SetActive(false);
+        if (alpha == null)
+        {
+            Ready();
+            yield break;
+        }
+        alpha.TweenAlpha(1f, FadeTime).OnComplete(Ready);
     }
 
+    /// <summary>A tap before the popup has shown its gift does nothing: no reward is taken unseen.</summary>
     public void BtnClose()
     {
-        var canvas = CanvasManager.Instance;
-        if (typeQuest != null && canvas != null)
-        {
-            switch (typeQuest.type)
-            {
-                case TypeEnumQuest.Coin:
-                    canvas.GetCoin(typeQuest.value);
-                    canvas.AnimateCoin();
-                    break;
-                default:
-                    int slot = (int)typeQuest.type - 1;
-                    canvas.OnNotiBooster(slot, "x" + typeQuest.value.ToString(CultureInfo.InvariantCulture));
-                    canvas.PlusCountBooster(slot, typeQuest.value);
-                    break;
-            }
-        }
+        if (!isReady) return;
+        isReady = false;
+        var quest = typeQuest;
         typeQuest = null;
-        QuestManager.Instance?.Off();
-        gameObject.SetActive(false);
+        if (QuestManager.Instance is { } quests) quests.ClaimGift(quest);
+        else gameObject.SetActive(false);
+    }
+
+    private void Ready()
+    {
+        isReady = true;
+        TapIt?.SetActive(true);
     }
 }
