@@ -100,8 +100,8 @@ public static class QuestPanel
         rect.anchoredPosition = new Vector2(0f, -index * RowPitch - 8f);
         var row = go.AddComponent<ItemQuest>();
         row.rect = rect;
-        // The row's own middle, for everything drawn on it.
-        var face = Image(world, go.transform, "Face", SpriteNames.PanelInner, new Vector2(0f, -RowHeight / 2f), new Vector2(780f, RowHeight), UiPalette.RowTint);
+        // Anchored positions count from the middle of the row, whatever its pivot.
+        var face = Image(world, go.transform, "Face", SpriteNames.PanelInner, Vector2.Zero, new Vector2(780f, RowHeight), UiPalette.RowTint);
         var f = face.transform;
         var badge = Image(world, f, "Badge", SpriteNames.RoundPurple, new Vector2(-320f, 0f), new Vector2(96f, 96f));
         row.txtIndex = Caption(world, badge.transform, "txtIndex", "", new Vector2(0f, 3f), new Vector2(90f, 80f), 48f);
@@ -122,7 +122,8 @@ public static class QuestPanel
         var fade = FullNode(world, root.transform, "Fade");
         gift.alpha = Group(fade);
         var tap = Button(world, fade.transform, "BtnClaimGift", SpriteNames.Overlay, Vector2.Zero, UiSystem.ReferenceSize, gift.BtnClose);
-        tap.GetComponent<Image>()!.color = UiPalette.Dim;
+        // Darker than other popups: the gift stands alone, with nothing of the screen behind it to read.
+        tap.GetComponent<Image>()!.color = UiPalette.Dim.WithAlpha(0.88f);
         var main = FullNode(world, fade.transform, "Main", active: false);
         var m = main.transform;
         var ribbon = Image(world, m, "Ribbon", SpriteNames.Ribbon, new Vector2(0f, 430f), new Vector2(860f, 180f), UiPalette.RibbonGreen);
