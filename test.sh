@@ -1,13 +1,11 @@
 #!/usr/bin/env bash
 # Runs every test of Hexhop, then validates the shipped levels.
-# Installs what the tests need (a virtual display, fonts, OpenGL software rendering) when it is missing.
+# Installs what the tests need (a virtual display, OpenGL software rendering) when it is missing.
 set -euo pipefail
 cd "$(dirname "$0")"
 
 need=()
 command -v xvfb-run >/dev/null 2>&1 || need+=(xvfb xauth)
-command -v fc-match >/dev/null 2>&1 || need+=(fontconfig)
-[ -e /usr/share/fonts/truetype/dejavu/DejaVuSans.ttf ] || need+=(fonts-dejavu-core)
 ldconfig -p 2>/dev/null | grep -q 'libGL.so.1' || need+=(libgl1 libgl1-mesa-dri)
 ldconfig -p 2>/dev/null | grep -q 'libasound.so.2' || need+=(libasound2)
 if [ ${#need[@]} -gt 0 ]; then

@@ -11,4 +11,9 @@ if (options.Help)
     Console.WriteLine(Options.Usage);
     return 0;
 }
+if (options.Version)
+{
+    Console.WriteLine(Hexhop.Game.GameVersion.Title);
+    return 0;
+}
 return new GameHost(options).Run();

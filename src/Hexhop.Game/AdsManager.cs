@@ -57,7 +57,7 @@ public sealed class AdsManager : Behaviour
     }
 
     /// <summary>Whatever shows rewarded adverts; none is attached unless one is set here.</summary>
-    public IRewardedProvider? rewardedProvider;
+    public IRewardedProvider? rewardedProvider { get; set; }
 
     /// <summary>
     /// A rewarded advert: with a provider that has one to show, <paramref name="_ac"/> is its reward, run by the

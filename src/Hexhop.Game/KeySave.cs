@@ -38,8 +38,8 @@ public static class KeySave
     public const string CountMapBuilding = "CountMapBuilding";
 
     /// <summary>What the first launch writes into the stored dates: a day long past, so every rollover fires at once.</summary>
-    public const string firstDay = "2010-03-31";
-    public const string firstMoment = "2010-03-31 00:00:00";
+    public const string FirstDay = "2010-03-31";
+    public const string FirstMoment = "2010-03-31 00:00:00";
 
     /// <summary>Key of a switch: the member name itself ("Sound", "Vibrate", "Music").</summary>
     public static string Setting(TypeSetting setting) => setting switch

@@ -12,8 +12,8 @@ public sealed class Loading : Behaviour
     public SceneLoad? async;
     public float tece;
     public float time = 7f;
-    public Image? process;
-    public CanvasGroup? canvasGroup;
+    public Image process = null!;
+    public CanvasGroup canvasGroup = null!;
     public float timeDelayAlpha;
 
     private IKeyValueStore Store => World.Platform.Store;
@@ -54,9 +54,9 @@ public sealed class Loading : Behaviour
         Store.SetInt(KeySave.Setting(TypeSetting.Sound), 1);
         Store.SetInt(KeySave.Setting(TypeSetting.Vibrate), 1);
         Store.SetInt(KeySave.Setting(TypeSetting.Music), 1);
-        Store.SetString(KeySave.dayNow, KeySave.firstDay);
-        Store.SetString(KeySave.dayDailyReward, KeySave.firstMoment);
-        Store.SetString(KeySave.dayQuest, KeySave.firstMoment);
+        Store.SetString(KeySave.dayNow, KeySave.FirstDay);
+        Store.SetString(KeySave.dayDailyReward, KeySave.FirstMoment);
+        Store.SetString(KeySave.dayQuest, KeySave.FirstMoment);
         Store.SetInt(KeySave.ISGAMESTART, 1);
         Store.SetInt(KeySave.RemoteConfig_Resume_Ads, 1);
         Store.SetInt(KeySave.RemoteConfig_Rate_Popup, 1);
@@ -80,17 +80,14 @@ public sealed class Loading : Behaviour
 
     private IEnumerator<Wait> LoadScene()
     {
-        if (canvasGroup != null)
-        {
-            canvasGroup.alpha = 0f;
-            canvasGroup.TweenAlpha(1f, 0.2f).SetEase(Ease.Linear).SetDelay(timeDelayAlpha);
-        }
+        canvasGroup.alpha = 0f;
+        canvasGroup.TweenAlpha(1f, 0.2f).SetEase(Ease.Linear).SetDelay(timeDelayAlpha);
         async = World.Scenes.LoadSceneAsync(GameScenes.Game);
         async.allowSceneActivation = false;
         while (tece < time)
         {
             tece += World.DeltaTime;
-            if (process != null) process.fillAmount = MathF.Min(1f, tece / time);
+            process.fillAmount = MathF.Min(1f, tece / time);
             yield return Wait.Frame;
         }
         async.allowSceneActivation = true;

@@ -11,7 +11,7 @@ namespace Hexhop.Game;
 public static class StoredDate
 {
     public static readonly DateTime FirstMoment =
-        DateTime.ParseExact(KeySave.firstMoment, KeySave.ymdHms, CultureInfo.InvariantCulture);
+        DateTime.ParseExact(KeySave.FirstMoment, KeySave.ymdHms, CultureInfo.InvariantCulture);
 
     public static string FormatMoment(DateTime moment) => moment.ToString(KeySave.ymdHms, CultureInfo.InvariantCulture);
 
@@ -26,7 +26,7 @@ public static class StoredDate
     public static DateTime ReadMoment(IKeyValueStore store, string key)
     {
         if (TryParseMoment(store.GetString(key), out var moment)) return moment;
-        store.SetString(key, KeySave.firstMoment);
+        store.SetString(key, KeySave.FirstMoment);
         return FirstMoment;
     }
 
@@ -34,7 +34,7 @@ public static class StoredDate
     {
         var day = store.GetString(key);
         if (IsDay(day)) return day;
-        store.SetString(key, KeySave.firstDay);
-        return KeySave.firstDay;
+        store.SetString(key, KeySave.FirstDay);
+        return KeySave.FirstDay;
     }
 }

@@ -7,9 +7,10 @@ public static class CommandLineRunner
 {
     public const int BadCommandLine = 2;
 
-    public static int Run(RootCommand root, string[] args, TextWriter? error = null)
+    public static int Run(RootCommand root, string[] args, TextWriter? error = null, TextWriter? output = null)
     {
         error ??= Console.Error;
+        output ??= Console.Out;
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
         {
@@ -18,6 +19,6 @@ public static class CommandLineRunner
             error.WriteLine("Run with --help for usage.");
             return BadCommandLine;
         }
-        return parsed.Invoke();
+        return parsed.Invoke(new InvocationConfiguration { Output = output, Error = error });
     }
 }

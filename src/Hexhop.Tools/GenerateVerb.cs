@@ -40,9 +40,49 @@ public static class GenerateVerb
                 return CommandLineRunner.BadCommandLine;
             }
             var dir = parse.GetValue(output)!;
-            return Run(dir, parse.GetValue(docs) ?? Path.Combine(dir, "levels.md"), count, parse.InvocationConfiguration.Output);
+            var docsPath = parse.GetValue(docs) ?? Path.Combine(dir, "levels.md");
+            // Checked before the long generation, so a mistyped path costs a second, not the whole run.
+            if (Unwritable(dir, docsPath) is { } problem)
+            {
+                parse.InvocationConfiguration.Error.WriteLine("generate: " + problem);
+                return CommandLineRunner.BadCommandLine;
+            }
+            return Run(dir, docsPath, count, parse.InvocationConfiguration.Output);
         });
         return command;
+    }
+
+    /// <summary>Makes the folders that will be written to; what stands in the way, or null when nothing does.</summary>
+    public static string? Unwritable(string dir, string docsPath)
+    {
+        if (string.IsNullOrWhiteSpace(dir))
+            return "--out needs a folder name";
+        if (string.IsNullOrWhiteSpace(docsPath))
+            return "--docs needs a file name";
+        if (Directory.Exists(docsPath))
+            return $"cannot write the levels table to {docsPath}: it is a folder";
+        var docsDir = Path.GetDirectoryName(Path.GetFullPath(docsPath));
+        foreach (var folder in new[] { LevelFiles.LevelsDir(dir), docsDir })
+        {
+            if (folder == null) continue;
+            try
+            {
+                Directory.CreateDirectory(folder);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                return $"cannot make the folder {folder} ({Reason(folder, e)})";
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The usual cause in plain words: a file where a folder of the path should be.</summary>
+    private static string Reason(string folder, Exception e)
+    {
+        for (var d = Path.GetFullPath(folder); !string.IsNullOrEmpty(d); d = Path.GetDirectoryName(d))
+            if (File.Exists(d)) return $"{d} is a file";
+        return e.Message;
     }
 
     public static int Run(string dir, string docsPath, int count, TextWriter output)

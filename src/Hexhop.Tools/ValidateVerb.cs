@@ -56,7 +56,17 @@ public static class ValidateVerb
             files = LevelFiles.Expand([fullSet]);
             files.Add(Path.Combine(resources, LevelFiles.TutorialFileName));
         }
-        else files = LevelFiles.Expand(paths);
+        else
+        {
+            // A folder with nothing to check would otherwise pass as "ok; 0 levels".
+            foreach (var p in paths)
+                if (Directory.Exists(p) && LevelFiles.Expand([p]).Count == 0)
+                {
+                    error.WriteLine($"validate: {p} holds no .json level or tutorial files (nor a DataLevel folder of them)");
+                    return CommandLineRunner.BadCommandLine;
+                }
+            files = LevelFiles.Expand(paths);
+        }
 
         ValidationReport report = null!;
         var options = new SolverOptions(TimeSpan.FromSeconds(seconds));

@@ -68,6 +68,33 @@ public sealed class StoreVerbTests : IDisposable
     }
 
     [Fact]
+    public void A_data_folder_that_is_a_file_is_refused_by_name()
+    {
+        var file = Path.Combine(folder, "not a folder");
+        File.WriteAllText(file, "x");
+
+        var (exit, output, error) = Invoke("store", "--data-dir", file);
+
+        Assert.Equal(CommandLineRunner.BadCommandLine, exit);
+        Assert.Equal("", output);
+        Assert.Equal($"store: {file} is a file, not a data folder", error.Trim());
+    }
+
+    [Fact]
+    public void Printing_a_closed_save_leaves_nothing_beside_it()
+    {
+        var path = DataFolder.StorePath(folder);
+        using (var store = SqliteStore.Open(path, new RecordingLog()))
+            store.SetInt("Coin", 3);
+
+        var (exit, output, _) = Invoke("store", "--data-dir", folder);
+
+        Assert.Equal(0, exit);
+        Assert.Contains("\"Coin\": 3", output, StringComparison.Ordinal);
+        Assert.Equal([path], Directory.GetFiles(folder));
+    }
+
+    [Fact]
     public void The_benchmark_works_on_its_own_scratch_file_and_leaves_the_save_alone()
     {
         var save = DataFolder.StorePath(folder);

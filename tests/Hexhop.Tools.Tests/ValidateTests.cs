@@ -26,7 +26,8 @@ public sealed class ValidateTests : IDisposable
         { "wall at 0", Edit(SolvingLevels.NeedsWallOpen(), 5, 5, c => c.CountDown = 0), "wall with count 0" },
         { "ice marked free", Edit(new SolvingLevels().Stack(5, 5, 1).Ice(6, 6).Build(), 6, 6, c => c.isFree = true), "ice marked free" },
         { "ring off the board", LevelJson.Write(new SolvingLevels().Rotator(6, 6, TypeCellItem.Repeat2, 1).Stack(6, 7, 2).Build()), "ring cell (6, 5) is off the board" },
-        { "item on a ring", Edit(SolvingLevels.NeedsTurnFirst(), 6, 5, c => c.typeCellItem = TypeCellItem.Stop), "holds Stop; ring cells must be plain" },
+        { "stop on a ring", Edit(SolvingLevels.NeedsTurnFirst(), 6, 5, c => c.typeCellItem = TypeCellItem.Stop), "ring cell (6, 5) is a stop cell" },
+        { "item on a ring", Edit(SolvingLevels.NeedsTurnFirst(), 6, 5, c => c.typeCellItem = TypeCellItem.Bomb), "holds Bomb; ring cells must be plain" },
         { "allowance too small", LevelJson.Write(WithMoves(SolvingLevels.NeedsStopRelay(), 3)), "moves is 3, below the solver's 4 taps (proved minimal)" },
         { "unsolvable", LevelJson.Write(SolvingLevels.FaceToFace()), "unsolvable" },
         { "no stacks", LevelJson.Write(new SolvingLevels().Cell(5, 5).Build()), "has no stack" },
@@ -44,6 +45,32 @@ public sealed class ValidateTests : IDisposable
         Assert.True(code == ValidateVerb.Invalid, what);
         Assert.Contains(path, output.ToString(), StringComparison.Ordinal);
         Assert.Contains(message, output.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_folder_without_level_files_is_refused_rather_than_passed()
+    {
+        var error = new StringWriter();
+        var output = new StringWriter();
+
+        int code = ValidateVerb.Run([dir], 10, output, error);
+
+        Assert.Equal(CommandLineRunner.BadCommandLine, code);
+        Assert.Equal("", output.ToString());
+        Assert.Equal($"validate: {dir} holds no .json level or tutorial files (nor a DataLevel folder of them)", error.ToString().Trim());
+    }
+
+    [Fact]
+    public void A_folder_named_as_a_level_file_is_reported_as_a_folder()
+    {
+        var path = Path.Combine(dir, "3.json");
+        Directory.CreateDirectory(path);
+        var output = new StringWriter();
+
+        int code = ValidateVerb.Run([dir], 10, output, TextWriter.Null);
+
+        Assert.Equal(ValidateVerb.Invalid, code);
+        Assert.Contains($"{path}: is a folder, not a level file", output.ToString(), StringComparison.Ordinal);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Hexhop.Engine;
+using Hexhop.Game.Levels;
 
 namespace Hexhop.Desktop.Host;
 
@@ -11,13 +12,16 @@ public sealed class FolderResources(string folder, IResources fallback) : IResou
     public string? LoadText(string name)
     {
         var path = Path.Combine(folder, name.Replace('/', Path.DirectorySeparatorChar) + ".json");
+        // The designer meant this one: playing the shipped level in its place would hide the mistake.
+        if (Directory.Exists(path))
+            throw new LevelFormatException($"{path}: is a folder, not a level file");
         try
         {
             if (File.Exists(path)) return File.ReadAllText(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // An unreadable file is treated as absent; the game reports a missing level in its own words.
+            throw new LevelFormatException($"{path}: cannot be read ({e.Message})");
         }
         return fallback.LoadText(name);
     }

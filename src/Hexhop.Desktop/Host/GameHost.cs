@@ -30,20 +30,13 @@ public sealed class GameHost
     {
         string folder = DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
         using var log = new ConsoleLog(Path.Combine(folder, "hexhop.log"));
-        IReadOnlyList<ScriptCommand>? script = null;
+        ScriptPlayer? player = null;
         if (options.InputFile is { } inputFile)
         {
-            string text;
-            try { text = File.ReadAllText(inputFile); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            player = ScriptPlayer.Load(inputFile, out var error);
+            if (player is null)
             {
-                Console.Error.WriteLine($"hexhop: cannot read the input script {inputFile}: {e.Message}");
-                return 2;
-            }
-            script = InputScript.Parse(text, out var error);
-            if (script is null)
-            {
-                Console.Error.WriteLine($"hexhop: {inputFile}: {error}");
+                Console.Error.WriteLine("hexhop: " + error);
                 return 2;
             }
         }
@@ -88,7 +81,7 @@ public sealed class GameHost
             Store = store,
         };
 
-        var font = GameFont.Load(FontLocator.ForThisMachine(), log);
+        var font = GameFont.Load(log);
         var plain = LoadPlainShader();
         var scene = new SceneRenderer(new MeshLibrary(), log, plain) { Symbols = options.Symbols, NoPicture = options.NoPictures };
         var ui = new UiRenderer(new TextDrawer(font.Font)) { NoPicture = options.NoPictures };
@@ -98,7 +91,6 @@ public sealed class GameHost
         GameScenes.Register(world);
         world.Scenes.LoadScene(GameScenes.Loading);
 
-        var player = script is null ? null : new ScriptPlayer(script);
         var pointer = new PointerInput();
         if (!options.Unthrottled) Raylib.SetTargetFPS(60);
         float screenshotAt = options.ScreenshotAfter ?? 8f;
@@ -117,7 +109,7 @@ public sealed class GameHost
             if (Raylib.IsKeyPressed(KeyboardKey.F2)) scene.Symbols = !scene.Symbols;
             if (Raylib.IsKeyPressed(KeyboardKey.Escape)) world.Input.PostKey("Escape");
             if (player is null && bench is null) pointer.Post(world, view);
-            player?.Tick(world, world.MainCamera);
+            player?.Tick(world);
             bench?.Tick(world);
             if (player?.Failure is { } failure)
             {

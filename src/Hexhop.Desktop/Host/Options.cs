@@ -13,6 +13,7 @@ public sealed record Options
     public string? LevelsDir { get; init; }
     public int? BenchFrames { get; init; }
     public bool Help { get; init; }
+    public bool Version { get; init; }
     /// <summary>Shows a small symbol on every block, one per colour.</summary>
     public bool Symbols { get; init; }
     /// <summary>Paints the board and the interface afresh every frame instead of keeping pictures of what holds still.</summary>
@@ -36,6 +37,7 @@ public sealed record Options
           --symbols               mark every block colour with its own symbol
           --no-pictures           paint everything afresh every frame (to compare frame times)
           --size WxH              window size in pixels (default 540x960)
+          --version               print the game's release number
           --help                  show this text
         """;
 
@@ -51,6 +53,9 @@ public sealed record Options
             {
                 case "--help" or "-h":
                     o = o with { Help = true };
+                    break;
+                case "--version":
+                    o = o with { Version = true };
                     break;
                 case "--symbols":
                     o = o with { Symbols = true };

@@ -25,27 +25,25 @@ public sealed class GameFont : IDisposable
     }
 
     public Font Font { get; }
-    /// <summary>The file the font came from, or "raylib default".</summary>
+    /// <summary>Which font this is: the shipped font's file name, or "raylib default".</summary>
     public string Source { get; }
 
-    public static GameFont Load(FontLocator locator, ILog log)
+    /// <summary>
+    /// Loads the font built into the game (DejaVu Sans Bold). It ships inside the executable rather than being
+    /// looked up on the player's system, so every platform shows the same letters at the same widths, and the
+    /// single-file release has nothing to lose beside it.
+    /// </summary>
+    public static GameFont Load(ILog log)
     {
-        var path = locator.Find();
-        if (path is not null)
+        var data = ShippedFont.Read();
+        var codepoints = Codepoints();
+        var font = Raylib.LoadFontFromMemory(".ttf", data, BaseSize, codepoints, codepoints.Length);
+        if (font.Texture.Id != 0 && font.GlyphCount > 0)
         {
-            var codepoints = Codepoints();
-            var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-            if (font.Texture.Id != 0 && font.GlyphCount > 0)
-            {
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-                return new GameFont(font, owned: true, path);
-            }
-            log.Warn($"font {path} could not be loaded; using raylib's built-in font");
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            return new GameFont(font, owned: true, ShippedFont.Name);
         }
-        else
-        {
-            log.Warn("no TrueType sans font found; using raylib's built-in font");
-        }
+        log.Warn($"the built-in font {ShippedFont.Name} could not be loaded; using raylib's own font");
         return new GameFont(Raylib.GetFontDefault(), owned: false, "raylib default");
     }
 

@@ -253,7 +253,9 @@ public sealed class SceneRenderer : IDisposable
                     AddRenderer(r, worldMatrix, IsHovered(components));
                     break;
                 case WorldLabel label when label.text.Length > 0:
-                    Labels.Add(new LabelItem(label, new Vector3(worldMatrix.M41, worldMatrix.M42, worldMatrix.M43), Vector2.Zero, 0f));
+                    // A label grows and shrinks with what carries it: a wall shrinking away takes its count along.
+                    float scale = new Vector3(worldMatrix.M11, worldMatrix.M12, worldMatrix.M13).Length();
+                    Labels.Add(new LabelItem(label, Position(worldMatrix), Vector2.Zero, scale));
                     break;
             }
         }
@@ -393,7 +395,7 @@ public sealed class SceneRenderer : IDisposable
             var local = camera.transform.InverseTransformPointUnscaled(l.World);
             float halfH = camera.orthographicSize, halfW = halfH * view.Width / view.Height;
             var game = new Vector2((local.X / halfW + 1f) * 0.5f * view.Width, (local.Y / halfH + 1f) * 0.5f * view.Height);
-            Labels[i] = l with { Screen = view.ToWindow(game), PixelHeight = l.Label.size * pixelsPerUnit };
+            Labels[i] = l with { Screen = view.ToWindow(game), PixelHeight = l.Label.size * l.PixelHeight * pixelsPerUnit };
         }
     }
 
@@ -401,7 +403,10 @@ public sealed class SceneRenderer : IDisposable
     private readonly record struct PictureKey(Vector3 Eye, Quaternion Rotation, float Size, float Near, float Far, int Width, int Height, bool Symbols, Color Background);
 }
 
-/// <summary>A world label with where it lands in the window.</summary>
+/// <summary>
+/// A world label with where it lands in the window. While the scene is walked <see cref="PixelHeight"/> holds
+/// the scale the label is carried at; once placed, its height in window pixels.
+/// </summary>
 public readonly record struct LabelItem(WorldLabel Label, Vector3 World, Vector2 Screen, float PixelHeight);
 
 

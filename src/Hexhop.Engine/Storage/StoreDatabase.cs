@@ -81,8 +81,12 @@ internal sealed class StoreDatabase : IDisposable
     /// Reads an existing save without writing to it (for support tools while the game may run).
     /// A database without any table is an empty save.
     /// </summary>
-    public static Dictionary<string, StoreEntry> ReadOnly(string path)
+    public static StoreRows ReadOnly(string path)
     {
+        // Without a log beside it nobody has the save open and everything is in the file itself. A plain
+        // read-only connection would still make a log and an index next to it, and could not remove them.
+        if (!File.Exists(path + "-wal"))
+            return ReadOnlyAt(ImmutableUri(path));
         try
         {
             return ReadOnlyAt(path);
@@ -91,11 +95,11 @@ internal sealed class StoreDatabase : IDisposable
         {
             // A closed save in a write-protected folder: the reader cannot make the shared-memory
             // index next to it, but as nobody can be writing there, the file can be read as it stands.
-            return ReadOnlyAt(new Uri(Path.GetFullPath(path)).AbsoluteUri + "?immutable=1");
+            return ReadOnlyAt(ImmutableUri(path));
         }
     }
 
-    public Dictionary<string, StoreEntry> ReadAll() => StoreErrors.Classified(() => StoreTable.ReadAll(connection));
+    public StoreRows ReadAll() => StoreErrors.Classified(() => StoreTable.ReadAll(connection));
 
     /// <summary>One autocommitted upsert: when this returns, the value is in the log on disk.</summary>
     public void Write(string key, StoreEntry entry)
@@ -185,13 +189,13 @@ internal sealed class StoreDatabase : IDisposable
         return new StoreCheckpointer(background);
     }
 
-    private static Dictionary<string, StoreEntry> ReadOnlyAt(string source)
+    private static StoreRows ReadOnlyAt(string source)
     {
         using var connection = Connect(source, SqliteOpenMode.ReadOnly);
-        return StoreErrors.Classified(() => StoreTable.Inspect(connection)
-            ? StoreTable.ReadAll(connection)
-            : new Dictionary<string, StoreEntry>(StringComparer.Ordinal));
+        return StoreErrors.Classified(() => StoreTable.Inspect(connection) ? StoreTable.ReadAll(connection) : StoreRows.Empty());
     }
+
+    private static string ImmutableUri(string path) => new Uri(Path.GetFullPath(path)).AbsoluteUri + "?immutable=1";
 
     private static SqliteConnection Connect(string source, SqliteOpenMode mode)
     {

@@ -46,21 +46,31 @@ internal static class StoreTable
         return true;
     }
 
-    public static Dictionary<string, StoreEntry> ReadAll(SqliteConnection connection)
+    /// <summary>
+    /// Every row with a key. A file made by hand may have a table without the key's NOT NULL; a row with
+    /// no key cannot be asked for by any name, so it is counted and left out rather than stopping the game.
+    /// </summary>
+    public static StoreRows ReadAll(SqliteConnection connection)
     {
         var entries = new Dictionary<string, StoreEntry>(StringComparer.Ordinal);
+        int keyless = 0;
         using var select = connection.CreateCommand();
         select.CommandText = SelectAll;
         using var reader = select.ExecuteReader();
         while (reader.Read())
         {
+            if (reader.IsDBNull(0))
+            {
+                keyless++;
+                continue;
+            }
             var key = reader.GetString(0);
             if (reader.GetInt64(1) == TextKind)
                 entries[key] = StoreEntry.Of(reader.IsDBNull(3) ? "" : reader.GetString(3));
             else
                 entries[key] = StoreEntry.Of(reader.IsDBNull(2) ? 0 : (int)Math.Clamp(reader.GetInt64(2), int.MinValue, int.MaxValue));
         }
-        return entries;
+        return new StoreRows(entries, keyless);
     }
 
     private static string Summarise(string? verdict)

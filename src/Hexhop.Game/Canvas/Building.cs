@@ -11,8 +11,8 @@ public sealed class Building : Behaviour
     public static Building? Instance;
     public static int indexMap;
     public int indexMapView;
-    public GameObject[] mapPictures = [];
-    public string[] mapNames = [];
+    public GameObject[] MapPictures = [];
+    public string[] MapNames = [];
 
     internal static void ResetStatics()
     {
@@ -31,10 +31,10 @@ public sealed class Building : Behaviour
     /// <summary>Brings the map under construction (the last one once all are complete) into view.</summary>
     public void Open()
     {
-        indexMapView = Math.Clamp(indexMap, 0, Math.Max(0, mapPictures.Length - 1));
-        for (int i = 0; i < mapPictures.Length; i++) mapPictures[i].SetActive(i == indexMapView);
+        indexMapView = Math.Clamp(indexMap, 0, Math.Max(0, MapPictures.Length - 1));
+        for (int i = 0; i < MapPictures.Length; i++) MapPictures[i].SetActive(i == indexMapView);
     }
 
     /// <summary>The name of the map in view, for the map screen's title.</summary>
-    public string CurrentName => indexMapView < mapNames.Length ? mapNames[indexMapView] : "";
+    public string CurrentName => indexMapView < MapNames.Length ? MapNames[indexMapView] : "";
 }

@@ -10,7 +10,6 @@ public sealed partial class CanvasManager
     {
         var audio = AudioManager.Instance;
         audio?.OnSound(audio.soundCoin);
-        if (iconCoin == null) return;
         for (int i = 0; i < CoinAnims.Length; i++) Fly(CoinAnims[i], 0f, iconCoin, null);
     }
 
@@ -19,17 +18,17 @@ public sealed partial class CanvasManager
     {
         var audio = AudioManager.Instance;
         audio?.OnSound(audio.soundCoin);
-        if (_ac != null) Unclick?.SetActive(true);
-        if (iconCoin == null || CoinAnims.Length == 0)
+        if (_ac != null) Unclick.SetActive(true);
+        if (CoinAnims.Length == 0)
         {
-            Unclick?.SetActive(false);
+            Unclick.SetActive(false);
             _ac?.Invoke();
             return;
         }
         int last = CoinAnims.Length - 1;
         for (int i = 0; i < CoinAnims.Length; i++)
         {
-            Action? landed = i == last ? () => { Unclick?.SetActive(false); _ac?.Invoke(); } : null;
+            Action? landed = i == last ? () => { Unclick.SetActive(false); _ac?.Invoke(); } : null;
             Fly(CoinAnims[i], 0f, iconCoin, landed);
         }
     }

@@ -17,13 +17,13 @@ public sealed class DailyReward : Behaviour
     public static DailyReward? Instance;
     public bool isFreeDay;
     public DateTime DateCurrent;
-    public Label? txtCountDown;
+    public Label txtCountDown = null!;
     public float totalSec;
-    public GameObject? FreeCoinBtn;
-    public GameObject? CountDown;
+    public GameObject FreeCoinBtn = null!;
+    public GameObject CountDown = null!;
     public ItemDailyReward[] itemDailyRewards = [];
     public static int indexItemDaily;
-    public NotifitionDailyReward? notifitionDailyReward;
+    public NotifitionDailyReward notifitionDailyReward = null!;
 
     private int shownSecond = int.MinValue;
 
@@ -71,8 +71,8 @@ public sealed class DailyReward : Behaviour
         RefreshItemDailyReward();
         shownSecond = int.MinValue;
         if (isFreeDay) return;
-        FreeCoinBtn?.SetActive(false);
-        CountDown?.SetActive(true);
+        FreeCoinBtn.SetActive(false);
+        CountDown.SetActive(true);
         DateCurrent = StoredDate.ReadMoment(Store, KeySave.dayDailyReward);
         totalSec = (float)(Now - DateCurrent).TotalSeconds;
         if (IsCoolingDown(totalSec))
@@ -99,8 +99,8 @@ public sealed class DailyReward : Behaviour
     public void OpenFreeCoin()
     {
         isFreeDay = true;
-        FreeCoinBtn?.SetActive(true);
-        CountDown?.SetActive(false);
+        FreeCoinBtn.SetActive(true);
+        CountDown.SetActive(false);
     }
 
     /// <summary>Pays the gift and stores the moment of the next one in the same write as the coins.</summary>
@@ -115,10 +115,10 @@ public sealed class DailyReward : Behaviour
         DateCurrent = next;
         totalSec = (float)(next - now).TotalSeconds;
         shownSecond = int.MinValue;
-        FreeCoinBtn?.SetActive(false);
-        CountDown?.SetActive(true);
+        FreeCoinBtn.SetActive(false);
+        CountDown.SetActive(true);
         ShowCountdown();
-        notifitionDailyReward?.OnReset();
+        notifitionDailyReward.OnReset();
     }
 
     public void RefreshItemDailyReward()
@@ -160,7 +160,7 @@ public sealed class DailyReward : Behaviour
     private void ShowCountdown()
     {
         int whole = (int)totalSec;
-        if (whole == shownSecond || txtCountDown == null) return;
+        if (whole == shownSecond) return;
         shownSecond = whole;
         txtCountDown.text = CountdownText(totalSec);
     }

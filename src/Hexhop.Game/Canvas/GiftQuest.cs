@@ -12,14 +12,14 @@ public sealed class GiftQuest : Behaviour
     public const float AppearDelay = 1.5f;
     public const float FadeTime = 0.5f;
 
-    public GameObject? Main;
-    public Image? iconGift;
-    public Label? txtGift;
+    public GameObject Main = null!;
+    public Image iconGift = null!;
+    public Label txtGift = null!;
     public TypeQuest? typeQuest;
-    public CanvasGroup? alpha;
-    public GameObject? TapIt;
+    public CanvasGroup alpha = null!;
+    public GameObject TapIt = null!;
     /// <summary>The panel under the popup; it goes when the popup shows, so the two never draw over each other.</summary>
-    public GameObject? questPanel;
+    public GameObject questPanel = null!;
 
     private bool isReady;
 
@@ -32,33 +32,25 @@ public sealed class GiftQuest : Behaviour
     public void GetTypeQuest(TypeQuest _typeQuest, Sprite? _spr)
     {
         typeQuest = _typeQuest;
-        if (iconGift != null && _spr != null)
+        if (_spr != null)
         {
             iconGift.sprite = _spr;
             iconGift.SetNativeSize();
             var size = iconGift.rectTransform.sizeDelta;
             iconGift.rectTransform.sizeDelta = new Vector2(size.X * 256f / size.Y, 256f);
         }
-        if (txtGift != null) txtGift.text = Rewards.AmountText(Rewards.OfQuest(_typeQuest.type), _typeQuest.value);
+        txtGift.text = Rewards.AmountText(Rewards.OfQuest(_typeQuest.type), _typeQuest.value);
     }
 
     public IEnumerator<Wait> timeOveOnGift()
     {
-        TapIt?.SetActive(false);
-        if (alpha != null)
-        {
-            alpha.KillTweens();
-            alpha.alpha = 0f;
-        }
-        Main?.SetActive(false);
+        TapIt.SetActive(false);
+        alpha.KillTweens();
+        alpha.alpha = 0f;
+        Main.SetActive(false);
         yield return Wait.ForSeconds(AppearDelay);
-        Main?.SetActive(true);
-        questPanel?.SetActive(false);
-        if (alpha == null)
-        {
-            Ready();
-            yield break;
-        }
+        Main.SetActive(true);
+        questPanel.SetActive(false);
         alpha.TweenAlpha(1f, FadeTime).OnComplete(Ready);
     }
 
@@ -76,6 +68,6 @@ public sealed class GiftQuest : Behaviour
     private void Ready()
     {
         isReady = true;
-        TapIt?.SetActive(true);
+        TapIt.SetActive(true);
     }
 }

@@ -7,11 +7,11 @@ public sealed class ItemDailyReward : Behaviour
 {
     public TypeEnumDaily typeEnumDaily;
     public int Value;
-    public GameObject? ClaimBtn;
-    public GameObject? Lock;
-    public GameObject? Dot;
-    public GameObject? DotDone;
-    public GameObject? claimed;
+    public GameObject ClaimBtn = null!;
+    public GameObject Lock = null!;
+    public GameObject Dot = null!;
+    public GameObject DotDone = null!;
+    public GameObject claimed = null!;
     public int index;
 
     /// <summary>The grant step handed to the advert; made once, so a claim allocates nothing.</summary>
@@ -22,11 +22,11 @@ public sealed class ItemDailyReward : Behaviour
     /// <summary>Shows the row for <paramref name="_indexItemDaily"/> rows claimed today.</summary>
     public void OnRefresh(int _indexItemDaily)
     {
-        Lock?.SetActive(_indexItemDaily < index);
-        ClaimBtn?.SetActive(_indexItemDaily == index);
-        Dot?.SetActive(_indexItemDaily >= index);
-        DotDone?.SetActive(index < _indexItemDaily);
-        claimed?.SetActive(index < _indexItemDaily);
+        Lock.SetActive(_indexItemDaily < index);
+        ClaimBtn.SetActive(_indexItemDaily == index);
+        Dot.SetActive(_indexItemDaily >= index);
+        DotDone.SetActive(index < _indexItemDaily);
+        claimed.SetActive(index < _indexItemDaily);
     }
 
     public void BtnClaim()

@@ -5,14 +5,14 @@ namespace Hexhop.Game;
 /// <summary>The lose screen: reveals itself in steps and offers a revive (after a rewarded advert) or a replay.</summary>
 public sealed class LoseManager : Behaviour
 {
-    public GameObject? MainUI;
+    public GameObject MainUI = null!;
     public GameObject[] emojis = [];
     public int indexEmoji;
     public GameObject[] objectActives = [];
 
     protected override void OnEnable()
     {
-        MainUI?.SetActive(false);
+        MainUI.SetActive(false);
         StartCoroutine(timeOverShow());
     }
 
@@ -27,7 +27,7 @@ public sealed class LoseManager : Behaviour
         AdsManager.Instance?.ShowInterstitial();
         var audio = AudioManager.Instance;
         audio?.OnSound(audio.soundLose);
-        MainUI?.SetActive(true);
+        MainUI.SetActive(true);
         foreach (var go in objectActives) go.SetActive(false);
         foreach (var go in objectActives)
         {

@@ -2,41 +2,36 @@ using Hexhop.Engine;
 
 namespace Hexhop.Game;
 
-/// <summary>The popup that introduces a new feature at the start of the level where it first appears.</summary>
+/// <summary>The popup that introduces a new Feature at the start of the level where it first appears.</summary>
 public sealed class NewFeatureManager : Behaviour
 {
-    public WinManager? winUI;
-    public Image? newFeatureNew;
-    public CanvasGroup? alpha;
-    public Label? txtName;
-    public Label? txtContent;
+    public WinManager winUI = null!;
+    public Image newFeatureNew = null!;
+    public CanvasGroup alpha = null!;
+    public Label NameLabel = null!;
+    public Label TextLabel = null!;
 
-    /// <summary>The feature the popup shows now (the next one at the level last asked about).</summary>
-    public TypeNewFeature? feature { get; private set; }
+    /// <summary>The Feature the popup shows now (the next one at the level last asked about).</summary>
+    public TypeNewFeature? Feature { get; private set; }
 
     protected override void OnEnable()
     {
-        if (alpha == null) return;
         alpha.KillTweens();
         alpha.alpha = 0f;
         alpha.TweenAlpha(1f, 1f);
     }
 
-    /// <summary>Whether a feature unlocks at the level about to start; also puts the next feature up.</summary>
+    /// <summary>Whether a Feature unlocks at the level about to start; also puts the next Feature up.</summary>
     public bool isOn()
     {
-        feature = null;
-        if (winUI == null) return false;
+        Feature = null;
         int level = GameManager.indexLevel;
         if (!WinManager.NextFeature(winUI.typeNewFeatures, level, out var next, out _)) return false;
-        feature = next;
-        if (newFeatureNew != null)
-        {
-            newFeatureNew.sprite = next.sprite;
-            newFeatureNew.SetNativeSize();
-        }
-        if (txtName != null) txtName.text = next.Name;
-        if (txtContent != null) txtContent.text = next.Text;
+        Feature = next;
+        newFeatureNew.sprite = next.sprite;
+        newFeatureNew.SetNativeSize();
+        NameLabel.text = next.Name;
+        TextLabel.text = next.Text;
         return level == next.LevelUnlock;
     }
 

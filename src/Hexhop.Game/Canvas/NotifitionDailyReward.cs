@@ -15,16 +15,16 @@ public sealed class NotifitionDailyReward : Behaviour
     private static readonly Color4 LockedTint = new(0.311f, 0.311f, 0.311f, 1f);
     private static readonly Color4 OpenTint = new(1f, 1f, 1f, 1f);
 
-    public DailyReward? dailyReward;
-    public RabbitButton? rabbitBtn;
-    public Image? iconMain;
-    public GameObject? vfx;
-    public GameObject? iconLock;
-    public GameObject? layoutTime;
+    public DailyReward dailyReward = null!;
+    public RabbitButton rabbitBtn = null!;
+    public Image iconMain = null!;
+    public GameObject vfx = null!;
+    public GameObject iconLock = null!;
+    public GameObject layoutTime = null!;
     public bool isFree;
     public float totalSec;
-    public Label? txtCountDown;
-    public GameObject? dotError;
+    public Label txtCountDown = null!;
+    public GameObject dotError = null!;
 
     private DateTime nextGift;
     private int shownSecond = int.MinValue;
@@ -39,24 +39,24 @@ public sealed class NotifitionDailyReward : Behaviour
         isLocked = GameManager.indexLevel < UnlockLevel;
         if (isLocked)
         {
-            if (iconMain != null) iconMain.color = LockedTint;
-            vfx?.SetActive(false);
-            iconLock?.SetActive(true);
-            rabbitBtn?.OffInteractableNonColor();
-            layoutTime?.SetActive(false);
-            dotError?.SetActive(false);
+            iconMain.color = LockedTint;
+            vfx.SetActive(false);
+            iconLock.SetActive(true);
+            rabbitBtn.OffInteractableNonColor();
+            layoutTime.SetActive(false);
+            dotError.SetActive(false);
             isFree = true;
             return;
         }
-        isFree = dailyReward == null || dailyReward.IsFree();
+        isFree = dailyReward.IsFree();
         nextGift = StoredDate.ReadMoment(World.Platform.Store, KeySave.dayDailyReward);
-        vfx?.SetActive(true);
-        if (iconMain != null) iconMain.color = OpenTint;
-        iconLock?.SetActive(false);
-        rabbitBtn?.OnInteractableNonColor();
-        layoutTime?.SetActive(!isFree);
-        dotError?.SetActive(isFree);
-        totalSec = dailyReward?.totalSec ?? 0f;
+        vfx.SetActive(true);
+        iconMain.color = OpenTint;
+        iconLock.SetActive(false);
+        rabbitBtn.OnInteractableNonColor();
+        layoutTime.SetActive(!isFree);
+        dotError.SetActive(isFree);
+        totalSec = dailyReward.totalSec;
         ShowCountdown();
     }
 
@@ -66,8 +66,8 @@ public sealed class NotifitionDailyReward : Behaviour
         nextGift = StoredDate.ReadMoment(World.Platform.Store, KeySave.dayDailyReward);
         totalSec = DailyReward.Cooldown;
         shownSecond = int.MinValue;
-        layoutTime?.SetActive(true);
-        dotError?.SetActive(false);
+        layoutTime.SetActive(true);
+        dotError.SetActive(false);
         isFree = false;
         ShowCountdown();
     }
@@ -76,7 +76,7 @@ public sealed class NotifitionDailyReward : Behaviour
     {
         // The first levels may be won while the home screen is away; the button opens as soon as it is reached.
         if (isLocked != GameManager.indexLevel < UnlockLevel) Refresh();
-        if (vfx != null && vfx.activeSelf)
+        if (vfx.activeSelf)
         {
             float pulse = 1f + 0.06f * MathF.Sin((float)World.Time * 3f);
             vfx.transform.localScale = new System.Numerics.Vector3(pulse, pulse, 1f);
@@ -86,8 +86,8 @@ public sealed class NotifitionDailyReward : Behaviour
         if (totalSec <= 0f || totalSec > DailyReward.Cooldown)
         {
             isFree = true;
-            layoutTime?.SetActive(false);
-            dotError?.SetActive(true);
+            layoutTime.SetActive(false);
+            dotError.SetActive(true);
             return;
         }
         ShowCountdown();
@@ -103,7 +103,7 @@ public sealed class NotifitionDailyReward : Behaviour
     private void ShowCountdown()
     {
         int whole = (int)totalSec;
-        if (whole == shownSecond || txtCountDown == null) return;
+        if (whole == shownSecond) return;
         shownSecond = whole;
         txtCountDown.text = CountdownText(totalSec);
     }

@@ -43,7 +43,7 @@ public sealed partial class QuestManager
     internal void ClaimGift(TypeQuest? shown)
     {
         if (giftsWaiting > 0 && shown != null && ReferenceEquals(shown, typeQuests[GiftIndex])) GrantWaitingGift(showNotice: true);
-        PopupGift?.gameObject.SetActive(false);
+        PopupGift.gameObject.SetActive(false);
         // Whatever is left of the running sequence only animates a gift that has now been handed over.
         giftRun++;
         giftRunning = false;
@@ -65,9 +65,9 @@ public sealed partial class QuestManager
     {
         giftRun++;
         giftRunning = false;
-        PopupGift?.gameObject.SetActive(false);
-        CanvasManager.Instance?.Unclick?.SetActive(false);
-        Main?.SetActive(false);
+        PopupGift.gameObject.SetActive(false);
+        CanvasManager.Instance?.Unclick.SetActive(false);
+        Main.SetActive(false);
     }
 
     private IEnumerator<Wait> GiftSequence()
@@ -80,20 +80,17 @@ public sealed partial class QuestManager
         var next = c + 1 < typeQuests.Length ? typeQuests[c + 1] : null;
         var blocker = CanvasManager.Instance?.Unclick;
 
-        PopupGift?.GetTypeQuest(done, IconOf(done.type));
-        Main?.SetActive(true);
+        PopupGift.GetTypeQuest(done, IconOf(done.type));
+        Main.SetActive(true);
         blocker?.SetActive(true);
         ResetListPosition();
         SetScrew(screwStart, done.screw);
 
         int a = done.screw - screwStart;
         int s = StepFor(a);
-        if (iconPrecess != null)
-        {
-            iconPrecess.KillTweens();
-            iconPrecess.fillAmount = Fill(screwStart, done.screw);
-            iconPrecess.TweenFill(1f, Math.Max(0, a / s) * CountStep);
-        }
+        iconPrecess.KillTweens();
+        iconPrecess.fillAmount = Fill(screwStart, done.screw);
+        iconPrecess.TweenFill(1f, Math.Max(0, a / s) * CountStep);
         while (screwStart < done.screw)
         {
             screwStart += s;
@@ -102,9 +99,9 @@ public sealed partial class QuestManager
             if (run != giftRun) yield break;
         }
         SetScrew(done.screw, done.screw);
-        if (iconPrecess != null) iconPrecess.fillAmount = 1f;
+        iconPrecess.fillAmount = 1f;
 
-        PopupGift?.gameObject.SetActive(true);
+        PopupGift.gameObject.SetActive(true);
         blocker?.SetActive(false);
         if (next == null)
         {
@@ -122,21 +119,15 @@ public sealed partial class QuestManager
         yield return Wait.ForSeconds(1.1f);
         if (run != giftRun) yield break;
 
-        if (iconPrecess != null)
-        {
-            iconPrecess.KillTweens();
-            iconPrecess.TweenFill(Fill(screwStart, next.screw), 1f);
-        }
+        iconPrecess.KillTweens();
+        iconPrecess.TweenFill(Fill(screwStart, next.screw), 1f);
         yield return Wait.ForSeconds(0.5f);
         if (run != giftRun) yield break;
 
         s = StepFor(screwQuest - done.screw);
-        if (iconPrecess != null)
-        {
-            iconPrecess.KillTweens();
-            iconPrecess.fillAmount = Fill(screwStart, next.screw);
-            iconPrecess.TweenFill(Fill(screwQuest, next.screw), 20 / s * 0.1f);
-        }
+        iconPrecess.KillTweens();
+        iconPrecess.fillAmount = Fill(screwStart, next.screw);
+        iconPrecess.TweenFill(Fill(screwQuest, next.screw), 20 / s * 0.1f);
         while (screwStart < screwQuest)
         {
             screwStart += s;
@@ -145,12 +136,12 @@ public sealed partial class QuestManager
             if (run != giftRun) yield break;
         }
         SetScrew(screwQuest, next.screw);
-        if (iconPrecess != null) iconPrecess.fillAmount = Fill(screwQuest, next.screw);
+        iconPrecess.fillAmount = Fill(screwQuest, next.screw);
         giftRunning = false;
     }
 
     private void SetScrew(int total, int target)
     {
-        if (txtScrew != null) txtScrew.text = Fraction(total, target);
+        txtScrew.text = Fraction(total, target);
     }
 }

@@ -10,7 +10,7 @@ namespace Hexhop.Game;
 public sealed partial class QuestManager : Behaviour
 {
     public static QuestManager? Instance;
-    public GameObject? Main;
+    public GameObject Main = null!;
     public TypeQuest[] typeQuests = [];
     public Sprite[] iconQuests = [];
     public static int screwQuest;
@@ -18,17 +18,17 @@ public sealed partial class QuestManager : Behaviour
     public static int indexQuest;
     public ItemQuest[] itemQuests = [];
     public static float time;
-    public Label? txtTime;
-    public Label? txtTimeInGame;
-    public Image? iconPrecess;
-    public Image? iconPrecessInGame;
-    public Label? txtScrew;
-    public Label? txtScrewInGame;
-    public Image? iconTarget;
-    public Image? iconTargetInGame;
-    public GiftQuest? PopupGift;
-    public RectTransform? rectContent;
-    public RectTransform? rectContentMain;
+    public Label txtTime = null!;
+    public Label txtTimeInGame = null!;
+    public Image iconPrecess = null!;
+    public Image iconPrecessInGame = null!;
+    public Label txtScrew = null!;
+    public Label txtScrewInGame = null!;
+    public Image iconTarget = null!;
+    public Image iconTargetInGame = null!;
+    public GiftQuest PopupGift = null!;
+    public RectTransform rectContent = null!;
+    public RectTransform rectContentMain = null!;
 
     /// <summary>
     /// Quests completed and not yet handed over, oldest first: they are the quests just below
@@ -40,9 +40,9 @@ public sealed partial class QuestManager : Behaviour
     public static DateTime weekEnd;
 
     /// <summary>The home screen's quest button: while nothing covers it, a waiting gift can be handed over.</summary>
-    public RabbitButton? homeButton;
+    public RabbitButton homeButton = null!;
     /// <summary>The list's scrolling, stopped while the list is moved for the player.</summary>
-    public ScrollView? scroll;
+    public ScrollView scroll = null!;
 
     private int shownSecond = int.MinValue;
 
@@ -102,8 +102,8 @@ public sealed partial class QuestManager : Behaviour
         {
             shownSecond = whole;
             var text = CountdownText(time);
-            if (txtTime != null) txtTime.text = text;
-            if (txtTimeInGame != null) txtTimeInGame.text = text;
+            txtTime.text = text;
+            txtTimeInGame.text = text;
         }
         if (giftsWaiting > 0 && !giftRunning && HomeIsClear()) HandOverWaitingGift();
     }
@@ -146,7 +146,7 @@ public sealed partial class QuestManager : Behaviour
     /// <summary>Opens the panel with the active quest's row scrolled to the top of the list.</summary>
     public void OnMain()
     {
-        Main?.SetActive(true);
+        Main.SetActive(true);
         ResetListPosition();
         if (indexQuest < typeQuests.Length) ScrollToRow(indexQuest, 1f, 0f, null);
     }
@@ -164,7 +164,7 @@ public sealed partial class QuestManager : Behaviour
         screwStart = screwQuest;
         if (indexQuest < typeQuests.Length) ShowProgress(screwQuest, typeQuests[indexQuest], both: false);
         else if (typeQuests.Length > 0) ShowProgress(typeQuests[^1].screw, typeQuests[^1], both: false);
-        Main?.SetActive(false);
+        Main.SetActive(false);
         if (playAfterGift && giftsWaiting == 0)
         {
             playAfterGift = false;
@@ -224,30 +224,30 @@ public sealed partial class QuestManager : Behaviour
         var text = Fraction(total, target.screw);
         float fill = Fill(total, target.screw);
         var icon = IconOf(target.type);
-        if (txtScrew != null) txtScrew.text = text;
-        if (iconPrecess != null) iconPrecess.fillAmount = fill;
-        if (iconTarget != null && icon != null) iconTarget.sprite = icon;
+        txtScrew.text = text;
+        iconPrecess.fillAmount = fill;
+        if (icon != null) iconTarget.sprite = icon;
         if (!both) return;
-        if (txtScrewInGame != null) txtScrewInGame.text = text;
-        if (iconPrecessInGame != null) iconPrecessInGame.fillAmount = fill;
-        if (iconTargetInGame != null && icon != null) iconTargetInGame.sprite = icon;
+        txtScrewInGame.text = text;
+        iconPrecessInGame.fillAmount = fill;
+        if (icon != null) iconTargetInGame.sprite = icon;
     }
 
     /// <summary>Both target icons keep their picture's proportions at a height of 100.</summary>
     private void SizeTargetIcons()
     {
-        if (iconTarget == null || iconTarget.sprite == null) return;
+        if (iconTarget.sprite == null) return;
         iconTarget.SetNativeSize();
         var native = iconTarget.rectTransform.sizeDelta;
         var size = new System.Numerics.Vector2(native.X * 100f / native.Y, 100f);
         iconTarget.rectTransform.sizeDelta = size;
-        if (iconTargetInGame != null) iconTargetInGame.rectTransform.sizeDelta = size;
+        iconTargetInGame.rectTransform.sizeDelta = size;
     }
 
     /// <summary>True when the home screen is up with nothing over it, so a gift can be handed over.</summary>
     private bool HomeIsClear()
     {
-        if (homeButton == null || !homeButton.gameObject.activeInHierarchy) return false;
+        if (!homeButton.gameObject.activeInHierarchy) return false;
         Span<System.Numerics.Vector2> corners = stackalloc System.Numerics.Vector2[4];
         homeButton.GetComponent<RectTransform>()!.GetWorldCorners(corners);
         var centre = World.Ui.CanvasToScreen((corners[0] + corners[2]) / 2f);
@@ -257,19 +257,18 @@ public sealed partial class QuestManager : Behaviour
 
     private void ResetListPosition()
     {
-        if (rectContent == null) return;
-        rectContent.transform.KillTweens();
-        scroll?.ScrollTo(0f);
+                rectContent.transform.KillTweens();
+        scroll.ScrollTo(0f);
         rectContent.anchoredPosition = System.Numerics.Vector2.Zero;
     }
 
     /// <summary>Moves the list so row <paramref name="index"/> comes to the top, without scrolling past the end.</summary>
     private void ScrollToRow(int index, float duration, float delay, Action? done)
     {
-        if (rectContent == null || index < 0 || index >= itemQuests.Length) { done?.Invoke(); return; }
-        scroll?.ScrollTo(rectContent.anchoredPosition.Y);
-        float y = MathF.Abs(itemQuests[index].rect?.anchoredPosition.Y ?? 0f);
-        float max = rectContent.sizeDelta.Y - MathF.Abs(rectContentMain?.Size.Y ?? 0f);
+        if (index < 0 || index >= itemQuests.Length) { done?.Invoke(); return; }
+        scroll.ScrollTo(rectContent.anchoredPosition.Y);
+        float y = MathF.Abs(itemQuests[index].rect.anchoredPosition.Y);
+        float max = rectContent.sizeDelta.Y - MathF.Abs(rectContentMain.Size.Y);
         if (y > max) y = MathF.Max(0f, max);
         var tween = rectContent.TweenAnchorPos(new System.Numerics.Vector2(rectContent.anchoredPosition.X, y), duration).SetDelay(delay);
         if (done != null) tween.OnComplete(done);

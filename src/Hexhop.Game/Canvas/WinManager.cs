@@ -14,24 +14,24 @@ public sealed class WinManager : Behaviour
     public const int PlainThreshold = 80;
     public const int ClaimThreshold = 150;
 
-    public GameObject? MainUI;
+    public GameObject MainUI = null!;
     public GameObject[] emojis = [];
     public int coinGetIt = 10;
     public int indexEmoji;
-    public GameObject? Arrow;
-    public Label? txtCoinClaim;
+    public GameObject Arrow = null!;
+    public Label txtCoinClaim = null!;
     public readonly float[] arrClaim = [1.5f, 2.0f, 2.5f, 3.0f, 2.5f, 2.0f, 1.5f];
     public GameObject[] txtClaim = [];
     public static bool isOnBuilding;
     public static int countHexaPlus;
-    public Label? txtHexa;
+    public Label txtHexa = null!;
     public GameObject[] objectActives = [];
-    public GameObject? iconHexa;
+    public GameObject iconHexa = null!;
     public TypeNewFeature[] typeNewFeatures = [];
-    public Image? newFeatureNew;
-    public Image? newFeatureProcess;
-    public Label? txtProcess;
-    public GameObject? baseProcess;
+    public Image newFeatureNew = null!;
+    public Image newFeatureProcess = null!;
+    public Label txtProcess = null!;
+    public GameObject baseProcess = null!;
 
     // The arrow's selection while it swings: lerp time of the label scaling and the band selected last.
     private float _time;
@@ -45,14 +45,14 @@ public sealed class WinManager : Behaviour
 
     protected override void OnEnable()
     {
-        MainUI?.SetActive(false);
+        MainUI.SetActive(false);
         StartCoroutine(timeOverShow());
     }
 
     protected override void OnDisable()
     {
         // The swing loops for ever; a screen that is gone must not keep it running.
-        Arrow?.transform.KillTweens();
+        Arrow.transform.KillTweens();
     }
 
     public IEnumerator<Wait> timeOverShow()
@@ -63,16 +63,13 @@ public sealed class WinManager : Behaviour
             indexEmoji = (indexEmoji + 1) % emojis.Length;
             for (int i = 0; i < emojis.Length; i++) emojis[i].SetActive(i == indexEmoji);
         }
-        if (Arrow != null)
-        {
-            Arrow.transform.KillTweens();
-            Arrow.transform.localEulerAngles = new Vector3(0f, 0f, 70f);
-        }
+        Arrow.transform.KillTweens();
+        Arrow.transform.localEulerAngles = new Vector3(0f, 0f, 70f);
         yield return Wait.ForSeconds(1.25f);
 
         var audio = AudioManager.Instance;
         audio?.OnSound(audio.soundWin);
-        MainUI?.SetActive(true);
+        MainUI.SetActive(true);
         foreach (var go in objectActives) go.SetActive(false);
         foreach (var go in objectActives)
         {
@@ -82,17 +79,17 @@ public sealed class WinManager : Behaviour
 
         _index = -1;
         _time = 0f;
-        Arrow?.transform.TweenLocalRotate(new Vector3(0f, 0f, -70f), 1.25f)
+        Arrow.transform.TweenLocalRotate(new Vector3(0f, 0f, -70f), 1.25f)
             .SetEase(Ease.InOutQuad)
             .SetLoops(-1, LoopType.Yoyo)
             .OnUpdate(ArrowStep);
-        if (txtHexa != null) txtHexa.text = countHexaPlus.ToString(CultureInfo.InvariantCulture);
+        txtHexa.text = countHexaPlus.ToString(CultureInfo.InvariantCulture);
         // The level just won was the third one: the rating prompt had its turn, no advert on top of it.
         if (GameManager.indexLevel != 3) AdsManager.Instance?.ShowInterstitial();
     }
 
     /// <summary>The band 0 to 6 the arrow points at, read from its angle in [0, 360).</summary>
-    public int IndexCoinClaim() => Band(EulerMath.Wrap(Arrow?.transform.localEulerAngles.Z ?? 0f));
+    public int IndexCoinClaim() => Band(EulerMath.Wrap(Arrow.transform.localEulerAngles.Z));
 
     public static int Band(float z)
     {
@@ -110,11 +107,11 @@ public sealed class WinManager : Behaviour
 
     public void BtnNextLevel()
     {
-        Arrow?.transform.KillTweens();
+        Arrow.transform.KillTweens();
         var canvas = CanvasManager.Instance;
         if (canvas == null) return;
         canvas.GetCoin(coinGetIt);
-        if (iconHexa != null) canvas.AnimateHexa(iconHexa);
+        canvas.AnimateHexa(iconHexa);
         canvas.AnimateCoin(() => Route(PlainThreshold));
     }
 
@@ -123,21 +120,17 @@ public sealed class WinManager : Behaviour
 
     public void LoadNewFeature()
     {
-        baseProcess?.SetActive(false);
+        baseProcess.SetActive(false);
         int level = GameManager.indexLevel;
         if (!NextFeature(typeNewFeatures, level, out var feature, out int prev)) return;
-        baseProcess?.SetActive(true);
-        if (newFeatureNew != null)
-        {
-            newFeatureNew.sprite = feature.sprite;
-            newFeatureNew.SetNativeSize();
-            var size = newFeatureNew.rectTransform.sizeDelta;
-            newFeatureNew.rectTransform.sizeDelta = new Vector2(170f, size.Y * 170f / size.X);
-        }
+        baseProcess.SetActive(true);
+        newFeatureNew.sprite = feature.sprite;
+        newFeatureNew.SetNativeSize();
+        var size = newFeatureNew.rectTransform.sizeDelta;
+        newFeatureNew.rectTransform.sizeDelta = new Vector2(170f, size.Y * 170f / size.X);
         int done = level - prev, span = feature.LevelUnlock - prev;
-        if (newFeatureProcess != null) newFeatureProcess.fillAmount = (float)done / span;
-        if (txtProcess != null)
-            txtProcess.text = done.ToString(CultureInfo.InvariantCulture) + "/" + span.ToString(CultureInfo.InvariantCulture);
+        newFeatureProcess.fillAmount = (float)done / span;
+        txtProcess.text = done.ToString(CultureInfo.InvariantCulture) + "/" + span.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>
@@ -168,7 +161,7 @@ public sealed class WinManager : Behaviour
         {
             _time = 0f;
             _index = band;
-            if (txtCoinClaim != null) txtCoinClaim.text = Payout(band).ToString(CultureInfo.InvariantCulture);
+            txtCoinClaim.text = Payout(band).ToString(CultureInfo.InvariantCulture);
             SettingManager.Vibrate(World, 20);
         }
         float k = Math.Clamp(_time, 0f, 1f);
@@ -183,11 +176,11 @@ public sealed class WinManager : Behaviour
     /// <summary>What a watched advert would grant: the payout of the band under the arrow.</summary>
     internal void Claim()
     {
-        Arrow?.transform.KillTweens();
+        Arrow.transform.KillTweens();
         int band = IndexCoinClaim();
         var canvas = CanvasManager.Instance;
         if (canvas == null) return;
-        if (iconHexa != null) canvas.AnimateHexa(iconHexa);
+        canvas.AnimateHexa(iconHexa);
         canvas.GetCoin(Payout(band));
         canvas.AnimateCoin(() => Route(ClaimThreshold));
     }

@@ -17,6 +17,7 @@ public static class BoardContent
         var game = world.Create("GameManager").AddComponent<GameManager>();
         game.marBlocks = blocks;
         game.marGhost = BoardMaterials.CreateGhost();
+        game.boardView = Screens.LevelScreen.BoardView;
         game.spawnCell = BoardTemplates.Cell();
         game.dataTutorial = ReadTutorial(world);
         game.handTutorial = BuildHand(world);
@@ -79,9 +80,11 @@ public static class BoardContent
     private static DataTutorial ReadTutorial(World world)
     {
         const string name = "DataTutorial";
-        var json = world.Resources.LoadText(name);
-        if (json == null) return new DataTutorial();
-        try { return LevelJson.ReadTutorial(json, name + ".json"); }
+        try
+        {
+            var json = world.Resources.LoadText(name);
+            return json == null ? new DataTutorial() : LevelJson.ReadTutorial(json, name + ".json");
+        }
         catch (LevelFormatException e)
         {
             world.Platform.Log.Error("tutorial hints left out: " + e.Message);

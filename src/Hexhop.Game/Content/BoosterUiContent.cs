@@ -80,10 +80,10 @@ public static class BoosterUiContent
         ui.icons = icons;
         ui.itemBoosters = buttons;
         ui.sprBooster = SpriteNames.BoosterIcons;
-        ui.txtName = name;
-        ui.txtContent = content;
-        ui.strName = BoosterContent.Titles;
-        ui.strContent = BoosterContent.Descriptions;
+        ui.NameLabel = name;
+        ui.DescriptionLabel = content;
+        ui.Names = BoosterContent.Titles;
+        ui.Descriptions = BoosterContent.Descriptions;
         skip.onClick += ui.BtnClose;
         return ui;
     }
@@ -112,7 +112,7 @@ public static class BoosterUiContent
         shop.icon = icon;
         shop.txtHeader = header;
         shop.txtCount = count;
-        shop.txtPrice = buy.gameObject.FindChild("Text")!.GetComponent<Label>();
+        shop.txtPrice = buy.gameObject.FindChild("Text")!.RequireComponent<Label>();
         shop.ClaimBtn = claim.gameObject;
         shop.BuyBtn = buy.gameObject;
         shop.sprs = SpriteNames.BoosterIcons;

@@ -29,8 +29,7 @@ public sealed partial class Cell
             from.blocks.Clear();
         }
         for (int i = 0; i < blocks.Count; i++) blocks[i].cell = this;
-        isMerge = false;
-        mergeOwner = null;
+        ClearReservation();
     }
 
     /// <summary>Takes over the stack of another cell while a rotator carries it here.</summary>
@@ -54,7 +53,7 @@ public sealed partial class Cell
         }
     }
 
-    public bool isRing() => !isMove && isActive && !isFree && blocks.Count > 0;
+    public bool isRing() => IsAtRest;
 
     public void Ring(float delay)
     {
@@ -85,8 +84,7 @@ public sealed partial class Cell
         isActive = false;
         isMove = false;
         isReturn = false;
-        isMerge = false;
-        mergeOwner = null;
+        ClearReservation();
         blocks.Clear();
     }
 

@@ -8,9 +8,6 @@ namespace Hexhop.Game;
 public sealed partial class GameManager
 {
     public const float LoadWait = 0.03f;
-    private const float MinCameraSize = 6.5f;
-    private const float MaxCameraSize = 20f;
-    private static readonly Vector3 CameraOffset = new(0, 40f, -16.5f);
     private static readonly Vector3 RepeatLift = new(0, 0.1f, 0);
     private static readonly Vector3 BombCellLift = new(0, 0.5f, 0);
     private static readonly Vector3 HandLift = new(0, 1f, 0);
@@ -227,30 +224,18 @@ public sealed partial class GameManager
             b.indexColor = entry.indexColor;
             b.cell = c;
             b.GetMar(material);
-            b.transform.position = position + new Vector3(0, Cell.BlockStep * (k + 1), 0);
+            b.transform.position = position + BoardGrid.SlotLift(k);
             b.transform.rotation = Quaternion.Identity;
             c.blocks.Add(b);
             blocks.Add(b);
         }
     }
 
-    /// <summary>Only the spread along x sizes the view: the portrait screen is narrow, never short.</summary>
     private void PlaceCamera()
     {
         var camera = World.MainCamera;
         if (camera == null || cellPositions.Count == 0) return;
-        float minX = cellPositions[0].X, maxX = minX;
-        var sum = Vector3.Zero;
-        for (int i = 0; i < cellPositions.Count; i++)
-        {
-            var p = cellPositions[i];
-            if (p.X < minX) minX = p.X;
-            if (p.X > maxX) maxX = p.X;
-            sum += p;
-        }
-        var mean = sum / cellPositions.Count;
-        camera.orthographicSize = Math.Clamp(maxX - minX + 2 * sizeCell, MinCameraSize, MaxCameraSize);
-        camera.transform.position = mean + CameraOffset;
+        BoardCamera.Place(camera, cellPositions, sizeCell, boardView);
     }
 
     private void PlaceTutorialHand()

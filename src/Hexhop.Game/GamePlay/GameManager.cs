@@ -11,8 +11,8 @@ public sealed partial class GameManager : Behaviour
     public static int indexLevel;
     public static int totalStack;
     public static int countStack;
-    public static int row = DefaultRow;
-    public static float sizeCell = DefaultSizeCell;
+    public static int row = BoardGrid.Side;
+    public static float sizeCell = BoardGrid.DefaultCellSize;
     public static TypeBooster typeBooster;
     public static int indexMoves;
     public static int totalMoves;
@@ -25,6 +25,8 @@ public sealed partial class GameManager : Behaviour
     public Template<Cell>? spawnCell;
     public Material[] marBlocks = [];
     public Material? marGhost;
+    /// <summary>Where the interface leaves the board room on the screen; set by the level screen's layout.</summary>
+    public BoardView boardView = BoardView.Full;
     public List<Repeat> repeat2s = [];
     public List<Repeat> repeat3s = [];
     public Bomb? bomb;
@@ -36,9 +38,6 @@ public sealed partial class GameManager : Behaviour
     public List<Wall> walls = [];
     public List<Ice> ices = [];
 
-    private const int DefaultRow = 20;
-    private const float DefaultSizeCell = 1.16f;
-
     internal static void ResetStatics()
     {
         Instance = null;
@@ -47,8 +46,8 @@ public sealed partial class GameManager : Behaviour
         indexLevel = 0;
         totalStack = 0;
         countStack = 0;
-        row = DefaultRow;
-        sizeCell = DefaultSizeCell;
+        row = BoardGrid.Side;
+        sizeCell = BoardGrid.DefaultCellSize;
         typeBooster = TypeBooster.None;
         indexMoves = 0;
         totalMoves = 0;
@@ -64,7 +63,7 @@ public sealed partial class GameManager : Behaviour
     {
         World.TargetFrameRate = 60;
         Instance ??= this;
-        indexLevel = World.Platform.Store.GetInt(KeySave.indexLevel);
+        indexLevel = StoredLevel.Read(World.Platform.Store, World.Platform.Log);
     }
 
     protected override void Start()

@@ -1,40 +1,30 @@
 namespace Hexhop.Game.Levels;
 
 /// <summary>
-/// What a shipped level must keep beyond what the loader needs: entries that would build something other than
-/// the designer meant (a stack nobody can see on a bomb or stop cell, a wall or ice that never appears) and
-/// rotators whose rings carry only plain cells on the board, so a turn never drags an item along.
+/// What a shipped level must keep beyond what makes it playable (<see cref="LevelRules"/>): entries that would
+/// build something other than the designer meant (a stack nobody can see on a bomb cell, a wall or ice that never
+/// appears) and rotators whose rings carry only plain cells, so a turn never drags an item along.
 /// </summary>
 public static class LevelDesignRules
 {
     public static IEnumerable<string> Problems(Data data, string source)
     {
         if (data.typeLevel?.typeCells is not { } cells) yield break;
-        if (data.moves < 1)
-            yield return $"{source}: moves is {data.moves}; a level needs at least one move";
         var at = new Dictionary<(int, int), TypeCell>();
         foreach (var c in cells)
             if (c != null) at.TryAdd((c.x, c.y), c);
-        int stacks = 0;
         for (int i = 0; i < cells.Length; i++)
         {
             var c = cells[i];
             if (c == null) continue;
             string entry = LevelRules.Entry(source, i, c);
-            if (LevelRules.GetsStack(c)) stacks++;
             switch (c.typeCellItem)
             {
                 case TypeCellItem.Bomb when !c.isFree:
                     yield return $"{entry} puts a stack on a bomb cell; bomb cells must be free (isFree true)";
                     break;
-                case TypeCellItem.Stop when !c.isFree:
-                    yield return $"{entry} puts a stack on a stop cell; stop cells must be free (isFree true)";
-                    break;
                 case TypeCellItem.CountDown when c.isFree:
                     yield return $"{entry} is a wall marked free, so neither wall nor stack is built";
-                    break;
-                case TypeCellItem.CountDown when c.CountDown < 1:
-                    yield return $"{entry} is a wall with count {c.CountDown}; it must start at 1 or more";
                     break;
                 case TypeCellItem.Ice when c.isFree:
                     yield return $"{entry} is ice marked free, so no ice is built";
@@ -44,8 +34,6 @@ public static class LevelDesignRules
                     break;
             }
         }
-        if (stacks == 0)
-            yield return $"{source}: the level has no stack";
     }
 
     /// <summary>The cells a rotator on c carries stacks between.</summary>
@@ -53,7 +41,11 @@ public static class LevelDesignRules
     {
         int a = c.indexArrowRepeat;
         int[] dirs = c.typeCellItem == TypeCellItem.Repeat2 ? [a, a + 3] : [a, a + 2, a + 4];
-        foreach (int d in dirs) yield return Around(c.x, c.y, d % 6);
+        foreach (int d in dirs)
+        {
+            var n = BoardGrid.Neighbour(c.x, c.y, d % 6);
+            yield return (n.x, n.y);
+        }
     }
 
     private static IEnumerable<string> RingProblems(TypeCell c, string entry, Dictionary<(int, int), TypeCell> at)
@@ -62,27 +54,13 @@ public static class LevelDesignRules
             yield return $"{entry} is a rotator centre marked free; it must be marked not free";
         foreach (var (x, y) in Ring(c))
         {
-            if (!at.TryGetValue((x, y), out var r))
-                yield return $"{entry}: the rotator's ring cell ({x}, {y}) is off the board";
-            else if (r.typeCellItem is TypeCellItem.Repeat2 or TypeCellItem.Repeat3)
+            // Off the board and stop cells are refused by the loader already.
+            if (!at.TryGetValue((x, y), out var r) || r.typeCellItem == TypeCellItem.Stop)
+                continue;
+            if (r.typeCellItem is TypeCellItem.Repeat2 or TypeCellItem.Repeat3)
                 yield return $"{entry}: the rotator's ring cell ({x}, {y}) is another rotator's centre";
             else if (r.typeCellItem != TypeCellItem.None)
                 yield return $"{entry}: the rotator's ring cell ({x}, {y}) holds {r.typeCellItem}; ring cells must be plain";
         }
-    }
-
-    /// <summary>The board's neighbour rule: odd columns sit half a row lower than even ones.</summary>
-    internal static (int x, int y) Around(int x, int y, int d)
-    {
-        bool even = (x & 1) == 0;
-        return d switch
-        {
-            0 => even ? (x + 1, y + 1) : (x + 1, y),
-            1 => (x, y + 1),
-            2 => even ? (x - 1, y + 1) : (x - 1, y),
-            3 => even ? (x - 1, y) : (x - 1, y - 1),
-            4 => (x, y - 1),
-            _ => even ? (x + 1, y) : (x + 1, y - 1),
-        };
     }
 }

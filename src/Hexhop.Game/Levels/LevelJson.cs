@@ -16,7 +16,7 @@ public static class LevelJson
             UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
             IncludeFields = false,
         };
-        options.Converters.Add(new JsonStringEnumConverter(allowIntegerValues: false));
+        options.Converters.Add(new ExactEnumConverter());
         return options;
     }
 
@@ -39,13 +39,11 @@ public static class LevelJson
         {
             var t = data.typeTutorials[i] ?? throw new LevelFormatException($"{source}: typeTutorials[{i}] is null");
             var m = t.indexMatrix;
-            if (m.x < 0 || m.y < 0 || m.x >= GridSize || m.y >= GridSize)
+            if (!BoardGrid.IsInMatrix(m.x, m.y))
                 throw new LevelFormatException($"{source}: typeTutorials[{i}] points at cell ({m.x}, {m.y}), outside the board");
         }
         return data;
     }
-
-    internal const int GridSize = 20;
 
     private static T Deserialize<T>(string json, string source) where T : class
     {
@@ -65,6 +63,8 @@ public static class LevelJson
         var where = e.Path is { Length: > 0 } ? $" at {e.Path}" : "";
         var line = e.LineNumber is long l ? $" (line {l + 1})" : "";
         var inner = e.InnerException?.Message ?? e.Message;
+        if (e is EnumSpellingException)
+            return $"bad value{where}{line}: {e.Message}";
         if (e.Message.Contains("could not be converted", StringComparison.Ordinal))
             return $"bad value{where}{line}: {FirstSentence(e.Message)}";
         return $"not a valid level record{where}{line}: {FirstSentence(inner)}";

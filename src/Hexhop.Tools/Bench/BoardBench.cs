@@ -4,6 +4,7 @@ using Hexhop.Engine;
 using Hexhop.Game;
 using Hexhop.Game.Content;
 using Hexhop.Game.Levels;
+using Hexhop.Game.Scripting;
 using Hexhop.Tools.Sim;
 
 namespace Hexhop.Tools.Bench;
@@ -102,12 +103,16 @@ public static class BoardBench
     private static (double GameSeconds, double WallSeconds) MeasurePlaythrough()
     {
         var (level, script) = BenchLevels.Playthrough();
-        var commands = ScriptParser.Parse(script);
-        SimSession.Start(level).Run(commands);
+        var commands = InputScript.Parse(script);
+        var play = InputScript.Parse("play");
+        var warm = SimSession.Start(level);
+        warm.Run(play);
+        warm.Run(commands);
         double game = 0, wall = double.MaxValue;
         for (int run = 0; run < PlaythroughRuns; run++)
         {
             var session = SimSession.Start(level);
+            session.Run(play);
             double startTime = session.World.Time;
             long start = Stopwatch.GetTimestamp();
             session.Run(commands);

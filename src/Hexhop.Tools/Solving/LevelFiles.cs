@@ -40,10 +40,10 @@ public static class LevelFiles
         {
             if (Directory.Exists(p))
             {
-                files.AddRange(Directory.GetFiles(p, "*.json").OrderBy(Order));
+                files.AddRange(Entries(p));
                 var nested = LevelsDir(p);
                 if (Directory.Exists(nested))
-                    files.AddRange(Directory.GetFiles(nested, "*.json").OrderBy(Order));
+                    files.AddRange(Entries(nested));
             }
             else files.Add(p);
         }
@@ -58,6 +58,8 @@ public static class LevelFiles
 
     public static string Read(string path)
     {
+        if (Directory.Exists(path))
+            throw new LevelFormatException($"{path}: is a folder, not a level file");
         try
         {
             return File.ReadAllText(path);
@@ -67,6 +69,10 @@ public static class LevelFiles
             throw new LevelFormatException($"{path}: cannot be read ({e.Message})");
         }
     }
+
+    /// <summary>The .json names in a folder; one that is itself a folder is listed too, so it is reported as such.</summary>
+    private static IEnumerable<string> Entries(string folder) =>
+        Directory.GetFiles(folder, "*.json").Concat(Directory.GetDirectories(folder, "*.json")).OrderBy(Order);
 
     private static (int, string) Order(string path) => (AssetNumber(path) ?? int.MaxValue, path);
 }

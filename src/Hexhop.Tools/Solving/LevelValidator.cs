@@ -22,8 +22,13 @@ public static class LevelValidator
         var errors = new List<string>();
         if (fullSetDir != null)
             for (int n = 0; n < KeySave.maxLevel; n++)
-                if (!File.Exists(LevelFiles.LevelPath(fullSetDir, n)))
-                    errors.Add($"{LevelFiles.LevelPath(fullSetDir, n)}: missing; the game loads levels 0…{KeySave.maxLevel - 1}");
+            {
+                var path = LevelFiles.LevelPath(fullSetDir, n);
+                if (Directory.Exists(path))
+                    errors.Add($"{path}: is a folder, not a level file; the game loads levels 0…{KeySave.maxLevel - 1}");
+                else if (!File.Exists(path))
+                    errors.Add($"{path}: missing; the game loads levels 0…{KeySave.maxLevel - 1}");
+            }
 
         var perLevel = new List<string>[levelFiles.Count];
         var parsed = new Data?[levelFiles.Count];
@@ -66,7 +71,11 @@ public static class LevelValidator
         {
             var raw = TryDeserialize(json);
             if (raw == null) errors.Add(e.Message);
-            else errors.AddRange(LevelRules.LoaderProblems(raw, path, Curriculum.BlockColorCount));
+            else
+            {
+                errors.AddRange(LevelRules.LoaderProblems(raw, path, Curriculum.BlockColorCount));
+                errors.AddRange(LevelDesignRules.Problems(raw, path));
+            }
             return errors;
         }
         errors.AddRange(LevelDesignRules.Problems(data, path));

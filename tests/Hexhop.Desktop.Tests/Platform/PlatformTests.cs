@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Hexhop.Desktop.Platform;
-using Hexhop.Desktop.Rendering;
 using Hexhop.Engine;
 
 namespace Hexhop.Desktop.Tests.Platform;
@@ -36,13 +35,24 @@ public class PlatformTests
     }
 
     [Fact]
-    public void Fontconfig_is_asked_first_and_the_usual_places_are_the_fallback()
+    public void A_log_file_on_a_full_disk_is_given_up_with_one_line_and_the_console_keeps_every_line()
     {
-        string fc = "/opt/fonts/Nice-Bold.ttf";
-        Assert.Equal(fc, new FontLocator(p => p == fc, () => fc + "\n").Find());
-        Assert.Equal(FontLocator.WellKnownPaths[3], new FontLocator(p => p == FontLocator.WellKnownPaths[3], () => "/x/Bitmap.pcf.gz").Find());
-        Assert.Equal(FontLocator.WellKnownPaths[0], new FontLocator(p => p == FontLocator.WellKnownPaths[0], () => null).Find());
-        Assert.Null(new FontLocator(_ => false, () => "/missing/Sans.ttf").Find());
+        // /dev/full opens like any file and refuses every write as a full disk does (Linux and the BSDs).
+        if (!File.Exists("/dev/full")) return;
+        var console = new StringWriter();
+
+        using (var log = new ConsoleLog("/dev/full", console))
+        {
+            log.Info("first");
+            log.Warn("second");
+            Assert.False(log.WritesFile);
+        }
+
+        var lines = console.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(3, lines.Length);
+        Assert.Equal("hexhop: info: first", lines[0]);
+        Assert.StartsWith("hexhop: warn: cannot write the log file /dev/full any more", lines[1], StringComparison.Ordinal);
+        Assert.Equal("hexhop: warn: second", lines[2]);
     }
 
     [Fact]

@@ -28,4 +28,28 @@ internal static class TestLevels
         Directory.CreateDirectory(Path.Combine(folder, "DataLevel"));
         File.WriteAllText(Path.Combine(folder, "DataLevel", "0.json"), LevelJson.Write(data));
     }
+
+    /// <summary>
+    /// A column round (10, 10): a stack at (10, 12) free to fly off upwards, and under it a stack at (10, 10)
+    /// behind a count-down wall of 1 that opens when the first one leaves, then free to follow it.
+    /// </summary>
+    public static void WriteWall(string folder)
+    {
+        var cells = new List<TypeCell>();
+        for (int y = 8; y <= 12; y++)
+        {
+            var cell = new TypeCell { x = 10, y = y, isFree = y is not (10 or 12), indexArrow = 1, indexColor = y == 10 ? 0 : 5 };
+            if (y == 10) { cell.typeCellItem = TypeCellItem.CountDown; cell.CountDown = 1; }
+            cells.Add(cell);
+            cells.Add(new TypeCell { x = 9, y = y, isFree = true });
+            cells.Add(new TypeCell { x = 11, y = y, isFree = true });
+        }
+        Write(folder, new Data { moves = 20, typeLevel = new TypeLLevel { typeCells = [.. cells] } });
+    }
+
+    private static void Write(string folder, Data data)
+    {
+        Directory.CreateDirectory(Path.Combine(folder, "DataLevel"));
+        File.WriteAllText(Path.Combine(folder, "DataLevel", "0.json"), LevelJson.Write(data));
+    }
 }

@@ -206,6 +206,18 @@ public sealed class LoadingTests
         { new LevelBuilder().Stack(6, 5, 1).Stack(0, 5, 1).Json(), "typeCells[1] (0, 5)" },
         { new LevelBuilder().Stack(6, 5, 1).Stack(6, 5, 2).Json(), "typeCells[1] (6, 5) is listed twice" },
         { new LevelBuilder().Stack(6, 5, 1, color: 8).Json(), "typeCells[0] (6, 5) has colour index 8" },
+        // What would leave a level unwinnable, or tear a stack apart, never reaches the board.
+        { new LevelBuilder().Moves(0).Stack(6, 5, 1).Json(), "moves is 0 (or missing)" },
+        { """{"typeLevel":{"typeCells":[{"x":6,"y":5,"indexArrow":1}]}}""", "moves is 0 (or missing)" },
+        { new LevelBuilder().Free(6, 5).Json(), "the level has no stack" },
+        { new LevelBuilder().Walled(6, 5, arrow: 1, countDown: -5).Stack(8, 5, 1).Json(), "typeCells[0] (6, 5) is a wall with count -5" },
+        { new LevelBuilder().Walled(6, 5, arrow: 1, countDown: 0).Stack(8, 5, 1).Json(), "typeCells[0] (6, 5) is a wall with count 0" },
+        { new LevelBuilder().Stack(6, 5, 1).Add(new TypeCell { x = 8, y = 5, typeCellItem = TypeCellItem.Stop }).Json(), "typeCells[1] (8, 5) puts a stack on a stop cell" },
+        // Repeat2 at 1 on (5, 5) turns between (5, 6) and (5, 4).
+        { new LevelBuilder().Free(5, 5, TypeCellItem.Repeat2, 1).Stack(5, 6, 1).Json(), "the rotator's ring cell (5, 4) is off the board" },
+        { new LevelBuilder().Free(5, 5, TypeCellItem.Repeat2, 1).Stack(5, 6, 1).Stop(5, 4).Json(), "the rotator's ring cell (5, 4) is a stop cell" },
+        { new LevelBuilder().Stack(6, 5, 1).Json().Replace("\"None\"", "\"none\""), "'none' is not a TypeCellItem; the accepted spellings are None, Repeat2, Repeat3, Stop, Bomb, CountDown, Ice" },
+        { new LevelBuilder().Hard(TypeHard.Hard).Stack(6, 5, 1).Json().Replace("\"Hard\"", "\"HARD\""), "'HARD' is not a TypeHard; the accepted spellings are Normal, Hard, SupperHard" },
     };
 
     [Theory]

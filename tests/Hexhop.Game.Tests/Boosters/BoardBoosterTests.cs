@@ -148,8 +148,8 @@ public sealed class BoardBoosterTests
     public void Arming_the_ghost_makes_every_stack_translucent_until_it_is_fired_through_another_stack()
     {
         var scene = ItemScene.With(new LevelBuilder().Moves(5).Stack(5, 3, arrow: 1, color: 2).Free(5, 4).Stack(5, 5, 1, color: 6).Stack(11, 11, 1));
-        scene.Platform.Store.SetInt("GhostUnlock", 1);
-        scene.Platform.Store.SetInt("GhostCount", 1);
+        scene.Platform.Store.SetInt(KeySave.BoosterUnlock(TypeBooster.Ghost), 1);
+        scene.Platform.Store.SetInt(KeySave.BoosterCount(TypeBooster.Ghost), 1);
         var canvas = Content.UiFactory.Canvas(scene.World, "Canvas", 0);
         var ghost = Content.BoosterUiContent.BuildButtons(scene.World, canvas.transform)[1];
         ghost.Init(1, 30);
@@ -168,7 +168,7 @@ public sealed class BoardBoosterTests
         Assert.Equal(1, GameManager.countStack);
         scene.Wait(2f);
         Assert.All(ghostStack, b => Assert.False(b.gameObject.activeSelf));
-        Assert.Equal(0, scene.Platform.Store.GetInt("GhostCount"));
+        Assert.Equal(0, scene.Platform.Store.GetInt(KeySave.BoosterCount(TypeBooster.Ghost)));
     }
 
     [Fact]

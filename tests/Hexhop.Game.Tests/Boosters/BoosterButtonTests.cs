@@ -46,23 +46,23 @@ public sealed class BoosterButtonTests
     [Fact]
     public void A_button_keeps_the_stored_stock_even_when_first_asked_before_it_ever_showed()
     {
-        var screen = BoosterScreen.Create(store => store.SetInt("BombCount", 4));
+        var screen = BoosterScreen.Create(store => store.SetInt(KeySave.BoosterCount(TypeBooster.Bomb), 4));
         Assert.Equal(4, screen.Button(2).indexCount);
 
         // A button that never woke: a gift must add to what is stored, not replace it.
         var hidden = BoosterUiContent.BuildButtons(screen.World, screen.World.Create("Hidden", null, active: false).transform);
         hidden[2].OnPlus(3);
-        Assert.Equal(7, screen.Store.GetInt("BombCount"));
+        Assert.Equal(7, screen.Store.GetInt(KeySave.BoosterCount(TypeBooster.Bomb)));
     }
 
     [Fact]
     public void A_locked_button_does_nothing_when_tapped()
     {
-        var screen = BoosterScreen.Create(store => store.SetInt("HammerCount", 3));
+        var screen = BoosterScreen.Create(store => store.SetInt(KeySave.BoosterCount(TypeBooster.Hammer), 3));
         screen.Button(0).Init(0, 0);
         screen.Tap(screen.Button(0).gameObject);
         Assert.Equal(TypeBooster.None, GameManager.typeBooster);
-        Assert.Equal(3, screen.Store.GetInt("HammerCount"));
+        Assert.Equal(3, screen.Store.GetInt(KeySave.BoosterCount(TypeBooster.Hammer)));
     }
 
     [Fact]
@@ -70,8 +70,8 @@ public sealed class BoosterButtonTests
     {
         var screen = BoosterScreen.Create(store =>
         {
-            store.SetInt("BombUnlock", 1);
-            store.SetInt("BombCount", 1);
+            store.SetInt(KeySave.BoosterUnlock(TypeBooster.Bomb), 1);
+            store.SetInt(KeySave.BoosterCount(TypeBooster.Bomb), 1);
         });
         var bomb = screen.Button(2);
         bomb.Init(2, 30);
@@ -79,7 +79,7 @@ public sealed class BoosterButtonTests
         screen.Tap(bomb.gameObject);
 
         Assert.Equal(TypeBooster.Bomb, GameManager.typeBooster);
-        Assert.Equal(0, screen.Store.GetInt("BombCount"));
+        Assert.Equal(0, screen.Store.GetInt(KeySave.BoosterCount(TypeBooster.Bomb)));
         Assert.Equal("0", bomb.txtCount!.text);
         Assert.False(screen.Screens.GroupBooster!.activeSelf);
         Assert.True(screen.Screens.TitleBooster!.activeSelf);
@@ -88,14 +88,14 @@ public sealed class BoosterButtonTests
     [Fact]
     public void With_none_left_the_button_asks_for_the_shop_instead_of_arming()
     {
-        var screen = BoosterScreen.Create(store => store.SetInt("GhostUnlock", 1));
+        var screen = BoosterScreen.Create(store => store.SetInt(KeySave.BoosterUnlock(TypeBooster.Ghost), 1));
         var ghost = screen.Button(1);
         ghost.Init(1, 30);
 
         ghost.BtnClick();
 
         Assert.Equal(TypeBooster.None, GameManager.typeBooster);
-        Assert.Equal(0, screen.Store.GetInt("GhostCount"));
+        Assert.Equal(0, screen.Store.GetInt(KeySave.BoosterCount(TypeBooster.Ghost)));
         Assert.True(screen.Screens.GroupBooster!.activeSelf);
     }
 
@@ -142,7 +142,7 @@ public sealed class BoosterButtonTests
         Assert.True(shop.gameObject.activeSelf);
         Assert.Equal(TypeBooster.None, GameManager.typeBooster);
         Assert.Equal(price - 1, CanvasManager.Coin);
-        Assert.Equal(0, screen.Store.GetInt("GhostCount"));
+        Assert.Equal(0, screen.Store.GetInt(KeySave.BoosterCount(TypeBooster.Ghost)));
     }
 
     [Fact]
@@ -158,7 +158,7 @@ public sealed class BoosterButtonTests
         shop.BtnBuy();
 
         Assert.Equal(price - 1, CanvasManager.Coin);
-        Assert.Equal(0, screen.Store.GetInt("HammerCount"));
+        Assert.Equal(0, screen.Store.GetInt(KeySave.BoosterCount(TypeBooster.Hammer)));
         Assert.True(shop.ClaimBtn!.activeSelf);
         Assert.True(shop.gameObject.activeSelf);
     }
@@ -184,9 +184,9 @@ public sealed class BoosterButtonTests
         Assert.True(popup.TapToSkipBtn.activeSelf);
         Assert.True(popup.Header.activeSelf);
         // The popup stands for the booster's new-feature popup: it names the booster and says what it does.
-        Assert.True(popup.txtName!.gameObject.activeInHierarchy);
-        Assert.Equal(BoosterContent.Titles[2], popup.txtName.text);
-        Assert.Equal(BoosterContent.Descriptions[2], popup.txtContent!.text);
+        Assert.True(popup.NameLabel!.gameObject.activeInHierarchy);
+        Assert.Equal(BoosterContent.Titles[2], popup.NameLabel.text);
+        Assert.Equal(BoosterContent.Descriptions[2], popup.DescriptionLabel!.text);
         Assert.Contains("soundNewBooster", screen.Audio.OneShots);
 
         screen.Tap(popup.TapToSkipBtn);

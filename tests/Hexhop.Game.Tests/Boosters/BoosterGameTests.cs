@@ -18,9 +18,9 @@ public sealed class BoosterGameTests
 
         Assert.True(game.IsShown("UnlockBoosterUi"));
         Assert.Same(SpriteNames.IconHammer, game.Screens.unlockBoosterUi!.icon!.sprite);
-        Assert.Equal(2, game.Store.GetInt("HammerCount"));
-        Assert.Equal(1, game.Store.GetInt("HammerUnlock"));
-        Assert.Equal(0, game.Store.GetInt("GhostUnlock"));
+        Assert.Equal(2, game.Store.GetInt(KeySave.BoosterCount(TypeBooster.Hammer)));
+        Assert.Equal(1, game.Store.GetInt(KeySave.BoosterUnlock(TypeBooster.Hammer)));
+        Assert.Equal(0, game.Store.GetInt(KeySave.BoosterUnlock(TypeBooster.Ghost)));
 
         game.Wait(2.1f);
         game.TapButton("TapToSkipBtn");
@@ -30,7 +30,7 @@ public sealed class BoosterGameTests
         GameManager.Instance!.LoadLevel();
         game.Wait(0.1f);
         Assert.False(game.IsShown("UnlockBoosterUi"));
-        Assert.Equal(2, game.Store.GetInt("HammerCount"));
+        Assert.Equal(2, game.Store.GetInt(KeySave.BoosterCount(TypeBooster.Hammer)));
     }
 
     [Fact]
@@ -52,16 +52,16 @@ public sealed class BoosterGameTests
     {
         var game = GameScene.At(21, store =>
         {
-            store.SetInt("HammerUnlock", 1);
-            store.SetInt("HammerCount", 1);
-            store.SetInt("GhostUnlock", 1);
-            store.SetInt("BombUnlock", 1);
+            store.SetInt(KeySave.BoosterUnlock(TypeBooster.Hammer), 1);
+            store.SetInt(KeySave.BoosterCount(TypeBooster.Hammer), 1);
+            store.SetInt(KeySave.BoosterUnlock(TypeBooster.Ghost), 1);
+            store.SetInt(KeySave.BoosterUnlock(TypeBooster.Bomb), 1);
         });
         game.Play();
 
         game.TapButton("BtnBoosterHammer");
         Assert.Equal(TypeBooster.Hammer, GameManager.typeBooster);
-        Assert.Equal(0, game.Store.GetInt("HammerCount"));
+        Assert.Equal(0, game.Store.GetInt(KeySave.BoosterCount(TypeBooster.Hammer)));
         Assert.True(game.IsShown("TitleBooster"));
         Assert.False(game.IsShown("GroupBooster"));
 
@@ -82,10 +82,10 @@ public sealed class BoosterGameTests
     {
         var game = GameScene.At(21, store =>
         {
-            store.SetInt("HammerUnlock", 1);
-            store.SetInt("GhostUnlock", 1);
-            store.SetInt("BombUnlock", 1);
-            store.SetInt("BombCount", 2);
+            store.SetInt(KeySave.BoosterUnlock(TypeBooster.Hammer), 1);
+            store.SetInt(KeySave.BoosterUnlock(TypeBooster.Ghost), 1);
+            store.SetInt(KeySave.BoosterUnlock(TypeBooster.Bomb), 1);
+            store.SetInt(KeySave.BoosterCount(TypeBooster.Bomb), 2);
         });
         game.Play();
         game.TapStack(9, 9);
@@ -96,7 +96,7 @@ public sealed class BoosterGameTests
         game.Wait(0.1f);
 
         Assert.Equal(TypeBooster.None, GameManager.typeBooster);
-        Assert.Equal(1, game.Store.GetInt("BombCount"));
+        Assert.Equal(1, game.Store.GetInt(KeySave.BoosterCount(TypeBooster.Bomb)));
         Assert.True(game.IsShown("GroupBooster"));
         Assert.Equal("1", game.Screens.itemBoosterUIs[2].txtCount!.text);
     }

@@ -28,11 +28,11 @@ public sealed class FirstLaunchTests
         Assert.Equal(1, GameManager.totalStack);
         Assert.Single(game.Audio.Voices, v => v.Clip == "music" && v.Loop);
 
-        game.PressKey("Escape");
+        game.PressKey(CanvasManager.BackKey);
         Assert.True(game.IsShown("HomeUI"));
         Assert.True(game.IsShown("Building"));
         Assert.False(game.IsShown("GamePlayUI"));
-        Assert.Equal("Level 1", game.Screens.txtPlayLevel!.text);
+        Assert.Equal("Level 1", game.Screens.PlayLevelLabel!.text);
 
         game.World.NotifyQuit();
         Assert.Equal("2026-06-15", game.Store.GetString(KeySave.dayNow));

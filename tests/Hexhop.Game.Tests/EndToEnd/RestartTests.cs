@@ -16,7 +16,7 @@ public sealed class RestartTests
         first.Seconds(3f);
         first.Tap("BtnNextLevel");
         first.Seconds(1.5f);
-        first.PressKey("Escape");
+        first.PressKey(CanvasManager.BackKey);
         first.Tap("BtnSetting");
         first.Tap("BtnMusic");
         first.World.NotifyQuit();

@@ -164,7 +164,7 @@ public sealed class RotatorTests
     [Fact]
     public void A_rotator_with_nothing_to_carry_still_turns_and_costs_a_move()
     {
-        var scene = ItemScene.With(new LevelBuilder().Free(X, Y, TypeCellItem.Repeat3, 0).Stack(9, 9, 1));
+        var scene = ItemScene.With(new LevelBuilder().Free(X, Y, TypeCellItem.Repeat3, 0).Free(6, 5).Free(4, 5).Free(5, 4).Stack(9, 9, 1));
         scene.TapCell(X, Y);
         scene.Wait(TurnTime + 0.1f);
         Assert.Equal(4, scene.Rotator(X, Y).indexArrow);
@@ -172,25 +172,21 @@ public sealed class RotatorTests
         Assert.Contains("soundRepeat", scene.Audio.OneShots);
     }
 
-    public enum Refusal { Turning, OverInterface, StackBumping, StopCellReserved, StackLeavingForStopCell, ArmPastTheEdge }
+    public enum Refusal { Turning, OverInterface, StackBumping, StackLeavingForStopCell }
 
     [Theory]
     [InlineData(Refusal.Turning)]
     [InlineData(Refusal.OverInterface)]
     [InlineData(Refusal.StackBumping)]
-    [InlineData(Refusal.StopCellReserved)]
     [InlineData(Refusal.StackLeavingForStopCell)]
-    [InlineData(Refusal.ArmPastTheEdge)]
     public void A_refused_tap_costs_nothing_and_moves_nothing(Refusal why)
     {
         // Repeat2 at 1: its rotating positions are (5, 6) and (5, 4).
         var level = new LevelBuilder().Moves(10).Free(X, Y, TypeCellItem.Repeat2, 1).Stack(5, 6, arrow: 1, color: 1);
-        if (why != Refusal.ArmPastTheEdge) level.Stack(5, 4, arrow: 4, color: 2);
+        level.Stack(5, 4, arrow: 4, color: 2);
         switch (why)
         {
             case Refusal.StackBumping: level.Stack(5, 7, arrow: 1); break;
-            case Refusal.StopCellReserved: level = new LevelBuilder().Moves(10).Free(X, Y, TypeCellItem.Repeat2, 1)
-                .Stack(5, 6, arrow: 1, color: 1).Stop(5, 4).Free(5, 3).Stack(5, 2, arrow: 1, color: 3); break;
             case Refusal.StackLeavingForStopCell: level.Free(5, 7).Stop(5, 8); break;
         }
         var scene = ItemScene.With(level);
@@ -208,7 +204,6 @@ public sealed class RotatorTests
                 UiFactory.Overlay(scene.World, canvas.transform, "Dim", UiPalette.Dim);
                 break;
             case Refusal.StackBumping: scene.Tap(5, 6); spent = 1; break;
-            case Refusal.StopCellReserved: scene.Tap(5, 2); spent = 1; break;
             case Refusal.StackLeavingForStopCell: scene.Tap(5, 6); spent = 1; break;
         }
         var top = scene.Cell(5, 6).StackOf();
@@ -234,7 +229,7 @@ public sealed class RotatorTests
         {
             typeTutorials = [new TypeTutorial { indexLevel = 0, indexMatrix = new IndexPair(X, Y), typeEnumTutorial = TypeEnumTutorial.Repeat }],
         };
-        var level = new LevelBuilder().Free(X, Y, TypeCellItem.Repeat2, 1).Stack(5, 6, arrow: 1).Stack(5, 7, arrow: 1);
+        var level = new LevelBuilder().Free(X, Y, TypeCellItem.Repeat2, 1).Free(5, 4).Stack(5, 6, arrow: 1).Stack(5, 7, arrow: 1);
         var scene = ItemScene.With(new FixtureResources().Asset("DataTutorial", Levels.LevelJson.Write(hints)).Level(0, level));
         var hand = scene.Game.handTutorial!;
         Assert.True(hand.activeSelf);
@@ -264,7 +259,7 @@ public sealed class RotatorTests
     {
         // The stack on (5, 6) is not on a rotating position; it leaves up column 5 while the rotator turns.
         var scene = ItemScene.With(new LevelBuilder().Moves(10).Free(X, Y, TypeCellItem.Repeat2, 0)
-            .Stack(5, 6, arrow: 1).Column(5, 7, 8).Stack(9, 9, 1));
+            .Free(6, 5).Free(4, 4).Stack(5, 6, arrow: 1).Column(5, 7, 8).Stack(9, 9, 1));
         scene.TapCell(X, Y);
         scene.Tap(5, 6);
         Assert.Equal(1, GameManager.countStack);
@@ -284,7 +279,7 @@ public sealed class RotatorTests
     public void The_end_of_a_turn_leaves_a_neighbour_that_is_bumping_locked_until_its_bump_is_over()
     {
         var scene = ItemScene.With(new LevelBuilder().Moves(10).Free(X, Y, TypeCellItem.Repeat2, 0)
-            .Stack(5, 6, arrow: 1).Stack(5, 7, arrow: 1).Stack(9, 9, 1));
+            .Free(6, 5).Free(4, 4).Stack(5, 6, arrow: 1).Stack(5, 7, arrow: 1).Stack(9, 9, 1));
         var bumper = scene.Cell(5, 6).StackOf();
         scene.TapCell(X, Y);
         scene.Wait(TurnTime - 0.2f);
@@ -339,7 +334,7 @@ public sealed class RotatorTests
     [Fact]
     public void Walls_and_ice_keep_their_counts_through_a_turn()
     {
-        var scene = ItemScene.With(new LevelBuilder().Free(X, Y, TypeCellItem.Repeat2, 1)
+        var scene = ItemScene.With(new LevelBuilder().Free(X, Y, TypeCellItem.Repeat2, 1).Free(5, 4)
             .Stack(5, 6, 1).Walled(8, 8, arrow: 1, countDown: 2).Iced(9, 9));
         scene.TapCell(X, Y);
         scene.Wait(TurnTime + 0.2f);

@@ -164,7 +164,7 @@ public sealed class CanvasManagerTests
 
         game.Screens.OnShopBooster(1);
         Assert.True(game.Screens.ShopBooster!.gameObject.activeInHierarchy);
-        game.PressKey("Escape");
+        game.PressKey(CanvasManager.BackKey);
         Assert.False(game.Screens.ShopBooster.gameObject.activeInHierarchy);
         Assert.True(game.IsShown("GamePlayUI"));
     }

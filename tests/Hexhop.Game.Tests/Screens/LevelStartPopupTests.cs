@@ -40,7 +40,7 @@ public sealed class LevelStartPopupTests
 
         CloseUnlockPopup(game);
         Assert.True(game.IsShown(FeaturePopup));
-        Assert.Equal("Walls", game.Screens.newFeatureManager!.txtName!.text);
+        Assert.Equal("Walls", game.Screens.newFeatureManager!.NameLabel!.text);
     }
 
     [Fact]
@@ -61,13 +61,13 @@ public sealed class LevelStartPopupTests
     {
         var game = GameScene.At(Curriculum.HammerUnlockLevel - 1, seed: store =>
         {
-            store.SetInt("HammerUnlock", 1);
-            store.SetInt("HammerCount", 2);
+            store.SetInt(KeySave.BoosterUnlock(TypeBooster.Hammer), 1);
+            store.SetInt(KeySave.BoosterCount(TypeBooster.Hammer), 2);
         });
         game.Play();
         Assert.False(game.IsShown(UnlockPopup));
         Assert.True(game.IsShown(FeaturePopup));
-        Assert.Equal("Hammer", game.Screens.newFeatureManager!.txtName!.text);
+        Assert.Equal("Hammer", game.Screens.newFeatureManager!.NameLabel!.text);
     }
 
     public static TheoryData<int> FeatureLevels()
@@ -85,8 +85,8 @@ public sealed class LevelStartPopupTests
         var popup = game.Screens.newFeatureManager!;
         Assert.True(popup.isOn());
         var feature = NewFeatures.Build().Single(f => f.LevelUnlock == level);
-        Assert.Equal(feature.Name, popup.txtName!.text);
-        Assert.Equal(feature.Text, popup.txtContent!.text);
+        Assert.Equal(feature.Name, popup.NameLabel!.text);
+        Assert.Equal(feature.Text, popup.TextLabel!.text);
         Assert.NotEqual("", feature.Text);
         Assert.Same(feature.sprite, popup.newFeatureNew!.sprite);
     }

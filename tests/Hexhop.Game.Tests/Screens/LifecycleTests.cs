@@ -52,14 +52,14 @@ public sealed class LifecycleTests
         game.Screens.BtnSetting();
         game.Step();
 
-        game.PressKey("Escape");
+        game.PressKey(CanvasManager.BackKey);
         Assert.False(game.IsShown("SettingUI"));
         Assert.True(game.IsShown("GamePlayUI"));
 
-        game.PressKey("Escape");
+        game.PressKey(CanvasManager.BackKey);
         Assert.True(game.IsShown("HomeUI"));
 
-        game.PressKey("Escape");
+        game.PressKey(CanvasManager.BackKey);
         Assert.True(game.IsShown("HomeUI"));
     }
 
@@ -69,12 +69,12 @@ public sealed class LifecycleTests
         var game = Game(3);
         game.Tap("BtnPlay");
         game.Screens.OnWinUI();
-        game.PressKey("Escape");
+        game.PressKey(CanvasManager.BackKey);
         Assert.True(game.IsShown("WinUI"));
 
         game.Screens.WinUI!.SetActive(false);
         game.Screens.Unclick!.SetActive(true);
-        game.PressKey("Escape");
+        game.PressKey(CanvasManager.BackKey);
         Assert.True(game.IsShown("GamePlayUI"));
     }
 
@@ -84,7 +84,7 @@ public sealed class LifecycleTests
         var game = Game(3);
         game.Tap("BtnPlay");
         game.Screens.OnLoseUI();
-        game.PressKey("Escape");
+        game.PressKey(CanvasManager.BackKey);
         Assert.False(game.IsShown("loseUI"));
         Assert.True(game.IsShown("HomeUI"));
     }

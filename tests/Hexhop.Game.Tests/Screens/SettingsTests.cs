@@ -9,9 +9,9 @@ public sealed class SettingsTests
         var game = GameWorld.ScreensOnly(seed: s =>
         {
             GameManager.indexLevel = 3;
-            s.SetInt("Sound", sound);
-            s.SetInt("Music", music);
-            s.SetInt("Vibrate", vibrate);
+            s.SetInt(KeySave.Setting(TypeSetting.Sound), sound);
+            s.SetInt(KeySave.Setting(TypeSetting.Music), music);
+            s.SetInt(KeySave.Setting(TypeSetting.Vibrate), vibrate);
             AudioManager.indexSound = sound;
             AudioManager.indexMusic = music;
             SettingManager.indexVibrate = vibrate;
@@ -25,12 +25,21 @@ public sealed class SettingsTests
         game.Button(button).GetComponentInParent<ItemSetting>()!;
 
     [Fact]
+    public void The_settings_screen_shows_the_release_number_the_build_was_given()
+    {
+        var game = OpenSettings();
+        var version = game.Find("Version").GetComponent<Label>()!;
+        Assert.Matches(@"^Hexhop [0-9]+\.[0-9]+\.[0-9]+$", version.text);
+        Assert.Equal("Hexhop " + GameVersion.Number, version.text);
+    }
+
+    [Fact]
     public void Turning_sound_off_stores_it_and_silences_the_very_next_click()
     {
         var game = OpenSettings();
         game.Tap("BtnSound");
         Assert.Equal(["soundButton"], game.Audio.OneShots);
-        Assert.Equal(0, game.Store.GetInt("Sound"));
+        Assert.Equal(0, game.Store.GetInt(KeySave.Setting(TypeSetting.Sound)));
         Assert.Equal(0, AudioManager.indexSound);
 
         game.Tap("BtnSound");
@@ -46,7 +55,7 @@ public sealed class SettingsTests
 
         game.Tap("BtnMusic");
         Assert.Equal(0f, game.Audio.VoiceVolumes[music.Voice]);
-        Assert.Equal(0, game.Store.GetInt("Music"));
+        Assert.Equal(0, game.Store.GetInt(KeySave.Setting(TypeSetting.Music)));
         game.Tap("BtnMusic");
         Assert.Equal(1f, game.Audio.VoiceVolumes[music.Voice]);
         Assert.Single(game.Audio.Voices);
@@ -60,7 +69,7 @@ public sealed class SettingsTests
         game.Tap("BtnVibrate");
         SettingManager.Vibrate(game.World, 20);
         Assert.Empty(game.Vibration.Requests);
-        Assert.Equal(0, game.Store.GetInt("Vibrate"));
+        Assert.Equal(0, game.Store.GetInt(KeySave.Setting(TypeSetting.Vibrate)));
     }
 
     [Theory]
@@ -80,7 +89,7 @@ public sealed class SettingsTests
     {
         var game = OpenSettings(vibrate: 2);
         game.Tap("BtnVibrate");
-        Assert.Equal(1, game.Store.GetInt("Vibrate"));
+        Assert.Equal(1, game.Store.GetInt(KeySave.Setting(TypeSetting.Vibrate)));
         Assert.True(Toggle(game, "BtnVibrate").on!.activeSelf);
     }
 

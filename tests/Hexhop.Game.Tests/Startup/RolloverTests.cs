@@ -33,7 +33,7 @@ public sealed class RolloverTests
             s.SetString(KeySave.dayNow, "15/06/2026");
         }).Launch();
 
-        Assert.Equal(KeySave.firstDay, world.Store.GetString(KeySave.dayNow));
+        Assert.Equal(KeySave.FirstDay, world.Store.GetString(KeySave.dayNow));
     }
 
     [Fact]

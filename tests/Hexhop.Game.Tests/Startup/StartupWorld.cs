@@ -41,6 +41,6 @@ internal sealed class StartupWorld
         store.SetInt(KeySave.ISGAMESTART, 1);
         store.SetString(KeySave.dayNow, "2026-06-14");
         store.SetString(KeySave.dayQuest, "2026-06-20 00:00:00");
-        store.SetString(KeySave.dayDailyReward, KeySave.firstMoment);
+        store.SetString(KeySave.dayDailyReward, KeySave.FirstMoment);
     }
 }

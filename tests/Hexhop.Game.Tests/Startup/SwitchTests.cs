@@ -12,9 +12,9 @@ public sealed class SwitchTests
         var world = new StartupWorld(Noon, seed: s =>
         {
             StartupWorld.Returning(s);
-            s.SetInt("Sound", 2);
-            s.SetInt("Music", 2);
-            s.SetInt("Vibrate", 2);
+            s.SetInt(KeySave.Setting(TypeSetting.Sound), 2);
+            s.SetInt(KeySave.Setting(TypeSetting.Music), 2);
+            s.SetInt(KeySave.Setting(TypeSetting.Vibrate), 2);
         }).Launch();
         world.Step();
         var audio = (RecordingAudio)world.World.Platform.Audio;
@@ -38,7 +38,7 @@ public sealed class SwitchTests
         var world = new StartupWorld(Noon, seed: s =>
         {
             StartupWorld.Returning(s);
-            s.SetInt("Music", stored);
+            s.SetInt(KeySave.Setting(TypeSetting.Music), stored);
         }).Launch();
         world.Step();
         AudioManager.Instance!.OnMusic();

@@ -21,7 +21,7 @@ public static class HomeScreen
         SideButton(world, t, "BtnOnDaily", SpriteNames.RoundGreen, SpriteNames.IconGift, "Daily", new Vector2(410f, 120f), screens.BtnOnDaily);
 
         var play = Button(world, t, "BtnPlay", SpriteNames.ButtonGreen, new Vector2(0f, -640f), new Vector2(640f, 210f), screens.BtnPlay);
-        screens.txtPlayLevel = Caption(world, play.transform, "Text", "Level 1", new Vector2(0f, 8f), new Vector2(600f, 190f), 88f);
+        screens.PlayLevelLabel = Caption(world, play.transform, "Text", "Level 1", new Vector2(0f, 8f), new Vector2(600f, 190f), 88f);
 
         screens.HomeUI = home;
     }
@@ -37,7 +37,7 @@ public static class HomeScreen
         quests.txtScrewInGame = Caption(world, quests.iconPrecessInGame.transform.parent!, "txtScrewInGame", "0/0", Vector2.Zero, new Vector2(340f, 44f), 34f);
         Image(world, t, "Clock", SpriteNames.IconClock, new Vector2(190f, 0f), new Vector2(52f, 52f));
         quests.txtTimeInGame = Caption(world, t, "txtTimeInGame", "", new Vector2(275f, 0f), new Vector2(150f, 70f), 34f);
-        quests.homeButton = home.FindChild("BtnOnQuest")?.GetComponent<RabbitButton>();
+        quests.homeButton = home.FindChild("BtnOnQuest")!.RequireComponent<RabbitButton>();
     }
 
     /// <summary>The daily button's notice: a lock early on, then the gift's countdown or a red dot.</summary>
@@ -51,8 +51,8 @@ public static class HomeScreen
         t.SetAsLastSibling();
         var notice = button.AddComponent<NotifitionDailyReward>();
         notice.dailyReward = daily;
-        notice.rabbitBtn = button.GetComponent<RabbitButton>();
-        notice.iconMain = button.FindChild("Icon")?.GetComponent<Image>();
+        notice.rabbitBtn = button.RequireComponent<RabbitButton>();
+        notice.iconMain = button.FindChild("Icon")!.RequireComponent<Image>();
         notice.vfx = glow.gameObject;
         notice.iconLock = Image(world, t, "iconLock", SpriteNames.IconLock, new Vector2(0f, 0f), new Vector2(84f, 84f), active: false).gameObject;
         var time = Image(world, t, "layoutTime", SpriteNames.Pill, new Vector2(0f, -62f), new Vector2(190f, 56f), UiPalette.Outline.WithAlpha(0.85f), active: false);

@@ -14,6 +14,11 @@ public static class LevelScreen
     /// <summary>Where the booster buttons go: a row across the bottom of the screen.</summary>
     public static readonly Vector2 BoosterRow = new(0f, -780f);
     public static readonly Vector2 BoosterRowSize = new(1000f, 260f);
+    private static readonly Vector2 MovesPill = new(0f, 560f);
+    private static readonly Vector2 MovesPillSize = new(380f, 100f);
+
+    /// <summary>The board keeps below the moves label, the lowest of the top labels, and above the booster row.</summary>
+    public static readonly BoardView BoardView = new(BoosterRow.Y + BoosterRowSize.Y / 2f, MovesPill.Y - MovesPillSize.Y / 2f);
 
     /// <summary>What the armed booster's title says, by slot (0 hammer, 1 ghost, 2 bomb); two short lines beside the icon.</summary>
     public static readonly string[] BoosterTitles =
@@ -36,7 +41,7 @@ public static class LevelScreen
         screens.txtLevels = Caption(world, ribbon.transform, "txtLevels", "Level 1", new Vector2(0f, 10f), new Vector2(560f, 130f), 80f);
         screens.iconDevil = Image(world, t, "iconDevil", SpriteNames.IconDevil, new Vector2(285f, 700f), new Vector2(120f, 120f), active: false).gameObject;
 
-        var movesPill = Image(world, t, "MovesPill", SpriteNames.PanelInner, new Vector2(0f, 560f), new Vector2(380f, 100f));
+        var movesPill = Image(world, t, "MovesPill", SpriteNames.PanelInner, MovesPill, MovesPillSize);
         var moves = Label(world, movesPill.transform, "txtMoves", "0 Moves", new Vector2(0f, 4f), new Vector2(360f, 90f), 60f, Color4.Black);
         screens.txtMoves = moves;
 

@@ -21,8 +21,8 @@ public static class MapScenery
         var pictures = new GameObject[SpriteNames.MapIslands.Length];
         for (int m = 0; m < pictures.Length; m++) pictures[m] = Island(world, root.transform, m);
         var building = root.AddComponent<Building>();
-        building.mapPictures = pictures;
-        building.mapNames = MapNames;
+        building.MapPictures = pictures;
+        building.MapNames = MapNames;
         return building;
     }
 

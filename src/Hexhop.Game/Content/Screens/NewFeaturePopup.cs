@@ -23,8 +23,8 @@ public static class NewFeaturePopup
         popup.winUI = win;
         popup.newFeatureNew = picture;
         popup.alpha = group;
-        popup.txtName = name;
-        popup.txtContent = content;
+        popup.NameLabel = name;
+        popup.TextLabel = content;
         return popup;
     }
 }

@@ -31,10 +31,10 @@ public static class Overlays
         var noAds = Node(world, canvas, "NotifitionNoAdsUI", new Vector2(0f, -150f), new Vector2(800f, 140f));
         var holder = noAds.AddComponent<NotifitionNoAdsUI>();
         holder.Notifitions = new CanvasGroup[NoAdsNotices];
-        for (int i = 0; i < NoAdsNotices; i++) holder.Notifitions[i] = Notice(world, noAds.transform, "Notifition" + i, NoAdsText, SpriteNames.IconAds).group!;
+        for (int i = 0; i < NoAdsNotices; i++) holder.Notifitions[i] = Notice(world, noAds.transform, "Notifition" + i, NoAdsText, SpriteNames.IconAds).Group!;
 
         var error = Node(world, canvas, "LevelErrorNotice", new Vector2(0f, 0f), new Vector2(800f, 140f));
-        screens.levelErrorNotice = Notice(world, error.transform, "Notice", LevelErrorText, SpriteNames.IconLock);
+        screens.LevelErrorNotice = Notice(world, error.transform, "Notice", LevelErrorText, SpriteNames.IconLock);
 
         var blocker = Overlay(world, canvas, "Unclick", UiPalette.Clear, active: false);
         screens.Unclick = blocker.gameObject;
@@ -55,8 +55,8 @@ public static class Overlays
         Image(world, back.transform, "Icon", icon, new Vector2(-330f, 0f), new Vector2(76f, 76f));
         var label = Caption(world, back.transform, "Text", text, new Vector2(40f, 2f), new Vector2(660f, 110f), 46f);
         var notice = back.gameObject.AddComponent<FloatingNotice>();
-        notice.group = Group(back.gameObject);
-        notice.text = label;
+        notice.Group = Group(back.gameObject);
+        notice.Text = label;
         return notice;
     }
 }

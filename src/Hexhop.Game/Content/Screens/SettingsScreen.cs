@@ -25,7 +25,7 @@ public static class SettingsScreen
         Toggle(world, t, TypeSetting.Vibrate, "BtnVibrate", "Vibration", SpriteNames.IconVibrate, -90f);
         TextButton(world, t, "BtnPrivacy", SpriteNames.ButtonPurple, new Vector2(0f, -290f), new Vector2(600f, 150f),
             "Privacy Policy", settings.BtnPrivacy, SpriteNames.IconPrivacy, 54f);
-        Label(world, t, "Version", "Hexhop 1.0", new Vector2(0f, -440f), new Vector2(600f, 60f), UiPalette.Small, UiPalette.InkSoft);
+        Label(world, t, "Version", GameVersion.Title, new Vector2(0f, -440f), new Vector2(600f, 60f), UiPalette.Small, UiPalette.InkSoft);
         return settings;
     }
 

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Hexhop.Engine;
+
+namespace Hexhop.Game;
+
+/// <summary>
+/// Points the board camera at a level. The first choice sizes the view by the spread along x and centres it on
+/// the mean cell. A board that is tall for its width would then run under the labels at the top or the booster
+/// bar at the bottom, where its stacks could neither be seen nor tapped; such a board is zoomed out just enough
+/// and centred in the strip between them instead.
+/// </summary>
+internal static class BoardCamera
+{
+    public const float MinSize = 6.5f;
+    public const float MaxSize = 20f;
+    public static readonly Vector3 Offset = new(0, 40f, -16.5f);
+    /// <summary>Air kept between the board and the interface around it, in reference canvas units.</summary>
+    public const float Gap = 16f;
+
+    public static void Place(Camera camera, List<Vector3> cells, float sizeCell, BoardView view)
+    {
+        float minX = cells[0].X, maxX = minX;
+        var sum = Vector3.Zero;
+        for (int i = 0; i < cells.Count; i++)
+        {
+            var p = cells[i];
+            if (p.X < minX) minX = p.X;
+            if (p.X > maxX) maxX = p.X;
+            sum += p;
+        }
+        var mean = sum / cells.Count;
+        float size = Math.Clamp(maxX - minX + 2 * sizeCell, MinSize, MaxSize);
+        camera.transform.position = mean + Offset;
+
+        var half = UiSystem.ReferenceSize / 2f;
+        float aspect = UiSystem.ReferenceSize.X / UiSystem.ReferenceSize.Y;
+        // The strip as fractions of the half view height, below and above the centre of the screen.
+        float bottom = (view.Bottom + Gap) / half.Y, top = (view.Top - Gap) / half.Y, side = (half.X - Gap) / half.X * aspect;
+        var box = Projected(camera.transform, cells, sizeCell);
+        if (box.MinX >= -size * side && box.MaxX <= size * side && box.MinY >= size * bottom && box.MaxY <= size * top)
+        {
+            camera.orthographicSize = size;
+            return;
+        }
+        float fit = MathF.Max((box.MaxY - box.MinY) / (top - bottom), (box.MaxX - box.MinX) / (2f * side));
+        size = Math.Clamp(MathF.Max(size, fit), MinSize, MaxSize);
+        float across = (box.MinX + box.MaxX) / 2f;
+        float up = (box.MinY + box.MaxY) / 2f - size * (top + bottom) / 2f;
+        camera.transform.position += Vector3.Transform(new Vector3(across, up, 0f), camera.transform.rotation);
+        camera.orthographicSize = size;
+    }
+
+    /// <summary>
+    /// The box, in the camera's own axes around its centre, that holds every cell from its floor to the top of
+    /// a full stack, each cell taken as the circle round its corners.
+    /// </summary>
+    private static Box Projected(Transform camera, List<Vector3> cells, float sizeCell)
+    {
+        var inverse = Quaternion.Inverse(camera.rotation);
+        var eye = camera.position;
+        float radius = sizeCell / 2f, height = BoardGrid.BlockStep * (KeySave.countBlock + 0.5f);
+        var box = new Box(float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
+        for (int i = 0; i < cells.Count; i++)
+        {
+            var c = cells[i];
+            for (int k = 0; k < 8; k++)
+            {
+                var corner = c + new Vector3((k & 1) == 0 ? -radius : radius, (k & 4) == 0 ? 0f : height, (k & 2) == 0 ? -radius : radius);
+                var local = Vector3.Transform(corner - eye, inverse);
+                box = new Box(MathF.Min(box.MinX, local.X), MathF.Min(box.MinY, local.Y), MathF.Max(box.MaxX, local.X), MathF.Max(box.MaxY, local.Y));
+            }
+        }
+        return box;
+    }
+
+    private readonly record struct Box(float MinX, float MinY, float MaxX, float MaxY);
+}
