@@ -299,7 +299,7 @@ public sealed class SceneRenderer : IDisposable
         if (tint.W <= 0.003f) return;
         var placed = worldMatrix;
         if (ReferenceEquals(mesh, blockMesh) && !BlockPose.TryLevel(worldMatrix, out placed)) mesh = solidMesh;
-        if (hovered) tint = new Vector4(MathF.Min(1.25f, tint.X * 1.18f + 0.06f), MathF.Min(1.25f, tint.Y * 1.18f + 0.06f), MathF.Min(1.25f, tint.Z * 1.18f + 0.06f), tint.W);
+        if (hovered) tint = HoverTint.Apply(tint);
         items.Add(new SceneItem(r, mesh, placed, tint, Bounds(mesh, placed)));
     }
 

@@ -99,10 +99,27 @@ public sealed partial class CanvasManager : Behaviour
     /// <summary>Adds coins and stores the new balance in one write with <paramref name="alongside"/> (the mark that they were given).</summary>
     public void GetCoin(int _coin, ReadOnlySpan<StoreChange> alongside)
     {
-        Coin += _coin;
-        txtCoin.text = Coin.ToString(CultureInfo.InvariantCulture);
+        BookCoin(_coin, alongside);
+        ShowCoin();
+    }
+
+    /// <summary>Adds to the balance and stores it; the label catches up as a coin flight lands.</summary>
+    public void BookCoin(int amount) => BookCoin(amount, []);
+
+    /// <summary>Books coins in one write with <paramref name="alongside"/> (the mark that they were given).</summary>
+    public void BookCoin(int amount, ReadOnlySpan<StoreChange> alongside)
+    {
+        Coin += amount;
         if (alongside.IsEmpty) World.Platform.Store.SetInt(KeySave.Coin, Coin);
         else World.Platform.Store.SetMany([StoreChange.Int(KeySave.Coin, Coin), .. alongside]);
+    }
+
+    /// <summary>The balance label shows the balance, whatever a flight had left it at.</summary>
+    public void ShowCoin()
+    {
+        isCounting = false;
+        shownCoin = Coin;
+        txtCoin.text = Coin.ToString(CultureInfo.InvariantCulture);
     }
 
     public void GetTextLevel(int _index)

@@ -38,7 +38,7 @@ public static class Rewards
 
     /// <summary>
     /// Grants <paramref name="amount"/> of <paramref name="kind"/>, written with <paramref name="mark"/>. Coins
-    /// fly to the balance; with <paramref name="boosterNotice"/> boosters rise in their notice.
+    /// fly to the balance, which counts up as they land; with <paramref name="boosterNotice"/> boosters rise in their notice.
     /// </summary>
     public static void Grant(World world, RewardKind kind, int amount, ReadOnlySpan<StoreChange> mark, bool boosterNotice)
     {
@@ -50,7 +50,7 @@ public static class Rewards
         }
         if (kind == RewardKind.Coin)
         {
-            canvas.GetCoin(amount, mark);
+            canvas.BookCoin(amount, mark);
             canvas.AnimateCoin();
             return;
         }

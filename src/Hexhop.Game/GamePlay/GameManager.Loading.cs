@@ -226,6 +226,8 @@ public sealed partial class GameManager
             b.GetMar(material);
             b.transform.position = position + BoardGrid.SlotLift(k);
             b.transform.rotation = Quaternion.Identity;
+            // A block that last flew off the board comes back from the pool shrunk away.
+            b.transform.localScale = Vector3.One;
             c.blocks.Add(b);
             blocks.Add(b);
         }

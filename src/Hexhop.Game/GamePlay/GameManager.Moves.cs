@@ -11,7 +11,6 @@ namespace Hexhop.Game;
 public sealed partial class GameManager
 {
     private const float BlockDelay = 0.15f;
-    private const float FallDepth = 30f;
     private const float FallTime = 0.45f;
     private const int MissVibration = 50;
     private static readonly Vector3 HopLift = BoardGrid.SlotLift(0);
@@ -183,8 +182,7 @@ public sealed partial class GameManager
     {
         if (!c1.isActive || c2 == null)
         {
-            var t = b.transform;
-            t.TweenMoveY(t.position.Y - FallDepth, FallTime).SetEase(Ease.Linear).OnComplete(() => b.gameObject.SetActive(false));
+            FlyOff(c0, b, at);
             return;
         }
         bool ghost = record.isGhost;
@@ -292,5 +290,19 @@ public sealed partial class GameManager
     private void PlayMiss()
     {
         if (AudioManager.Instance is { } audio) audio.OnSound(audio.soundMissMove);
+    }
+
+    /// <summary>
+    /// Past the edge a block keeps going the way its stack was heading, at about its hopping speed, sinking a
+    /// little and shrinking away. Dropping straight down instead would carry a stack that left at the top
+    /// back down the screen across the board.
+    /// </summary>
+    private static void FlyOff(Cell c0, Block b, Vector3 at)
+    {
+        var t = b.transform;
+        var along = Vector3.Normalize((at - c0.transform.position) with { Y = 0 });
+        var away = t.position + along * (2f * sizeCell) - new Vector3(0, sizeCell, 0);
+        t.TweenMove(away, FallTime).SetEase(Ease.Linear).OnComplete(() => b.gameObject.SetActive(false));
+        t.TweenScale(Vector3.Zero, FallTime).SetEase(Ease.InQuad);
     }
 }

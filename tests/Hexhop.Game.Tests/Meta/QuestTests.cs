@@ -327,11 +327,13 @@ public sealed class QuestTests
         Assert.True(second.IsShown("HomeUI"));
         MetaGame.UntilGiftReady(second);
         second.Tap("BtnClaimGift");
-        Assert.Equal(Ladder[0].value, store.GetInt(KeySave.Coin));
+        // The win's plain payout was booked with the win itself.
+        int paid = store.GetInt(KeySave.Coin);
+        Assert.Equal(10 + Ladder[0].value, paid);
         Assert.True(second.IsShown("HomeUI"));
 
         MetaGame.Launch(store, now.AddMinutes(10)).Seconds(5f);
-        Assert.Equal(Ladder[0].value, store.GetInt(KeySave.Coin));
+        Assert.Equal(paid, store.GetInt(KeySave.Coin));
     }
 
     [Fact]
