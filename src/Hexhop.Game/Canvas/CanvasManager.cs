@@ -190,11 +190,13 @@ public sealed partial class CanvasManager : Behaviour
 
     /// <summary>
     /// The level is won. A stack on its way can clear the last ones after the last move was spent, so the lose
-    /// screen may already be up: the win stands instead.
+    /// screen may already be up: the win stands instead. The level's own interface goes, so nothing of it shows
+    /// through the win screen's dimming or lies under its parts; the next level or the home screen brings it back.
     /// </summary>
     public void OnWinUI()
     {
         loseUI.SetActive(false);
+        GamePlayUI.SetActive(false);
         WinUI.SetActive(true);
     }
 
