@@ -50,9 +50,11 @@ public sealed class UiSystem
     public Graphic? Raycast(Vector2 screen)
     {
         var point = ScreenToCanvas(screen);
-        foreach (var canvas in Canvases())
+        var visible = Canvases();
+        // By index: a foreach over the interface would box its enumerator on every pointer query.
+        for (int i = 0; i < visible.Count; i++)
         {
-            var hit = RaycastIn(canvas.transform, point);
+            var hit = RaycastIn(visible[i].transform, point);
             if (hit != null) return hit;
         }
         return null;
@@ -66,6 +68,7 @@ public sealed class UiSystem
         if (!go.activeInHierarchy) return null;
         var group = go.GetComponent<CanvasGroup>();
         if (group is { blocksRaycasts: false }) return null;
+        if (go.GetComponent<RectMask>() != null && go.GetComponent<RectTransform>() is { } window && !window.Contains(point)) return null;
         // Later siblings draw on top, so they are asked first; children draw over their parent.
         var children = t.Children;
         for (int i = children.Count - 1; i >= 0; i--)

@@ -18,22 +18,12 @@ public sealed class LoseManager : Behaviour
 
     public IEnumerator<Wait> timeOverShow()
     {
-        if (emojis.Length > 0)
-        {
-            indexEmoji = (indexEmoji + 1) % emojis.Length;
-            for (int i = 0; i < emojis.Length; i++) emojis[i].SetActive(i == indexEmoji);
-        }
-        yield return Wait.ForSeconds(1.25f);
+        indexEmoji = ScreenReveal.NextFace(emojis, indexEmoji);
+        yield return Wait.ForSeconds(ScreenReveal.Pause);
         AdsManager.Instance?.ShowInterstitial();
         var audio = AudioManager.Instance;
         audio?.OnSound(audio.soundLose);
-        MainUI.SetActive(true);
-        foreach (var go in objectActives) go.SetActive(false);
-        foreach (var go in objectActives)
-        {
-            go.SetActive(true);
-            yield return Wait.ForSeconds(0.1f);
-        }
+        foreach (var wait in ScreenReveal.Parts(MainUI, objectActives)) yield return wait;
     }
 
     public void BtnRevive() => AdsManager.Instance?.ShowRewarded(Revive);

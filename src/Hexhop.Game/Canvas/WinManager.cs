@@ -11,12 +11,14 @@ namespace Hexhop.Game;
 /// </summary>
 public sealed class WinManager : Behaviour
 {
+    /// <summary>Coins every win pays; the claim pays its band's payout in place of them.</summary>
+    public const int PlainPayout = 10;
     public const int PlainThreshold = 80;
     public const int ClaimThreshold = 150;
 
     public GameObject MainUI = null!;
     public GameObject[] emojis = [];
-    public int coinGetIt = 10;
+    public int coinGetIt = PlainPayout;
     public int indexEmoji;
     public GameObject Arrow = null!;
     public Label txtCoinClaim = null!;
@@ -43,6 +45,22 @@ public sealed class WinManager : Behaviour
         countHexaPlus = 0;
     }
 
+    /// <summary>
+    /// Books a won level (the stored level already moved on): its pieces and the plain payout are the player's
+    /// from this moment, written with the level in one go, so a game closed on the win screen loses nothing.
+    /// The balance label waits for the coins to fly in.
+    /// </summary>
+    public static void BookWin(IKeyValueStore store)
+    {
+        CanvasManager.Coin += PlainPayout;
+        store.SetMany(
+        [
+            StoreChange.Int(KeySave.indexLevel, GameManager.indexLevel),
+            StoreChange.Int(KeySave.TotalHexa, BuildingManager.count),
+            StoreChange.Int(KeySave.Coin, CanvasManager.Coin),
+        ]);
+    }
+
     protected override void OnEnable()
     {
         MainUI.SetActive(false);
@@ -53,29 +71,20 @@ public sealed class WinManager : Behaviour
     {
         // The swing loops for ever; a screen that is gone must not keep it running.
         Arrow.transform.KillTweens();
+        CanvasManager.Instance?.SettleCoin();
     }
 
     public IEnumerator<Wait> timeOverShow()
     {
         LoadNewFeature();
-        if (emojis.Length > 0)
-        {
-            indexEmoji = (indexEmoji + 1) % emojis.Length;
-            for (int i = 0; i < emojis.Length; i++) emojis[i].SetActive(i == indexEmoji);
-        }
+        indexEmoji = ScreenReveal.NextFace(emojis, indexEmoji);
         Arrow.transform.KillTweens();
         Arrow.transform.localEulerAngles = new Vector3(0f, 0f, 70f);
-        yield return Wait.ForSeconds(1.25f);
+        yield return Wait.ForSeconds(ScreenReveal.Pause);
 
         var audio = AudioManager.Instance;
         audio?.OnSound(audio.soundWin);
-        MainUI.SetActive(true);
-        foreach (var go in objectActives) go.SetActive(false);
-        foreach (var go in objectActives)
-        {
-            go.SetActive(true);
-            yield return Wait.ForSeconds(0.1f);
-        }
+        foreach (var wait in ScreenReveal.Parts(MainUI, objectActives)) yield return wait;
 
         _index = -1;
         _time = 0f;
@@ -105,12 +114,12 @@ public sealed class WinManager : Behaviour
     /// <summary>The claim payout of a band: multiplier times the plain payout in single precision, truncated.</summary>
     public int Payout(int band) => (int)(arrClaim[band] * (float)coinGetIt);
 
+    /// <summary>The plain payout was booked with the win: this exit only flies it in.</summary>
     public void BtnNextLevel()
     {
         Arrow.transform.KillTweens();
         var canvas = CanvasManager.Instance;
         if (canvas == null) return;
-        canvas.GetCoin(coinGetIt);
         canvas.AnimateHexa(iconHexa);
         canvas.AnimateCoin(() => Route(PlainThreshold));
     }
@@ -173,7 +182,7 @@ public sealed class WinManager : Behaviour
         }
     }
 
-    /// <summary>What a watched advert would grant: the payout of the band under the arrow.</summary>
+    /// <summary>What a watched advert would grant: the payout of the band under the arrow, of which the win already paid the plain part.</summary>
     internal void Claim()
     {
         Arrow.transform.KillTweens();
@@ -181,7 +190,7 @@ public sealed class WinManager : Behaviour
         var canvas = CanvasManager.Instance;
         if (canvas == null) return;
         canvas.AnimateHexa(iconHexa);
-        canvas.GetCoin(Payout(band));
+        canvas.BookCoin(Payout(band) - PlainPayout);
         canvas.AnimateCoin(() => Route(ClaimThreshold));
     }
 
