@@ -116,6 +116,23 @@ public sealed class WinScreenTests
     }
 
     [Fact]
+    public void The_level_interface_is_gone_under_the_win_screen_and_back_with_the_next_level()
+    {
+        var game = Won(4);
+        Assert.True(game.IsShown("LevelRibbon"));
+        OpenWin(game);
+        game.Seconds(2f);
+
+        foreach (var part in new[] { "GamePlayUI", "LevelRibbon", "MovesPill", "GroupBooster", "BtnHome" })
+            Assert.False(game.IsShown(part), part + " shows under the win screen");
+
+        game.Tap("BtnNextLevel");
+        game.Seconds(1.5f);
+        Assert.True(game.IsShown("LevelRibbon"));
+        Assert.True(game.IsShown("GroupBooster"));
+    }
+
+    [Fact]
     public void The_plain_exit_goes_straight_on_to_the_next_level()
     {
         var game = Won(4);
@@ -133,7 +150,7 @@ public sealed class WinScreenTests
     {
         var game = Won(4);
         QuestManager.indexQuest = 1;
-        QuestManager.isGet = true;
+        QuestManager.giftsWaiting = 1;
         OpenWin(game);
         game.Seconds(2f);
         game.Tap("BtnNextLevel");
@@ -145,7 +162,7 @@ public sealed class WinScreenTests
         Assert.True(game.IsShown("GiftQuestUI"));
         game.Seconds(2.5f);
 
-        game.Tap("BtnClose");
+        game.Tap("BtnClaimGift");
         Assert.False(QuestManager.isGet);
         Assert.Equal(10 + 50, CanvasManager.Coin);
         Assert.True(game.IsShown("GamePlayUI"));
