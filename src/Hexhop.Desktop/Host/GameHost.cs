@@ -57,6 +57,7 @@ public sealed class GameHost
             return 1;
         }
         Raylib.SetWindowMinSize(180, 320);
+        WindowIcon.Apply();
         Raylib.SetExitKey(KeyboardKey.Null);
 
         IResources resources = new GameResources();
