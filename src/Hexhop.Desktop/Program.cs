@@ -3,12 +3,12 @@ using Hexhop.Desktop.Host;
 var options = Options.Parse(args, out var error);
 if (options is null)
 {
-    Console.Error.WriteLine("hexhop: " + error);
-    return 2;
+    Console.Error.WriteLine("hexhop: " + error + " (try --help)");
+    return GameHost.BadCommandLine;
 }
 if (options.Help)
 {
-    Console.WriteLine(Options.Usage);
+    Options.WriteHelp(Console.Out);
     return 0;
 }
 if (options.Version)

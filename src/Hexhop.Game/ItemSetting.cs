@@ -7,8 +7,8 @@ public sealed class ItemSetting : Behaviour
 {
     public TypeSetting type;
     public int index;
-    public GameObject? on;
-    public GameObject? off;
+    public GameObject on = null!;
+    public GameObject off = null!;
 
     protected override void Awake()
     {
@@ -39,7 +39,7 @@ public sealed class ItemSetting : Behaviour
 
     private void Show()
     {
-        on?.SetActive(index == 1);
-        off?.SetActive(index == 0);
+        on.SetActive(index == 1);
+        off.SetActive(index == 0);
     }
 }

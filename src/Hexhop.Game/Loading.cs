@@ -12,8 +12,8 @@ public sealed class Loading : Behaviour
     public SceneLoad? async;
     public float tece;
     public float time = 7f;
-    public Image? process;
-    public CanvasGroup? canvasGroup;
+    public Image process = null!;
+    public CanvasGroup canvasGroup = null!;
     public float timeDelayAlpha;
 
     private IKeyValueStore Store => World.Platform.Store;
@@ -86,17 +86,14 @@ public sealed class Loading : Behaviour
 
     private IEnumerator<Wait> LoadScene()
     {
-        if (canvasGroup != null)
-        {
-            canvasGroup.alpha = 0f;
-            canvasGroup.TweenAlpha(1f, 0.2f).SetEase(Ease.Linear).SetDelay(timeDelayAlpha);
-        }
+        canvasGroup.alpha = 0f;
+        canvasGroup.TweenAlpha(1f, 0.2f).SetEase(Ease.Linear).SetDelay(timeDelayAlpha);
         async = World.Scenes.LoadSceneAsync(GameScenes.Game);
         async.allowSceneActivation = false;
         while (tece < time)
         {
             tece += World.DeltaTime;
-            if (process != null) process.fillAmount = MathF.Min(1f, tece / time);
+            process.fillAmount = MathF.Min(1f, tece / time);
             yield return Wait.Frame;
         }
         async.allowSceneActivation = true;

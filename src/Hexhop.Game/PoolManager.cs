@@ -11,21 +11,21 @@ namespace Hexhop.Game;
 public sealed class PoolManager : Behaviour
 {
     public static PoolManager? Instance;
-    public Template<Block>? spawnBlock;
-    public Template<Repeat>? repeat2;
-    public Template<Repeat>? repeat3;
-    public Template<BombCell>? SpawnBombCell;
-    public Template<Wall>? SpawnWall;
-    public Template<Ice>? SpawnIce;
+    public Template<Block> spawnBlock = null!;
+    public Template<Repeat> repeat2 = null!;
+    public Template<Repeat> repeat3 = null!;
+    public Template<BombCell> SpawnBombCell = null!;
+    public Template<Wall> SpawnWall = null!;
+    public Template<Ice> SpawnIce = null!;
     public List<Block> blocks = [];
     public List<Repeat> repeat2s = [];
     public List<Repeat> repeat3s = [];
     public List<BombCell> bombCells = [];
     public List<Wall> walls = [];
-    public Template<HexaBreak>? hexaBreakSpawn;
+    public Template<HexaBreak> hexaBreakSpawn = null!;
     public List<HexaBreak> hexaBreaks = [];
-    public GameObject? Fx_Hammmer;
-    public Template<AudioMove>? spawnAudioMove;
+    public GameObject Fx_Hammmer = null!;
+    public Template<AudioMove> spawnAudioMove = null!;
     public List<AudioMove> audioMoves = [];
     public List<Ice> ices = [];
 
@@ -62,21 +62,16 @@ public sealed class PoolManager : Behaviour
 
     public void SetFxHammer(Vector3 point)
     {
-        if (Fx_Hammmer == null) return;
         Fx_Hammmer.transform.position = point;
         // Shown again from hidden so its effect plays from the start even if the last one is still up.
         Fx_Hammmer.SetActive(false);
         Fx_Hammmer.SetActive(true);
     }
 
-    private T Get<T>(List<T> pool, Template<T>? template, bool parented) where T : Component
+    private T Get<T>(List<T> pool, Template<T> template, bool parented) where T : Component
     {
         int last = pool.Count - 1;
-        if (last < 0)
-        {
-            if (template == null) throw new InvalidOperationException($"the pool of {typeof(T).Name} has no template");
-            return template.Instantiate(World, parented ? transform : null);
-        }
+        if (last < 0) return template.Instantiate(World, parented ? transform : null);
         var item = pool[last];
         pool.RemoveAt(last);
         item.gameObject.SetActive(true);

@@ -2,6 +2,7 @@ using System.CommandLine;
 using Hexhop.Engine;
 using Hexhop.Game.Content;
 using Hexhop.Game.Levels;
+using Hexhop.Game.Scripting;
 using Hexhop.Tools.Sim;
 
 namespace Hexhop.Tools;
@@ -16,7 +17,7 @@ public static class SimVerb
     public static Command Create()
     {
         var level = new Option<string>("--level") { Description = "The level file to play.", HelpName = "FILE", Required = true };
-        var script = new Option<string>("--script") { Description = "What to do: tap X Y, cell X Y, rotator X Y, arm hammer|ghost|bomb, wait S.", HelpName = "FILE", Required = true };
+        var script = new Option<string>("--script") { Description = "The input script: play, then tap X Y, cell X Y, rotator X Y, arm hammer|ghost|bomb, click NAME, key NAME, hold X Y S, drag X1 Y1 X2 Y2 S, wait S, quit.", HelpName = "FILE", Required = true };
         var dataDir = new Option<string?>("--data-dir") { Description = "Start from the save in this folder instead of a fresh profile.", HelpName = "DIR" };
         var command = new Command("sim", "Play a level headless with a script and print the outcome as JSON (countStack counts the stacks cleared).")
         {
@@ -34,14 +35,14 @@ public static class SimVerb
         {
             string levelJson = ReadFile(levelFile, "level");
             CheckLevel(levelJson, levelFile);
-            var commands = ScriptParser.Parse(ReadFile(scriptFile, "script"));
+            var commands = InputScript.Parse(ReadFile(scriptFile, "script"));
             var store = dataDir == null ? null : ReadProfile(dataDir);
             var session = SimSession.Start(levelJson, store);
             session.Run(commands);
             output.WriteLine(SimReport.Write(session));
             return 0;
         }
-        catch (SimException e)
+        catch (Exception e) when (e is SimException or ScriptException)
         {
             error.WriteLine("sim: " + e.Message);
             return CommandLineRunner.BadCommandLine;

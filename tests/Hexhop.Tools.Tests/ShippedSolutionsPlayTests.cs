@@ -1,3 +1,4 @@
+using Hexhop.Game.Scripting;
 using Hexhop.Tools.Sim;
 using Hexhop.Tools.Solving;
 
@@ -30,7 +31,7 @@ public class ShippedSolutionsPlayTests
         Assert.True(result.Taps <= data.moves, $"level {n}: {result.Taps} taps needed, {data.moves} allowed");
 
         var session = SimSession.Start(json);
-        session.Run(ScriptParser.Parse(SimScript.Write(board, result.Moves)));
+        session.Run(InputScript.Parse(SimScript.Write(board, result.Moves)));
         Assert.True(session.Won, $"level {n}: the solution did not win in the real scene");
         Assert.False(session.Lost, $"level {n}: the lose screen opened on the way");
     }

@@ -27,8 +27,9 @@ public class SolvingTests
         Assert.True(result.Proved);
         Assert.Equal(taps, result.Taps);
         var script = SimScript.Write(board, result.Moves).Split('\n');
-        if (first != "") Assert.Equal(first, script[0]);
-        Assert.Equal("wait 3", script[1]);
+        Assert.Equal("play", script[0]);
+        if (first != "") Assert.Equal(first, script[1]);
+        Assert.Equal("wait 3", script[2]);
         Assert.Equal(0, Replay(board, result.Moves).Stacks);
     }
 
@@ -128,7 +129,7 @@ public class SolvingTests
     }
 
     [Theory]
-    [InlineData(nameof(SolvingLevels.NeedsTurnFirst), 0, "# proved minimal: yes\nrotator 6 6\nwait 3\ntap 6 5\nwait 3\n")]
+    [InlineData(nameof(SolvingLevels.NeedsTurnFirst), 0, "# proved minimal: yes\nplay\nrotator 6 6\nwait 3\ntap 6 5\nwait 3\n")]
     [InlineData(nameof(SolvingLevels.FaceToFace), SolveVerb.NoSolution, "unsolvable\n")]
     public void Solve_prints_a_sim_script_or_unsolvable(string level, int code, string ending)
     {

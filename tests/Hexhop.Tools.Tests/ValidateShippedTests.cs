@@ -32,7 +32,7 @@ public class ValidateShippedTests
         foreach (var data in Shipped())
         {
             var cells = data.typeLevel.typeCells;
-            double size = cells.Max(c => Hex.WorldX(c.x)) - cells.Min(c => Hex.WorldX(c.x)) + 2 * 1.16;
+            double size = cells.Max(c => Hex.WorldX(c.x)) - cells.Min(c => Hex.WorldX(c.x)) + 2 * BoardGrid.DefaultCellSize;
             Assert.InRange(size, 0, 19.99);
             Assert.InRange(cells.Max(c => c.x) - cells.Min(c => c.x) + 1, 1, Outline.MaxColumns);
         }

@@ -4,9 +4,11 @@ using Raylib_cs;
 namespace Hexhop.Desktop.Audio;
 
 /// <summary>
-/// Sound out through raylib. Every clip is synthesised at start-up; each gets a few aliases so the same
-/// sound can overlap itself. The music is streamed from its loop buffer so it wraps without a gap. With no
-/// audio device everything here quietly does nothing after one log line.
+/// Sound out through raylib. The device is opened once the first frame is on screen, and only then are the
+/// clips synthesised, on a worker thread, so neither holds up the window; sounds asked for before they are
+/// ready are skipped, and music asked for early starts when its loop is ready. Each clip gets a few aliases
+/// so the same sound can overlap itself. The music is streamed from its loop buffer so it wraps without a
+/// gap. With no audio device nothing is made and everything here quietly does nothing after one log line.
 /// </summary>
 public sealed unsafe class RaylibAudio : IAudioOut, IDisposable
 {
@@ -22,25 +24,36 @@ public sealed unsafe class RaylibAudio : IAudioOut, IDisposable
     private AudioStream music;
     private int musicVoice;
     private int musicCursor;
+    private float musicVolume = 1f;
+    private readonly ILog log;
+    private readonly Func<IReadOnlyDictionary<string, float[]>> makeClips;
+    private Task<IReadOnlyDictionary<string, float[]>>? making;
+    private bool deviceOpen;
     private int lastVoice;
 
-    public RaylibAudio(ILog log, IReadOnlyDictionary<string, float[]> clips, bool tryDevice = true)
+    public RaylibAudio(ILog log, Func<IReadOnlyDictionary<string, float[]>>? makeClips = null)
     {
+        this.log = log;
+        this.makeClips = makeClips ?? SoundBank.MakeAll;
+    }
+
+    /// <summary>True once the device is open and every clip is loaded.</summary>
+    public bool Ready { get; private set; }
+
+    /// <summary>Opens the device and starts making the clips; with no device, says so once and stays silent.</summary>
+    public void Open(bool tryDevice)
+    {
+        if (deviceOpen || making is not null) return;
         if (tryDevice) Raylib.InitAudioDevice();
         if (!tryDevice || !Raylib.IsAudioDeviceReady())
         {
             log.Warn("no audio device: the game runs without sound");
+            making = Task.FromResult<IReadOnlyDictionary<string, float[]>>(new Dictionary<string, float[]>());
             return;
         }
-        Ready = true;
-        foreach (var (name, samples) in clips)
-        {
-            if (name == ClipNames.Music) LoadMusic(samples);
-            else LoadSound(name, samples);
-        }
+        deviceOpen = true;
+        making = Task.Run(makeClips);
     }
-
-    public bool Ready { get; }
 
     public void PlayOneShot(string clip)
     {
@@ -52,17 +65,19 @@ public sealed unsafe class RaylibAudio : IAudioOut, IDisposable
 
     public int PlayVoice(string clip, bool loop, float volume)
     {
-        if (!Ready) return 0;
-        int id = ++lastVoice;
         if (clip == ClipNames.Music)
         {
-            musicVoice = id;
-            Raylib.SetAudioStreamVolume(music, volume);
-            while (Raylib.IsAudioStreamProcessed(music)) FeedMusic();
-            Raylib.PlayAudioStream(music);
-            voices[id] = new Voice(default, loop, IsMusic: true);
-            return id;
+            if (!deviceOpen && making is not null) return 0;
+            int music = ++lastVoice;
+            musicVoice = music;
+            musicVolume = volume;
+            voices[music] = new Voice(default, loop, IsMusic: true);
+            // Music asked for while its loop is still being made starts as soon as the loop is loaded.
+            if (Ready) StartMusic();
+            return music;
         }
+        if (!Ready) return 0;
+        int id = ++lastVoice;
         if (!sounds.TryGetValue(clip, out var aliases)) return 0;
         var sound = NextAlias(clip, aliases);
         Raylib.SetSoundVolume(sound, volume);
@@ -74,21 +89,33 @@ public sealed unsafe class RaylibAudio : IAudioOut, IDisposable
     public void StopVoice(int voice)
     {
         if (!voices.Remove(voice, out var v)) return;
-        if (v.IsMusic) { Raylib.StopAudioStream(music); musicVoice = 0; }
+        if (v.IsMusic)
+        {
+            if (Ready) Raylib.StopAudioStream(music);
+            musicVoice = 0;
+        }
         else Raylib.StopSound(v.Sound);
     }
 
     public void SetVoiceVolume(int voice, float volume)
     {
         if (!voices.TryGetValue(voice, out var v)) return;
-        if (v.IsMusic) Raylib.SetAudioStreamVolume(music, volume);
+        if (v.IsMusic)
+        {
+            musicVolume = volume;
+            if (Ready) Raylib.SetAudioStreamVolume(music, volume);
+        }
         else Raylib.SetSoundVolume(v.Sound, volume);
     }
 
     /// <summary>Once per frame: keeps the music fed and restarts looping voices that ran out.</summary>
     public void Update()
     {
-        if (!Ready) return;
+        if (!Ready)
+        {
+            if (deviceOpen && making is { IsCompleted: true }) Load(making);
+            return;
+        }
         if (musicVoice != 0)
         {
             while (Raylib.IsAudioStreamProcessed(music)) FeedMusic();
@@ -105,7 +132,8 @@ public sealed unsafe class RaylibAudio : IAudioOut, IDisposable
 
     public void Dispose()
     {
-        if (!Ready) return;
+        if (!deviceOpen) return;
+        // A worker still making clips holds nothing of raylib's; its result is simply dropped.
         foreach (var aliases in sounds.Values)
         {
             for (int i = aliases.Length - 1; i >= 1; i--) Raylib.UnloadSoundAlias(aliases[i]);
@@ -113,6 +141,31 @@ public sealed unsafe class RaylibAudio : IAudioOut, IDisposable
         }
         if (musicPcm.Length > 0) Raylib.UnloadAudioStream(music);
         Raylib.CloseAudioDevice();
+    }
+
+    private void Load(Task<IReadOnlyDictionary<string, float[]>> made)
+    {
+        if (made.IsFaulted)
+        {
+            log.Error("the sounds could not be made: " + made.Exception?.GetBaseException().Message);
+            making = Task.FromResult<IReadOnlyDictionary<string, float[]>>(new Dictionary<string, float[]>());
+            return;
+        }
+        foreach (var (name, samples) in made.Result)
+        {
+            if (name == ClipNames.Music) LoadMusic(samples);
+            else LoadSound(name, samples);
+        }
+        Ready = true;
+        if (musicVoice != 0) StartMusic();
+    }
+
+    private void StartMusic()
+    {
+        if (musicPcm.Length == 0) return;
+        Raylib.SetAudioStreamVolume(music, musicVolume);
+        while (Raylib.IsAudioStreamProcessed(music)) FeedMusic();
+        Raylib.PlayAudioStream(music);
     }
 
     private void LoadSound(string name, float[] samples)

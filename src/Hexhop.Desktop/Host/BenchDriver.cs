@@ -1,9 +1,9 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Hexhop.Engine;
 using Hexhop.Game;
 using Hexhop.Game.Content;
-using Hexhop.Game.Levels;
 
 namespace Hexhop.Desktop.Host;
 
@@ -14,7 +14,7 @@ namespace Hexhop.Desktop.Host;
 /// not play. From the home screen the benchmark presses play itself; the level is built again once half its
 /// stacks are gone.
 /// </summary>
-public sealed class BenchDriver(int frames)
+public sealed class BenchDriver(GameSession session, int frames, int level) : Drivers.IFrameDriver
 {
     private const int TapEvery = 8;
     /// <summary>Frames after a level appears before timing starts (the hard-level banner lasts 2.45 s).</summary>
@@ -26,11 +26,51 @@ public sealed class BenchDriver(int frames)
     private bool tapDown;
     private Vector2 tapAt;
 
+    private readonly Stopwatch frameClock = new();
+    private long windowBytes;
+    private long windowBytesMax;
+    private long stepBytes;
+    private int allocatingFrames;
+
     public FrameTimes Busy { get; } = new(frames);
     public FrameTimes Empty { get; } = new(frames);
     public bool DrawScene => Busy.Count < frames || !BoardReady;
     public bool Done => Empty.Full;
+    public int ExitCode => 0;
     public bool BoardReady { get; private set; }
+
+    /// <summary>
+    /// One frame as the player's would be, stepped without waiting: the benchmark's own presses, one step,
+    /// the frame drawn (or, for the empty frames, only cleared) and shown. Its time and the managed bytes it
+    /// allocated are counted once the level has settled in.
+    /// </summary>
+    public void Frame()
+    {
+        long start = GC.GetAllocatedBytesForCurrentThread();
+        frameClock.Restart();
+        session.BeginFrame(playerInput: false);
+        Tick(session.World);
+        long beforeStep = GC.GetAllocatedBytesForCurrentThread();
+        session.Step(1);
+        long afterStep = GC.GetAllocatedBytesForCurrentThread();
+        bool busy = DrawScene;
+        session.Show(drawScene: busy, hover: false);
+        double ms = frameClock.Elapsed.TotalMilliseconds;
+        long end = GC.GetAllocatedBytesForCurrentThread();
+        if (!Counts) return;
+        if (busy)
+        {
+            Busy.Add(ms);
+            long window = end - start - (afterStep - beforeStep);
+            windowBytes += window;
+            windowBytesMax = Math.Max(windowBytesMax, window);
+            stepBytes += afterStep - beforeStep;
+            if (end > start) allocatingFrames++;
+        }
+        else Empty.Add(ms);
+    }
+
+    public void Finish() => Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"level index {level}") + Environment.NewLine + Report());
 
     /// <summary>
     /// A player who has met every booster already: the level opens without unlock popups, which would keep
@@ -43,33 +83,6 @@ public sealed class BenchDriver(int frames)
             store.SetInt(KeySave.BoosterUnlock(booster), 1);
             store.SetInt(KeySave.BoosterCount(booster), 2);
         }
-    }
-
-    /// <summary>The level index with the most cells among the shipped levels, of those the one with the most stacks.</summary>
-    public static int LargestLevel(IResources resources)
-    {
-        int best = 0, bestCells = -1, bestStacks = -1;
-        for (int n = 0; n < KeySave.maxLevel; n++)
-        {
-            var name = "DataLevel/" + n.ToString(CultureInfo.InvariantCulture);
-            var json = resources.LoadText(name);
-            if (json is null) continue;
-            try
-            {
-                var data = LevelJson.ReadLevel(json, name, Curriculum.BlockColorCount);
-                int stacks = 0;
-                foreach (var c in data.typeLevel.typeCells)
-                    if (!c.isFree && c.typeCellItem is TypeCellItem.None or TypeCellItem.CountDown) stacks++;
-                int cells = data.typeLevel.typeCells.Length;
-                if (cells < bestCells || cells == bestCells && stacks <= bestStacks) continue;
-                (best, bestCells, bestStacks) = (n, cells, stacks);
-            }
-            catch (LevelFormatException)
-            {
-                // A bad level cannot be the benchmark's level; the game reports it when it is played.
-            }
-        }
-        return best;
     }
 
     /// <summary>Before the world steps: keeps stacks moving and the level going.</summary>
@@ -114,20 +127,18 @@ public sealed class BenchDriver(int frames)
         tapDown = true;
     }
 
-    public void Record(double milliseconds)
-    {
-        if (!BoardReady || sinceLoad <= WarmUp) return;
-        if (DrawScene) Busy.Add(milliseconds);
-        else Empty.Add(milliseconds);
-    }
+    private bool Counts => BoardReady && sinceLoad > WarmUp;
 
     public string Report()
     {
         double ratio = Empty.P99 > 0 ? Busy.P99 / Empty.P99 : 0;
         double medianRatio = Empty.Median > 0 ? Busy.Median / Empty.Median : 0;
+        int n = Math.Max(1, Busy.Count);
         return Busy.Describe("level with stacks in flight") + Environment.NewLine
             + Empty.Describe("empty frames") + Environment.NewLine
-            + string.Create(CultureInfo.InvariantCulture, $"ratio (busy / empty): median {medianRatio:F2}, p99 {ratio:F2}");
+            + string.Create(CultureInfo.InvariantCulture, $"ratio (busy / empty): median {medianRatio:F2}, p99 {ratio:F2}") + Environment.NewLine
+            + string.Create(CultureInfo.InvariantCulture,
+                $"managed bytes allocated per busy frame: {(double)(windowBytes + stepBytes) / n:F0} (target 0): window {(double)windowBytes / n:F0} (most {windowBytesMax}), game step {(double)stepBytes / n:F0}; {allocatingFrames} of {Busy.Count} frames allocated");
     }
 
     private static int Standing(GameManager game)

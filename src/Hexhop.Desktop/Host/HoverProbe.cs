@@ -3,7 +3,7 @@ using Hexhop.Game;
 
 namespace Hexhop.Desktop.Host;
 
-/// <summary>Finds the stack under the pointer that a tap would move, so the renderer can light it up.</summary>
+/// <summary>Finds the stack under the pointer that a tap would act on, so the renderer can light it up.</summary>
 public static class HoverProbe
 {
     public static Cell? TappableStack(World world)
@@ -12,8 +12,7 @@ public static class HoverProbe
         if (camera is null || !camera.gameObject.activeInHierarchy || world.Input.IsPointerOverUI()) return null;
         var ray = camera.ScreenPointToRay(world.Input.PointerPosition);
         if (!world.Physics.Raycast(ray, out var hit)) return null;
-        var cell = hit.collider.gameObject.GetComponent<Block>()?.cell;
-        if (cell is null || cell.isFree || cell.isMove || !cell.isActive || cell.blocks.Count == 0) return null;
-        return cell.typeCellItem is TypeCellItem.Ice ? null : cell;
+        if (hit.collider.gameObject.GetComponent<Block>() is not { cell: { } cell } block) return null;
+        return cell.AcceptsTap(block, GameManager.typeBooster) ? cell : null;
     }
 }

@@ -1,8 +1,11 @@
+using System.CommandLine;
+using System.CommandLine.Help;
+using System.CommandLine.Parsing;
 using System.Globalization;
 
 namespace Hexhop.Desktop.Host;
 
-/// <summary>The command line of the desktop game.</summary>
+/// <summary>The command line of the desktop game, read with the same parser the tools use.</summary>
 public sealed record Options
 {
     public string? ScreenshotFile { get; init; }
@@ -18,99 +21,171 @@ public sealed record Options
     public bool Symbols { get; init; }
     /// <summary>Paints the board and the interface afresh every frame instead of keeping pictures of what holds still.</summary>
     public bool NoPictures { get; init; }
-    public int Width { get; init; } = 540;
-    public int Height { get; init; } = 960;
+    /// <summary>The window size asked for with --size; without it the window fits the screen it opens on.</summary>
+    public (int Width, int Height)? Size { get; init; }
+
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    public int Width => Size?.Width ?? DefaultWidth;
+    public int Height => Size?.Height ?? DefaultHeight;
 
     /// <summary>Runs the game as fast as it can draw instead of at 60 frames a second (screenshots, scripts).</summary>
     public bool Unthrottled => ScreenshotFile is not null || InputFile is not null || BenchFrames is not null;
 
-    public const string Usage =
-        """
-        Usage: Hexhop.Desktop [options]
-          --data-dir DIR          keep the save file and log in DIR
-          --level N               start at level index N (0-based)
-          --screenshot FILE       run, write a PNG of the window to FILE and exit
-          --after S               seconds of game time before the screenshot (default 8)
-          --input FILE            play a script of player input into the window
-          --levels-dir DIR        read level files (DataLevel/N.json) from DIR before the built-in ones
-          --bench-frames N        time N busy and N empty frames and print the figures
-          --symbols               mark every block colour with its own symbol
-          --no-pictures           paint everything afresh every frame (to compare frame times)
-          --size WxH              window size in pixels (default 540x960)
-          --version               print the game's release number
-          --help                  show this text
-        """;
-
-    /// <summary>Reads the arguments; on a mistake returns null and says what was wrong in <paramref name="error"/>.</summary>
+    /// <summary>Reads the arguments; on a mistake returns null and says what was wrong, in one line, in <paramref name="error"/>.</summary>
     public static Options? Parse(IReadOnlyList<string> args, out string? error)
     {
-        var o = new Options();
-        error = null;
-        for (int i = 0; i < args.Count; i++)
+        var parsed = WindowCommandLine.Root.Parse(args.ToArray());
+        if (parsed.Errors.Count > 0)
         {
-            string a = args[i];
-            switch (a)
-            {
-                case "--help" or "-h":
-                    o = o with { Help = true };
-                    break;
-                case "--version":
-                    o = o with { Version = true };
-                    break;
-                case "--symbols":
-                    o = o with { Symbols = true };
-                    break;
-                case "--no-pictures":
-                    o = o with { NoPictures = true };
-                    break;
-                case "--screenshot":
-                    if (!Value(args, ref i, a, out var shot, ref error)) return null;
-                    o = o with { ScreenshotFile = shot };
-                    break;
-                case "--after":
-                    if (!Value(args, ref i, a, out var after, ref error)) return null;
-                    if (!float.TryParse(after, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || !float.IsFinite(s) || s < 0 || s > 3600)
-                        return Fail($"--after: '{after}' is not a number of seconds between 0 and 3600", out error);
-                    o = o with { ScreenshotAfter = s };
-                    break;
-                case "--data-dir":
-                    if (!Value(args, ref i, a, out var dir, ref error)) return null;
-                    o = o with { DataDir = dir };
-                    break;
-                case "--level":
-                    if (!Value(args, ref i, a, out var level, ref error)) return null;
-                    if (!int.TryParse(level, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n > 100000)
-                        return Fail($"--level: '{level}' is not a level index (a whole number from 0)", out error);
-                    o = o with { Level = n };
-                    break;
-                case "--levels-dir":
-                    if (!Value(args, ref i, a, out var levels, ref error)) return null;
-                    if (!Directory.Exists(levels)) return Fail($"--levels-dir: no folder '{levels}'", out error);
-                    o = o with { LevelsDir = levels };
-                    break;
-                case "--input":
-                    if (!Value(args, ref i, a, out var input, ref error)) return null;
-                    o = o with { InputFile = input };
-                    break;
-                case "--bench-frames":
-                    if (!Value(args, ref i, a, out var frames, ref error)) return null;
-                    if (!int.TryParse(frames, NumberStyles.None, CultureInfo.InvariantCulture, out var f) || f < 1 || f > 1_000_000)
-                        return Fail($"--bench-frames: '{frames}' is not a frame count from 1 to 1000000", out error);
-                    o = o with { BenchFrames = f };
-                    break;
-                case "--size":
-                    if (!Value(args, ref i, a, out var size, ref error)) return null;
-                    if (!TryParseSize(size!, out int w, out int h))
-                        return Fail($"--size: '{size}' is not WIDTHxHEIGHT with each from 90 to 8192", out error);
-                    o = o with { Width = w, Height = h };
-                    break;
-                default:
-                    return Fail($"unknown option '{a}' (try --help)", out error);
-            }
+            error = string.Join("; ", parsed.Errors.Select(e => e.Message.ReplaceLineEndings(" ").TrimEnd('.')));
+            return null;
         }
+        error = null;
+        if (parsed.Action is HelpAction) return new Options { Help = true };
+        var o = WindowCommandLine.Read(parsed);
         if (o.ScreenshotAfter is not null && o.ScreenshotFile is null)
-            return Fail("--after needs --screenshot FILE", out error);
+        {
+            error = "--after needs --screenshot FILE";
+            return null;
+        }
         return o;
+    }
+
+    /// <summary>Writes the list of options, as --help shows it.</summary>
+    public static void WriteHelp(TextWriter output)
+    {
+        var parsed = WindowCommandLine.Root.Parse(["--help"]);
+        parsed.InvocationConfiguration.Output = output;
+        parsed.Invoke();
+    }
+}
+
+/// <summary>Every option of the window, with its description and the check of its value.</summary>
+internal static class WindowCommandLine
+{
+    private static readonly Option<string?> Screenshot = new("--screenshot")
+    {
+        Description = "Run, write a PNG of the window to FILE and exit.",
+        HelpName = "FILE",
+        CustomParser = r => NotEmpty(r, "--screenshot", "a file name"),
+    };
+    private static readonly Option<float?> After = new("--after")
+    {
+        Description = "Seconds of game time before the screenshot (default 8).",
+        HelpName = "S",
+        CustomParser = r =>
+        {
+            var text = Token(r);
+            if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && float.IsFinite(s) && s is >= 0 and <= 3600) return s;
+            r.AddError($"--after: '{text}' is not a number of seconds between 0 and 3600");
+            return null;
+        },
+    };
+    private static readonly Option<string?> DataDir = new("--data-dir")
+    {
+        Description = "Keep the save file and the log in DIR.",
+        HelpName = "DIR",
+        CustomParser = r => NotEmpty(r, "--data-dir", "a folder name"),
+    };
+    private static readonly Option<int?> Level = new("--level")
+    {
+        Description = "Start at level index N (0-based).",
+        HelpName = "N",
+        CustomParser = r =>
+        {
+            var text = Token(r);
+            if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n <= 100000) return n;
+            r.AddError($"--level: '{text}' is not a level index (a whole number from 0)");
+            return null;
+        },
+    };
+    private static readonly Option<string?> Input = new("--input")
+    {
+        Description = "Play a script of player input into the window.",
+        HelpName = "FILE",
+        CustomParser = r => NotEmpty(r, "--input", "a file name"),
+    };
+    private static readonly Option<string?> LevelsDir = new("--levels-dir")
+    {
+        Description = "Read level files (DataLevel/N.json) from DIR before the built-in ones.",
+        HelpName = "DIR",
+        CustomParser = r =>
+        {
+            var text = Token(r);
+            if (Directory.Exists(text)) return text;
+            r.AddError($"--levels-dir: no folder '{text}'");
+            return null;
+        },
+    };
+    private static readonly Option<int?> BenchFrames = new("--bench-frames")
+    {
+        Description = "Time N busy and N empty frames and print the figures.",
+        HelpName = "N",
+        CustomParser = r =>
+        {
+            var text = Token(r);
+            if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var f) && f is >= 1 and <= 1_000_000) return f;
+            r.AddError($"--bench-frames: '{text}' is not a frame count from 1 to 1000000");
+            return null;
+        },
+    };
+    private static readonly Option<bool> Version = new("--version") { Description = "Print the game's release number." };
+    private static readonly Option<bool> Symbols = new("--symbols") { Description = "Mark every block colour with its own symbol (also F2)." };
+    private static readonly Option<bool> NoPictures = new("--no-pictures") { Description = "Paint everything afresh every frame (to compare frame times)." };
+    private static readonly Option<(int, int)?> Size = new("--size")
+    {
+        Description = "Window size in pixels (default: 540x960, or less to fit the screen).",
+        HelpName = "WxH",
+        CustomParser = r =>
+        {
+            var text = Token(r);
+            if (TryParseSize(text, out int w, out int h)) return (w, h);
+            r.AddError($"--size: '{text}' is not WIDTHxHEIGHT with each from 90 to 8192");
+            return null;
+        },
+    };
+
+    public static readonly RootCommand Root = Create();
+
+    private static RootCommand Create()
+    {
+        var root = new RootCommand("Hexhop: hop every stack off the board.")
+        {
+            DataDir, Level, Screenshot, After, Input, LevelsDir, BenchFrames, Symbols, NoPictures, Size,
+        };
+        // The game's own --version prints its release number, not the parser's idea of the assembly's version.
+        foreach (var builtIn in root.Options.OfType<VersionOption>().ToList()) root.Options.Remove(builtIn);
+        root.Options.Add(Version);
+        return root;
+    }
+
+    public static Options Read(ParseResult p) => new()
+    {
+        ScreenshotFile = p.GetValue(Screenshot),
+        ScreenshotAfter = p.GetValue(After),
+        DataDir = p.GetValue(DataDir),
+        Level = p.GetValue(Level),
+        InputFile = p.GetValue(Input),
+        LevelsDir = p.GetValue(LevelsDir),
+        BenchFrames = p.GetValue(BenchFrames),
+        Symbols = p.GetValue(Symbols),
+        NoPictures = p.GetValue(NoPictures),
+        Size = p.GetValue(Size),
+        Version = p.GetValue(Version),
+    };
+
+    private static string Token(ArgumentResult r) => r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+
+    private static string? NotEmpty(ArgumentResult r, string option, string what)
+    {
+        var text = Token(r);
+        if (string.IsNullOrWhiteSpace(text)) r.AddError($"{option} needs {what}, not an empty one");
+        // The parser hands over the next word even when it is another option: a value left out.
+        else if (text.StartsWith("--", StringComparison.Ordinal)) r.AddError($"{option} needs {what} before {text}");
+        else return text;
+        return null;
     }
 
     private static bool TryParseSize(string text, out int w, out int h)
@@ -121,23 +196,5 @@ public sealed record Options
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out w)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out h)
             && w is >= 90 and <= 8192 && h is >= 90 and <= 8192;
-    }
-
-    private static bool Value(IReadOnlyList<string> args, ref int i, string name, out string? value, ref string? error)
-    {
-        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
-        {
-            value = null;
-            error = $"{name} needs a value";
-            return false;
-        }
-        value = args[++i];
-        return true;
-    }
-
-    private static Options? Fail(string message, out string? error)
-    {
-        error = message;
-        return null;
     }
 }

@@ -98,7 +98,8 @@ public sealed class SceneRenderer : IDisposable
         settled.Enabled = usePicture;
         var bg = camera.background;
         background = new Color((byte)(bg.r * 255), (byte)(bg.g * 255), (byte)(bg.b * 255), (byte)255);
-        var key = new PictureKey(viewEye, viewRotation, camera.orthographicSize, camera.nearClip, camera.farClip, view.Width, view.Height, Symbols, background);
+        var key = new PictureKey(viewEye, viewRotation, camera.orthographicSize, camera.nearClip, camera.farClip, view.Width, view.Height, Symbols,
+            (uint)(background.R << 24 | background.G << 16 | background.B << 8 | background.A));
         pictureLost = usePicture && (recreated || !key.Equals(pictureKey));
         settled.BeginFrame(view.Width, view.Height, pictureLost);
         pictureKey = key;
@@ -278,7 +279,8 @@ public sealed class SceneRenderer : IDisposable
         return new Matrix4x4(s.X, 0, 0, 0, 0, s.Y, 0, 0, 0, 0, s.Z, 0, p.X, p.Y, p.Z, 1);
     }
 
-    private bool IsHovered(IReadOnlyList<Component> components)
+    // Taken as the struct view itself: as an interface it would be boxed for every mesh of every frame.
+    private bool IsHovered(in ListView<Component> components)
     {
         if (Hovered is null) return false;
         for (int i = 0; i < components.Count; i++)
@@ -299,7 +301,7 @@ public sealed class SceneRenderer : IDisposable
         if (tint.W <= 0.003f) return;
         var placed = worldMatrix;
         if (ReferenceEquals(mesh, blockMesh) && !BlockPose.TryLevel(worldMatrix, out placed)) mesh = solidMesh;
-        if (hovered) tint = new Vector4(MathF.Min(1.25f, tint.X * 1.18f + 0.06f), MathF.Min(1.25f, tint.Y * 1.18f + 0.06f), MathF.Min(1.25f, tint.Z * 1.18f + 0.06f), tint.W);
+        if (hovered) tint = HoverTint.Apply(tint);
         items.Add(new SceneItem(r, mesh, placed, tint, Bounds(mesh, placed)));
     }
 
@@ -400,7 +402,8 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>What the board picture was painted with; when any of it changes the picture is repainted in full.</summary>
-    private readonly record struct PictureKey(Vector3 Eye, Quaternion Rotation, float Size, float Near, float Far, int Width, int Height, bool Symbols, Color Background);
+    // The background is kept packed: raylib's colour has no equality of its own, so comparing it would box it every frame.
+    private readonly record struct PictureKey(Vector3 Eye, Quaternion Rotation, float Size, float Near, float Far, int Width, int Height, bool Symbols, uint Background);
 }
 
 /// <summary>

@@ -20,4 +20,7 @@ public interface IKeyValueStore
 
     /// <summary>Every stored key with its value (int or string), sorted by key.</summary>
     IReadOnlyList<KeyValuePair<string, object>> Snapshot();
+
+    /// <summary>What happened to the save at open that the player should hear of; a store in memory has nothing to tell.</summary>
+    SaveCondition Condition => SaveCondition.Normal;
 }

@@ -19,12 +19,16 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
     private StoreDatabase? database;
     private bool disposed;
 
-    private SqliteStore(string path, ILog log, StoreDatabase? database, Dictionary<string, StoreEntry> entries)
+    private SaveLock? saveLock;
+
+    private SqliteStore(string path, ILog log, StoreOpening opening)
     {
         FilePath = path;
         this.log = log;
-        this.database = database;
-        this.entries = entries;
+        database = opening.Database;
+        entries = opening.Entries;
+        saveLock = opening.Lock;
+        Condition = new SaveCondition(opening.MovedAsideTo, opening.InUseElsewhere);
     }
 
     public string FilePath { get; }
@@ -44,9 +48,10 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
         ArgumentException.ThrowIfNullOrEmpty(path);
         ArgumentNullException.ThrowIfNull(log);
         ArgumentNullException.ThrowIfNull(utcNow);
-        var (database, entries) = StoreOpener.Open(path, log, utcNow);
-        return new SqliteStore(path, log, database, entries);
+        return new SqliteStore(path, log, StoreOpener.Open(path, log, utcNow));
     }
+
+    public SaveCondition Condition { get; }
 
     public int GetInt(string key, int defaultValue = 0) =>
         entries.TryGetValue(key, out var e) && !e.IsText ? e.Int : defaultValue;
@@ -98,6 +103,9 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
         disposed = true;
         database?.Dispose();
         database = null;
+        // Last, so no other copy can start writing before this one's final fold of the log is done.
+        saveLock?.Dispose();
+        saveLock = null;
     }
 
     private static List<KeyValuePair<string, object>> SnapshotOf(Dictionary<string, StoreEntry> values) =>

@@ -16,8 +16,29 @@ internal static class StoreOpener
 
     private static readonly string[] Siblings = ["-wal", "-shm"];
 
-    public static (StoreDatabase? Database, Dictionary<string, StoreEntry> Entries) Open(
-        string path, ILog log, Func<DateTime> utcNow)
+    /// <summary>Opens the save for this copy of the game; the lock, when taken, goes with the opening.</summary>
+    public static StoreOpening Open(string path, ILog log, Func<DateTime> utcNow)
+    {
+        switch (SaveLock.TryTake(path, out var held))
+        {
+            case SaveLock.Outcome.HeldElsewhere:
+                return ReadOnlyForSecondCopy(path, log);
+            case SaveLock.Outcome.Taken:
+                try
+                {
+                    return OpenForWriting(path, log, utcNow) with { Lock = held };
+                }
+                catch
+                {
+                    held!.Dispose();
+                    throw;
+                }
+            default:
+                return OpenForWriting(path, log, utcNow);
+        }
+    }
+
+    private static StoreOpening OpenForWriting(string path, ILog log, Func<DateTime> utcNow)
     {
         StoreDamagedException damage;
         try
@@ -28,7 +49,7 @@ internal static class StoreOpener
                 var rows = database.ReadAll();
                 if (rows.KeylessNote(path) is { } note)
                     log.Warn(note);
-                return (database, rows.Entries);
+                return new StoreOpening(database, rows.Entries);
             }
             catch
             {
@@ -58,7 +79,26 @@ internal static class StoreOpener
         return aside;
     }
 
-    private static (StoreDatabase?, Dictionary<string, StoreEntry>) StartFresh(
+    /// <summary>
+    /// Another copy of the game has this save open. Writing too would overwrite its progress with ours; this copy
+    /// shows what was saved and keeps its own changes in memory.
+    /// </summary>
+    private static StoreOpening ReadOnlyForSecondCopy(string path, ILog log)
+    {
+        var entries = Empty();
+        try
+        {
+            entries = StoreDatabase.ReadOnly(path).Entries;
+        }
+        catch (Exception e) when (e is SqliteException or StoreDamagedException)
+        {
+            // The copy that holds it deals with a damaged file; this one starts from nothing.
+        }
+        log.Warn($"save store: {path} is in use by another copy of the game; this one saves nothing and keeps its changes in memory");
+        return new StoreOpening(null, entries) { InUseElsewhere = true };
+    }
+
+    private static StoreOpening StartFresh(
         string path, ILog log, DateTime now, StoreDamagedException damage)
     {
         string aside;
@@ -70,20 +110,20 @@ internal static class StoreOpener
         {
             log.Error($"save store: {path} {damage.Message} and could not be moved aside ({e.Message}); " +
                       "this session keeps progress in memory only");
-            return (null, Empty());
+            return new StoreOpening(null, Empty());
         }
 
         try
         {
             var database = StoreDatabase.Open(path);
             log.Warn($"save store: {path} {damage.Message}; moved it to {aside} and started a fresh store");
-            return (database, Empty());
+            return new StoreOpening(database, Empty()) { MovedAsideTo = aside };
         }
         catch (Exception e) when (e is SqliteException or StoreDamagedException)
         {
             log.Error($"save store: {path} {damage.Message}; moved it to {aside} but could not start a fresh store " +
                       $"({Reason(e)}); this session keeps progress in memory only");
-            return (null, Empty());
+            return new StoreOpening(null, Empty()) { MovedAsideTo = aside };
         }
     }
 
@@ -100,7 +140,7 @@ internal static class StoreOpener
         return aside;
     }
 
-    private static (StoreDatabase?, Dictionary<string, StoreEntry>) KeepInMemory(
+    private static StoreOpening KeepInMemory(
         string path, ILog log, SqliteException cause)
     {
         // The file may still be readable (a write-protected save): show the player what was saved.
@@ -118,7 +158,7 @@ internal static class StoreOpener
         var loaded = entries.Count > 0 ? $"; read {entries.Count} saved values" : "";
         log.Error($"save store: cannot open {path} for writing ({StoreErrors.Describe(cause)}{hint}){loaded}; " +
                   "this session keeps changes in memory only");
-        return (null, entries);
+        return new StoreOpening(null, entries);
     }
 
     private static string Reason(Exception e) =>

@@ -50,9 +50,11 @@ public sealed class UiSystem
     public Graphic? Raycast(Vector2 screen)
     {
         var point = ScreenToCanvas(screen);
-        foreach (var canvas in Canvases())
+        var visible = Canvases();
+        // By index: a foreach over the interface would box its enumerator on every pointer query.
+        for (int i = 0; i < visible.Count; i++)
         {
-            var hit = RaycastIn(canvas.transform, point);
+            var hit = RaycastIn(visible[i].transform, point);
             if (hit != null) return hit;
         }
         return null;

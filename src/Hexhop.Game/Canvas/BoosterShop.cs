@@ -10,12 +10,12 @@ public sealed class BoosterShop : Behaviour
     public const int BuyCount = 3;
 
     public int indexBooster;
-    public Image? icon;
-    public Label? txtHeader;
-    public Label? txtCount;
-    public Label? txtPrice;
-    public GameObject? ClaimBtn;
-    public GameObject? BuyBtn;
+    public Image icon = null!;
+    public Label txtHeader = null!;
+    public Label txtCount = null!;
+    public Label txtPrice = null!;
+    public GameObject ClaimBtn = null!;
+    public GameObject BuyBtn = null!;
     public Sprite[] sprs = [];
     public string[] strHeader = [];
     public int[] price = [];
@@ -24,17 +24,14 @@ public sealed class BoosterShop : Behaviour
     public void setBooster(int _index)
     {
         indexBooster = _index;
-        if (icon != null)
-        {
-            icon.sprite = sprs[_index];
-            icon.SetNativeSize();
-        }
-        if (txtHeader != null) txtHeader.text = strHeader[_index];
+        icon.sprite = sprs[_index];
+        icon.SetNativeSize();
+        txtHeader.text = strHeader[_index];
         bool affordable = CanvasManager.Coin >= price[_index];
-        ClaimBtn?.SetActive(!affordable);
-        BuyBtn?.SetActive(affordable);
-        if (txtCount != null) txtCount.text = affordable ? "x3" : "x1";
-        if (txtPrice != null) txtPrice.text = price[_index].ToString(CultureInfo.InvariantCulture);
+        ClaimBtn.SetActive(!affordable);
+        BuyBtn.SetActive(affordable);
+        txtCount.text = affordable ? "x3" : "x1";
+        txtPrice.text = price[_index].ToString(CultureInfo.InvariantCulture);
     }
 
     public void BtnBuy()

@@ -7,12 +7,12 @@ namespace Hexhop.Game;
 public sealed class BuildingManager : Behaviour
 {
     public static BuildingManager? Instance;
-    public Building? buildingMain;
-    public GameObject? MenuUI;
+    public Building buildingMain = null!;
+    public GameObject MenuUI = null!;
     public GameObject? BuildingBtn;
-    public GameObject? CloseBtn;
-    public Label? txtCount;
-    public Label? txtName;
+    public GameObject CloseBtn = null!;
+    public Label txtCount = null!;
+    public Label txtName = null!;
     public static int count;
     public float time;
     public static bool isBuild;
@@ -31,9 +31,9 @@ public sealed class BuildingManager : Behaviour
     protected override void OnEnable()
     {
         isOpen = true;
-        buildingMain?.Open();
-        MenuUI?.SetActive(false);
-        if (txtCount != null) txtCount.text = count.ToString(CultureInfo.InvariantCulture);
+        buildingMain.Open();
+        MenuUI.SetActive(false);
+        txtCount.text = count.ToString(CultureInfo.InvariantCulture);
         GetName();
     }
 
@@ -41,10 +41,10 @@ public sealed class BuildingManager : Behaviour
 
     public void GetName()
     {
-        if (txtName != null && buildingMain != null) txtName.text = buildingMain.CurrentName;
+        txtName.text = buildingMain.CurrentName;
         // Building itself is not open yet, so the screen can always be left.
         BuildingBtn?.SetActive(false);
-        CloseBtn?.SetActive(true);
+        CloseBtn.SetActive(true);
     }
 
     public void BtnClose()
@@ -54,7 +54,7 @@ public sealed class BuildingManager : Behaviour
             WinManager.isOnBuilding = false;
             CanvasManager.Instance?.OnPlay();
         }
-        else MenuUI?.SetActive(true);
+        else MenuUI.SetActive(true);
         gameObject.SetActive(false);
     }
 }

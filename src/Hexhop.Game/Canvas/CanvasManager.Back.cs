@@ -23,16 +23,16 @@ public sealed partial class CanvasManager
     public bool OnBack()
     {
         if (IsShown(Unclick) || IsShown(WinUI)) return false;
-        if (RateUI != null && IsShown(RateUI.gameObject)) { RateUI.BtnCloseRate(); return true; }
-        if (newFeatureManager != null && IsShown(newFeatureManager.gameObject)) { newFeatureManager.BtnClose(); return true; }
+        if (IsShown(RateUI.gameObject)) { RateUI.BtnCloseRate(); return true; }
+        if (IsShown(newFeatureManager.gameObject)) { newFeatureManager.BtnClose(); return true; }
         if (CloseBoosterPopup()) return true;
-        if (SettingUI != null && IsShown(SettingUI)) { SettingUI.SetActive(false); return true; }
-        if (DailyUI != null && IsShown(DailyUI.gameObject)) { DailyUI.BtnClose(); return true; }
+        if (IsShown(SettingUI)) { SettingUI.SetActive(false); return true; }
+        if (IsShown(DailyUI.gameObject)) { DailyUI.BtnClose(); return true; }
         if (QuestManager.Instance is { } quests && IsShown(quests.Main)) { quests.BtnClose(); return true; }
-        if (BuildingUI != null && IsShown(BuildingUI)) { BuildingUI.GetComponent<BuildingManager>()?.BtnClose(); return true; }
+        if (IsShown(BuildingUI)) { BuildingUI.RequireComponent<BuildingManager>().BtnClose(); return true; }
         if (IsShown(loseUI))
         {
-            loseUI!.SetActive(false);
+            loseUI.SetActive(false);
             OnHome();
             return true;
         }
@@ -42,12 +42,12 @@ public sealed partial class CanvasManager
 
     private bool CloseBoosterPopup()
     {
-        if (ShopBooster != null && IsShown(ShopBooster.gameObject))
+        if (IsShown(ShopBooster.gameObject))
         {
             ShopBooster.BtnClose();
             return true;
         }
-        if (unlockBoosterUi == null || !IsShown(unlockBoosterUi.gameObject)) return false;
+        if (!IsShown(unlockBoosterUi.gameObject)) return false;
         // Until its panel has risen the unlock popup only swallows the key; it closes itself once the icons land.
         if (IsShown(unlockBoosterUi.TapToSkipBtn)) unlockBoosterUi.BtnClose();
         return true;

@@ -1,17 +1,33 @@
+using System.Globalization;
 using System.Numerics;
 using Hexhop.Engine;
 
 namespace Hexhop.Game;
 
-/// <summary>The flying coins and pieces: a fixed set of objects reused on every flight.</summary>
+/// <summary>
+/// The flying coins and pieces: a fixed set of objects reused on every flight. The balance label counts up as
+/// the coins land, from what it showed when they took off to the balance.
+/// </summary>
 public sealed partial class CanvasManager
 {
+    private int shownCoin;
+    private int countFrom;
+    private int coinsLanded;
+    private Action? coinLanded;
+    private bool isCounting;
+
+    /// <summary>Shows the balance now unless a coin flight is still counting it in.</summary>
+    public void SettleCoin()
+    {
+        if (!isCounting) ShowCoin();
+    }
+
     public void AnimateCoin()
     {
         var audio = AudioManager.Instance;
         audio?.OnSound(audio.soundCoin);
-        if (iconCoin == null) return;
-        for (int i = 0; i < CoinAnims.Length; i++) Fly(CoinAnims[i], 0f, iconCoin, null);
+        StartCount();
+        for (int i = 0; i < CoinAnims.Length; i++) Fly(CoinAnims[i], 0f, iconCoin, coinLanded);
     }
 
     /// <summary>A coin flight that blocks input and runs <paramref name="_ac"/> when the last coin of the set lands.</summary>
@@ -19,17 +35,19 @@ public sealed partial class CanvasManager
     {
         var audio = AudioManager.Instance;
         audio?.OnSound(audio.soundCoin);
-        if (_ac != null) Unclick?.SetActive(true);
-        if (iconCoin == null || CoinAnims.Length == 0)
+        if (_ac != null) Unclick.SetActive(true);
+        if (CoinAnims.Length == 0)
         {
-            Unclick?.SetActive(false);
+            ShowCoin();
+            Unclick.SetActive(false);
             _ac?.Invoke();
             return;
         }
+        StartCount();
         int last = CoinAnims.Length - 1;
         for (int i = 0; i < CoinAnims.Length; i++)
         {
-            Action? landed = i == last ? () => { Unclick?.SetActive(false); _ac?.Invoke(); } : null;
+            var landed = i == last ? () => { CountLanded(); Unclick.SetActive(false); _ac?.Invoke(); } : coinLanded;
             Fly(CoinAnims[i], 0f, iconCoin, landed);
         }
     }
@@ -37,6 +55,26 @@ public sealed partial class CanvasManager
     public void AnimateHexa(GameObject _iconHexa)
     {
         for (int i = 0; i < HexaAnims.Length; i++) Fly(HexaAnims[i], -100f, _iconHexa, null);
+    }
+
+    private void StartCount()
+    {
+        countFrom = shownCoin;
+        coinsLanded = 0;
+        isCounting = CoinAnims.Length > 0;
+        coinLanded ??= CountLanded;
+    }
+
+    /// <summary>Each coin that lands brings the label its share of the way; the last one shows the balance.</summary>
+    private void CountLanded()
+    {
+        if (!isCounting) return;
+        coinsLanded++;
+        int all = CoinAnims.Length;
+        if (coinsLanded >= all) isCounting = false;
+        int shown = coinsLanded >= all ? Coin : countFrom + (int)((long)(Coin - countFrom) * coinsLanded / all);
+        shownCoin = shown;
+        txtCoin.text = shown.ToString(CultureInfo.InvariantCulture);
     }
 
     private void Fly(GameObject piece, float burstDrop, GameObject target, Action? landed)

@@ -13,9 +13,9 @@ public sealed partial class CanvasManager
     {
         isNewFeatureWaiting = false;
         var popup = newFeatureManager;
-        if (popup == null || popup.Feature is not { } feature) return;
+        if (popup.Feature is not { } feature) return;
         var unlock = unlockBoosterUi;
-        if (unlock != null && unlock.gameObject.activeSelf)
+        if (unlock.gameObject.activeSelf)
         {
             if (feature.Booster != TypeBooster.None && feature.Booster == BoosterOf(unlock)) return;
             isNewFeatureWaiting = true;
@@ -29,8 +29,8 @@ public sealed partial class CanvasManager
     {
         if (!isNewFeatureWaiting) return;
         isNewFeatureWaiting = false;
-        if (GamePlayUI != null && !GamePlayUI.activeInHierarchy) return;
-        newFeatureManager?.gameObject.SetActive(true);
+        if (!GamePlayUI.activeInHierarchy) return;
+        newFeatureManager.gameObject.SetActive(true);
     }
 
     private TypeBooster BoosterOf(UnlockBoosterUi unlock) =>

@@ -16,46 +16,46 @@ public sealed partial class CanvasManager : Behaviour
     public static CanvasManager? Instance;
     public static bool isResumeAds;
     public static bool isRate;
-    public Label? txtLevels;
-    public Label? txtMoves;
-    public GameObject? HomeUI;
-    public DailyReward? DailyUI;
-    public GameObject? GamePlayUI;
-    public GameObject? SettingUI;
-    public GameObject? WinUI;
-    public GameObject? loseUI;
-    public GameObject? BuildingUI;
-    public BoosterShop? ShopBooster;
-    public GameObject? HardLevelUI;
-    public GameObject? iconDevil;
-    public GameObject? Unclick;
+    public Label txtLevels = null!;
+    public Label txtMoves = null!;
+    public GameObject HomeUI = null!;
+    public DailyReward DailyUI = null!;
+    public GameObject GamePlayUI = null!;
+    public GameObject SettingUI = null!;
+    public GameObject WinUI = null!;
+    public GameObject loseUI = null!;
+    public GameObject BuildingUI = null!;
+    public BoosterShop ShopBooster = null!;
+    public GameObject HardLevelUI = null!;
+    public GameObject iconDevil = null!;
+    public GameObject Unclick = null!;
     public ItemBoosterUI[] itemBoosterUIs = [];
     public static int Coin;
-    public Label? txtCoin;
-    public UnlockBoosterUi? unlockBoosterUi;
-    public GameObject? GroupBooster;
-    public GameObject? TitleBooster;
-    public Image? iconTileBooster;
-    public Label? txtTileBooster;
+    public Label txtCoin = null!;
+    public UnlockBoosterUi unlockBoosterUi = null!;
+    public GameObject GroupBooster = null!;
+    public GameObject TitleBooster = null!;
+    public Image iconTileBooster = null!;
+    public Label txtTileBooster = null!;
     public Sprite[] spriteBoosters = [];
     public string[] contentTitleeBoosters = [];
     public GameObject[] CoinAnims = [];
     public GameObject[] HexaAnims = [];
-    public GameObject? iconCoin;
-    public GameObject? Building;
+    public GameObject iconCoin = null!;
+    public GameObject Building = null!;
     public Camera? camBuilding;
-    public RectTransform? screwCount;
-    public Label? txtScrewCount;
+    public RectTransform screwCount = null!;
+    public Label txtScrewCount = null!;
     public DateTime resumeAdsDate;
-    public RateManager? RateUI;
+    public RateManager RateUI = null!;
     public GameObject[] Object3levels = [];
-    public NotifitionBooster? notifitionBooster;
-    public NewFeatureManager? newFeatureManager;
+    public NotifitionBooster notifitionBooster = null!;
+    public NewFeatureManager newFeatureManager = null!;
 
     /// <summary>The play button's caption; it names the level the button starts, as the level label does.</summary>
-    public Label? PlayLevelLabel;
+    public Label PlayLevelLabel = null!;
     /// <summary>Short floating notice for a level that could not be loaded.</summary>
-    public FloatingNotice? LevelErrorNotice;
+    public FloatingNotice LevelErrorNotice = null!;
 
     internal static void ResetStatics()
     {
@@ -78,15 +78,15 @@ public sealed partial class CanvasManager : Behaviour
         if (GameManager.indexLevel < 3)
         {
             // Hidden first: a level that cannot be loaded sends the player home at once, map and all.
-            Building?.SetActive(false);
+            Building.SetActive(false);
             OnPlay();
         }
         else
         {
-            HomeUI?.SetActive(true);
-            GamePlayUI?.SetActive(false);
-            Building?.SetActive(true);
-            if (GameManager.indexLevel > 3 && DailyUI != null && DailyUI.IsFree()) DailyUI.gameObject.SetActive(true);
+            HomeUI.SetActive(true);
+            GamePlayUI.SetActive(false);
+            Building.SetActive(true);
+            if (GameManager.indexLevel > 3 && DailyUI.IsFree()) DailyUI.gameObject.SetActive(true);
         }
         resumeAdsDate = World.Platform.Clock.Now;
         AdsManager.Instance?.DisplayBanner();
@@ -96,62 +96,72 @@ public sealed partial class CanvasManager : Behaviour
     /// <summary>Adds to the balance (negative spends), shows it and stores it at once.</summary>
     public void GetCoin(int _coin)
     {
-        Coin += _coin;
-        if (txtCoin != null) txtCoin.text = Coin.ToString(CultureInfo.InvariantCulture);
+        BookCoin(_coin);
+        ShowCoin();
+    }
+
+    /// <summary>Adds to the balance and stores it; the label catches up as a coin flight lands.</summary>
+    public void BookCoin(int amount)
+    {
+        Coin += amount;
         World.Platform.Store.SetInt(KeySave.Coin, Coin);
+    }
+
+    /// <summary>The balance label shows the balance, whatever a flight had left it at.</summary>
+    public void ShowCoin()
+    {
+        isCounting = false;
+        shownCoin = Coin;
+        txtCoin.text = Coin.ToString(CultureInfo.InvariantCulture);
     }
 
     public void GetTextLevel(int _index)
     {
         var text = "Level " + (_index + 1).ToString(CultureInfo.InvariantCulture);
-        if (txtLevels != null) txtLevels.text = text;
-        if (PlayLevelLabel != null) PlayLevelLabel.text = text;
+        txtLevels.text = text;
+        PlayLevelLabel.text = text;
     }
 
     public void OnHardLevel(TypeHard _type)
     {
         bool hard = _type != TypeHard.Normal;
-        HardLevelUI?.SetActive(hard);
-        iconDevil?.SetActive(hard);
+        HardLevelUI.SetActive(hard);
+        iconDevil.SetActive(hard);
     }
 
     /// <summary>Sets up the in-level display for the level about to be built.</summary>
     public void LoadLevel()
     {
-        Building?.SetActive(false);
+        Building.SetActive(false);
         GetTextLevel(GameManager.indexLevel);
-        GroupBooster?.SetActive(true);
-        TitleBooster?.SetActive(false);
-        txtMoves?.gameObject.SetActive(true);
+        GroupBooster.SetActive(true);
+        TitleBooster.SetActive(false);
+        txtMoves.gameObject.SetActive(true);
         for (int i = 0; i < itemBoosterUIs.Length; i++) itemBoosterUIs[i].Init(i, GameManager.indexLevel);
         foreach (var go in Object3levels) go.SetActive(GameManager.indexLevel > 2);
         isNewFeatureWaiting = false;
-        if (newFeatureManager != null && newFeatureManager.isOn()) OpenNewFeature();
+        if (newFeatureManager.isOn()) OpenNewFeature();
     }
 
     public void OnTitleBooster(int _index)
     {
-        if (txtTileBooster != null) txtTileBooster.text = contentTitleeBoosters[_index];
-        if (iconTileBooster != null)
-        {
-            iconTileBooster.sprite = spriteBoosters[_index];
-            iconTileBooster.SetNativeSize();
-            var size = iconTileBooster.rectTransform.sizeDelta;
-            iconTileBooster.rectTransform.sizeDelta = new Vector2(size.X * 155f / size.Y, 155f);
-        }
-        GroupBooster?.SetActive(false);
-        TitleBooster?.SetActive(true);
+        txtTileBooster.text = contentTitleeBoosters[_index];
+        iconTileBooster.sprite = spriteBoosters[_index];
+        iconTileBooster.SetNativeSize();
+        var size = iconTileBooster.rectTransform.sizeDelta;
+        iconTileBooster.rectTransform.sizeDelta = new Vector2(size.X * 155f / size.Y, 155f);
+        GroupBooster.SetActive(false);
+        TitleBooster.SetActive(true);
     }
 
     public void OffTitleBooster()
     {
-        GroupBooster?.SetActive(true);
-        TitleBooster?.SetActive(false);
+        GroupBooster.SetActive(true);
+        TitleBooster.SetActive(false);
     }
 
     public void SetTextMoves(int _index)
     {
-        if (txtMoves == null) return;
         txtMoves.text = _index.ToString(CultureInfo.InvariantCulture) + " Moves";
         txtMoves.color = _index < 5 ? MovesLow : MovesNormal;
     }
@@ -160,28 +170,30 @@ public sealed partial class CanvasManager : Behaviour
 
     public void OnPlay()
     {
-        HomeUI?.SetActive(false);
-        GamePlayUI?.SetActive(true);
+        HomeUI.SetActive(false);
+        GamePlayUI.SetActive(true);
         GameManager.Instance?.LoadLevel();
     }
 
     public void BtnBuilding() => OnBuilding();
 
-    public void OnBuilding() => BuildingUI?.SetActive(true);
+    public void OnBuilding() => BuildingUI.SetActive(true);
 
-    public void BtnSetting() => SettingUI?.SetActive(true);
+    public void BtnSetting() => SettingUI.SetActive(true);
 
     /// <summary>
     /// The level is won. A stack on its way can clear the last ones after the last move was spent, so the lose
-    /// screen may already be up: the win stands instead.
+    /// screen may already be up: the win stands instead. The level's own interface goes, so nothing of it shows
+    /// through the win screen's dimming or lies under its parts; the next level or the home screen brings it back.
     /// </summary>
     public void OnWinUI()
     {
-        loseUI?.SetActive(false);
-        WinUI?.SetActive(true);
+        loseUI.SetActive(false);
+        GamePlayUI.SetActive(false);
+        WinUI.SetActive(true);
     }
 
-    public void OnLoseUI() => loseUI?.SetActive(true);
+    public void OnLoseUI() => loseUI.SetActive(true);
 
     /// <summary>Restarts the level, but only once a move has been made since launch.</summary>
     public void BtnReplay()
@@ -194,7 +206,7 @@ public sealed partial class CanvasManager : Behaviour
 
     public void BtnOnQuest() => QuestManager.Instance?.OnMain();
 
-    public void BtnOnDaily() => DailyUI?.gameObject.SetActive(true);
+    public void BtnOnDaily() => DailyUI.gameObject.SetActive(true);
 
     public void BtnHome() => OnHome();
 
@@ -202,23 +214,21 @@ public sealed partial class CanvasManager : Behaviour
     {
         isNewFeatureWaiting = false;
         GameManager.Instance?.BackHome();
-        Building?.SetActive(true);
-        HomeUI?.SetActive(true);
-        GamePlayUI?.SetActive(false);
+        Building.SetActive(true);
+        HomeUI.SetActive(true);
+        GamePlayUI.SetActive(false);
         // After a win the stored level has moved on; the home screen names the level its play button starts.
         GetTextLevel(GameManager.indexLevel);
     }
 
     public void OnNotiBooster(int _index, string _content)
     {
-        if (notifitionBooster == null) return;
         notifitionBooster.gameObject.SetActive(true);
         notifitionBooster.OnGift(_index, _content);
     }
 
     public void SetUnlockBooster(int _index)
     {
-        if (unlockBoosterUi == null) return;
         unlockBoosterUi.gameObject.SetActive(true);
         unlockBoosterUi.SetValue(_index);
     }
@@ -229,14 +239,12 @@ public sealed partial class CanvasManager : Behaviour
 
     public void OnShopBooster(int _index)
     {
-        if (ShopBooster == null) return;
         ShopBooster.gameObject.SetActive(true);
         ShopBooster.setBooster(_index);
     }
 
     public void OnRate(Action _ac)
     {
-        if (RateUI == null) { _ac(); return; }
         RateUI.acRate = _ac;
         RateUI.gameObject.SetActive(true);
     }
@@ -245,17 +253,16 @@ public sealed partial class CanvasManager : Behaviour
     public void OnLevelError(string message)
     {
         World.Platform.Log.Warn(message);
-        LevelErrorNotice?.Show();
-        WinUI?.SetActive(false);
-        loseUI?.SetActive(false);
+        LevelErrorNotice.Show();
+        WinUI.SetActive(false);
+        loseUI.SetActive(false);
         OnHome();
     }
 
     public void SetTextCountScrew(int _index, Vector3 _point)
     {
-        if (screwCount == null) return;
         screwCount.gameObject.SetActive(true);
-        if (txtScrewCount != null) txtScrewCount.text = _index.ToString(CultureInfo.InvariantCulture);
+        txtScrewCount.text = _index.ToString(CultureInfo.InvariantCulture);
         if (camBuilding == null) return;
         var screen = camBuilding.WorldToScreenPoint(_point);
         var rect = GetComponent<RectTransform>();
@@ -266,7 +273,7 @@ public sealed partial class CanvasManager : Behaviour
 
     public void SetTextCountScrew(int _index)
     {
-        if (_index == 0) screwCount?.gameObject.SetActive(false);
-        if (txtScrewCount != null) txtScrewCount.text = _index.ToString(CultureInfo.InvariantCulture);
+        if (_index == 0) screwCount.gameObject.SetActive(false);
+        txtScrewCount.text = _index.ToString(CultureInfo.InvariantCulture);
     }
 }

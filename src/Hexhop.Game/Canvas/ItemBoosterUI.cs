@@ -17,14 +17,14 @@ public sealed class ItemBoosterUI : Behaviour
 
     public int index;
     public TypeBooster typeBooster;
-    public RabbitButton? rabbitButton;
+    public RabbitButton rabbitButton = null!;
     public int LevelUnlock;
     public bool isUnLock;
-    public Label? txtLevel;
-    public GameObject? Lock;
-    public GameObject? Count;
-    public Label? txtCount;
-    public GameObject? icon;
+    public Label txtLevel = null!;
+    public GameObject Lock = null!;
+    public GameObject Count = null!;
+    public Label txtCount = null!;
+    public GameObject icon = null!;
     public int indexCount;
 
     private bool isRead;
@@ -37,7 +37,7 @@ public sealed class ItemBoosterUI : Behaviour
 
     protected override void Start()
     {
-        if (txtLevel != null) txtLevel.text = "Lvl." + LevelUnlock.ToString(CultureInfo.InvariantCulture);
+        txtLevel.text = "Lvl." + LevelUnlock.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>Sets the button up for a level load; reaching the unlock level unlocks it for good, with a gift.</summary>
@@ -55,12 +55,12 @@ public sealed class ItemBoosterUI : Behaviour
             indexCount += UnlockGift;
             Store.SetInt(CountKey, indexCount);
         }
-        Lock?.SetActive(!isUnLock);
-        Count?.SetActive(isUnLock);
-        icon?.SetActive(isUnLock);
+        Lock.SetActive(!isUnLock);
+        Count.SetActive(isUnLock);
+        icon.SetActive(isUnLock);
         ShowCount();
-        if (isUnLock) rabbitButton?.OnInteractableNonColor();
-        else rabbitButton?.OffInteractableNonColor();
+        if (isUnLock) rabbitButton.OnInteractableNonColor();
+        else rabbitButton.OffInteractableNonColor();
     }
 
     public void BtnClick()
@@ -112,6 +112,6 @@ public sealed class ItemBoosterUI : Behaviour
 
     private void ShowCount()
     {
-        if (txtCount != null) txtCount.text = indexCount.ToString(CultureInfo.InvariantCulture);
+        txtCount.text = indexCount.ToString(CultureInfo.InvariantCulture);
     }
 }

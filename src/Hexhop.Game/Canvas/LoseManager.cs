@@ -5,35 +5,25 @@ namespace Hexhop.Game;
 /// <summary>The lose screen: reveals itself in steps and offers a revive (after a rewarded advert) or a replay.</summary>
 public sealed class LoseManager : Behaviour
 {
-    public GameObject? MainUI;
+    public GameObject MainUI = null!;
     public GameObject[] emojis = [];
     public int indexEmoji;
     public GameObject[] objectActives = [];
 
     protected override void OnEnable()
     {
-        MainUI?.SetActive(false);
+        MainUI.SetActive(false);
         StartCoroutine(timeOverShow());
     }
 
     public IEnumerator<Wait> timeOverShow()
     {
-        if (emojis.Length > 0)
-        {
-            indexEmoji = (indexEmoji + 1) % emojis.Length;
-            for (int i = 0; i < emojis.Length; i++) emojis[i].SetActive(i == indexEmoji);
-        }
-        yield return Wait.ForSeconds(1.25f);
+        indexEmoji = ScreenReveal.NextFace(emojis, indexEmoji);
+        yield return Wait.ForSeconds(ScreenReveal.Pause);
         AdsManager.Instance?.ShowInterstitial();
         var audio = AudioManager.Instance;
         audio?.OnSound(audio.soundLose);
-        MainUI?.SetActive(true);
-        foreach (var go in objectActives) go.SetActive(false);
-        foreach (var go in objectActives)
-        {
-            go.SetActive(true);
-            yield return Wait.ForSeconds(0.1f);
-        }
+        foreach (var wait in ScreenReveal.Parts(MainUI, objectActives)) yield return wait;
     }
 
     public void BtnRevive() => AdsManager.Instance?.ShowRewarded(Revive);

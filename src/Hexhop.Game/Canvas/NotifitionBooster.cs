@@ -11,28 +11,25 @@ public sealed class NotifitionBooster : Behaviour
     private const float FadeTime = 3f;
     private const float RiseTo = 1250f;
 
-    public CanvasGroup? Icon;
-    public Image? imgIcon;
+    public CanvasGroup Icon = null!;
+    public Image imgIcon = null!;
     public Sprite[] spriteIcons = [];
-    public Label? txtContent;
+    public Label txtContent = null!;
 
     public void OnGift(int _index, string _content)
     {
-        if (imgIcon != null) BoosterPictures.Show(imgIcon, spriteIcons[_index], IconHeight);
-        if (txtContent != null) txtContent.text = _content;
+        BoosterPictures.Show(imgIcon, spriteIcons[_index], IconHeight);
+        txtContent.text = _content;
         var audio = AudioManager.Instance;
-        if (Icon != null)
-        {
-            var go = gameObject;
-            var t = Icon.transform;
-            // A second gift while the first still rises starts the notice again rather than racing it.
-            t.KillTweens();
-            Icon.KillTweens();
-            t.localPosition = Vector3.Zero;
-            Icon.alpha = 1f;
-            t.TweenLocalMove(new Vector3(0f, RiseTo, 0f), RiseTime).OnComplete(() => go.SetActive(false));
-            Icon.TweenAlpha(0f, FadeTime);
-        }
+        var go = gameObject;
+        var t = Icon.transform;
+        // A second gift while the first still rises starts the notice again rather than racing it.
+        t.KillTweens();
+        Icon.KillTweens();
+        t.localPosition = Vector3.Zero;
+        Icon.alpha = 1f;
+        t.TweenLocalMove(new Vector3(0f, RiseTo, 0f), RiseTime).OnComplete(() => go.SetActive(false));
+        Icon.TweenAlpha(0f, FadeTime);
         audio?.OnSound(audio.soundNewBooster);
     }
 }

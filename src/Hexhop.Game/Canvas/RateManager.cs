@@ -6,7 +6,7 @@ namespace Hexhop.Game;
 public sealed class RateManager : Behaviour
 {
     public Action? acRate;
-    public GameObject? Main;
+    public GameObject Main = null!;
 
     protected override void OnEnable() => StartCoroutine(timeOverOn());
 
@@ -22,9 +22,9 @@ public sealed class RateManager : Behaviour
 
     public IEnumerator<Wait> timeOverOn()
     {
-        Main?.SetActive(false);
+        Main.SetActive(false);
         yield return Wait.ForSeconds(1.5f);
-        Main?.SetActive(true);
+        Main.SetActive(true);
     }
 
     public IEnumerator<Wait> timeOverRate()

@@ -22,19 +22,19 @@ public sealed class UnlockBoosterUi : Behaviour
     private const int ArrivalVibration = 50;
 
     public int index;
-    public Image? icon;
-    public GameObject? Popup;
-    public GameObject? Main;
-    public GameObject? TapToSkipBtn;
-    public GameObject? Header;
+    public Image icon = null!;
+    public GameObject Popup = null!;
+    public GameObject Main = null!;
+    public GameObject TapToSkipBtn = null!;
+    public GameObject Header = null!;
     public GameObject[] Items = [];
     public Vector3[] pointItems = [];
     public Image[] icons = [];
     public ItemBoosterUI[] itemBoosters = [];
     public Sprite[] sprBooster = [];
     /// <summary>The booster's name and what it does, shown with the heading: this popup introduces the booster.</summary>
-    public Label? NameLabel;
-    public Label? DescriptionLabel;
+    public Label NameLabel = null!;
+    public Label DescriptionLabel = null!;
     public string[] Names = [];
     public string[] Descriptions = [];
 
@@ -53,10 +53,9 @@ public sealed class UnlockBoosterUi : Behaviour
             item.transform.KillTweens();
             item.SetActive(false);
         }
-        Popup?.SetActive(true);
-        TapToSkipBtn?.SetActive(false);
-        Header?.SetActive(false);
-        if (Main == null) return;
+        Popup.SetActive(true);
+        TapToSkipBtn.SetActive(false);
+        Header.SetActive(false);
         var main = Main.transform;
         main.KillTweens();
         main.localPosition = Vector3.Zero;
@@ -69,24 +68,24 @@ public sealed class UnlockBoosterUi : Behaviour
     {
         index = _index;
         var sprite = sprBooster[_index];
-        if (icon != null) BoosterPictures.Show(icon, sprite, IconHeight);
+        BoosterPictures.Show(icon, sprite, IconHeight);
         for (int i = 0; i < icons.Length; i++) BoosterPictures.Show(icons[i], sprite, ItemHeight);
-        if (NameLabel != null && _index < Names.Length) NameLabel.text = Names[_index];
-        if (DescriptionLabel != null && _index < Descriptions.Length) DescriptionLabel.text = Descriptions[_index];
+        if (_index < Names.Length) NameLabel.text = Names[_index];
+        if (_index < Descriptions.Length) DescriptionLabel.text = Descriptions[_index];
     }
 
     public void BtnClose()
     {
         foreach (var item in Items) item.SetActive(true);
-        Popup?.SetActive(false);
+        Popup.SetActive(false);
         arrived = 0;
         for (int i = 0; i < Items.Length; i++) Fly(Items[i].transform, pointItems[i]);
     }
 
     private void ShowHeader()
     {
-        TapToSkipBtn?.SetActive(true);
-        Header?.SetActive(true);
+        TapToSkipBtn.SetActive(true);
+        Header.SetActive(true);
         var audio = AudioManager.Instance;
         audio?.OnSound(audio.soundNewBooster);
     }

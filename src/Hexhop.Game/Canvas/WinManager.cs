@@ -11,27 +11,29 @@ namespace Hexhop.Game;
 /// </summary>
 public sealed class WinManager : Behaviour
 {
+    /// <summary>Coins every win pays; the claim pays its band's payout in place of them.</summary>
+    public const int PlainPayout = 10;
     public const int PlainThreshold = 80;
     public const int ClaimThreshold = 150;
 
-    public GameObject? MainUI;
+    public GameObject MainUI = null!;
     public GameObject[] emojis = [];
-    public int coinGetIt = 10;
+    public int coinGetIt = PlainPayout;
     public int indexEmoji;
-    public GameObject? Arrow;
-    public Label? txtCoinClaim;
+    public GameObject Arrow = null!;
+    public Label txtCoinClaim = null!;
     public readonly float[] arrClaim = [1.5f, 2.0f, 2.5f, 3.0f, 2.5f, 2.0f, 1.5f];
     public GameObject[] txtClaim = [];
     public static bool isOnBuilding;
     public static int countHexaPlus;
-    public Label? txtHexa;
+    public Label txtHexa = null!;
     public GameObject[] objectActives = [];
-    public GameObject? iconHexa;
+    public GameObject iconHexa = null!;
     public TypeNewFeature[] typeNewFeatures = [];
-    public Image? newFeatureNew;
-    public Image? newFeatureProcess;
-    public Label? txtProcess;
-    public GameObject? baseProcess;
+    public Image newFeatureNew = null!;
+    public Image newFeatureProcess = null!;
+    public Label txtProcess = null!;
+    public GameObject baseProcess = null!;
 
     // The arrow's selection while it swings: lerp time of the label scaling and the band selected last.
     private float _time;
@@ -43,56 +45,60 @@ public sealed class WinManager : Behaviour
         countHexaPlus = 0;
     }
 
+    /// <summary>
+    /// Books a won level (the stored level already moved on): its pieces and the plain payout are the player's
+    /// from this moment, written with the level in one go, so a game closed on the win screen loses nothing.
+    /// The balance label waits for the coins to fly in.
+    /// </summary>
+    public static void BookWin(IKeyValueStore store)
+    {
+        CanvasManager.Coin += PlainPayout;
+        store.SetMany(
+        [
+            StoreChange.Int(KeySave.indexLevel, GameManager.indexLevel),
+            StoreChange.Int(KeySave.TotalHexa, BuildingManager.count),
+            StoreChange.Int(KeySave.Coin, CanvasManager.Coin),
+        ]);
+    }
+
     protected override void OnEnable()
     {
-        MainUI?.SetActive(false);
+        MainUI.SetActive(false);
         StartCoroutine(timeOverShow());
     }
 
     protected override void OnDisable()
     {
         // The swing loops for ever; a screen that is gone must not keep it running.
-        Arrow?.transform.KillTweens();
+        Arrow.transform.KillTweens();
+        CanvasManager.Instance?.SettleCoin();
     }
 
     public IEnumerator<Wait> timeOverShow()
     {
         LoadNewFeature();
-        if (emojis.Length > 0)
-        {
-            indexEmoji = (indexEmoji + 1) % emojis.Length;
-            for (int i = 0; i < emojis.Length; i++) emojis[i].SetActive(i == indexEmoji);
-        }
-        if (Arrow != null)
-        {
-            Arrow.transform.KillTweens();
-            Arrow.transform.localEulerAngles = new Vector3(0f, 0f, 70f);
-        }
-        yield return Wait.ForSeconds(1.25f);
+        indexEmoji = ScreenReveal.NextFace(emojis, indexEmoji);
+        Arrow.transform.KillTweens();
+        Arrow.transform.localEulerAngles = new Vector3(0f, 0f, 70f);
+        yield return Wait.ForSeconds(ScreenReveal.Pause);
 
         var audio = AudioManager.Instance;
         audio?.OnSound(audio.soundWin);
-        MainUI?.SetActive(true);
-        foreach (var go in objectActives) go.SetActive(false);
-        foreach (var go in objectActives)
-        {
-            go.SetActive(true);
-            yield return Wait.ForSeconds(0.1f);
-        }
+        foreach (var wait in ScreenReveal.Parts(MainUI, objectActives)) yield return wait;
 
         _index = -1;
         _time = 0f;
-        Arrow?.transform.TweenLocalRotate(new Vector3(0f, 0f, -70f), 1.25f)
+        Arrow.transform.TweenLocalRotate(new Vector3(0f, 0f, -70f), 1.25f)
             .SetEase(Ease.InOutQuad)
             .SetLoops(-1, LoopType.Yoyo)
             .OnUpdate(ArrowStep);
-        if (txtHexa != null) txtHexa.text = countHexaPlus.ToString(CultureInfo.InvariantCulture);
+        txtHexa.text = countHexaPlus.ToString(CultureInfo.InvariantCulture);
         // The level just won was the third one: the rating prompt had its turn, no advert on top of it.
         if (GameManager.indexLevel != 3) AdsManager.Instance?.ShowInterstitial();
     }
 
     /// <summary>The band 0 to 6 the arrow points at, read from its angle in [0, 360).</summary>
-    public int IndexCoinClaim() => Band(EulerMath.Wrap(Arrow?.transform.localEulerAngles.Z ?? 0f));
+    public int IndexCoinClaim() => Band(EulerMath.Wrap(Arrow.transform.localEulerAngles.Z));
 
     public static int Band(float z)
     {
@@ -108,13 +114,13 @@ public sealed class WinManager : Behaviour
     /// <summary>The claim payout of a band: multiplier times the plain payout in single precision, truncated.</summary>
     public int Payout(int band) => (int)(arrClaim[band] * (float)coinGetIt);
 
+    /// <summary>The plain payout was booked with the win: this exit only flies it in.</summary>
     public void BtnNextLevel()
     {
-        Arrow?.transform.KillTweens();
+        Arrow.transform.KillTweens();
         var canvas = CanvasManager.Instance;
         if (canvas == null) return;
-        canvas.GetCoin(coinGetIt);
-        if (iconHexa != null) canvas.AnimateHexa(iconHexa);
+        canvas.AnimateHexa(iconHexa);
         canvas.AnimateCoin(() => Route(PlainThreshold));
     }
 
@@ -123,21 +129,17 @@ public sealed class WinManager : Behaviour
 
     public void LoadNewFeature()
     {
-        baseProcess?.SetActive(false);
+        baseProcess.SetActive(false);
         int level = GameManager.indexLevel;
         if (!NextFeature(typeNewFeatures, level, out var feature, out int prev)) return;
-        baseProcess?.SetActive(true);
-        if (newFeatureNew != null)
-        {
-            newFeatureNew.sprite = feature.sprite;
-            newFeatureNew.SetNativeSize();
-            var size = newFeatureNew.rectTransform.sizeDelta;
-            newFeatureNew.rectTransform.sizeDelta = new Vector2(170f, size.Y * 170f / size.X);
-        }
+        baseProcess.SetActive(true);
+        newFeatureNew.sprite = feature.sprite;
+        newFeatureNew.SetNativeSize();
+        var size = newFeatureNew.rectTransform.sizeDelta;
+        newFeatureNew.rectTransform.sizeDelta = new Vector2(170f, size.Y * 170f / size.X);
         int done = level - prev, span = feature.LevelUnlock - prev;
-        if (newFeatureProcess != null) newFeatureProcess.fillAmount = (float)done / span;
-        if (txtProcess != null)
-            txtProcess.text = done.ToString(CultureInfo.InvariantCulture) + "/" + span.ToString(CultureInfo.InvariantCulture);
+        newFeatureProcess.fillAmount = (float)done / span;
+        txtProcess.text = done.ToString(CultureInfo.InvariantCulture) + "/" + span.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>
@@ -168,7 +170,7 @@ public sealed class WinManager : Behaviour
         {
             _time = 0f;
             _index = band;
-            if (txtCoinClaim != null) txtCoinClaim.text = Payout(band).ToString(CultureInfo.InvariantCulture);
+            txtCoinClaim.text = Payout(band).ToString(CultureInfo.InvariantCulture);
             SettingManager.Vibrate(World, 20);
         }
         float k = Math.Clamp(_time, 0f, 1f);
@@ -180,15 +182,15 @@ public sealed class WinManager : Behaviour
         }
     }
 
-    /// <summary>What a watched advert would grant: the payout of the band under the arrow.</summary>
+    /// <summary>What a watched advert would grant: the payout of the band under the arrow, of which the win already paid the plain part.</summary>
     internal void Claim()
     {
-        Arrow?.transform.KillTweens();
+        Arrow.transform.KillTweens();
         int band = IndexCoinClaim();
         var canvas = CanvasManager.Instance;
         if (canvas == null) return;
-        if (iconHexa != null) canvas.AnimateHexa(iconHexa);
-        canvas.GetCoin(Payout(band));
+        canvas.AnimateHexa(iconHexa);
+        canvas.BookCoin(Payout(band) - PlainPayout);
         canvas.AnimateCoin(() => Route(ClaimThreshold));
     }
 

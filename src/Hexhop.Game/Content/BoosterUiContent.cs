@@ -112,7 +112,7 @@ public static class BoosterUiContent
         shop.icon = icon;
         shop.txtHeader = header;
         shop.txtCount = count;
-        shop.txtPrice = buy.gameObject.FindChild("Text")!.GetComponent<Label>();
+        shop.txtPrice = buy.gameObject.FindChild("Text")!.RequireComponent<Label>();
         shop.ClaimBtn = claim.gameObject;
         shop.BuyBtn = buy.gameObject;
         shop.sprs = SpriteNames.BoosterIcons;

@@ -10,10 +10,8 @@ namespace Hexhop.Game.Content;
 /// </summary>
 public static class ItemTemplates
 {
-    /// <summary>The top of a resting stack, where the hammer's face comes down.</summary>
-    private const float StackTop = 0.525f;
-    private const float BlockStep = 0.15f;
-    private const float ShardScale = 0.86f;
+    /// <summary>The top of a resting stack, where the hammer's face comes down: the top slot plus half a block.</summary>
+    private static float StackTop => BoardGrid.SlotLift(KeySave.countBlock - 1).Y + BoardGrid.BlockStep / 2;
 
     public static Template<Repeat> Repeat2() => Rotator(TypeCellItem.Repeat2);
 
@@ -70,7 +68,7 @@ public static class ItemTemplates
             {
                 int i = level * wedges + k;
                 var piece = go.World.Create(MeshNames.Shards[k], go.transform);
-                piece.transform.localPosition = ShardRestOffset(k) + new Vector3(0, BlockStep * (level + 1), 0);
+                piece.transform.localPosition = ShardRestOffset(k) + BoardGrid.SlotLift(level);
                 meshs[i] = Renderer(piece, MeshNames.Shards[k], placeholder);
                 rigs[i] = piece.AddComponent<RigidBody>();
             }
@@ -141,46 +139,15 @@ public static class ItemTemplates
         for (int k = 0; k < arms.Length; k++)
         {
             var point = go.World.Create("Point" + k, go.transform);
-            point.transform.localPosition = NeighbourOffset(arms[k]);
+            point.transform.localPosition = BoardGrid.Offset(arms[k]);
             repeat.points[k] = point;
         }
         return repeat;
     });
 
-    /// <summary>Where neighbour d lies from a cell's centre (the same for both column parities).</summary>
-    public static Vector3 NeighbourOffset(int d)
-    {
-        float s = GameManager.sizeCell;
-        float column = 5f / 6f * s, row = s - 0.015f;
-        return d switch
-        {
-            0 => new Vector3(column, 0, row / 2),
-            1 => new Vector3(0, 0, row),
-            2 => new Vector3(-column, 0, row / 2),
-            3 => new Vector3(-column, 0, -row / 2),
-            4 => new Vector3(0, 0, -row),
-            _ => new Vector3(column, 0, -row / 2),
-        };
-    }
-
     /// <summary>Where wedge k of a block rests, from the block's centre: the middle of its triangle.</summary>
-    private static Vector3 ShardRestOffset(int k) => (Corner(k) + Corner(k + 1)) / 3f;
-
-    /// <summary>Corner k of a block (0 on +x, counting towards +z), for the lattice's own, slightly tall hexagon.</summary>
-    private static Vector3 Corner(int k)
-    {
-        float s = GameManager.sizeCell;
-        float hw = 5f / 6f * s * 2f / 3f * ShardScale, hd = (s - 0.015f) / 2f * ShardScale;
-        return (k % 6) switch
-        {
-            0 => new Vector3(hw, 0, 0),
-            1 => new Vector3(hw / 2, 0, hd),
-            2 => new Vector3(-hw / 2, 0, hd),
-            3 => new Vector3(-hw, 0, 0),
-            4 => new Vector3(-hw / 2, 0, -hd),
-            _ => new Vector3(hw / 2, 0, -hd),
-        };
-    }
+    private static Vector3 ShardRestOffset(int k) =>
+        (BoardGrid.Corner(k, BoardGrid.BlockScale) + BoardGrid.Corner(k + 1, BoardGrid.BlockScale)) / 3f;
 
     private static MeshRenderer Renderer(GameObject go, string mesh, Material material)
     {

@@ -31,11 +31,11 @@ public static class ScreensContent
         BuildPieceBadge(world, main.transform, screens);
 
         var popups = Canvas(world, "PopupCanvas", PopupOrder).transform;
-        var mapScreen = MapScreen.Build(world, popups, map, screens.HomeUI!);
+        var mapScreen = MapScreen.Build(world, popups, map, screens.HomeUI);
         screens.BuildingUI = mapScreen.gameObject;
         screens.DailyUI = DailyPanel.Build(world, popups);
         var quests = QuestPanel.Build(world, popups, world.Create("QuestManager").transform);
-        HomeScreen.BuildQuestStrip(world, screens.HomeUI!, quests);
+        HomeScreen.BuildQuestStrip(world, screens.HomeUI, quests);
         screens.SettingUI = SettingsScreen.Build(world, popups).gameObject;
         BuildBoosters(world, popups, screens);
         screens.loseUI = LoseScreen.Build(world, popups).gameObject;
@@ -55,7 +55,7 @@ public static class ScreensContent
     private static void BuildBoosters(World world, Transform popups, CanvasManager screens)
     {
         var layer = FullNode(world, popups, "BoosterPopups");
-        var boosters = BoosterUiContent.Build(world, screens.GroupBooster!.transform, layer.transform);
+        var boosters = BoosterUiContent.Build(world, screens.GroupBooster.transform, layer.transform);
         screens.itemBoosterUIs = boosters.Buttons;
         screens.unlockBoosterUi = boosters.Unlock;
         screens.ShopBooster = boosters.Shop;

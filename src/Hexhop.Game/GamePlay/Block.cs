@@ -37,20 +37,9 @@ public sealed class Block : Component, IMouseDownHandler
         var c = cell;
         if (c == null || GameManager.Instance is not { } game) return;
         if (IsOverUI()) return;
-        if (c.isMove) return;
-        // A block still in the air over a cell its stack has left (counted, or on its way to a stop cell) is not a
-        // stack to tap: the cell's lock may have been lifted by a blast beside it, or another stack may stand there
-        // by now, but this block's stack is gone from there.
-        if (c.isFree || !isActive || !c.blocks.Contains(this)) return;
-        if (c.typeCellItem == TypeCellItem.Ice) return;
         var armed = GameManager.typeBooster;
-        if (armed == TypeBooster.Hammer)
-        {
-            game.OnBoosterHammer(c);
-            return;
-        }
-        // A walled stack stays put for plain and ghost taps; only the hammer reaches it.
-        if ((armed == TypeBooster.Ghost || armed == TypeBooster.None) && c.typeCellItem != TypeCellItem.CountDown)
-            game.isFreeCell(c);
+        if (!c.AcceptsTap(this, armed)) return;
+        if (armed == TypeBooster.Hammer) game.OnBoosterHammer(c);
+        else game.isFreeCell(c);
     }
 }

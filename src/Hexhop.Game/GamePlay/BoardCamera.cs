@@ -58,7 +58,7 @@ internal static class BoardCamera
     {
         var inverse = Quaternion.Inverse(camera.rotation);
         var eye = camera.position;
-        float radius = sizeCell / 2f, height = Cell.BlockStep * (KeySave.countBlock + 0.5f);
+        float radius = sizeCell / 2f, height = BoardGrid.BlockStep * (KeySave.countBlock + 0.5f);
         var box = new Box(float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
         for (int i = 0; i < cells.Count; i++)
         {

@@ -8,6 +8,8 @@ public sealed partial class Cell
 {
     private const float RingHeight = 1f;
     private const float RingTime = 0.12f;
+    /// <summary>Where the arrow sits over a resting stack, noted before its first ripple.</summary>
+    private Vector3? arrowRest;
 
     /// <summary>Takes over a stack that has travelled here (a stop cell catching it).</summary>
     public void CopyCell(Cell from, TypeCopyCell record)
@@ -29,8 +31,7 @@ public sealed partial class Cell
             from.blocks.Clear();
         }
         for (int i = 0; i < blocks.Count; i++) blocks[i].cell = this;
-        isMerge = false;
-        mergeOwner = null;
+        ClearReservation();
     }
 
     /// <summary>Takes over the stack of another cell while a rotator carries it here.</summary>
@@ -54,11 +55,12 @@ public sealed partial class Cell
         }
     }
 
-    public bool isRing() => !isMove && isActive && !isFree && blocks.Count > 0;
+    public bool isRing() => IsAtRest;
 
     public void Ring(float delay)
     {
         isMove = true;
+        RingArrow(delay);
         for (int i = 0; i < blocks.Count; i++)
         {
             var b = blocks[i];
@@ -72,10 +74,30 @@ public sealed partial class Cell
         }
     }
 
+    /// <summary>
+    /// The arrow rides up and down with its stack: left behind, it would be hidden under the lifted blocks
+    /// for the length of the ripple.
+    /// </summary>
+    private void RingArrow(float delay)
+    {
+        if (Arrow == null) return;
+        var t = Arrow.transform;
+        arrowRest ??= t.localPosition;
+        t.KillTweens();
+        var rest = arrowRest.Value;
+        t.localPosition = rest;
+        t.TweenLocalMove(rest + new Vector3(0, RingHeight, 0), RingTime).SetDelay(delay).OnComplete(() => t.TweenLocalMove(rest, RingTime));
+    }
+
     /// <summary>Back to the unloaded state; a stop reservation ends with the level that made it.</summary>
     public void OnReset()
     {
         transform.KillTweens();
+        if (Arrow != null && arrowRest is { } rest)
+        {
+            Arrow.transform.KillTweens();
+            Arrow.transform.localPosition = rest;
+        }
         wall = null;
         bombCell = null;
         Arrow?.SetActive(false);
@@ -85,8 +107,7 @@ public sealed partial class Cell
         isActive = false;
         isMove = false;
         isReturn = false;
-        isMerge = false;
-        mergeOwner = null;
+        ClearReservation();
         blocks.Clear();
     }
 

@@ -7,6 +7,10 @@ namespace Hexhop.Game;
 /// One cell of the board matrix, with the stack it holds and its flags. A plain component, not a behaviour:
 /// it needs no per-frame step, and 400 of them would otherwise be walked by every frame of the game.
 /// </summary>
+/// <remarks>
+/// The flags each say one thing; what they mean together (a stack at rest, a cell taken for a traveller, a stack
+/// still leaving, a stack that takes a tap) is named once in Cell.States.cs, and every reader asks there.
+/// </remarks>
 public sealed partial class Cell : Component, IMouseDownHandler
 {
     private int x;
@@ -14,24 +18,26 @@ public sealed partial class Cell : Component, IMouseDownHandler
     public TypeCellItem typeCellItem;
     public GameObject? Arrow;
     public GameObject? Stop;
+    /// <summary>No stack stands here: empty, or its stack is counted, or it is on its way to a stop cell.</summary>
     public bool isFree;
+    /// <summary>The cell belongs to the loaded level; off, it is off the board.</summary>
     public bool isActive;
     public int IndexArrow;
     public List<Block> blocks = [];
+    /// <summary>The stack here is busy (travelling, bumping, rippling, carried, under a booster); taps are ignored.</summary>
     public bool isMove;
     public AudioMove? audioMove;
     public TypeBooster typeBooster;
+    /// <summary>Shows that the stack of this cell is on its way back here; the move rule goes by its flight's own flag.</summary>
     public bool isReturn;
     public BombCell? bombCell;
     public int CountDown;
     private Wall? wall;
+    /// <summary>This stop cell is reserved as the landing cell of a stack on its way.</summary>
     public bool isMerge;
 
     /// <summary>The travelling stack that holds the reservation <see cref="isMerge"/> stands for.</summary>
     internal TypeCopyCell? mergeOwner;
-
-    /// <summary>Blocks rest this far apart; slot k sits at (k + 1) steps above the cell.</summary>
-    public const float BlockStep = 0.15f;
 
     public void GetIndexMatrix(int _x, int _y)
     {
@@ -41,23 +47,11 @@ public sealed partial class Cell : Component, IMouseDownHandler
 
     public IndexPair IndexMatrix() => new(x, y);
 
-    /// <summary>The neighbour in direction d; odd columns sit half a row lower, so their diagonals shift down.</summary>
-    public IndexPair GetCellAround(int indexArrow)
-    {
-        bool odd = (x & 1) == 1;
-        return indexArrow switch
-        {
-            0 => odd ? new(x + 1, y) : new(x + 1, y + 1),
-            1 => new(x, y + 1),
-            2 => odd ? new(x - 1, y) : new(x - 1, y + 1),
-            3 => odd ? new(x - 1, y - 1) : new(x - 1, y),
-            4 => new(x, y - 1),
-            _ => odd ? new(x + 1, y - 1) : new(x + 1, y),
-        };
-    }
+    /// <summary>The neighbour in direction d (the board's neighbour rule).</summary>
+    public IndexPair GetCellAround(int indexArrow) => BoardGrid.Neighbour(x, y, indexArrow);
 
     /// <summary>Where a block in slot k rests on this cell.</summary>
-    public Vector3 SlotPosition(int k) => transform.position + new Vector3(0, BlockStep * (k + 1), 0);
+    public Vector3 SlotPosition(int k) => transform.position + BoardGrid.SlotLift(k);
 
     public bool HasWall => wall != null;
 
@@ -66,7 +60,6 @@ public sealed partial class Cell : Component, IMouseDownHandler
     public void OnMouseDown()
     {
         if (GameManager.Instance is not { } game) return;
-        if (isFree && GameManager.typeBooster == TypeBooster.Bomb && typeCellItem != TypeCellItem.Bomb)
-            game.OnBoosterBomb(this);
+        if (AcceptsCellTap(GameManager.typeBooster)) game.OnBoosterBomb(this);
     }
 }

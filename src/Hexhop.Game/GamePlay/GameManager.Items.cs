@@ -96,7 +96,7 @@ public sealed partial class GameManager
         for (int d = 0; d < KeySave.maxSide; d++)
         {
             var n = Around(c, d);
-            if (!n.isFree && n.isActive && n.blocks.Count > 0) Shatter(n);
+            if (n.HoldsStack) Shatter(n);
         }
         for (int d = 0; d < KeySave.maxSide; d++) Around(c, d).isMove = false;
     }

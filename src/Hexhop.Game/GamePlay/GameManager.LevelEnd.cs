@@ -25,10 +25,8 @@ public sealed partial class GameManager
         WinManager.countHexaPlus = totalStack;
         BuildingManager.count += totalStack;
         QuestManager.Instance?.GetHexa(totalStack);
-        var store = World.Platform.Store;
-        store.SetInt(KeySave.TotalHexa, BuildingManager.count);
         indexLevel++;
-        store.SetInt(KeySave.indexLevel, indexLevel);
+        WinManager.BookWin(World.Platform.Store);
         LevelWon?.Invoke();
         var canvas = CanvasManager.Instance;
         if (canvas == null) return;

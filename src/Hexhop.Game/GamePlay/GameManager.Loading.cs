@@ -224,8 +224,10 @@ public sealed partial class GameManager
             b.indexColor = entry.indexColor;
             b.cell = c;
             b.GetMar(material);
-            b.transform.position = position + new Vector3(0, Cell.BlockStep * (k + 1), 0);
+            b.transform.position = position + BoardGrid.SlotLift(k);
             b.transform.rotation = Quaternion.Identity;
+            // A block that last flew off the board comes back from the pool shrunk away.
+            b.transform.localScale = Vector3.One;
             c.blocks.Add(b);
             blocks.Add(b);
         }

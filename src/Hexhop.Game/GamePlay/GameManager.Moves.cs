@@ -11,10 +11,9 @@ namespace Hexhop.Game;
 public sealed partial class GameManager
 {
     private const float BlockDelay = 0.15f;
-    private const float FallDepth = 30f;
     private const float FallTime = 0.45f;
     private const int MissVibration = 50;
-    private static readonly Vector3 HopLift = new(0, Cell.BlockStep, 0);
+    private static readonly Vector3 HopLift = BoardGrid.SlotLift(0);
 
     /// <summary>Resolves a tap on the stack of <paramref name="c"/>; true when it was counted as leaving the board.</summary>
     public bool isFreeCell(Cell c)
@@ -46,7 +45,7 @@ public sealed partial class GameManager
         }
         else c.Arrow?.SetActive(false);
 
-        if (!n.isActive || !IsTaken(n, record) || ghost)
+        if (!n.isActive || !n.IsTakenFor(record) || ghost)
         {
             c.audioMove?.OnPlay();
             record.blocks.AddRange(c.blocks);
@@ -86,36 +85,42 @@ public sealed partial class GameManager
     {
         for (var cur = cell; cur.isActive; cur = CellAt(cur.GetCellAround(d)))
         {
-            if (!ghost && IsTaken(cur, null)) return false;
+            if (!ghost && cur.IsTakenFor(null)) return false;
             if (cur.typeCellItem == TypeCellItem.Bomb) return false;
             if (!ghost && cur.typeCellItem == TypeCellItem.Stop) return false;
         }
         return true;
     }
 
-    /// <summary>Path test: the stack would reach a free stop cell; that cell is reserved.</summary>
+    /// <summary>
+    /// Path test: the stack would reach a free stop cell. It is not only a question: the stop cell it finds is
+    /// reserved (<see cref="Cell.isMerge"/>), held by no stack, until a stack lands there or the level ends.
+    /// <see cref="StopAhead"/> asks the same and leaves the board as it is.
+    /// </summary>
     public bool isCellFreeStop(Cell cell, int d) => ReserveStop(cell, d, null) != null;
 
     /// <summary>
-    /// Walks free cells to the first stop cell and reserves it for <paramref name="traveller"/>. A bomb cell
-    /// ends the walk: the stack is lost there before it could reach any stop cell beyond.
+    /// The free stop cell a stack travelling from <paramref name="cell"/> on along d would reach, if any, for
+    /// <paramref name="traveller"/> (a stop cell it has reserved itself counts as free). Changes nothing. A bomb
+    /// cell ends the walk: the stack is lost there before it could reach any stop cell beyond.
     /// </summary>
-    private static Cell? ReserveStop(Cell cell, int d, TypeCopyCell? traveller)
+    public static Cell? StopAhead(Cell cell, int d, TypeCopyCell? traveller = null)
     {
-        for (var cur = cell; cur.isActive && !IsTaken(cur, traveller); cur = CellAt(cur.GetCellAround(d)))
+        for (var cur = cell; cur.isActive && !cur.IsTakenFor(traveller); cur = CellAt(cur.GetCellAround(d)))
         {
             if (cur.typeCellItem == TypeCellItem.Bomb) return null;
-            if (cur.typeCellItem != TypeCellItem.Stop) continue;
-            cur.isMerge = true;
-            cur.mergeOwner = traveller;
-            return cur;
+            if (cur.typeCellItem == TypeCellItem.Stop) return cur;
         }
         return null;
     }
 
-    /// <summary>A stack cannot enter a cell that holds a stack, nor a stop cell another stack has reserved.</summary>
-    private static bool IsTaken(Cell cell, TypeCopyCell? traveller) =>
-        !cell.isFree || (cell.isMerge && !ReferenceEquals(cell.mergeOwner, traveller));
+    /// <summary>Finds the stop cell ahead and reserves it for <paramref name="traveller"/>.</summary>
+    private static Cell? ReserveStop(Cell cell, int d, TypeCopyCell? traveller)
+    {
+        var stop = StopAhead(cell, d, traveller);
+        stop?.Reserve(traveller);
+        return stop;
+    }
 
     /// <summary>Starts one hop of one block from wherever it is to <paramref name="c1"/>.</summary>
     public void MoveBlock(Cell c0, Cell c1, Block block, float delay, TypeCopyCell record, int d)
@@ -127,8 +132,10 @@ public sealed partial class GameManager
             return;
         }
         bool ghost = record.isGhost;
-        var c2 = CellAt(c1.GetCellAround(d));
-        if (c1.isActive && c2.isActive && IsTaken(c2, record) && !ghost && !record.PassesOver && block.indexBlock == 1)
+        // A walk ends at the first cell off the board, so nothing is looked up past it: from the margin that
+        // would be outside the matrix.
+        var c2 = c1.isActive ? CellAt(c1.GetCellAround(d)) : null;
+        if (c2 != null && c2.isActive && c2.IsTakenFor(record) && !ghost && !record.PassesOver && block.indexBlock == 1)
         {
             record.audioMove?.OnStop();
             PlayMiss();
@@ -143,7 +150,7 @@ public sealed partial class GameManager
         if (c1.typeCellItem == TypeCellItem.Stop)
         {
             SwapEnds(block);
-            aim = target + new Vector3(0, Cell.BlockStep * (block.indexBlock + 1), 0);
+            aim = target + BoardGrid.SlotLift(block.indexBlock);
         }
         else aim = target + HopLift;
         t.TweenJump(aim, sizeCell * 0.5f, 1, KeySave.timeMove).SetEase(Ease.Linear).SetDelay(delay)
@@ -171,18 +178,17 @@ public sealed partial class GameManager
     }
 
     /// <summary>The landing rule, once a block has arrived on <paramref name="c1"/>.</summary>
-    private void Land(Cell c0, Cell c1, Cell c2, Block b, TypeCopyCell record, int d, Vector3 at)
+    private void Land(Cell c0, Cell c1, Cell? c2, Block b, TypeCopyCell record, int d, Vector3 at)
     {
-        if (!c1.isActive)
+        if (!c1.isActive || c2 == null)
         {
-            var t = b.transform;
-            t.TweenMoveY(t.position.Y - FallDepth, FallTime).SetEase(Ease.Linear).OnComplete(() => b.gameObject.SetActive(false));
+            FlyOff(c0, b, at);
             return;
         }
         bool ghost = record.isGhost;
         if (c1.typeCellItem == TypeCellItem.Stop && !ghost)
         {
-            if (!IsTaken(c1, record))
+            if (!c1.IsTakenFor(record))
             {
                 if (b.indexBlock == KeySave.countBlock - 1) c1.CopyCell(c0, record);
             }
@@ -193,7 +199,9 @@ public sealed partial class GameManager
             }
             return;
         }
-        if (!c0.isReturn && (!c2.isActive || !IsTaken(c2, record) || ghost || record.PassesOver))
+        // The turn-back is the flight's own: the cell it left may be some other stack's home by now, and that
+        // stack turning back there says nothing about this one.
+        if (!record.isReturning && (!c2.isActive || !c2.IsTakenFor(record) || ghost || record.PassesOver))
         {
             // Only a stack still bound for nothing in particular looks ahead again. Once it has been sent off the
             // board or to a stop cell, the cell it left may hold another stack, which its flight must not touch.
@@ -201,6 +209,7 @@ public sealed partial class GameManager
             MoveBlock(c0, c2, b, 0f, record, d);
             return;
         }
+        record.isReturning = true;
         c0.isReturn = true;
         ReturnHome(c0, record);
         if (b.indexBlock == 1) SettingManager.Vibrate(World, MissVibration);
@@ -239,11 +248,7 @@ public sealed partial class GameManager
         var stop = record.stopCell;
         if (stop == null) return;
         record.stopCell = null;
-        if (ReferenceEquals(stop.mergeOwner, record))
-        {
-            stop.isMerge = false;
-            stop.mergeOwner = null;
-        }
+        stop.Release(record);
         c0.isFree = false;
     }
 
@@ -285,5 +290,19 @@ public sealed partial class GameManager
     private void PlayMiss()
     {
         if (AudioManager.Instance is { } audio) audio.OnSound(audio.soundMissMove);
+    }
+
+    /// <summary>
+    /// Past the edge a block keeps going the way its stack was heading, at about its hopping speed, sinking a
+    /// little and shrinking away. Dropping straight down instead would carry a stack that left at the top
+    /// back down the screen across the board.
+    /// </summary>
+    private static void FlyOff(Cell c0, Block b, Vector3 at)
+    {
+        var t = b.transform;
+        var along = Vector3.Normalize((at - c0.transform.position) with { Y = 0 });
+        var away = t.position + along * (2f * sizeCell) - new Vector3(0, sizeCell, 0);
+        t.TweenMove(away, FallTime).SetEase(Ease.Linear).OnComplete(() => b.gameObject.SetActive(false));
+        t.TweenScale(Vector3.Zero, FallTime).SetEase(Ease.InQuad);
     }
 }

@@ -11,8 +11,8 @@ public sealed partial class GameManager : Behaviour
     public static int indexLevel;
     public static int totalStack;
     public static int countStack;
-    public static int row = DefaultRow;
-    public static float sizeCell = DefaultSizeCell;
+    public static int row = BoardGrid.Side;
+    public static float sizeCell = BoardGrid.DefaultCellSize;
     public static TypeBooster typeBooster;
     public static int indexMoves;
     public static int totalMoves;
@@ -38,9 +38,6 @@ public sealed partial class GameManager : Behaviour
     public List<Wall> walls = [];
     public List<Ice> ices = [];
 
-    private const int DefaultRow = 20;
-    private const float DefaultSizeCell = 1.16f;
-
     internal static void ResetStatics()
     {
         Instance = null;
@@ -49,8 +46,8 @@ public sealed partial class GameManager : Behaviour
         indexLevel = 0;
         totalStack = 0;
         countStack = 0;
-        row = DefaultRow;
-        sizeCell = DefaultSizeCell;
+        row = BoardGrid.Side;
+        sizeCell = BoardGrid.DefaultCellSize;
         typeBooster = TypeBooster.None;
         indexMoves = 0;
         totalMoves = 0;
@@ -66,7 +63,7 @@ public sealed partial class GameManager : Behaviour
     {
         World.TargetFrameRate = 60;
         Instance ??= this;
-        indexLevel = World.Platform.Store.GetInt(KeySave.indexLevel);
+        indexLevel = StoredLevel.Read(World.Platform.Store, World.Platform.Log);
     }
 
     protected override void Start()

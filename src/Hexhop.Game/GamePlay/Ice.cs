@@ -33,8 +33,6 @@ public sealed class Ice : Behaviour
         if (Count > 0 || cell == null) return;
         cell.typeCellItem = TypeCellItem.None;
         // Once the ice has gone an empty cell must let stacks through again, or it would stay an invisible wall.
-        if (!HoldsStack(cell)) cell.isFree = true;
+        if (!cell.HoldsStack) cell.isFree = true;
     }
-
-    private static bool HoldsStack(Cell c) => c.blocks.Count > 0 && c.blocks[0].isActive;
 }

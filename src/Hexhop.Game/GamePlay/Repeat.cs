@@ -77,10 +77,10 @@ public sealed class Repeat : Behaviour, IMouseDownHandler
         {
             var c = SlotCell(slot);
             if (c.isMerge) return false;
-            if (Carries(c) && c.isMove) return false;
+            if (c.HoldsStack && !c.IsAtRest) return false;
             // A stack still on its way may need the cell it left as it was: wait until it is gone.
-            if (IsStillLeaving(c)) return false;
-            anyStack |= Carries(c);
+            if (c.IsStillLeaving) return false;
+            anyStack |= c.HoldsStack;
             offBoard |= !c.isActive;
         }
         // An arm reaching past the edge of the board would carry a stack off it, out of play for good.
@@ -92,7 +92,7 @@ public sealed class Repeat : Behaviour, IMouseDownHandler
         for (int slot = 0; slot < SlotCount; slot++)
         {
             var c = SlotCell(slot);
-            if (!Carries(c)) continue;
+            if (!c.HoldsStack) continue;
             c.isMove = true;
             c.Arrow?.SetActive(false);
         }
@@ -104,7 +104,7 @@ public sealed class Repeat : Behaviour, IMouseDownHandler
         for (int slot = 0; slot < SlotCount && slot < points.Length; slot++)
         {
             var c = SlotCell(slot);
-            if (!Carries(c)) continue;
+            if (!c.HoldsStack) continue;
             var record = new pointMoveBlock();
             var arm = points[slot].transform.position;
             for (int j = 0; j < c.blocks.Count && j < KeySave.countBlock; j++)
@@ -141,7 +141,7 @@ public sealed class Repeat : Behaviour, IMouseDownHandler
         int n = SlotCount;
         var first = SlotCell(0);
         var last = SlotCell(n - 1);
-        bool holds = Carries(first) && first.blocks[0].isActive;
+        bool holds = first.HoldsStack && first.blocks[0].isActive;
         int savedArrow = first.IndexArrow;
         var saved = holds ? new List<Block>(first.blocks) : [];
         var savedAudio = first.audioMove;
@@ -151,7 +151,7 @@ public sealed class Repeat : Behaviour, IMouseDownHandler
         {
             var to = SlotCell(slot);
             var from = SlotCell(slot + 1);
-            if (Carries(from) && from.blocks[0].isActive) to.CopyCellRepaet(from);
+            if (from.HoldsStack && from.blocks[0].isActive) to.CopyCellRepaet(from);
             else ReceiveNothing(to);
         }
         bool settles = saved.Count > 0;
@@ -180,7 +180,7 @@ public sealed class Repeat : Behaviour, IMouseDownHandler
             var record = records[slot];
             if (record == null) continue;
             var c = SlotCell(slot);
-            if (!Carries(c)) continue;
+            if (!c.HoldsStack) continue;
             var arm = points[slot].transform.position;
             for (int j = 0; j < KeySave.countBlock; j++)
             {
@@ -237,17 +237,6 @@ public sealed class Repeat : Behaviour, IMouseDownHandler
         to.blocks.Clear();
         to.Arrow?.SetActive(false);
     }
-
-    /// <summary>The cell holds a stack that stands on it (not one that has been counted or is on its way).</summary>
-    private static bool Carries(Cell c) => c.isActive && !c.isFree && c.blocks.Count > 0;
-
-    /// <summary>
-    /// The cell's stack has set off for a stop cell, or as a ghost, and is still in the air: its blocks name this
-    /// cell as theirs until they land, so the turn waits rather than carry another stack in under them.
-    /// </summary>
-    private static bool IsStillLeaving(Cell c) =>
-        c.isActive && c.isFree && c.blocks.Count > 0 && c.blocks[0].gameObject.activeInHierarchy
-        && (c.blocks[0].isActive || c.typeBooster == TypeBooster.Ghost);
 
     private Cell SlotCell(int slot) => cells[SlotDirection(slot)];
 

@@ -16,6 +16,13 @@ public sealed class TypeCopyCell
     /// </summary>
     internal bool isGhost;
 
+    /// <summary>
+    /// Turned back: every block still on its way follows the first one home. Kept with the flight, not on the
+    /// cell it left (<see cref="Cell.isReturn"/> only shows it there), since another stack may have come to that
+    /// cell and turned back from it meanwhile.
+    /// </summary>
+    internal bool isReturning;
+
     /// <summary>Blocks of a stack turned back that have landed at home again.</summary>
     internal int blocksHome;
 

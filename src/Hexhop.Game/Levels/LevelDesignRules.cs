@@ -41,7 +41,11 @@ public static class LevelDesignRules
     {
         int a = c.indexArrowRepeat;
         int[] dirs = c.typeCellItem == TypeCellItem.Repeat2 ? [a, a + 3] : [a, a + 2, a + 4];
-        foreach (int d in dirs) yield return Around(c.x, c.y, d % 6);
+        foreach (int d in dirs)
+        {
+            var n = BoardGrid.Neighbour(c.x, c.y, d % 6);
+            yield return (n.x, n.y);
+        }
     }
 
     private static IEnumerable<string> RingProblems(TypeCell c, string entry, Dictionary<(int, int), TypeCell> at)
@@ -58,20 +62,5 @@ public static class LevelDesignRules
             else if (r.typeCellItem != TypeCellItem.None)
                 yield return $"{entry}: the rotator's ring cell ({x}, {y}) holds {r.typeCellItem}; ring cells must be plain";
         }
-    }
-
-    /// <summary>The board's neighbour rule: odd columns sit half a row lower than even ones.</summary>
-    internal static (int x, int y) Around(int x, int y, int d)
-    {
-        bool even = (x & 1) == 0;
-        return d switch
-        {
-            0 => even ? (x + 1, y + 1) : (x + 1, y),
-            1 => (x, y + 1),
-            2 => even ? (x - 1, y + 1) : (x - 1, y),
-            3 => even ? (x - 1, y) : (x - 1, y - 1),
-            4 => (x, y - 1),
-            _ => even ? (x + 1, y) : (x + 1, y - 1),
-        };
     }
 }

@@ -39,13 +39,11 @@ public static class LevelJson
         {
             var t = data.typeTutorials[i] ?? throw new LevelFormatException($"{source}: typeTutorials[{i}] is null");
             var m = t.indexMatrix;
-            if (m.x < 0 || m.y < 0 || m.x >= GridSize || m.y >= GridSize)
+            if (!BoardGrid.IsInMatrix(m.x, m.y))
                 throw new LevelFormatException($"{source}: typeTutorials[{i}] points at cell ({m.x}, {m.y}), outside the board");
         }
         return data;
     }
-
-    internal const int GridSize = 20;
 
     private static T Deserialize<T>(string json, string source) where T : class
     {

@@ -7,8 +7,8 @@ namespace Hexhop.Game.Levels;
 /// </summary>
 public static class LevelRules
 {
-    public const int MinIndex = 1;
-    public const int MaxIndex = 18;
+    public const int MinIndex = BoardGrid.FirstLevelIndex;
+    public const int MaxIndex = BoardGrid.LastLevelIndex;
 
     /// <summary>Throws on the first rule the loader relies on that the level breaks.</summary>
     public static void Check(Data data, string source, int colorCount)
@@ -41,7 +41,7 @@ public static class LevelRules
                 continue;
             }
             string entry = Entry(source, i, c);
-            if (c.x < MinIndex || c.x > MaxIndex || c.y < MinIndex || c.y > MaxIndex)
+            if (!BoardGrid.IsLevelCell(c.x, c.y))
                 yield return $"{entry} lies outside cells {MinIndex}…{MaxIndex}; the board keeps a one-cell margin";
             if (!seen.Add((c.x, c.y)))
                 yield return $"{entry} is listed twice";

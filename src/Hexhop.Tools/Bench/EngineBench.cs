@@ -29,7 +29,10 @@ public static class EngineBench
         }
     }
 
-    public readonly record struct Result(double MeanMicroseconds, double BytesPerFrame, int LiveTweens, int LiveRoutines);
+    /// <summary>Frame time in microseconds over runs of <see cref="FramesPerRun"/> frames; bytes over all timed frames.</summary>
+    public readonly record struct Result(Spread FrameMicroseconds, double BytesPerFrame, int LiveTweens, int LiveRoutines);
+
+    private const int FramesPerRun = 60;
 
     public static Result Measure()
     {
@@ -45,21 +48,24 @@ public static class EngineBench
             ticker.StartCoroutine(ticker.Run());
         }
         const float dt = 1f / 60f;
-        for (int i = 0; i < 600; i++) world.Step(dt);
-
+        var frame = SteadyRuns.Measure(() =>
+        {
+            long start = Stopwatch.GetTimestamp();
+            for (int i = 0; i < FramesPerRun; i++) world.Step(dt);
+            return Stopwatch.GetElapsedTime(start).TotalMicroseconds / FramesPerRun;
+        }, Frames / FramesPerRun);
+        // Counted once everything is warm: what the pools and the compiler allocate on the way is not the frame's.
         long before = GC.GetAllocatedBytesForCurrentThread();
-        long start = Stopwatch.GetTimestamp();
         for (int i = 0; i < Frames; i++) world.Step(dt);
-        var elapsed = Stopwatch.GetElapsedTime(start);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        return new Result(elapsed.TotalMicroseconds / Frames, (double)allocated / Frames, world.Tweens.Count, world.Routines.Count);
+        return new Result(frame, (double)allocated / Frames, world.Tweens.Count, world.Routines.Count);
     }
 
     public static void Run(TextWriter output)
     {
         var r = Measure();
         output.WriteLine($"engine: {r.LiveTweens} tweens, {r.LiveRoutines} routines, {Frames} frames of 1/60 s");
-        output.WriteLine($"  mean frame time     {r.MeanMicroseconds,10:F1} µs   (target ≤ 500)");
+        output.WriteLine($"  frame time          {r.FrameMicroseconds.Describe("µs", 1)}   (target ≤ 500)");
         output.WriteLine($"  allocated per frame {r.BytesPerFrame,10:F1} B    (target 0)");
     }
 }

@@ -1,3 +1,4 @@
+using Hexhop.Game;
 using Hexhop.Tools.Solving;
 
 namespace Hexhop.Tools.Generating;
@@ -38,15 +39,15 @@ public static class Outline
         int minX = shape.Min(c => c.x), maxX = shape.Max(c => c.x);
         int minH = shape.Min(c => Hex.Height(c.x, c.y)), maxH = shape.Max(c => Hex.Height(c.x, c.y));
         return maxX - minX < MaxColumns && (maxH - minH) / 2 < MaxRows
-            && shape.All(c => c.x >= 1 && c.x <= 18 && c.y >= 1 && c.y <= 18);
+            && shape.All(c => BoardGrid.IsLevelCell(c.x, c.y));
     }
 
     private static List<(int x, int y)> Cells(OutlineKind kind, double s, (double x, double z, double r)[] blob, int cx)
     {
         int ch = Hex.Height(cx, CentreY);
         var cells = new List<(int x, int y)>();
-        for (int x = 1; x <= 18; x++)
-            for (int y = 1; y <= 18; y++)
+        for (int x = BoardGrid.FirstLevelIndex; x <= BoardGrid.LastLevelIndex; x++)
+            for (int y = BoardGrid.FirstLevelIndex; y <= BoardGrid.LastLevelIndex; y++)
             {
                 int dx = x - cx;
                 int dh = Hex.Height(x, y) - ch;

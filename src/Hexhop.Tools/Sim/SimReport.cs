@@ -20,7 +20,8 @@ public static class SimReport
             json.WriteBoolean("won", session.Won);
             json.WriteBoolean("lost", session.Lost);
             json.WriteStartArray("cells");
-            foreach (var c in session.Game.cellInGame) WriteCell(json, c);
+            if (session.Game is { } game)
+                foreach (var c in game.cellInGame) WriteCell(json, c);
             json.WriteEndArray();
             json.WriteStartArray("events");
             foreach (var e in session.Events) WriteEvent(json, e);

@@ -3,7 +3,10 @@ using System.Text;
 
 namespace Hexhop.Tools.Solving;
 
-/// <summary>Writes a solution as a script for the headless simulator, each tap given time to play out.</summary>
+/// <summary>
+/// Writes a solution as an input script, each tap given time to play out. It starts with <c>play</c>, so it
+/// plays the same in the simulator and in the window from any profile.
+/// </summary>
 public static class SimScript
 {
     private const double HopSeconds = 0.25;
@@ -15,7 +18,7 @@ public static class SimScript
 
     public static string Write(SolverBoard board, IReadOnlyList<Move> moves)
     {
-        var sb = new StringBuilder();
+        var sb = new StringBuilder("play\n");
         var s = PlayState.Start(board);
         foreach (var m in moves)
         {

@@ -23,16 +23,20 @@ public class OptionsTests
     }
 
     [Theory]
-    [InlineData(new[] { "--frobnicate" }, "unknown option '--frobnicate'")]
-    [InlineData(new[] { "--level" }, "--level needs a value")]
+    [InlineData(new[] { "--frobnicate" }, "'--frobnicate'")]
+    [InlineData(new[] { "--level" }, "'--level'")]
     [InlineData(new[] { "--level", "-3" }, "--level: '-3'")]
     [InlineData(new[] { "--level", "two" }, "--level: 'two'")]
     [InlineData(new[] { "--after", "1" }, "--after needs --screenshot")]
     [InlineData(new[] { "--screenshot", "x.png", "--after", "NaN" }, "--after: 'NaN'")]
     [InlineData(new[] { "--bench-frames", "0" }, "--bench-frames: '0'")]
     [InlineData(new[] { "--size", "540" }, "--size: '540'")]
-    [InlineData(new[] { "--screenshot", "--level", "1" }, "--screenshot needs a value")]
+    [InlineData(new[] { "--screenshot", "--level", "1" }, "--screenshot needs a file name before --level")]
     [InlineData(new[] { "--levels-dir", "/no/such/folder/anywhere" }, "--levels-dir: no folder")]
+    [InlineData(new[] { "--screenshot", "" }, "--screenshot needs a file name, not an empty one")]
+    [InlineData(new[] { "--data-dir", "" }, "--data-dir needs a folder name, not an empty one")]
+    [InlineData(new[] { "--data-dir", " " }, "--data-dir needs a folder name, not an empty one")]
+    [InlineData(new[] { "--input", "" }, "--input needs a file name, not an empty one")]
     public void A_bad_command_line_is_refused_with_a_message_naming_the_option(string[] args, string expected)
     {
         Assert.Null(Options.Parse(args, out var error));
@@ -41,11 +45,25 @@ public class OptionsTests
     }
 
     [Fact]
-    public void Plain_play_runs_at_the_frame_rate_and_in_the_default_window()
+    public void Plain_play_runs_at_the_frame_rate_and_leaves_the_window_size_to_the_screen()
     {
         var o = Options.Parse([], out _)!;
         Assert.False(o.Unthrottled);
         Assert.False(o.NoPictures);
+        Assert.Null(o.Size);
         Assert.Equal((540, 960), (o.Width, o.Height));
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void Help_is_asked_for_and_lists_every_option(string flag)
+    {
+        Assert.True(Options.Parse([flag], out _)!.Help);
+        var text = new StringWriter();
+        Options.WriteHelp(text);
+        foreach (var option in (string[])["--data-dir", "--level", "--screenshot", "--after", "--input", "--levels-dir",
+            "--bench-frames", "--symbols", "--no-pictures", "--size", "--help"])
+            Assert.Contains(option, text.ToString(), StringComparison.Ordinal);
     }
 }

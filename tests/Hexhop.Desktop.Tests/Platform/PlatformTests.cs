@@ -35,6 +35,27 @@ public class PlatformTests
     }
 
     [Fact]
+    public void A_log_file_on_a_full_disk_is_given_up_with_one_line_and_the_console_keeps_every_line()
+    {
+        // /dev/full opens like any file and refuses every write as a full disk does (Linux and the BSDs).
+        if (!File.Exists("/dev/full")) return;
+        var console = new StringWriter();
+
+        using (var log = new ConsoleLog("/dev/full", console))
+        {
+            log.Info("first");
+            log.Warn("second");
+            Assert.False(log.WritesFile);
+        }
+
+        var lines = console.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(3, lines.Length);
+        Assert.Equal("hexhop: info: first", lines[0]);
+        Assert.StartsWith("hexhop: warn: cannot write the log file /dev/full any more", lines[1], StringComparison.Ordinal);
+        Assert.Equal("hexhop: warn: second", lines[2]);
+    }
+
+    [Fact]
     public void The_log_writes_to_the_console_and_appends_to_its_file()
     {
         var path = Path.Combine(Path.GetTempPath(), "hexhop-log-" + Guid.NewGuid().ToString("N") + ".txt");

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hexhop.Desktop.Rendering;
 using Hexhop.Desktop.Rendering.Meshes;
 using Hexhop.Engine;
+using Hexhop.Game;
 using GameMeshNames = Hexhop.Game.Content.MeshNames;
 
 namespace Hexhop.Desktop.Tests.Rendering;
@@ -55,8 +56,8 @@ public class MeshTests
     public void The_board_pitches_match_the_cell_positions_of_the_board()
     {
         // Columns sit 5/6 of a cell apart and rows 0.015 short of a cell.
-        Assert.Equal(0.96667f, HexShape.ColumnPitch, 4);
-        Assert.Equal(1.145f, HexShape.RowPitch, 4);
+        Assert.Equal(0.96667f, BoardGrid.ColumnPitch, 4);
+        Assert.Equal(1.145f, BoardGrid.RowPitch, 4);
     }
 
     [Theory]

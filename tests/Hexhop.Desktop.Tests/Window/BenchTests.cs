@@ -18,5 +18,6 @@ public sealed class BenchTests : IDisposable
         Assert.Matches(@"level with stacks in flight: 10 frames, median [0-9.]+ ms, p99 [0-9.]+ ms", output);
         Assert.Matches(@"empty frames: 10 frames, median [0-9.]+ ms, p99 [0-9.]+ ms", output);
         Assert.Matches(@"ratio \(busy / empty\): median [0-9.]+, p99 [0-9.]+", output);
+        Assert.Matches(@"managed bytes allocated per busy frame: [0-9]+ \(target 0\): window [0-9]+ \(most [0-9]+\), game step [0-9]+; [0-9]+ of 10 frames allocated", output);
     }
 }

@@ -61,7 +61,7 @@ public sealed class ScreenshotTests : IDisposable
         var (code, output) = WindowRun.Run("--data-dir", Path.Combine(dir, "data"), "--levels-dir", Path.Combine(dir, "levels"),
             "--level", "0", "--input", script);
         Assert.Equal(3, code);
-        Assert.Contains("input line 2 (tap 10 10): there is no stack on cell (10, 10)", output, StringComparison.Ordinal);
+        Assert.Contains("script line 2 (tap 10 10): there is no stack on cell (10, 10)", output, StringComparison.Ordinal);
     }
 
     /// <summary>A point on the top face of a stack, beside its arrow (which is drawn white over the middle).</summary>

@@ -47,6 +47,26 @@ internal static class TestLevels
         Write(folder, new Data { moves = 20, typeLevel = new TypeLLevel { typeCells = [.. cells] } });
     }
 
+    /// <summary>
+    /// Columns 8 to 12, rows 5 to 15, all free but two stacks in the middle column: one on the bottom row
+    /// heading down, under the booster bar, one on the top row heading up, under the labels; a third one at
+    /// (12, 10) keeps the level going once they have left.
+    /// </summary>
+    public static void WriteEdges(string folder)
+    {
+        var cells = new List<TypeCell>();
+        for (int x = 8; x <= 12; x++)
+        {
+            for (int y = 5; y <= 15; y++)
+            {
+                int arrow = (x, y) switch { (10, 5) => 4, (10, 15) => 1, (12, 10) => 2, _ => -1 };
+                cells.Add(arrow < 0 ? new TypeCell { x = x, y = y, isFree = true }
+                    : new TypeCell { x = x, y = y, isFree = false, indexArrow = arrow, indexColor = arrow == 4 ? 1 : 3 });
+            }
+        }
+        Write(folder, new Data { moves = 20, typeLevel = new TypeLLevel { typeCells = [.. cells] } });
+    }
+
     private static void Write(string folder, Data data)
     {
         Directory.CreateDirectory(Path.Combine(folder, "DataLevel"));

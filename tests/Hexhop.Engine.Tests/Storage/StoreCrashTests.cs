@@ -1,6 +1,4 @@
-using System.Diagnostics;
 using System.Globalization;
-using System.Reflection;
 
 namespace Hexhop.Engine.Tests.Storage;
 
@@ -24,7 +22,7 @@ public sealed class StoreCrashTests : IDisposable
             Write(expected, script, "int", "key" + i, -i);
         Write(expected, script, "text", "key3", "now a string");
 
-        using var child = StartChild(folder.StoreFile);
+        using var child = StoreChildProcess.Start(folder.StoreFile);
         foreach (var line in script)
             await child.StandardInput.WriteLineAsync(line);
         await child.StandardInput.WriteLineAsync("go");
@@ -54,7 +52,7 @@ public sealed class StoreCrashTests : IDisposable
     public async Task A_group_write_is_all_or_nothing_when_the_writer_is_killed(int killAfterMs)
     {
         const int Total = 1_000_000;
-        using var child = StartChild(folder.StoreFile);
+        using var child = StoreChildProcess.Start(folder.StoreFile);
         await child.StandardInput.WriteLineAsync("int\tTotalHexa\t" + Total.ToString(CultureInfo.InvariantCulture));
         await child.StandardInput.WriteLineAsync("spend\tTotalHexa\tpiece");
         await child.StandardInput.WriteLineAsync("go");
@@ -77,23 +75,5 @@ public sealed class StoreCrashTests : IDisposable
     {
         expected[key] = value;
         script.Add(kind + "\t" + key + "\t" + Convert.ToString(value, CultureInfo.InvariantCulture));
-    }
-
-    private static Process StartChild(string storeFile)
-    {
-        var childPath = typeof(StoreCrashTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
-            .Single(a => a.Key == "StoreChildPath").Value;
-        Assert.True(File.Exists(childPath), "the writer program should be built next to the tests: " + childPath);
-
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardInput = true,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(childPath!);
-        start.ArgumentList.Add(storeFile);
-        return Process.Start(start) ?? throw new InvalidOperationException("could not start the writer");
     }
 }

@@ -110,4 +110,24 @@ public class UiTests
         var local = world.Ui.ScreenPointToLocalPointInRectangle(box.GetComponent<RectTransform>()!, new Vector2(540 + 110, 960 + 190));
         Assert.Equal(new Vector2(10, -10), local);
     }
+
+    [Fact]
+    public void Asking_whether_the_pointer_is_over_the_interface_allocates_nothing()
+    {
+        // The window asks once a frame, for the hover light; a boxed enumerator there is garbage every frame.
+        var (world, canvas) = Canvas();
+        var button = Box(world, canvas.transform, "BtnPlay", new Vector2(0, -500), new Vector2(400, 160));
+        Box(world, button.transform, "icon", Vector2.Zero, new Vector2(80, 80));
+        world.Step(TestWorld.Frame);
+        var over = world.Ui.CanvasToScreen(new Vector2(0, -500));
+        var off = world.Ui.CanvasToScreen(new Vector2(0, 500));
+        Assert.True(world.Ui.IsPointerOverUI(over) && !world.Ui.IsPointerOverUI(off));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            world.Ui.IsPointerOverUI(over);
+            world.Ui.IsPointerOverUI(off);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

@@ -70,14 +70,12 @@ public sealed class BoardFitTests
     /// <summary>The screen box of a cell's hexagon, from its floor up to the top of a full stack standing on it.</summary>
     private static Rect CellBox(Camera camera, Vector3 centre)
     {
-        float halfWidth = GameManager.sizeCell * 5f / 9f, halfDepth = (GameManager.sizeCell - 0.015f) / 2f;
-        float top = Cell.BlockStep * (KeySave.countBlock + 0.5f);
+        float top = BoardGrid.BlockStep * (KeySave.countBlock + 0.5f);
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
         for (int k = 0; k < 6; k++)
         {
-            float a = MathF.PI / 3f * k;
-            var corner = centre + new Vector3(MathF.Cos(a) * halfWidth, 0f, MathF.Sin(a) * halfDepth / MathF.Sin(MathF.PI / 3f));
+            var corner = centre + BoardGrid.Corner(k, 1f);
             foreach (float y in (float[])[0f, top])
             {
                 var p = camera.WorldToScreenPoint(corner with { Y = y });

@@ -111,7 +111,18 @@ internal sealed class BoardScene
         {
             if (!b.gameObject.activeSelf || !b.isActive || b.cell == null) continue;
             if (b.cell.isMove) continue;
-            Assert.False(b.cell.isFree, $"a stack rests on cell {b.cell.IndexMatrix()}, which is marked free");
+            Assert.True(b.cell.IsAtRest, $"a stack rests on cell {b.cell.IndexMatrix()}, which is marked free");
+        }
+    }
+
+    /// <summary>A block in sight belongs to the stack of exactly one cell, the one it names.</summary>
+    public void AssertEveryVisibleBlockInItsCell()
+    {
+        foreach (var b in Game.blocks)
+        {
+            if (!b.gameObject.activeSelf) continue;
+            Assert.True(b.cell != null && b.cell.blocks.Contains(b), $"a block in sight at {b.transform.position} belongs to no cell");
+            Assert.Single(Game.cellInGame, c => c.blocks.Contains(b));
         }
     }
 }

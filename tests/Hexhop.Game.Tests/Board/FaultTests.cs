@@ -172,4 +172,55 @@ public sealed class FaultTests
         Assert.Equal(6, GameManager.indexMoves);
         scene.AssertNoStackOnFreeCell();
     }
+
+    [Theory]
+    [InlineData(6, 18, 1)]
+    [InlineData(7, 1, 4)]
+    [InlineData(1, 9, 2)]
+    [InlineData(1, 9, 3)]
+    [InlineData(18, 9, 0)]
+    [InlineData(18, 9, 5)]
+    [InlineData(18, 18, 0)]
+    [InlineData(1, 1, 3)]
+    public void A_stack_leaves_from_the_outermost_row_or_column_a_level_may_use(int x, int y, int arrow)
+    {
+        var scene = BoardScene.With(new LevelBuilder().Stack(x, y, arrow).Stack(9, 9, 1));
+        var blocks = scene.Cell(x, y).blocks.ToArray();
+        scene.Tap(x, y);
+        scene.Wait(1.5f);
+
+        Assert.Equal(1, GameManager.countStack);
+        Assert.All(blocks, b => Assert.False(b.gameObject.activeSelf));
+        Assert.True(scene.Cell(x, y).isFree);
+    }
+
+    [Fact]
+    public void A_stack_counted_as_leaving_a_stop_cell_leaves_although_the_next_stack_there_turns_back()
+    {
+        // The first stack is caught on the stop cell (6, 5) and sent off up the long column; the second takes the
+        // stop cell from (7, 5) and is sent at once towards the stack on (4, 6), so it turns back while the first
+        // is still in the air. Only the second goes home.
+        var scene = BoardScene.With(new LevelBuilder().Moves(9)
+            .Stack(6, 3, arrow: 1).Free(6, 4).Stop(6, 5).Column(6, 6, 15).Stack(7, 5, arrow: 2).Free(5, 6).Stack(4, 6, 1));
+        var first = scene.Cell(6, 3).blocks.ToArray();
+        var second = scene.Cell(7, 5).blocks.ToArray();
+        var stop = scene.Cell(6, 5);
+        scene.Tap(6, 3);
+        scene.Wait(1f);
+        scene.Tap(6, 5);
+        Assert.Equal(1, GameManager.countStack);
+        scene.Tap(7, 5);
+        scene.Wait(0.6f);
+        Assert.Equal(second, stop.blocks);
+        scene.Tap(6, 5);
+
+        scene.Wait(3f);
+        Assert.All(first, b => Assert.False(b.gameObject.activeSelf));
+        Assert.Equal(second, stop.blocks);
+        Assert.All(second, b => Assert.Same(stop, b.cell));
+        Assert.True(stop.IsAtRest);
+        Assert.Equal(1, GameManager.countStack);
+        scene.AssertNoStackOnFreeCell();
+        scene.AssertEveryVisibleBlockInItsCell();
+    }
 }

@@ -52,6 +52,37 @@ public sealed class MatrixTests
     }
 
     [Theory]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void The_offset_of_a_direction_leads_to_the_neighbour_for_both_parities(int x)
+    {
+        for (int d = 0; d < 6; d++)
+        {
+            var n = BoardGrid.Neighbour(x, 7, d);
+            var step = BoardGrid.CellPosition(n.x, n.y) - BoardGrid.CellPosition(x, 7);
+            Assert.True(Vector3.Distance(step, BoardGrid.Offset(d)) < 0.0001f, $"direction {d} from column {x}");
+        }
+    }
+
+    [Theory]
+    [InlineData(1, 1, true)]
+    [InlineData(18, 18, true)]
+    [InlineData(0, 9, false)]
+    [InlineData(9, 19, false)]
+    [InlineData(19, 0, false)]
+    public void Levels_keep_a_one_cell_margin_inside_the_matrix(int x, int y, bool levelCell)
+    {
+        Assert.Equal(levelCell, BoardGrid.IsLevelCell(x, y));
+        Assert.True(BoardGrid.IsInMatrix(x, y));
+        if (!levelCell) return;
+        for (int d = 0; d < 6; d++)
+        {
+            var n = BoardGrid.Neighbour(x, y, d);
+            Assert.True(BoardGrid.IsInMatrix(n.x, n.y), $"neighbour {d} of ({x}, {y}) is outside the matrix");
+        }
+    }
+
+    [Theory]
     [InlineData(0, 0, -9.1833f, -11.02f)]
     [InlineData(1, 0, -8.2167f, -11.5925f)]
     [InlineData(19, 19, 9.1833f, 10.1625f)]

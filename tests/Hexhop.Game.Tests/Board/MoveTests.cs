@@ -172,6 +172,27 @@ public sealed class MoveTests
     }
 
     [Fact]
+    public void The_stop_path_test_reserves_the_stop_cell_it_finds_and_asking_for_the_stop_ahead_does_not()
+    {
+        var scene = BoardScene.With(new LevelBuilder().Moves(5).Stack(6, 5, 1).Free(6, 6).Stop(6, 7).Stack(6, 9, 4));
+        var next = scene.Cell(6, 6);
+        var stop = scene.Cell(6, 7);
+        Assert.Same(stop, GameManager.StopAhead(next, 1));
+        Assert.False(stop.isMerge);
+
+        Assert.True(scene.Game.isCellFreeStop(next, 1));
+        // Held for no stack in particular: every stack now finds it taken, until a load clears it.
+        Assert.True(stop.isMerge);
+        Assert.Null(GameManager.StopAhead(next, 1, new TypeCopyCell()));
+        scene.Tap(6, 5);
+        scene.Wait(1.5f);
+        Assert.Equal(3, scene.Cell(6, 5).blocks.Count);
+        Assert.Empty(stop.blocks);
+        scene.Load(0);
+        Assert.False(stop.isMerge);
+    }
+
+    [Fact]
     public void A_bomb_cell_next_to_the_stack_takes_it_during_the_tap_and_the_move_is_spent()
     {
         var scene = BoardScene.With(new LevelBuilder().Moves(5).Stack(6, 5, 1).BombCell(6, 6).Stack(10, 5, 1));

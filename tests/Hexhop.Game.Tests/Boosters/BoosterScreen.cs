@@ -5,8 +5,8 @@ using Hexhop.Game.Content;
 namespace Hexhop.Game.Tests.Boosters;
 
 /// <summary>
-/// The booster buttons and popups on their own: the services, a screen controller with the booster row and
-/// title banner, and what the booster builder makes, stepped with the fixed frame on recording fakes.
+/// The booster buttons and popups in the real screens with no board behind them, stepped with the fixed frame
+/// on recording fakes.
 /// </summary>
 internal sealed class BoosterScreen
 {
@@ -23,6 +23,9 @@ internal sealed class BoosterScreen
         AudioManager.indexSound = 1;
         SettingManager.indexVibrate = 1;
         World.Step(Frame);
+        var screens = Screens;
+        Ui = new BoosterUi(screens.itemBoosterUIs, screens.unlockBoosterUi, screens.ShopBooster, screens.notifitionBooster);
+        NoAds = NotifitionNoAdsUI.Instance!;
     }
 
     public World World { get; }
@@ -52,22 +55,9 @@ internal sealed class BoosterScreen
         World.Step(Frame);
     }
 
-    private void Build(World world)
+    private static void Build(World world)
     {
         LoadingSceneBuilder.BuildServices(world);
-        var canvas = UiFactory.Canvas(world, "Canvas", 0);
-        var screens = canvas.AddComponent<CanvasManager>();
-        var group = UiFactory.Node(world, canvas.transform, "GroupBooster", new Vector2(0f, -780f), new Vector2(1000f, 260f));
-        screens.GroupBooster = group;
-        screens.TitleBooster = UiFactory.Node(world, canvas.transform, "TitleBooster", new Vector2(0f, -780f), new Vector2(940f, 220f), active: false);
-        var popups = UiFactory.Canvas(world, "PopupCanvas", 10);
-        Ui = BoosterUiContent.Build(world, group.transform, popups.transform);
-        screens.itemBoosterUIs = Ui.Buttons;
-
-        var top = UiFactory.Canvas(world, "TopCanvas", 30);
-        var noAds = UiFactory.Node(world, top.transform, "NotifitionNoAdsUI", Vector2.Zero, new Vector2(800f, 140f));
-        NoAds = noAds.AddComponent<NotifitionNoAdsUI>();
-        var notice = UiFactory.Node(world, noAds.transform, "Notifition0", Vector2.Zero, new Vector2(800f, 140f), active: false);
-        NoAds.Notifitions = [UiFactory.Group(notice)];
+        ScreensContent.Build(world);
     }
 }

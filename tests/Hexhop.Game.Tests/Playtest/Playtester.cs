@@ -347,8 +347,8 @@ internal sealed class Playtester
             Require(c != null && c.isActive, "a visible block belongs to no cell of the level");
             Require(c!.blocks.Contains(b), $"a visible block is not in the list of its cell {c.IndexMatrix()}");
             Require(b.isActive, $"a counted block still shows on {c.IndexMatrix()}");
-            Require(!c.isFree, $"a stack rests on {c.IndexMatrix()}, which is marked free");
-            Require(!c.isMove, $"the stack on {c.IndexMatrix()} is still locked after the board came to rest");
+            Require(c.HoldsStack, $"a stack rests on {c.IndexMatrix()}, which is marked free");
+            Require(c.IsAtRest, $"the stack on {c.IndexMatrix()} is still locked after the board came to rest");
             int k = c.blocks.IndexOf(b);
             bool placed = Near(b.transform.position, c.SlotPosition(b.indexBlock)) || Near(b.transform.position, c.SlotPosition(k));
             Require(placed, $"a block of {c.IndexMatrix()} rests at {b.transform.position}, off its slot");

@@ -72,8 +72,10 @@ public sealed class LifecycleTests
         game.PressKey(CanvasManager.BackKey);
         Assert.True(game.IsShown("WinUI"));
 
-        game.Screens.WinUI!.SetActive(false);
-        game.Screens.Unclick!.SetActive(true);
+        // As the coin flight of an exit leaves it: the level back, the blocker up until the coins land.
+        game.Screens.WinUI.SetActive(false);
+        game.Screens.GamePlayUI.SetActive(true);
+        game.Screens.Unclick.SetActive(true);
         game.PressKey(CanvasManager.BackKey);
         Assert.True(game.IsShown("GamePlayUI"));
     }

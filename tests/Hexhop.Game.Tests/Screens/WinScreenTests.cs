@@ -18,6 +18,13 @@ public sealed class WinScreenTests
         return game;
     }
 
+    /// <summary>What the board does as a level is won: the win is booked, then its screen opens.</summary>
+    private static void OpenWin(GameWorld game)
+    {
+        WinManager.BookWin(game.Store);
+        game.Screens.OnWinUI();
+    }
+
     private static WinManager Win(GameWorld game) => game.Screens.WinUI!.GetComponent<WinManager>()!;
 
     [Theory]
@@ -90,7 +97,7 @@ public sealed class WinScreenTests
     {
         var game = Won(10, s => s.SetInt(KeySave.Coin, 5));
         BuildingManager.count = 80;
-        game.Screens.OnWinUI();
+        OpenWin(game);
         game.Seconds(2f);
 
         game.Tap("BtnNextLevel");
@@ -109,10 +116,27 @@ public sealed class WinScreenTests
     }
 
     [Fact]
+    public void The_level_interface_is_gone_under_the_win_screen_and_back_with_the_next_level()
+    {
+        var game = Won(4);
+        Assert.True(game.IsShown("LevelRibbon"));
+        OpenWin(game);
+        game.Seconds(2f);
+
+        foreach (var part in new[] { "GamePlayUI", "LevelRibbon", "MovesPill", "GroupBooster", "BtnHome" })
+            Assert.False(game.IsShown(part), part + " shows under the win screen");
+
+        game.Tap("BtnNextLevel");
+        game.Seconds(1.5f);
+        Assert.True(game.IsShown("LevelRibbon"));
+        Assert.True(game.IsShown("GroupBooster"));
+    }
+
+    [Fact]
     public void The_plain_exit_goes_straight_on_to_the_next_level()
     {
         var game = Won(4);
-        game.Screens.OnWinUI();
+        OpenWin(game);
         game.Seconds(2f);
         game.Tap("BtnNextLevel");
         game.Seconds(1.5f);
@@ -127,7 +151,7 @@ public sealed class WinScreenTests
         var game = Won(4);
         QuestManager.indexQuest = 1;
         QuestManager.isGet = true;
-        game.Screens.OnWinUI();
+        OpenWin(game);
         game.Seconds(2f);
         game.Tap("BtnNextLevel");
         game.Seconds(1.5f);
@@ -149,7 +173,7 @@ public sealed class WinScreenTests
     {
         var game = Won(4);
         AudioManager.indexSound = 1;
-        game.Screens.OnWinUI();
+        OpenWin(game);
         var win = Win(game);
         game.Step();
         Assert.False(win.MainUI!.activeSelf);
@@ -173,7 +197,7 @@ public sealed class WinScreenTests
         var shown = new List<int>();
         for (int i = 0; i < 4; i++)
         {
-            game.Screens.OnWinUI();
+            OpenWin(game);
             game.Step();
             shown.Add(Array.FindIndex(win.emojis, e => e.activeSelf));
             game.Screens.WinUI!.SetActive(false);
@@ -188,7 +212,7 @@ public sealed class WinScreenTests
     public void No_interstitial_right_after_the_third_level(int levelAfterWin, int interstitials)
     {
         var game = Won(levelAfterWin);
-        game.Screens.OnWinUI();
+        OpenWin(game);
         game.Seconds(2f);
         Assert.Equal(interstitials, game.AdRequests.Count(r => r == "ShowInterstitial"));
     }
@@ -198,7 +222,7 @@ public sealed class WinScreenTests
     {
         var game = Won(4);
         SettingManager.indexVibrate = 1;
-        game.Screens.OnWinUI();
+        OpenWin(game);
         game.Seconds(1.25f + 0.5f);
         var win = Win(game);
         Assert.Equal("15", win.txtCoinClaim!.text);
@@ -217,7 +241,7 @@ public sealed class WinScreenTests
     {
         var game = Won(4);
         SettingManager.indexVibrate = 0;
-        game.Screens.OnWinUI();
+        OpenWin(game);
         game.Seconds(4f);
         Assert.Empty(game.Vibration.Requests);
     }
@@ -226,7 +250,7 @@ public sealed class WinScreenTests
     public void Five_quick_claims_show_one_notice_per_0_35_s_and_grant_nothing()
     {
         var game = Won(4, s => s.SetInt(KeySave.Coin, 7));
-        game.Screens.OnWinUI();
+        OpenWin(game);
         game.Seconds(2f);
         var notices = NotifitionNoAdsUI.Instance!;
         var arrow = Win(game).Arrow!.transform;
@@ -239,8 +263,9 @@ public sealed class WinScreenTests
         game.Tap("BtnClaim");
         Assert.Equal(2, notices.index);
 
-        Assert.Equal(7, CanvasManager.Coin);
-        Assert.Equal(7, game.Store.GetInt(KeySave.Coin));
+        // The win's own ten are booked; the claims add nothing.
+        Assert.Equal(17, CanvasManager.Coin);
+        Assert.Equal(17, game.Store.GetInt(KeySave.Coin));
         Assert.True(game.IsShown("WinUI"));
         var z = arrow.localEulerAngles.Z;
         game.Step(5);
@@ -251,7 +276,7 @@ public sealed class WinScreenTests
     public void The_claim_reward_pays_the_band_under_the_arrow_instead_of_the_plain_ten()
     {
         var game = Won(4);
-        game.Screens.OnWinUI();
+        OpenWin(game);
         game.Seconds(2f);
         var win = Win(game);
         win.Arrow!.transform.KillTweens();

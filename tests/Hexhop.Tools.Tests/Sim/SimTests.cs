@@ -51,7 +51,7 @@ public sealed class SimTests : IDisposable
     [Fact]
     public void A_played_level_reports_the_board_and_every_request_timed_from_the_build()
     {
-        var (code, output, error) = Sim(TwoStacks(5), "# bump, then clear both\ntap 6 5\nwait 1\n\ntap 6 6\nwait 1\ntap 6 5\nwait 2\n");
+        var (code, output, error) = Sim(TwoStacks(5), "# bump, then clear both\nplay\ntap 6 5\nwait 1\n\ntap 6 6\nwait 1\ntap 6 5\nwait 2\n");
         Assert.Equal(0, code);
         Assert.Equal("", error);
         using var doc = JsonDocument.Parse(output);
@@ -84,7 +84,7 @@ public sealed class SimTests : IDisposable
     [Fact]
     public void Spending_the_last_move_with_stacks_left_is_a_loss()
     {
-        var (code, output, _) = Sim(TwoStacks(1), "tap 6 5\nwait 1\n");
+        var (code, output, _) = Sim(TwoStacks(1), "play\ntap 6 5\nwait 1\n");
         Assert.Equal(0, code);
         using var doc = JsonDocument.Parse(output);
         Assert.True(doc.RootElement.GetProperty("lost").GetBoolean());
@@ -95,7 +95,7 @@ public sealed class SimTests : IDisposable
     [Fact]
     public void Arming_the_hammer_through_its_button_breaks_the_tapped_stack()
     {
-        var (code, output, error) = Sim(TwoStacks(5), "arm hammer\ntap 6 5\nwait 2\n");
+        var (code, output, error) = Sim(TwoStacks(5), "play\narm hammer\ntap 6 5\nwait 2\n");
         Assert.True(code == 0, error);
         using var doc = JsonDocument.Parse(output);
         Assert.Equal(1, doc.RootElement.GetProperty("countStack").GetInt32());
@@ -104,16 +104,39 @@ public sealed class SimTests : IDisposable
             e => e.GetProperty("kind").GetString() == "sound" && e.GetProperty("name").GetString() == "soundHammer");
     }
 
+    [Fact]
+    public void A_second_arm_while_the_hammer_swings_is_refused_as_the_window_refuses_it()
+    {
+        var (code, output, error) = Sim(TwoStacks(5), "play\narm hammer\ntap 6 6\narm hammer\ntap 6 5\n");
+        Assert.Equal(2, code);
+        Assert.Equal("", output);
+        Assert.Contains("script line 4 (arm hammer): the hammer button is not on screen: the booster in use holds its place", error);
+    }
+
+    [Fact]
+    public void The_hammer_armed_again_once_the_first_is_done_breaks_the_second_stack()
+    {
+        var (code, output, error) = Sim(TwoStacks(5), "play\narm hammer\ntap 6 6\nwait 3\narm hammer\ntap 6 5\nwait 3\n");
+        Assert.True(code == 0, error);
+        using var doc = JsonDocument.Parse(output);
+        Assert.True(doc.RootElement.GetProperty("won").GetBoolean());
+        Assert.Equal(5, doc.RootElement.GetProperty("indexMoves").GetInt32());
+    }
+
     [Theory]
-    [InlineData("tap 6 5\njump 1 2\n", "script line 2: unknown command 'jump'")]
+    [InlineData("play\ntap 6 5\njump 1 2\n", "script line 3: unknown command 'jump'")]
     [InlineData("tap 6\n", "script line 1: expected 'tap X Y'")]
-    [InlineData("wait 1\ntap 20 3\n", "script line 2: cell (20, 3) is outside")]
+    [InlineData("play\nwait 1\ntap 20 3\n", "script line 3 (tap 20 3): cell (20, 3) is outside the 20 × 20 board")]
     [InlineData("cell -1 0\n", "script line 1: cell (-1, 0) is outside")]
-    [InlineData("tap 6 9\n", "script line 1: cell (6, 9) is not part of the level")]
-    [InlineData("# nothing there\ntap 6 7\n", "script line 2: there is no stack on cell (6, 7)")]
-    [InlineData("rotator 6 5\n", "script line 1: there is no rotator on cell (6, 5)")]
-    [InlineData("cell 6 5\n", "script line 1: cell (6, 5) holds a stack")]
+    [InlineData("tap 6 5\n", "script line 1 (tap 6 5): no level is in play (start the script with 'play')")]
+    [InlineData("play\ntap 6 9\n", "script line 2 (tap 6 9): cell (6, 9) is not part of the level")]
+    [InlineData("play\n# nothing there\ntap 6 7\n", "script line 3 (tap 6 7): there is no stack on cell (6, 7)")]
+    [InlineData("play\nrotator 6 5\n", "script line 2 (rotator 6 5): there is no rotator on cell (6, 5)")]
+    [InlineData("play\ncell 6 5\n", "script line 2 (cell 6 5): cell (6, 5) holds a stack")]
+    [InlineData("play\nclick BtnNowhere\n", "script line 2 (click BtnNowhere): no button named 'BtnNowhere' is on screen")]
+    [InlineData("play\nclick BtnPlay\n", "script line 2 (click BtnPlay): no button named 'BtnPlay' is on screen")]
     [InlineData("arm sword\n", "script line 1: unknown booster 'sword'")]
+    [InlineData("key F99\n", "script line 1: 'F99' is not a key the game answers to")]
     [InlineData("wait soon\n", "script line 1: 'soon' is not a number of seconds")]
     [InlineData("wait -1\n", "script line 1: '-1' is not a number of seconds")]
     public void A_bad_script_line_is_exit_code_2_naming_the_line(string script, string message)
@@ -149,7 +172,7 @@ public sealed class SimTests : IDisposable
             store.SetInt("Sound", 0);
             store.SetInt("Vibrate", 1);
         }
-        var (code, output, error) = Sim(TwoStacks(5), "tap 6 5\nwait 1\ntap 6 6\nwait 1\n", dataDir);
+        var (code, output, error) = Sim(TwoStacks(5), "play\ntap 6 5\nwait 1\ntap 6 6\nwait 1\n", dataDir);
         Assert.True(code == 0, error);
         using var doc = JsonDocument.Parse(output);
         var events = doc.RootElement.GetProperty("events").EnumerateArray().ToList();
@@ -162,9 +185,9 @@ public sealed class SimTests : IDisposable
     [Fact]
     public void A_press_on_the_interface_after_the_level_is_over_is_exit_code_2()
     {
-        var (code, _, error) = Sim(TwoStacks(1), "tap 6 5\nwait 3\ntap 6 6\n");
+        var (code, _, error) = Sim(TwoStacks(1), "play\ntap 6 5\nwait 3\ntap 6 6\n");
         Assert.Equal(2, code);
-        Assert.Contains("script line 3: the press on (6, 6) lands on", error);
+        Assert.Contains("script line 4 (tap 6 6): the press on (6, 6) lands on", error);
     }
 
     [Fact]

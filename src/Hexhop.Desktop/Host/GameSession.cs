@@ -1,0 +1,216 @@
+using System.Diagnostics;
+using Hexhop.Desktop.Audio;
+using Hexhop.Desktop.Platform;
+using Hexhop.Desktop.Rendering;
+using Hexhop.Desktop.Rendering.Meshes;
+using Hexhop.Desktop.Rendering.Ui;
+using Hexhop.Engine;
+using Hexhop.Game;
+using Raylib_cs;
+
+namespace Hexhop.Desktop.Host;
+
+/// <summary>
+/// Everything a run of the window holds, set up in one place and unloaded in mirror order: the window, the
+/// save, the platform services, the font, the renderers and the game's world. The frame drivers use it
+/// through a few steps: begin a frame, step the world, show the frame.
+/// </summary>
+public sealed class GameSession : IDisposable
+{
+    public const float Frame = 1f / 60f;
+    private static readonly Color Bars = new(18, 22, 38, 255);
+
+    private readonly ConsoleLog log;
+    private readonly SqliteStore? sqlite;
+    private readonly RaylibAudio audio;
+    private readonly Vibration vibration;
+    private readonly GameFont font;
+    private readonly Shader? plain;
+    private readonly SceneRenderer scene;
+    private readonly UiRenderer ui;
+    private readonly PointerInput pointer = new();
+    private readonly WindowKeys keys = new();
+    private bool focused = true;
+    private bool shown;
+
+    private GameSession(Options options, IResources resources, ConsoleLog log, IKeyValueStore store, SqliteStore? sqlite)
+    {
+        this.log = log;
+        this.sqlite = sqlite;
+        GameWindow.Open(options, log);
+
+        var clock = Stopwatch.StartNew();
+        vibration = new Vibration(log);
+        // The sound device is opened and the sounds made only once the first frame is on screen.
+        audio = new RaylibAudio(log);
+        var platform = new Engine.Platform
+        {
+            Audio = audio,
+            Vibration = vibration,
+            Urls = new UrlOpener(log),
+            Network = new NetworkReachability(() => clock.Elapsed.TotalSeconds),
+            Log = log,
+            Clock = new SystemClock(),
+            Random = new SystemRandom(),
+            Store = store,
+        };
+
+        font = GameFont.Load(log);
+        plain = LoadPlainShader();
+        scene = new SceneRenderer(new MeshLibrary(), log, plain) { Symbols = options.Symbols, NoPicture = options.NoPictures };
+        ui = new UiRenderer(new TextDrawer(font.Font)) { NoPicture = options.NoPictures };
+
+        GameStatics.ResetStatics();
+        World = new World(platform, resources);
+        GameScenes.Register(World);
+        World.Scenes.LoadScene(GameScenes.Loading);
+        Log = log;
+    }
+
+    public World World { get; }
+    public ILog Log { get; }
+    public ViewLayout View { get; private set; }
+
+    /// <summary>Opens the window and the game on a save (the real one, or <paramref name="store"/> for a benchmark's made-up player).</summary>
+    public static GameSession Open(Options options, IResources resources, IKeyValueStore? store = null)
+    {
+        string folder = DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
+        var log = new ConsoleLog(Path.Combine(folder, "hexhop.log"));
+        SqliteStore? sqlite = null;
+        store ??= sqlite = SqliteStore.Open(Path.Combine(folder, DataFolder.StoreFileName), log);
+        if (options.Level is { } level) store.SetInt(KeySave.indexLevel, level);
+        try
+        {
+            return new GameSession(options, resources, log, store, sqlite);
+        }
+        catch
+        {
+            sqlite?.Dispose();
+            log.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// Starts a frame: the view refitted to the window, the window's own keys handled and the game's posted,
+    /// and, when the player is at the controls, every press and release of the pointer since the last frame.
+    /// </summary>
+    public void BeginFrame(bool playerInput)
+    {
+        View = ViewLayout.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        World.ScreenWidth = View.Width;
+        World.ScreenHeight = View.Height;
+        keys.Post(World, this);
+        if (playerInput) pointer.Post(World, View);
+        bool hasFocus = Raylib.IsWindowFocused();
+        if (hasFocus != focused)
+        {
+            focused = hasFocus;
+            World.NotifyFocus(hasFocus);
+        }
+    }
+
+    public void Step(int steps)
+    {
+        for (int i = 0; i < steps; i++) World.Step(Frame);
+    }
+
+    /// <summary>
+    /// Draws and shows the frame, writing the window to <paramref name="screenshot"/> first when one is asked
+    /// for. With <paramref name="drawScene"/> off the window is only cleared (the benchmark's empty frames).
+    /// Returns why the screenshot could not be written, or null.
+    /// </summary>
+    public string? Show(bool drawScene = true, bool hover = true, string? screenshot = null)
+    {
+        audio.Update();
+        scene.Hovered = hover ? HoverProbe.TappableStack(World) : null;
+        if (drawScene) Render();
+        else
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Bars);
+        }
+        string? problem = screenshot is null ? null : Screenshot(screenshot);
+        Raylib.EndDrawing();
+        if (drawScene)
+        {
+            scene.AfterFrame();
+            ui.AfterFrame();
+        }
+        if (!shown)
+        {
+            shown = true;
+            audio.Open(AudioProbe.Worthwhile());
+        }
+        return problem;
+    }
+
+    public void ToggleSymbols() => scene.Symbols = !scene.Symbols;
+
+    public void Dispose()
+    {
+        World.NotifyQuit();
+        // GPU objects go before the window that owns their context; mirror order of loading.
+        ui.Dispose();
+        scene.Dispose();
+        if (plain is { } p) Raylib.UnloadShader(p);
+        font.Dispose();
+        audio.Dispose();
+        GameWindow.Close();
+        sqlite?.Dispose();
+        log.Dispose();
+    }
+
+    /// <summary>
+    /// Starts the window's frame and draws the game into it: the board through the scene camera, then the
+    /// interface, inside the letterboxed view. The caller ends the frame (after any screenshot).
+    /// </summary>
+    private void Render()
+    {
+        var view = View;
+        var camera = World.MainCamera;
+        bool cameraOn = camera is not null && camera.gameObject.activeInHierarchy;
+        // Off-screen work first, before the window's frame is begun.
+        if (cameraOn) scene.Prepare(World, camera!, view);
+        else scene.Labels.Clear();
+        ui.Prepare(World, view, scene.Labels);
+
+        Raylib.BeginDrawing();
+        int fbHeight = Raylib.GetRenderHeight();
+        var c = cameraOn ? camera!.background : new Color4(0.75f, 0.89f, 0.96f);
+        var background = new Color((byte)(c.r * 255), (byte)(c.g * 255), (byte)(c.b * 255), (byte)255);
+        // A clear of the whole window is cheap for the software renderer; one cut down by a scissor is not.
+        bool bars = view.Width != Raylib.GetRenderWidth() || view.Height != fbHeight;
+        Raylib.ClearBackground(bars ? Bars : background);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(view.X, fbHeight - view.Y - view.Height, view.Width, view.Height);
+        if (bars) Raylib.ClearBackground(background);
+        if (cameraOn) scene.Draw(view, fbHeight, vibration.ShakeOffset(Frame, World.Time));
+        ui.Draw();
+        Rlgl.DisableScissorTest();
+    }
+
+    private string? Screenshot(string file)
+    {
+        if (ScreenshotFile.Problem(file) is { } problem) return problem;
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            return Raylib.ExportImage(image, file) ? null : $"cannot write the screenshot {file}";
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>Vertex colour only: the software renderer is spared a texture lookup per pixel.</summary>
+    private static Shader? LoadPlainShader()
+    {
+        const string vs = "#version 330\nin vec3 vertexPosition; in vec4 vertexColor; uniform mat4 mvp; out vec4 colour;\n"
+            + "void main() { colour = vertexColor; gl_Position = mvp * vec4(vertexPosition, 1.0); }\n";
+        const string fs = "#version 330\nin vec4 colour; out vec4 finalColor; void main() { finalColor = colour; }\n";
+        var shader = Raylib.LoadShaderFromMemory(vs, fs);
+        return Raylib.IsShaderValid(shader) ? shader : null;
+    }
+}

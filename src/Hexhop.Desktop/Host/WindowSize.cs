@@ -1,0 +1,26 @@
+namespace Hexhop.Desktop.Host;
+
+/// <summary>
+/// The size the window first opens at: the size asked for on the command line, or the default portrait
+/// window made smaller, still 9:16, until it fits the screen's work area with room for the title bar. A
+/// window taller than the screen is cut down by the window manager to a shape the view no longer fills.
+/// </summary>
+public static class WindowSize
+{
+    /// <summary>Room kept for the window's own frame and title bar, which are outside its drawing area.</summary>
+    public const int FrameAllowance = 48;
+    private const int Smallest = 180;
+
+    public static (int Width, int Height) First((int Width, int Height)? asked, int defaultWidth, int defaultHeight, (int Width, int Height)? workArea)
+    {
+        if (asked is { } size) return size;
+        if (workArea is not { } area) return (defaultWidth, defaultHeight);
+        int height = Math.Min(defaultHeight, area.Height - FrameAllowance);
+        int width = Math.Min(defaultWidth, area.Width - FrameAllowance / 2);
+        // Keep the default's shape: the narrower of the two limits decides.
+        float scale = MathF.Min((float)width / defaultWidth, (float)height / defaultHeight);
+        int w = Math.Max(Smallest * defaultWidth / defaultHeight, (int)MathF.Floor(defaultWidth * scale));
+        int h = Math.Max(Smallest, (int)MathF.Floor(defaultHeight * scale));
+        return (w, h);
+    }
+}
