@@ -20,6 +20,7 @@ public static class GameWindow
         Raylib.InitWindow(options.Width, options.Height, "Hexhop");
         if (!Raylib.IsWindowReady()) throw new WindowException("could not open a window (is there a display?)");
         Raylib.SetWindowMinSize(180, 320);
+        WindowIcon.Apply();
         Raylib.SetExitKey(KeyboardKey.Null);
 
         int monitor = Raylib.GetCurrentMonitor();
