@@ -3,7 +3,7 @@ using Hexhop.Engine;
 namespace Hexhop.Game;
 
 /// <summary>
-/// The back key (Esc on the desktop): closes the topmost popup, or leaves a level for the home screen. The
+/// The back key (Esc on the desktop): leaves a reward break early, closes the topmost popup, or leaves a level for the home screen. The
 /// win screen waits for one of its exits, and nothing answers while the input blocker is up.
 /// </summary>
 public sealed partial class CanvasManager
@@ -22,6 +22,8 @@ public sealed partial class CanvasManager
     /// <summary>True when the key did something.</summary>
     public bool OnBack()
     {
+        // The break lies over every screen and popup, so it is what the key leaves first.
+        if (rewardBreak.IsShowing) { rewardBreak.BtnClose(); return true; }
         if (IsShown(Unclick) || IsShown(WinUI)) return false;
         if (IsShown(RateUI.gameObject)) { RateUI.BtnCloseRate(); return true; }
         if (IsShown(newFeatureManager.gameObject)) { newFeatureManager.BtnClose(); return true; }
