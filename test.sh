@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# Runs every test of Hexhop, then validates the shipped levels.
+# Runs every test of Hexhop, then validates the shipped levels and soaks them in random play.
 # Installs what the tests need (a virtual display, OpenGL software rendering) when it is missing.
 set -euo pipefail
 cd "$(dirname "$0")"
@@ -22,4 +22,6 @@ status=0
 xvfb-run -a -s "-screen 0 1280x1024x24" \
   dotnet test Hexhop.slnx -c Release --no-build --logger trx --results-directory TestResults || status=$?
 dotnet run -c Release --no-build --project src/Hexhop.Tools -- validate || status=$?
+# A short soak: random play over every shipped level, the same runs each time.
+dotnet run -c Release --no-build --project src/Hexhop.Tools -- soak --runs 2000 || status=$?
 exit $status

@@ -56,10 +56,18 @@ public sealed class AdsManager : Behaviour
         timeCountDown = 0f;
     }
 
-    /// <summary>No advert is ever ready: the player sees the notice, and <paramref name="_ac"/> is neither run nor kept.</summary>
+    /// <summary>Whatever shows rewarded adverts; none is attached unless one is set here.</summary>
+    public IRewardedProvider? rewardedProvider { get; set; }
+
+    /// <summary>
+    /// A rewarded advert: with a provider that has one to show, <paramref name="_ac"/> is its reward, run by the
+    /// provider once the advert has been watched. Otherwise the player sees the notice, and
+    /// <paramref name="_ac"/> is neither run nor kept.
+    /// </summary>
     public void ShowRewarded(Action? _ac)
     {
         Report(nameof(ShowRewarded));
+        if (_ac != null && rewardedProvider != null && rewardedProvider.TryShow(_ac)) return;
         NotifitionNoAdsUI.Instance?.ShowNotifition();
     }
 

@@ -22,6 +22,10 @@ public static class KeySave
     public const string ymdHms = "yyyy-MM-dd HH:mm:ss";
     public const string ymd = "yyyy-MM-dd";
     public const string dayNow = "dayNow";
+    /// <summary>Quest gifts earned and not yet handed over; written with "indexQuest", so a kill loses none.</summary>
+    public const string QuestGifts = "QuestGifts";
+    /// <summary>The day ("yyyy-MM-dd") the daily ladder's claims belong to; written with every reset and claim.</summary>
+    public const string DailyLadderDay = "DailyLadderDay";
     public const string RemoteConfig_Ads_Interval = "ads_interval";
     public const string RemoteConfig_Resume_Ads = "resume_ads";
     public const string RemoteConfig_Rate_Popup = "rating_popup";

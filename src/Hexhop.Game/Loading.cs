@@ -33,27 +33,21 @@ public sealed class Loading : Behaviour
         World.Platform.Vibration.Init();
     }
 
-    /// <summary>Starts a new quest week when the stored one has ended (today on or after its end day) and sets the time left.</summary>
+    /// <summary>
+    /// Starts a new quest week when the stored one has ended (today on or after its end day, or an end more than
+    /// a week ahead) and sets the time left. Gifts still waiting belong to the week that earned them: the game
+    /// scene hands them over before it starts the next week.
+    /// </summary>
     public void RefreshQuest()
     {
         var now = World.Platform.Clock.Now;
-        var end = StoredDate.ReadMoment(Store, KeySave.dayQuest);
-        if ((now.Date - end.Date).TotalDays >= 0)
-        {
-            end = now.AddDays(7).Date;
-            Store.SetString(KeySave.dayQuest, StoredDate.FormatMoment(end));
-            Store.SetInt(KeySave.indexQuest, 0);
-            Store.SetInt(KeySave.screwQuest, 0);
-        }
+        var end = QuestWeek.StoredEnd(Store);
+        if (QuestWeek.HasEnded(end, now) && Store.GetInt(KeySave.QuestGifts) <= 0) end = QuestWeek.Begin(Store, now);
         QuestManager.time = (float)(end - now).TotalSeconds;
     }
 
-    /// <summary>A launch on another calendar day than the last pause or close starts the daily ladder again.</summary>
-    public void NewDay()
-    {
-        var today = StoredDate.FormatDay(World.Platform.Clock.Now);
-        if (today != StoredDate.ReadDay(Store, KeySave.dayNow)) Store.SetInt(KeySave.indexReward, 0);
-    }
+    /// <summary>A launch on another calendar day than the one the daily ladder belongs to starts it again.</summary>
+    public void NewDay() => DailyLadder.NewDay(Store, World.Platform.Clock.Now);
 
     private void WriteFirstRunValues()
     {

@@ -1,11 +1,12 @@
 using System.CommandLine;
 using Hexhop.Tools;
 
-var root = new RootCommand("Hexhop tools for level designers and support: sim, solve, validate, generate, store, bench.");
+var root = new RootCommand("Hexhop tools for level designers and support: sim, solve, validate, generate, store, bench, soak.");
 root.Subcommands.Add(StoreVerb.Create());
 root.Subcommands.Add(SimVerb.Create());
 root.Subcommands.Add(SolveVerb.Create());
 root.Subcommands.Add(ValidateVerb.Create());
 root.Subcommands.Add(GenerateVerb.Create());
 root.Subcommands.Add(BenchVerb.Create());
+root.Subcommands.Add(SoakVerb.Create());
 return CommandLineRunner.Run(root, args);

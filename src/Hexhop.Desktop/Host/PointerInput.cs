@@ -31,7 +31,10 @@ public sealed class PointerInput
             if (Raylib.IsMouseButtonPressed(MouseButton.Left)) Button(world, at, true);
             if (Raylib.IsMouseButtonReleased(MouseButton.Left)) Button(world, at, false);
         }
-        MoveTo(world, view.ToGame(Raylib.GetMousePosition() * scale));
+        var pointer = view.ToGame(Raylib.GetMousePosition() * scale);
+        MoveTo(world, pointer);
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0f) world.Input.PostScroll(pointer, wheel);
     }
 
     private void Button(World world, Vector2 at, bool press)

@@ -2,18 +2,24 @@ using System.Numerics;
 
 namespace Hexhop.Engine;
 
-public enum PointerPhase { Down, Up, Move }
+public enum PointerPhase { Down, Up, Move, Scroll }
 
 /// <summary>
 /// Pointer and key events posted by the host, delivered at the start of each frame: presses, releases and
-/// clicks to the interface, and presses to the nearest 3D object under the pointer.
+/// clicks, drags and wheel turns to the interface, and presses to the nearest 3D object under the pointer.
 /// </summary>
 public sealed class InputSystem
 {
+    /// <summary>How far (canvas units) a held pointer moves before it drags instead of pressing.</summary>
+    public const float DragThreshold = 18f;
+
     private readonly World world;
-    private readonly Queue<(PointerPhase Phase, Vector2 Position)> pointer = new();
+    private readonly Queue<(PointerPhase Phase, Vector2 Position, float Delta)> pointer = new();
     private readonly Queue<string> keys = new();
     private GameObject? pressedUi;
+    private Vector2 pressedAt;
+    private Vector2 pressedScreen;
+    private IDragHandler? dragging;
 
     internal InputSystem(World world) => this.world = world;
 
@@ -22,7 +28,10 @@ public sealed class InputSystem
     public event Action<string>? KeyPressed;
 
     /// <summary>Posts a pointer event at a screen point (game-view pixels, origin bottom left).</summary>
-    public void PostPointer(PointerPhase phase, Vector2 screen) => pointer.Enqueue((phase, screen));
+    public void PostPointer(PointerPhase phase, Vector2 screen) => pointer.Enqueue((phase, screen, 0f));
+
+    /// <summary>Posts a turn of the mouse wheel at a screen point, in notches (positive away from the player).</summary>
+    public void PostScroll(Vector2 screen, float delta) => pointer.Enqueue((PointerPhase.Scroll, screen, delta));
 
     public void PostKey(string name) => keys.Enqueue(name);
 
@@ -32,12 +41,14 @@ public sealed class InputSystem
     {
         while (pointer.Count > 0)
         {
-            var (phase, position) = pointer.Dequeue();
+            var (phase, position, delta) = pointer.Dequeue();
             PointerPosition = position;
             switch (phase)
             {
                 case PointerPhase.Down: Press(position); break;
                 case PointerPhase.Up: Release(position); break;
+                case PointerPhase.Move: Move(position); break;
+                case PointerPhase.Scroll: Scroll(position, delta); break;
             }
         }
         while (keys.Count > 0) KeyPressed?.Invoke(keys.Dequeue());
@@ -49,6 +60,9 @@ public sealed class InputSystem
         var data = Data(screen);
         var hit = world.Ui.Raycast(screen);
         pressedUi = hit?.gameObject;
+        pressedAt = data.canvasPosition;
+        pressedScreen = screen;
+        dragging = null;
         UiSystem.FindHandler<IPointerDownHandler>(pressedUi)?.OnPointerDown(data);
 
         // The board hears every press; its own handlers decide whether an interface element is in the way.
@@ -67,6 +81,13 @@ public sealed class InputSystem
         var data = Data(screen);
         var pressed = pressedUi;
         pressedUi = null;
+        if (dragging != null)
+        {
+            var drag = dragging;
+            dragging = null;
+            drag.OnEndDrag(data);
+            return;
+        }
         if (pressed == null) return;
         UiSystem.FindHandler<IPointerUpHandler>(pressed)?.OnPointerUp(data);
         var clickTarget = UiSystem.FindHandler<IPointerClickHandler>(pressed);
@@ -74,6 +95,33 @@ public sealed class InputSystem
         var releasedOn = world.Ui.Raycast(screen)?.gameObject;
         if (ReferenceEquals(UiSystem.FindHandler<IPointerClickHandler>(releasedOn), clickTarget))
             clickTarget.OnPointerClick(data);
+    }
+
+    private void Move(Vector2 screen)
+    {
+        if (!IsPointerDown || pressedUi == null) return;
+        var data = Data(screen);
+        if (dragging != null)
+        {
+            dragging.OnDrag(data);
+            return;
+        }
+        if (Vector2.Distance(data.canvasPosition, pressedAt) < DragThreshold) return;
+        var handler = UiSystem.FindHandler<IDragHandler>(pressedUi);
+        if (handler == null) return;
+        // The press turns into a drag: whatever was pressed lets go without a click.
+        UiSystem.FindHandler<IPointerUpHandler>(pressedUi)?.OnPointerUp(data);
+        dragging = handler;
+        // The drag starts where the press did, so the list keeps up with the pointer from its first move.
+        handler.OnBeginDrag(new PointerEventData(pressedScreen, pressedAt));
+        handler.OnDrag(data);
+    }
+
+    private void Scroll(Vector2 screen, float delta)
+    {
+        if (delta == 0f || !float.IsFinite(delta)) return;
+        var hit = world.Ui.Raycast(screen);
+        UiSystem.FindHandler<IScrollHandler>(hit?.gameObject)?.OnScroll(Data(screen), delta);
     }
 
     private PointerEventData Data(Vector2 screen) => new(screen, world.Ui.ScreenToCanvas(screen));

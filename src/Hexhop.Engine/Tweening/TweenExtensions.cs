@@ -68,6 +68,9 @@ public static class TweenExtensions
 
     public static int KillTweens(this CanvasGroup g) => Manager(g.transform).Kill(g);
 
+    /// <summary>Stops an image's or label's own tweens (fill, colour) where they are.</summary>
+    public static int KillTweens(this Graphic g) => Manager(g.transform).Kill(g);
+
     private static Tween Axis(Transform t, int axis, float to, float duration)
     {
         var tween = Manager(t).Add(TweenKind.PositionAxis, t, new Vector4(to, 0, 0, 0), duration);

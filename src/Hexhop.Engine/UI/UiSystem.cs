@@ -68,6 +68,7 @@ public sealed class UiSystem
         if (!go.activeInHierarchy) return null;
         var group = go.GetComponent<CanvasGroup>();
         if (group is { blocksRaycasts: false }) return null;
+        if (go.GetComponent<RectMask>() != null && go.GetComponent<RectTransform>() is { } window && !window.Contains(point)) return null;
         // Later siblings draw on top, so they are asked first; children draw over their parent.
         var children = t.Children;
         for (int i = children.Count - 1; i >= 0; i--)

@@ -96,17 +96,24 @@ public sealed partial class CanvasManager : Behaviour
     }
 
     /// <summary>Adds to the balance (negative spends), shows it and stores it at once.</summary>
-    public void GetCoin(int _coin)
+    public void GetCoin(int _coin) => GetCoin(_coin, []);
+
+    /// <summary>Adds coins and stores the new balance in one write with <paramref name="alongside"/> (the mark that they were given).</summary>
+    public void GetCoin(int _coin, ReadOnlySpan<StoreChange> alongside)
     {
-        BookCoin(_coin);
+        BookCoin(_coin, alongside);
         ShowCoin();
     }
 
     /// <summary>Adds to the balance and stores it; the label catches up as a coin flight lands.</summary>
-    public void BookCoin(int amount)
+    public void BookCoin(int amount) => BookCoin(amount, []);
+
+    /// <summary>Books coins in one write with <paramref name="alongside"/> (the mark that they were given).</summary>
+    public void BookCoin(int amount, ReadOnlySpan<StoreChange> alongside)
     {
         Coin += amount;
-        World.Platform.Store.SetInt(KeySave.Coin, Coin);
+        if (alongside.IsEmpty) World.Platform.Store.SetInt(KeySave.Coin, Coin);
+        else World.Platform.Store.SetMany([StoreChange.Int(KeySave.Coin, Coin), .. alongside]);
     }
 
     /// <summary>The balance label shows the balance, whatever a flight had left it at.</summary>
@@ -244,6 +251,10 @@ public sealed partial class CanvasManager : Behaviour
     public void OnBooster(int _index) => itemBoosterUIs[_index].OnBooster();
 
     public void PlusCountBooster(int _index, int _count) => itemBoosterUIs[_index].OnPlus(_count);
+
+    /// <summary>Adds boosters to a slot, stored in one write with <paramref name="alongside"/>.</summary>
+    public void PlusCountBooster(int _index, int _count, ReadOnlySpan<StoreChange> alongside) =>
+        itemBoosterUIs[_index].OnPlus(_count, alongside);
 
     public void OnShopBooster(int _index)
     {

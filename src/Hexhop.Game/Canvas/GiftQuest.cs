@@ -1,73 +1,73 @@
-using System.Globalization;
+using System.Numerics;
 using Hexhop.Engine;
 
 namespace Hexhop.Game;
 
-/// <summary>The popup with the reward of a completed quest; closing it grants the reward and goes on playing.</summary>
+/// <summary>
+/// The popup with the reward of a completed quest. It fades in over the quest panel, which it hides, and a
+/// tap once it is fully there grants the reward and goes on.
+/// </summary>
 public sealed class GiftQuest : Behaviour
 {
-    public GameObject? Main;
-    public Image? iconGift;
-    public Label? txtGift;
-    public TypeQuest? typeQuest;
-    public CanvasGroup? alpha;
-    public GameObject? TapIt;
+    public const float AppearDelay = 1.5f;
+    public const float FadeTime = 0.5f;
 
-    protected override void OnEnable() => StartCoroutine(timeOveOnGift());
+    public GameObject Main = null!;
+    public Image iconGift = null!;
+    public Label txtGift = null!;
+    public TypeQuest? typeQuest;
+    public CanvasGroup alpha = null!;
+    public GameObject TapIt = null!;
+    /// <summary>The panel under the popup; it goes when the popup shows, so the two never draw over each other.</summary>
+    public GameObject questPanel = null!;
+
+    private bool isReady;
+
+    protected override void OnEnable()
+    {
+        isReady = false;
+        StartCoroutine(timeOveOnGift());
+    }
 
     public void GetTypeQuest(TypeQuest _typeQuest, Sprite? _spr)
     {
         typeQuest = _typeQuest;
-        if (iconGift != null && _spr != null)
+        if (_spr != null)
         {
             iconGift.sprite = _spr;
             iconGift.SetNativeSize();
             var size = iconGift.rectTransform.sizeDelta;
-            iconGift.rectTransform.sizeDelta = new System.Numerics.Vector2(size.X * 256f / size.Y, 256f);
+            iconGift.rectTransform.sizeDelta = new Vector2(size.X * 256f / size.Y, 256f);
         }
-        if (txtGift != null) txtGift.text = AmountText(_typeQuest);
-    }
-
-    public static string AmountText(TypeQuest quest)
-    {
-        var amount = quest.value.ToString(CultureInfo.InvariantCulture);
-        return quest.type == TypeEnumQuest.Coin ? amount : "x" + amount;
+        txtGift.text = Rewards.AmountText(Rewards.OfQuest(_typeQuest.type), _typeQuest.value);
     }
 
     public IEnumerator<Wait> timeOveOnGift()
     {
-        TapIt?.SetActive(false);
-        if (alpha != null)
-        {
-            alpha.KillTweens();
-            alpha.alpha = 0f;
-        }
-        Main?.SetActive(false);
-        yield return Wait.ForSeconds(1.5f);
-        Main?.SetActive(true);
-        alpha?.TweenAlpha(1f, 0.5f).OnComplete(() => TapIt?.SetActive(true));
+        TapIt.SetActive(false);
+        alpha.KillTweens();
+        alpha.alpha = 0f;
+        Main.SetActive(false);
+        yield return Wait.ForSeconds(AppearDelay);
+        Main.SetActive(true);
+        questPanel.SetActive(false);
+        alpha.TweenAlpha(1f, FadeTime).OnComplete(Ready);
     }
 
+    /// <summary>A tap before the popup has shown its gift does nothing: no reward is taken unseen.</summary>
     public void BtnClose()
     {
-        var canvas = CanvasManager.Instance;
-        if (typeQuest != null && canvas != null)
-        {
-            switch (typeQuest.type)
-            {
-                case TypeEnumQuest.Coin:
-                    canvas.GetCoin(typeQuest.value);
-                    canvas.AnimateCoin();
-                    break;
-                default:
-                    int slot = (int)typeQuest.type - 1;
-                    canvas.OnNotiBooster(slot, "x" + typeQuest.value.ToString(CultureInfo.InvariantCulture));
-                    canvas.PlusCountBooster(slot, typeQuest.value);
-                    break;
-            }
-        }
+        if (!isReady) return;
+        isReady = false;
+        var quest = typeQuest;
         typeQuest = null;
-        QuestManager.Instance?.Off();
-        gameObject.SetActive(false);
+        if (QuestManager.Instance is { } quests) quests.ClaimGift(quest);
+        else gameObject.SetActive(false);
+    }
+
+    private void Ready()
+    {
+        isReady = true;
+        TapIt.SetActive(true);
     }
 }

@@ -97,11 +97,15 @@ public sealed class ItemBoosterUI : Behaviour
         return true;
     }
 
-    public void OnPlus(int n)
+    public void OnPlus(int n) => OnPlus(n, []);
+
+    /// <summary>Adds to the stock; the new count goes into the store in one write with <paramref name="alongside"/>.</summary>
+    public void OnPlus(int n, ReadOnlySpan<StoreChange> alongside)
     {
         ReadCount();
         indexCount += n;
-        Store.SetInt(CountKey, indexCount);
+        if (alongside.IsEmpty) Store.SetInt(CountKey, indexCount);
+        else Store.SetMany([StoreChange.Int(CountKey, indexCount), .. alongside]);
         ShowCount();
     }
 

@@ -134,12 +134,11 @@ public static class ItemTemplates
         var repeat = go.AddComponent<Repeat>();
         repeat.type = type;
         // At zero turn arm 0 lies over neighbour 0 and the others over the rest of the rotating positions.
-        int[] arms = two ? [0, 3] : [0, 2, 4];
-        repeat.points = new GameObject[arms.Length];
-        for (int k = 0; k < arms.Length; k++)
+        repeat.points = new GameObject[Repeat.SlotCountOf(type)];
+        for (int k = 0; k < repeat.points.Length; k++)
         {
             var point = go.World.Create("Point" + k, go.transform);
-            point.transform.localPosition = BoardGrid.Offset(arms[k]);
+            point.transform.localPosition = BoardGrid.Offset(Repeat.RotatingDirection(type, 0, k));
             repeat.points[k] = point;
         }
         return repeat;

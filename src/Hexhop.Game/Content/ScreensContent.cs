@@ -35,7 +35,8 @@ public static class ScreensContent
         screens.BuildingUI = mapScreen.gameObject;
         screens.DailyUI = DailyPanel.Build(world, popups);
         var quests = QuestPanel.Build(world, popups, world.Create("QuestManager").transform);
-        HomeScreen.BuildQuestStrip(world, screens.HomeUI, quests);
+        HomeScreen.BuildQuestStrip(world, screens.HomeUI, quests, screens);
+        HomeScreen.BuildDailyNotice(world, screens.HomeUI, screens.DailyUI);
         screens.SettingUI = SettingsScreen.Build(world, popups).gameObject;
         BuildBoosters(world, popups, screens);
         screens.loseUI = LoseScreen.Build(world, popups).gameObject;

@@ -36,7 +36,7 @@ internal static class BoardCamera
         float aspect = UiSystem.ReferenceSize.X / UiSystem.ReferenceSize.Y;
         // The strip as fractions of the half view height, below and above the centre of the screen.
         float bottom = (view.Bottom + Gap) / half.Y, top = (view.Top - Gap) / half.Y, side = (half.X - Gap) / half.X * aspect;
-        var box = Projected(camera.transform, cells, sizeCell);
+        var box = Projected(camera.transform, cells);
         if (box.MinX >= -size * side && box.MaxX <= size * side && box.MinY >= size * bottom && box.MaxY <= size * top)
         {
             camera.orthographicSize = size;
@@ -54,11 +54,11 @@ internal static class BoardCamera
     /// The box, in the camera's own axes around its centre, that holds every cell from its floor to the top of
     /// a full stack, each cell taken as the circle round its corners.
     /// </summary>
-    private static Box Projected(Transform camera, List<Vector3> cells, float sizeCell)
+    private static Box Projected(Transform camera, List<Vector3> cells)
     {
         var inverse = Quaternion.Inverse(camera.rotation);
         var eye = camera.position;
-        float radius = sizeCell / 2f, height = BoardGrid.BlockStep * (KeySave.countBlock + 0.5f);
+        float radius = BoardGrid.TileHalfWidth, height = BoardGrid.BlockStep * (KeySave.countBlock + 0.5f);
         var box = new Box(float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
         for (int i = 0; i < cells.Count; i++)
         {

@@ -11,9 +11,12 @@ public sealed partial class GameManager
     private static readonly Vector3 RepeatLift = new(0, 0.1f, 0);
     private static readonly Vector3 BombCellLift = new(0, 0.5f, 0);
     private static readonly Vector3 HandLift = new(0, 1f, 0);
+    /// <summary>Where the fingertip touches a hinted cell without a stack: the top of its rotator.</summary>
+    private const float RotatorTop = 0.25f;
     private static readonly string[] AssetNames = CreateAssetNames();
 
     private readonly List<Vector3> cellPositions = [];
+    private readonly List<Vector3> handArrows = [];
     private readonly Dictionary<int, Data> levels = [];
     /// <summary>The level read by the first step, waiting for its build step; null when no load is pending.</summary>
     private Data? pendingLevel;
@@ -253,11 +256,32 @@ public sealed partial class GameManager
             typeTutorial = hint;
             if (handTutorial != null)
             {
+                AimHand(CellAt(hint.indexMatrix));
                 handTutorial.SetActive(true);
-                handTutorial.transform.position = CellAt(hint.indexMatrix).transform.position + HandLift;
             }
             return;
         }
+    }
+
+    /// <summary>The fingertip on the hinted stack (or rotator), the glove clear of every other stack's arrow.</summary>
+    private void AimHand(Cell target)
+    {
+        var position = target.transform.position;
+        var hand = handTutorial!.GetComponent<TutorialHand>();
+        if (hand == null || World.MainCamera is not { } camera)
+        {
+            handTutorial.transform.position = position + HandLift;
+            return;
+        }
+        float top = RotatorTop;
+        for (int i = 0; i < target.blocks.Count; i++) top = MathF.Max(top, target.blocks[i].transform.position.Y - position.Y + BoardGrid.BlockStep / 2f);
+        handArrows.Clear();
+        for (int i = 0; i < cellInGame.Count; i++)
+        {
+            var c = cellInGame[i];
+            if (c != target && c.Arrow is { activeSelf: true } arrow) handArrows.Add(arrow.transform.position);
+        }
+        hand.PointAt(position + new Vector3(0, top, 0), handArrows, camera);
     }
 
     /// <summary>Everything the last level put on the board goes back to the pools; the cells are switched off.</summary>

@@ -33,10 +33,19 @@ public sealed class Repeat : Behaviour, IMouseDownHandler
     }
 
     private bool IsTwoArm => type == TypeCellItem.Repeat2;
-    /// <summary>Rotating positions lie this many arrow steps apart.</summary>
-    private int SlotStep => IsTwoArm ? 3 : 2;
-    public int SlotCount => IsTwoArm ? 2 : 3;
+    public int SlotCount => SlotCountOf(type);
     private float TurnAngle => IsTwoArm ? 180f : 120f;
+
+    /// <summary>How many stacks a rotator of this kind carries: two opposite neighbours, or three alternate ones.</summary>
+    public static int SlotCountOf(TypeCellItem type) => type == TypeCellItem.Repeat2 ? 2 : 3;
+
+    /// <summary>
+    /// The arrow index of the neighbour that arm <paramref name="slot"/> of a rotator of this kind faces while arm
+    /// 0 faces <paramref name="indexArrow"/>: the rotating positions lie three arrow steps apart on a two-arm
+    /// rotator, two on a three-arm one.
+    /// </summary>
+    public static int RotatingDirection(TypeCellItem type, int indexArrow, int slot) =>
+        Wrap(indexArrow + (type == TypeCellItem.Repeat2 ? 3 : 2) * slot);
 
     public void GetCellCenter(Cell _cell) => cell = _cell;
 
@@ -68,7 +77,7 @@ public sealed class Repeat : Behaviour, IMouseDownHandler
     public bool IsOverUI() => World.Input.IsPointerOverUI();
 
     /// <summary>The arrow index of the neighbour that arm <paramref name="slot"/> faces now.</summary>
-    public int SlotDirection(int slot) => Wrap(indexArrow + SlotStep * slot);
+    public int SlotDirection(int slot) => RotatingDirection(type, indexArrow, slot);
 
     public bool IsPlay()
     {

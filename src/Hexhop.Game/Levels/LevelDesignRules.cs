@@ -39,11 +39,9 @@ public static class LevelDesignRules
     /// <summary>The cells a rotator on c carries stacks between.</summary>
     public static IEnumerable<(int x, int y)> Ring(TypeCell c)
     {
-        int a = c.indexArrowRepeat;
-        int[] dirs = c.typeCellItem == TypeCellItem.Repeat2 ? [a, a + 3] : [a, a + 2, a + 4];
-        foreach (int d in dirs)
+        for (int slot = 0; slot < Repeat.SlotCountOf(c.typeCellItem); slot++)
         {
-            var n = BoardGrid.Neighbour(c.x, c.y, d % 6);
+            var n = BoardGrid.Neighbour(c.x, c.y, Repeat.RotatingDirection(c.typeCellItem, c.indexArrowRepeat, slot));
             yield return (n.x, n.y);
         }
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hexhop.Engine;
 
 namespace Hexhop.Game.Scripting;
@@ -16,11 +17,16 @@ public sealed class HeadlessGame
     public World World { get; }
     public Platform Platform => World.Platform;
 
-    /// <summary>A world on this platform with the scenes <paramref name="register"/> names; none is loaded yet.</summary>
+    /// <summary>
+    /// A world on this platform with the scenes <paramref name="register"/> names; none is loaded yet.
+    /// <paramref name="seed"/> runs after class-wide state is reset and before the world exists, so it may set
+    /// that state as well as fill the profile.
+    /// </summary>
     public static HeadlessGame Create(Platform platform, IResources? resources, Action<World> register,
-        float width = 1080, float height = 1920)
+        float width = 1080, float height = 1920, Action<IKeyValueStore>? seed = null)
     {
         GameStatics.ResetStatics();
+        seed?.Invoke(platform.Store);
         var world = new World(platform, resources) { ScreenWidth = width, ScreenHeight = height };
         register(world);
         return new HeadlessGame(world);
@@ -49,6 +55,17 @@ public sealed class HeadlessGame
     public void Play(params IReadOnlyList<ScriptCommand> script)
     {
         var runner = new ScriptRunner(script);
+        while (!Play(runner)) { }
+    }
+
+    /// <summary>
+    /// The one press, for callers that aim it themselves: down where <paramref name="aim"/> says (see
+    /// <see cref="PressAim"/>), held <paramref name="heldFrames"/> frames, up, and the frame that dispatches the release.
+    /// </summary>
+    /// <exception cref="ScriptException">The aim refused the press; the message says what is in the way.</exception>
+    public void Press(Func<World, Vector2> aim, int heldFrames = 1)
+    {
+        var runner = ScriptRunner.ForPress(aim, heldFrames * (double)Frame);
         while (!Play(runner)) { }
     }
 

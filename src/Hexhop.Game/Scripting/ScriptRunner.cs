@@ -9,11 +9,25 @@ namespace Hexhop.Game.Scripting;
 /// aimed by <see cref="PressAim"/>; the simulator and the window drive the same runner, so a script plays
 /// the same in both.
 /// </summary>
-public sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands)
+public sealed class ScriptRunner
 {
+    private readonly IReadOnlyList<ScriptCommand> commands;
     private readonly Queue<ScriptStep> steps = new();
     private int next;
     private ScriptCommand? current;
+
+    public ScriptRunner(IReadOnlyList<ScriptCommand> commands) => this.commands = commands;
+
+    /// <summary>
+    /// One press with no script line behind it (a test's): down where <paramref name="aim"/> says when it goes
+    /// down, up after <paramref name="heldSeconds"/> (at least a frame), exactly as a script's press.
+    /// </summary>
+    public static ScriptRunner ForPress(Func<World, Vector2> aim, double heldSeconds = 0)
+    {
+        var runner = new ScriptRunner([]);
+        runner.steps.Enqueue(new PressStep(aim, null, heldSeconds));
+        return runner;
+    }
 
     /// <summary>Every command has been carried out.</summary>
     public bool Finished => next >= commands.Count && steps.Count == 0;
@@ -51,7 +65,7 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands)
         catch (PressRefusedException e)
         {
             steps.Clear();
-            Failure = $"{current!.Where} ({current}): {e.Message}";
+            Failure = current is null ? e.Message : $"{current.Where} ({current}): {e.Message}";
         }
     }
 

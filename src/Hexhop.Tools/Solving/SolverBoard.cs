@@ -142,8 +142,9 @@ public sealed class SolverBoard
 
     private int[] RingOf(int centre, TypeCellItem type, int a)
     {
-        int[] dirs = type == TypeCellItem.Repeat2 ? [a, a + 3] : [a, a + 2, a + 4];
-        return dirs.Select(d => Next[centre * 6 + d % 6]).ToArray();
+        var ring = new int[Repeat.SlotCountOf(type)];
+        for (int slot = 0; slot < ring.Length; slot++) ring[slot] = Next[centre * 6 + Repeat.RotatingDirection(type, a, slot)];
+        return ring;
     }
 
     private (int[] group, int[][] cells) GroupRings(List<Rotator> rotators)

@@ -1,4 +1,5 @@
 using Hexhop.Desktop.Host;
+using Hexhop.Desktop.Tests.Window;
 
 namespace Hexhop.Desktop.Tests.Host;
 
@@ -37,5 +38,25 @@ public sealed class ScreenshotFileTests : IDisposable
         // /proc takes no new files, whoever asks.
         if (!OperatingSystem.IsLinux()) return;
         Assert.Contains("cannot write the screenshot", ScreenshotFile.Problem("/proc/shot.png"), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_file_not_named_png_is_refused()
+    {
+        var problem = ScreenshotFile.Problem(Path.Combine(dir, "shot.jpg"));
+        Assert.Contains("screenshots are PNG files", problem, StringComparison.Ordinal);
+    }
+
+    [DisplayFact]
+    public void A_script_screenshot_that_cannot_be_written_is_one_line_and_exit_code_2_before_the_window_opens()
+    {
+        var plain = Path.Combine(dir, "plain.txt");
+        File.WriteAllText(plain, "x");
+        var script = Path.Combine(dir, "script.txt");
+        File.WriteAllText(script, "wait 1\nscreenshot " + Path.Combine(plain, "shot.png") + "\nquit\n");
+        var (code, output) = WindowRun.Run("--data-dir", Path.Combine(dir, "data"), "--input", script);
+        Assert.Equal(2, code);
+        Assert.StartsWith($"hexhop: {script}: script line 2: cannot write the screenshot", output, StringComparison.Ordinal);
+        Assert.Single(output.Trim().Split('\n'));
     }
 }

@@ -40,7 +40,8 @@ public sealed class ScreenshotTests : IDisposable
             var light = new Lighting().Brightness(Vector3.UnitY);
             var red = GameManager.cellMatrix[9, 10];
             var blue = GameManager.cellMatrix[11, 10];
-            var empty = GameManager.cellMatrix[10, 10];
+            // Clear of the hint's glove, which lies over the middle of the patch.
+            var empty = GameManager.cellMatrix[8, 9];
             AssertColour(shot, world, TopFace(red), Palette.Block(0) * light, "the red stack");
             AssertColour(shot, world, TopFace(blue), Palette.Block(5) * light, "the blue stack");
             var cellColour = empty.GetComponent<MeshRenderer>()!.material!.color;

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Hexhop.Engine;
-using Hexhop.Game.Content;
 using Hexhop.Game.Tests.Fixtures;
 
 namespace Hexhop.Game.Tests.Board;
@@ -14,46 +12,34 @@ public sealed class BoardCollection
 
 /// <summary>
 /// The board's part of the game scene, running headless on recording fakes: sound and vibration switched
-/// on, fixed 1/60-s frames. Taps go through the real pointer path: a press at the projected point.
+/// on, fixed 1/60-s frames. A view of <see cref="TestGame"/>; taps are the game's own press.
 /// </summary>
 internal sealed class BoardScene
 {
-    public const float Frame = 1f / 60f;
-    private const int BoardScene_ = 1;
+    public const float Frame = TestGame.Frame;
+
+    private readonly TestGame test;
 
     private BoardScene(FixtureResources resources, float? sizeCell)
     {
-        GameStatics.ResetStatics();
-        if (sizeCell is { } s) GameManager.sizeCell = s;
+        test = TestGame.Board(resources, sizeCell);
         Resources = resources;
-        Platform = Platform.CreateFake();
-        World = new World(Platform, resources);
-        World.Scenes.Register(BoardScene_, "Board", w =>
-        {
-            BoardContent.Build(w);
-            w.Create("AudioManager").AddComponent<AudioManager>();
-        });
-        World.Scenes.LoadScene(BoardScene_);
-        AudioManager.indexSound = 1;
-        SettingManager.indexVibrate = 1;
-        World.Step(Frame);
-        Game = GameManager.Instance!;
         Game.LevelWon += () => Wins++;
         Game.LevelLost += () => Losses++;
         Game.LevelBuilt += () => Builds++;
     }
 
-    public World World { get; }
-    public Platform Platform { get; }
+    public World World => test.World;
+    public Platform Platform => test.Platform;
     public FixtureResources Resources { get; }
-    public GameManager Game { get; }
+    public GameManager Game => test.Game;
     public int Wins { get; private set; }
     public int Losses { get; private set; }
     public int Builds { get; private set; }
 
-    public RecordingAudio Audio => (RecordingAudio)Platform.Audio;
-    public RecordingVibration Vibration => (RecordingVibration)Platform.Vibration;
-    public RecordingLog Log => (RecordingLog)Platform.Log;
+    public RecordingAudio Audio => test.Audio;
+    public RecordingVibration Vibration => test.Vibration;
+    public RecordingLog Log => test.Log;
 
     public static BoardScene With(LevelBuilder level, int levelIndex = 0)
     {
@@ -73,36 +59,19 @@ internal sealed class BoardScene
 
     public Cell Cell(int x, int y) => GameManager.cellMatrix[x, y];
 
-    public void Wait(float seconds) => World.Advance(seconds, Frame);
+    public void Wait(float seconds) => test.Wait(seconds);
 
-    /// <summary>Presses the top block of the stack on (x, y), then lets the press be dispatched.</summary>
+    /// <summary>Presses the stack on (x, y); on a cell with no blocks, where its top block would rest.</summary>
     public void Tap(int x, int y)
     {
-        var c = Cell(x, y);
-        if (c.blocks.Count == 0)
-        {
-            Press(c.SlotPosition(KeySave.countBlock - 1));
-            return;
-        }
-        var top = c.blocks[0].transform.position;
-        foreach (var b in c.blocks)
-            if (b.transform.position.Y > top.Y) top = b.transform.position;
-        Press(top);
+        if (Cell(x, y).blocks.Count == 0) test.PressWorld(Cell(x, y).SlotPosition(KeySave.countBlock - 1));
+        else test.TapStack(x, y);
     }
 
-    public void TapCell(int x, int y) => Press(Cell(x, y).transform.position);
+    public void TapCell(int x, int y) => test.PressWorld(Cell(x, y).transform.position);
 
     /// <summary>Presses where the block is now, in the air or at rest.</summary>
-    public void TapBlock(Block b) => Press(b.transform.position);
-
-    private void Press(Vector3 world)
-    {
-        var p = World.MainCamera!.WorldToScreenPoint(world);
-        var screen = new Vector2(p.X, p.Y);
-        World.Input.PostPointer(PointerPhase.Down, screen);
-        World.Input.PostPointer(PointerPhase.Up, screen);
-        World.Step(Frame);
-    }
+    public void TapBlock(Block b) => test.PressWorld(b.transform.position);
 
     /// <summary>Every stack resting on the board stands on a cell that knows it is occupied.</summary>
     public void AssertNoStackOnFreeCell()

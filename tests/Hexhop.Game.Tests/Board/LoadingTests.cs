@@ -271,8 +271,12 @@ public sealed class LoadingTests
         var hand = scene.Game.handTutorial!;
         Assert.True(hand.activeSelf);
         Assert.Equal(TypeEnumTutorial.Cell, GameManager.typeEnumTutorial);
-        var expected = scene.Cell(6, 5).transform.position + new Vector3(0, 1, 0);
-        Assert.Equal(expected, hand.transform.position);
+        // Over the hinted cell, its fingertip on the top of the stack.
+        var cell = scene.Cell(6, 5).transform.position;
+        var at = hand.transform.position;
+        Assert.Equal(scene.Cell(6, 5).blocks.Max(b => b.transform.position.Y) + BoardGrid.BlockStep / 2f, at.Y, 3);
+        Assert.True(Vector2.Distance(new Vector2(at.X, at.Z), new Vector2(cell.X, cell.Z)) < BoardGrid.TileHalfDepth * BoardGrid.BlockScale,
+            $"the hand at {at} is not over the hinted cell at {cell}");
 
         scene.Tap(8, 5);
         Assert.True(hand.activeSelf);

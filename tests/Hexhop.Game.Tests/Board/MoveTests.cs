@@ -38,7 +38,8 @@ public sealed class MoveTests
         var bottom = c.blocks[0];
         var next = scene.Cell(6, 6).transform.position;
         scene.Tap(6, 5);
-        scene.Wait(0.25f);
+        // The press is held a frame, and the hop began as it went down.
+        scene.Wait(0.25f - BoardScene.Frame);
         Assert.Equal(next.X, top.transform.position.X, 3);
         Assert.Equal(next.Z, top.transform.position.Z, 3);
         Assert.Equal(0.15f, top.transform.position.Y, 3);

@@ -38,7 +38,11 @@ public sealed class TutorialHandTests
         Assert.InRange(reach.Max(), TutorialHand.BobHeight - 0.02f, TutorialHand.BobHeight + 1e-4f);
         // Still going two seconds in: the bob loops back and forth for as long as the hand shows.
         Assert.True(reach[^1] != reach[^2]);
-        Assert.Equal(scene.Cell(6, 5).transform.position + new Vector3(0, 1, 0), root.transform.position);
+        // The fingertip rests on the stack's top face, a little off its middle.
+        var top = scene.Cell(6, 5).blocks.Max(b => b.transform.position.Y) + BoardGrid.BlockStep / 2f;
+        Assert.Equal(top, root.transform.position.Y, 3);
+        Assert.InRange(Vector2.Distance(new Vector2(root.transform.position.X, root.transform.position.Z),
+            new Vector2(scene.Cell(6, 5).transform.position.X, scene.Cell(6, 5).transform.position.Z)), 0.1f, 0.4f);
 
         scene.Tap(6, 5);
         Assert.False(root.activeSelf);

@@ -1,39 +1,35 @@
-using System.Numerics;
 using Hexhop.Engine;
 using Hexhop.Game.Content;
+using Hexhop.Game.Tests.Fixtures;
 
 namespace Hexhop.Game.Tests.Boosters;
 
 /// <summary>
 /// The booster buttons and popups in the real screens with no board behind them, stepped with the fixed frame
-/// on recording fakes.
+/// on recording fakes. A view of <see cref="TestGame"/>.
 /// </summary>
 internal sealed class BoosterScreen
 {
-    public const float Frame = 1f / 60f;
+    public const float Frame = TestGame.Frame;
+
+    private readonly TestGame test;
 
     private BoosterScreen(Action<IKeyValueStore>? seed)
     {
-        GameStatics.ResetStatics();
-        Platform = Platform.CreateFake();
-        seed?.Invoke(Platform.Store);
-        World = new World(Platform);
-        World.Scenes.Register(0, "Boosters", Build);
-        World.Scenes.LoadScene(0);
-        AudioManager.indexSound = 1;
-        SettingManager.indexVibrate = 1;
-        World.Step(Frame);
+        test = TestGame.ScreensOnly(seed: seed);
+        test.SoundOn();
+        test.Step();
         var screens = Screens;
         Ui = new BoosterUi(screens.itemBoosterUIs, screens.unlockBoosterUi, screens.ShopBooster, screens.notifitionBooster);
         NoAds = NotifitionNoAdsUI.Instance!;
     }
 
-    public World World { get; }
-    public Platform Platform { get; }
-    public IKeyValueStore Store => Platform.Store;
-    public RecordingAudio Audio => (RecordingAudio)Platform.Audio;
-    public RecordingVibration Vibration => (RecordingVibration)Platform.Vibration;
-    public CanvasManager Screens => CanvasManager.Instance!;
+    public World World => test.World;
+    public Platform Platform => test.Platform;
+    public IKeyValueStore Store => test.Store;
+    public RecordingAudio Audio => test.Audio;
+    public RecordingVibration Vibration => test.Vibration;
+    public CanvasManager Screens => test.Screens;
     public BoosterUi Ui { get; private set; } = null!;
     public NotifitionNoAdsUI NoAds { get; private set; } = null!;
 
@@ -41,23 +37,8 @@ internal sealed class BoosterScreen
 
     public ItemBoosterUI Button(int slot) => Ui.Buttons[slot];
 
-    public void Wait(float seconds) => World.Advance(seconds, Frame);
+    public void Wait(float seconds) => test.Wait(seconds);
 
-    /// <summary>A press and release in the middle of a visible interface object.</summary>
-    public void Tap(GameObject target)
-    {
-        Span<Vector2> corners = stackalloc Vector2[4];
-        target.RequireComponent<RectTransform>().GetWorldCorners(corners);
-        var point = World.Ui.CanvasToScreen((corners[0] + corners[2]) / 2f);
-        World.Input.PostPointer(PointerPhase.Down, point);
-        World.Step(Frame);
-        World.Input.PostPointer(PointerPhase.Up, point);
-        World.Step(Frame);
-    }
-
-    private static void Build(World world)
-    {
-        LoadingSceneBuilder.BuildServices(world);
-        ScreensContent.Build(world);
-    }
+    /// <summary>A press and release in the middle of a visible interface object, with the game's own press.</summary>
+    public void Tap(GameObject target) => test.TapObject(target);
 }

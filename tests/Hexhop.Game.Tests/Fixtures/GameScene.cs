@@ -1,44 +1,31 @@
 using System.Numerics;
 using Hexhop.Engine;
-using Hexhop.Game.Content;
 
 namespace Hexhop.Game.Tests.Fixtures;
 
 /// <summary>
 /// The game scene as the game builds it, for a player at a given level index, stepped with the fixed frame on
-/// recording fakes. Buttons and stacks are tapped through the real pointer path.
+/// recording fakes. A view of <see cref="TestGame"/>; buttons and stacks are pressed with the game's own press.
 /// </summary>
 internal sealed class GameScene
 {
-    public const float Frame = 1f / 60f;
+    public const float Frame = TestGame.Frame;
 
-    private GameScene(World world) => World = world;
+    private readonly TestGame test;
 
-    public World World { get; }
-    public IKeyValueStore Store => World.Platform.Store;
-    public CanvasManager Screens => CanvasManager.Instance!;
-    public GameManager Game => GameManager.Instance!;
+    private GameScene(TestGame test) => this.test = test;
+
+    public World World => test.World;
+    public IKeyValueStore Store => test.Store;
+    public CanvasManager Screens => test.Screens;
+    public GameManager Game => test.Game;
 
     /// <summary>
     /// A player at level index <paramref name="level"/> (from 3 on the scene opens at home); the daily gift is not
     /// due yet, so its screen does not open by itself. Without <paramref name="resources"/> the shipped levels play.
     /// </summary>
-    public static GameScene At(int level, IResources? resources = null, Action<IKeyValueStore>? seed = null)
-    {
-        GameStatics.ResetStatics();
-        var platform = Platform.CreateFake();
-        platform.Store.SetInt(KeySave.indexLevel, level);
-        platform.Store.SetString(KeySave.dayDailyReward, "2026-06-15 12:30:00");
-        seed?.Invoke(platform.Store);
-        var world = new World(platform, resources ?? new GameResources());
-        world.Scenes.Register(GameScenes.Game, "Game", GameSceneBuilder.Build);
-        world.Scenes.LoadScene(GameScenes.Game);
-        var scene = new GameScene(world);
-        AudioManager.indexSound = 1;
-        SettingManager.indexVibrate = 1;
-        scene.Wait(0.1f);
-        return scene;
-    }
+    public static GameScene At(int level, IResources? resources = null, Action<IKeyValueStore>? seed = null) =>
+        new(TestGame.GameScene(level, resources, seed));
 
     /// <summary>Starts the stored level from home (the first three levels start by themselves).</summary>
     public void Play()
@@ -47,34 +34,17 @@ internal sealed class GameScene
         Wait(0.1f);
     }
 
-    public void Wait(float seconds) => World.Advance(seconds, Frame);
+    public void Wait(float seconds) => test.Wait(seconds);
 
-    public bool IsShown(string name) => World.Find(name) != null;
+    public bool IsShown(string name) => test.IsShown(name);
 
-    public void TapButton(string name)
-    {
-        var button = RabbitButton.FindTopmost(World, name) ?? throw new InvalidOperationException($"no visible button {name}");
-        Span<Vector2> corners = stackalloc Vector2[4];
-        button.GetComponent<RectTransform>()!.GetWorldCorners(corners);
-        Press(World.Ui.CanvasToScreen((corners[0] + corners[2]) / 2f));
-    }
+    /// <summary>Presses the middle of the topmost button of that name, even under a screen that has just opened over it.</summary>
+    public void TapButton(string name) => test.PressButton(name);
 
-    /// <summary>Presses where the top block of the stack on (x, y) rests.</summary>
-    public void TapStack(int x, int y) => PressWorld(GameManager.cellMatrix[x, y].SlotPosition(KeySave.countBlock - 1));
+    /// <summary>Presses the stack on (x, y) where the player sees it.</summary>
+    public void TapStack(int x, int y) => test.TapStack(x, y);
 
-    public void TapCell(int x, int y) => PressWorld(GameManager.cellMatrix[x, y].transform.position);
+    public void TapCell(int x, int y) => test.PressWorld(GameManager.cellMatrix[x, y].transform.position);
 
-    public void PressWorld(Vector3 point)
-    {
-        var p = World.MainCamera!.WorldToScreenPoint(point);
-        Press(new Vector2(p.X, p.Y));
-    }
-
-    private void Press(Vector2 point)
-    {
-        World.Input.PostPointer(PointerPhase.Down, point);
-        World.Step(Frame);
-        World.Input.PostPointer(PointerPhase.Up, point);
-        World.Step(Frame);
-    }
+    public void PressWorld(Vector3 point) => test.PressWorld(point);
 }

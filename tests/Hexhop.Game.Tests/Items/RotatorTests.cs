@@ -216,7 +216,8 @@ public sealed class RotatorTests
         Assert.Equal(why == Refusal.Turning, rotator.isPlay);
         if (why != Refusal.Turning)
         {
-            scene.Wait(TurnTime);
+            // A turn would be over by now: each press is held a frame, and a stack on its way leaves soon after.
+            scene.Wait(TurnTime - 2 * BoardScene.Frame);
             Assert.Equal(1, rotator.indexArrow);
             Assert.Equal(top, scene.Cell(5, 6).blocks);
         }

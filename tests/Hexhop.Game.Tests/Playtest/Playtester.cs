@@ -279,13 +279,11 @@ internal sealed class Playtester
         Watch();
     }
 
+    /// <summary>The game's own press at whatever the camera shows there, stacks in the air and screens over the board included.</summary>
     private void PressWorld(Vector3 point)
     {
-        var p = scene.World.MainCamera!.WorldToScreenPoint(point);
-        var screen = new Vector2(p.X, p.Y);
-        scene.World.Input.PostPointer(PointerPhase.Down, screen);
-        scene.World.Input.PostPointer(PointerPhase.Up, screen);
-        StepFrame();
+        scene.PressWorld(point);
+        Watch();
     }
 
     private void Log(string what) => actions.Add($"L{GameManager.indexLevel} t={scene.World.Time:0.000} c={GameManager.countStack}/{GameManager.totalStack} m={GameManager.indexMoves} {what}");

@@ -127,7 +127,8 @@ public sealed class CanvasManagerTests
     {
         foreach (var (button, screen) in new[] { ("BtnSetting", "SettingUI"), ("BtnBuilding", "BuildingUI"), ("BtnOnQuest", "QuestUI"), ("BtnOnDaily", "DailyUI") })
         {
-            var game = AtLevel(3);
+            // From level index 4 the daily button is open; its gift is not due, so its screen stays shut until asked.
+            var game = AtLevel(4, s => s.SetString(KeySave.dayDailyReward, "2026-06-15 12:30:00"));
             game.Tap(button);
             Assert.True(game.IsShown(screen), button);
             game.Tap("BtnClose");

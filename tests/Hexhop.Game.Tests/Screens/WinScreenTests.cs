@@ -150,7 +150,7 @@ public sealed class WinScreenTests
     {
         var game = Won(4);
         QuestManager.indexQuest = 1;
-        QuestManager.isGet = true;
+        QuestManager.giftsWaiting = 1;
         OpenWin(game);
         game.Seconds(2f);
         game.Tap("BtnNextLevel");
@@ -162,7 +162,7 @@ public sealed class WinScreenTests
         Assert.True(game.IsShown("GiftQuestUI"));
         game.Seconds(2.5f);
 
-        game.Tap("BtnClose");
+        game.Tap("BtnClaimGift");
         Assert.False(QuestManager.isGet);
         Assert.Equal(10 + 50, CanvasManager.Coin);
         Assert.True(game.IsShown("GamePlayUI"));

@@ -12,12 +12,10 @@ namespace Hexhop.Game.Tests.Screens;
 /// </summary>
 public sealed class WiringTests
 {
-    private const string QuestRebuild = "rebuilt with the quest and daily screens";
-
     /// <summary>Component type and field that may be empty in the built scenes, with why.</summary>
     private static readonly Dictionary<string, string> AllowedEmpty = new()
     {
-        ["GiftQuest.typeQuest"] = QuestRebuild,
+        ["GiftQuest.typeQuest"] = "the quest whose gift the popup shows, given when its gift sequence begins",
         ["BuildingManager.BuildingBtn"] = "the map has no pieces to build yet, so its screen offers only the way back",
         ["CanvasManager.camBuilding"] = "the map is drawn on the interface, so the piece badge is placed without a map camera",
         ["Cell.audioMove"] = "a cell holds its stack's sound only while that stack travels",

@@ -1,26 +1,29 @@
 using Hexhop.Engine;
 using Hexhop.Game.Content;
+using Hexhop.Game.Tests.Fixtures;
 
 namespace Hexhop.Game.Tests.Startup;
 
-/// <summary>The real start-up scene in front of a marker scene that stands in for the game scene.</summary>
+/// <summary>
+/// The real start-up scene in front of a marker scene that stands in for the game scene. A view of
+/// <see cref="TestGame"/> with scenes of its own.
+/// </summary>
 internal sealed class StartupWorld
 {
-    public const float Frame = 1f / 60f;
+    public const float Frame = TestGame.Frame;
     public const string GameMarker = "GameSceneMarker";
 
-    public StartupWorld(DateTime now, IKeyValueStore? store = null, Action<IKeyValueStore>? seed = null)
-    {
-        GameStatics.ResetStatics();
-        var platform = Platform.CreateFake(now, store: store);
-        seed?.Invoke(platform.Store);
-        World = new World(platform);
-        World.Scenes.Register(GameScenes.Loading, "Loading", LoadingSceneBuilder.Build);
-        World.Scenes.Register(GameScenes.Game, "Game", w => w.Create(GameMarker));
-    }
+    private readonly TestGame test;
 
-    public World World { get; }
-    public IKeyValueStore Store => World.Platform.Store;
+    public StartupWorld(DateTime now, IKeyValueStore? store = null, Action<IKeyValueStore>? seed = null) =>
+        test = TestGame.Create(w =>
+        {
+            w.Scenes.Register(GameScenes.Loading, "Loading", LoadingSceneBuilder.Build);
+            w.Scenes.Register(GameScenes.Game, "Game", g => g.Create(GameMarker));
+        }, now, seed, store: store);
+
+    public World World => test.World;
+    public IKeyValueStore Store => test.Store;
 
     /// <summary>Launches: the start sequence runs as the scene comes up, before its first frame.</summary>
     public StartupWorld Launch()
@@ -29,10 +32,7 @@ internal sealed class StartupWorld
         return this;
     }
 
-    public void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++) World.Step(Frame);
-    }
+    public void Step(int frames = 1) => test.Step(frames);
 
     public bool GameSceneShown => World.Find(GameMarker) != null;
 

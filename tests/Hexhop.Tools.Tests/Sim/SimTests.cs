@@ -105,6 +105,17 @@ public sealed class SimTests : IDisposable
     }
 
     [Fact]
+    public void Screenshot_lines_are_passed_over_and_quit_ends_the_run_where_it_stands()
+    {
+        var (code, output, error) = Sim(TwoStacks(5), "play\nscreenshot shot.png\ntap 6 6\nwait 1\nquit\ntap 6 5\nwait 1\n");
+        Assert.True(code == 0, error);
+        using var doc = JsonDocument.Parse(output);
+        Assert.Equal(1, doc.RootElement.GetProperty("countStack").GetInt32());
+        Assert.False(doc.RootElement.GetProperty("won").GetBoolean());
+        Assert.False(File.Exists(Path.Combine(folder, "shot.png")));
+    }
+
+    [Fact]
     public void A_second_arm_while_the_hammer_swings_is_refused_as_the_window_refuses_it()
     {
         var (code, output, error) = Sim(TwoStacks(5), "play\narm hammer\ntap 6 6\narm hammer\ntap 6 5\n");

@@ -169,6 +169,13 @@ internal static class IconPainter
                 Line(c, c + new Vector2(0, -u * 0.26f), u * 0.07f, ink);
                 Line(c, c + new Vector2(u * 0.18f, 0), u * 0.07f, ink);
                 return true;
+            case "icon_check":
+                Circle(c + new Vector2(0, u * 0.04f), u * 0.46f, Mul(Rgb(0x23924A), t));
+                Circle(c, u * 0.46f, Mul(Rgb(0x4CCB4F), t));
+                Line(At(q, 0.26f, 0.52f), At(q, 0.43f, 0.69f), u * 0.13f, white);
+                Line(At(q, 0.43f, 0.69f), At(q, 0.76f, 0.32f), u * 0.13f, white);
+                Circle(At(q, 0.43f, 0.69f), u * 0.065f, white);
+                return true;
             default:
                 return false;
         }

@@ -4,7 +4,7 @@ using Raylib_cs;
 
 namespace Hexhop.Desktop.Rendering.Ui;
 
-public enum UiCommandKind { Image, Label, WorldLabel }
+public enum UiCommandKind { Image, Label, WorldLabel, ClipBegin, ClipEnd }
 
 /// <summary>
 /// One thing the interface pass draws, worked out from the scene but not yet drawn: where it lands in the

@@ -76,7 +76,7 @@ public sealed class UiRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         foreach (var c in boardLabels) DrawWorldLabel(c);
         if (showPicture) picture.Composite(view, areas);
-        else Execute();
+        else Execute(toPicture: false);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
@@ -87,7 +87,7 @@ public sealed class UiRenderer : IDisposable
         if (!paintAfter) return;
         picture.BeginPaint(view);
         Rlgl.DisableBackfaceCulling();
-        Execute();
+        Execute(toPicture: true);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         picture.EndPaint();
@@ -138,8 +138,18 @@ public sealed class UiRenderer : IDisposable
                 case Label label when label.text.Length > 0: RecordLabel(label, alpha); break;
             }
         }
+        bool clips = go.GetComponent<RectMask>() != null && BeginClip(go);
         var children = t.Children;
         for (int i = 0; i < children.Count; i++) Walk(children[i], alpha);
+        if (clips) commands.Add(new UiCommand(UiCommandKind.ClipEnd, default, default, 0f, default, "", FillMethod.None, 0f, 0f, TextAlign.Center, default, false));
+    }
+
+    /// <summary>A masked list: what its children paint is cut to the mask's window rectangle (upright masks only).</summary>
+    private bool BeginClip(GameObject go)
+    {
+        if (go.GetComponent<RectTransform>() is not { } rect || !Place(rect, out var centre, out var size, out _)) return false;
+        commands.Add(new UiCommand(UiCommandKind.ClipBegin, centre, size, 0f, default, "", FillMethod.None, 0f, 0f, TextAlign.Center, default, false));
+        return true;
     }
 
     private void RecordImage(Image image, float alpha)
@@ -196,13 +206,41 @@ public sealed class UiRenderer : IDisposable
         if (!r.IsEmpty) covered.Add(r);
     }
 
-    private void Execute()
+    private void Execute(bool toPicture)
     {
         foreach (var c in commands)
         {
-            if (c.Kind == UiCommandKind.Image) DrawImage(c);
-            else DrawLabel(c);
+            switch (c.Kind)
+            {
+                case UiCommandKind.Image: DrawImage(c); break;
+                case UiCommandKind.ClipBegin: Clip(c, toPicture); break;
+                case UiCommandKind.ClipEnd: Unclip(toPicture); break;
+                default: DrawLabel(c); break;
+            }
         }
+    }
+
+    /// <summary>
+    /// Cuts painting to a mask's rectangle inside the view. The window is painted under the view's own
+    /// scissor and the kept picture under none, so each gets back what it had.
+    /// </summary>
+    private void Clip(in UiCommand c, bool toPicture)
+    {
+        Rlgl.DrawRenderBatchActive();
+        float left = MathF.Max(c.Centre.X - c.Size.X / 2, view.X), right = MathF.Min(c.Centre.X + c.Size.X / 2, view.X + view.Width);
+        float top = MathF.Max(c.Centre.Y - c.Size.Y / 2, view.Y), bottom = MathF.Min(c.Centre.Y + c.Size.Y / 2, view.Y + view.Height);
+        int x = (int)MathF.Floor(left), y = (int)MathF.Floor(top);
+        int w = Math.Max(0, (int)MathF.Ceiling(right) - x), h = Math.Max(0, (int)MathF.Ceiling(bottom) - y);
+        Rlgl.EnableScissorTest();
+        if (toPicture) Rlgl.Scissor(x - view.X, picture.Height - (y - view.Y) - h, w, h);
+        else Rlgl.Scissor(x, Raylib.GetRenderHeight() - y - h, w, h);
+    }
+
+    private void Unclip(bool toPicture)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (toPicture) Rlgl.DisableScissorTest();
+        else Rlgl.Scissor(view.X, Raylib.GetRenderHeight() - view.Y - view.Height, view.Width, view.Height);
     }
 
     private void DrawImage(in UiCommand c)

@@ -26,16 +26,40 @@ public static class HomeScreen
         screens.HomeUI = home;
     }
 
-    /// <summary>The week's quest at a glance under the play button: reward, progress and time left.</summary>
-    public static void BuildQuestStrip(World world, GameObject home, QuestManager quests)
+    /// <summary>The week's quest at a glance under the play button: reward, progress and time left; a tap opens the quests.</summary>
+    public static void BuildQuestStrip(World world, GameObject home, QuestManager quests, CanvasManager screens)
     {
-        var strip = Image(world, home.transform, "QuestStrip", SpriteNames.Pill, new Vector2(0f, -850f), new Vector2(700f, 96f), UiPalette.Shade);
+        var strip = Button(world, home.transform, "BtnQuestStrip", SpriteNames.Pill, new Vector2(0f, -850f), new Vector2(700f, 96f), screens.BtnOnQuest);
+        strip.GetComponent<Image>()!.color = UiPalette.Shade;
         var t = strip.transform;
         quests.iconTargetInGame = Image(world, t, "iconTargetInGame", SpriteNames.IconCoin, new Vector2(-290f, 0f), new Vector2(76f, 76f));
         quests.iconPrecessInGame = Bar(world, t, "Bar", new Vector2(-40f, 0f), new Vector2(360f, 44f));
         quests.txtScrewInGame = Caption(world, quests.iconPrecessInGame.transform.parent!, "txtScrewInGame", "0/0", Vector2.Zero, new Vector2(340f, 44f), 34f);
         Image(world, t, "Clock", SpriteNames.IconClock, new Vector2(190f, 0f), new Vector2(52f, 52f));
         quests.txtTimeInGame = Caption(world, t, "txtTimeInGame", "", new Vector2(275f, 0f), new Vector2(150f, 70f), 34f);
+        quests.homeButton = home.FindChild("BtnOnQuest")!.RequireComponent<RabbitButton>();
+    }
+
+    /// <summary>The daily button's notice: a lock early on, then the gift's countdown or a red dot.</summary>
+    public static void BuildDailyNotice(World world, GameObject home, DailyReward daily)
+    {
+        var button = home.FindChild("BtnOnDaily")!;
+        var t = button.transform;
+        // The glow shines from behind the button, so it is the button's neighbour drawn first.
+        var at = button.RequireComponent<RectTransform>().anchoredPosition;
+        var glow = Image(world, home.transform, "Vfx", SpriteNames.Glow, at, new Vector2(320f, 320f), UiPalette.Gold.WithAlpha(0.75f));
+        t.SetAsLastSibling();
+        var notice = button.AddComponent<NotifitionDailyReward>();
+        notice.dailyReward = daily;
+        notice.rabbitBtn = button.RequireComponent<RabbitButton>();
+        notice.iconMain = button.FindChild("Icon")!.RequireComponent<Image>();
+        notice.vfx = glow.gameObject;
+        notice.iconLock = Image(world, t, "iconLock", SpriteNames.IconLock, new Vector2(0f, 0f), new Vector2(84f, 84f), active: false).gameObject;
+        var time = Image(world, t, "layoutTime", SpriteNames.Pill, new Vector2(0f, -62f), new Vector2(190f, 56f), UiPalette.Outline.WithAlpha(0.85f), active: false);
+        notice.txtCountDown = Caption(world, time.transform, "txtCountDown", "", new Vector2(0f, 1f), new Vector2(180f, 50f), 34f);
+        notice.layoutTime = time.gameObject;
+        notice.dotError = Image(world, t, "dotError", SpriteNames.DotRed, new Vector2(62f, 62f), new Vector2(48f, 48f), active: false).gameObject;
+        daily.notifitionDailyReward = notice;
     }
 
     private static void SideButton(World world, Transform parent, string name, Sprite sprite, Sprite icon, string caption,

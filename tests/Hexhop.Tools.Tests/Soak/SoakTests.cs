@@ -1,0 +1,101 @@
+using Hexhop.Game;
+using Hexhop.Game.Levels;
+using Hexhop.Game.Scripting;
+using Hexhop.Tools.Soak;
+using Hexhop.Tools.Tests.Sim;
+
+namespace Hexhop.Tools.Tests.Soak;
+
+[Collection(SimCollection.Name)]
+public sealed class SoakTests : IDisposable
+{
+    private readonly string dir = Directory.CreateTempSubdirectory("hexhop-soak-").FullName;
+
+    public void Dispose() => Directory.Delete(dir, true);
+
+    [Fact]
+    public void The_same_seed_plays_the_same_runs_in_one_process_or_spread_over_workers()
+    {
+        string level = WriteLevel("0.json", new SolvingLevels().Stack(6, 5, 1).Stack(6, 6, 4).Stop(8, 5).Stack(9, 5, 2).Cell(7, 5).Build());
+
+        var alone = Soak([level], runs: 12, workers: 1);
+        var again = Soak([level], runs: 12, workers: 1);
+        var spread = Soak([level], runs: 12, workers: 3);
+
+        Assert.Equal(0, alone.Exit);
+        Assert.Equal(Tail(alone.Output), Tail(again.Output));
+        Assert.Equal(Tail(alone.Output), Tail(spread.Output));
+        Assert.Contains("soak: 12 runs over 1 levels (seed 5", alone.Output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_fault_the_runs_meet_is_printed_once_with_its_level_and_a_short_repro_that_sim_plays()
+    {
+        // A one-off rule broken on purpose: any script that taps (6, 5) and later waits a while.
+        var script = new List<ScriptCommand>
+        {
+            new(2, ScriptVerb.Wait) { Seconds = 0.3 },
+            new(3, ScriptVerb.Tap) { X = 7, Y = 5 },
+            new(4, ScriptVerb.Tap) { X = 6, Y = 5 },
+            new(5, ScriptVerb.Cell) { X = 8, Y = 5 },
+            new(6, ScriptVerb.Wait) { Seconds = 1.6 },
+            new(7, ScriptVerb.Arm) { Booster = TypeBooster.Hammer },
+        };
+        static bool Fails(IReadOnlyList<ScriptCommand> s) =>
+            s.Select((c, i) => (c, i)).Any(a => a.c.Verb == ScriptVerb.Tap && a.c.X == 6
+                && s.Skip(a.i + 1).Any(w => w.Verb == ScriptVerb.Wait && w.Seconds >= 0.4));
+
+        var shrunk = Shrinker.Shrink(script, Fails);
+
+        Assert.Equal(["tap 6 5", "wait 0.4"], shrunk.Select(c => c.ToString()));
+        var file = Shrinker.AsScript(shrunk);
+        Assert.Equal("play\ntap 6 5\nwait 0.4\nwait 8\n", file);
+        Assert.Equal(4, InputScript.Parse(file).Count);
+    }
+
+    public static TheoryData<string, Action<GameManager>> BrokenBoards => new()
+    {
+        { "stop reservation left", g => Cell(6, 6).isMerge = true },
+        { "turn-back flag left", g => Cell(6, 5).isReturn = true },
+        { "stack left moving", g => Cell(6, 5).isMove = true },
+        { "blocks on a free cell", g => Cell(6, 5).isFree = true },
+        { "visible block in 2 cells", g => Cell(6, 6).blocks.Add(Cell(6, 5).blocks[0]) },
+        { "stacks lost", g => { foreach (var b in Cell(6, 5).blocks) b.gameObject.SetActive(false); } },
+        { "count out of bounds", g => GameManager.countStack = 5 },
+        { "moves out of bounds", g => GameManager.indexMoves = -1 },
+        { "booster bar not back with nothing armed", g => CanvasManager.Instance!.GroupBooster.SetActive(false) },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenBoards))]
+    public void The_checks_at_rest_name_each_broken_rule(string rule, Action<GameManager> breakIt)
+    {
+        var run = SoakGame.Start(LevelJson.Write(new SolvingLevels().Stack(6, 5, 1).Stack(6, 6, 4).Cell(8, 8).Build()));
+        run.Wait(SoakRun.SettleSeconds);
+        Assert.Null(Invariants.AtRest(run));
+
+        breakIt(run.Game);
+
+        Assert.StartsWith(rule, Invariants.AtRest(run), StringComparison.Ordinal);
+    }
+
+    private static Cell Cell(int x, int y) => GameManager.cellMatrix[x, y];
+
+    private string WriteLevel(string name, Data data)
+    {
+        var path = Path.Combine(dir, name);
+        File.WriteAllText(path, LevelJson.Write(data));
+        return path;
+    }
+
+    private static (int Exit, string Output) Soak(string[] paths, int runs, int workers)
+    {
+        var output = new StringWriter();
+        int exit = SoakVerb.Run(new SoakOptions(paths, runs, Seed: 5, Length: 12, Workers: workers), output, TextWriter.Null);
+        return (exit, output.ToString());
+    }
+
+    /// <summary>The report without the timing, which differs from run to run.</summary>
+    private static string Tail(string output) =>
+        string.Join("\n", output.Split('\n').Where(l => !l.StartsWith("soak: 12 runs", StringComparison.Ordinal)));
+}
