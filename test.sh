@@ -6,6 +6,7 @@ cd "$(dirname "$0")"
 
 need=()
 command -v xvfb-run >/dev/null 2>&1 || need+=(xvfb xauth)
+command -v xdotool >/dev/null 2>&1 || need+=(xdotool)
 ldconfig -p 2>/dev/null | grep -q 'libGL.so.1' || need+=(libgl1 libgl1-mesa-dri)
 ldconfig -p 2>/dev/null | grep -q 'libasound.so.2' || need+=(libasound2)
 if [ ${#need[@]} -gt 0 ]; then

@@ -1,7 +1,7 @@
 using System.CommandLine;
 using Hexhop.Tools;
 
-var root = new RootCommand("Hexhop tools for level designers and support: sim, solve, validate, generate, store, bench, soak.");
+var root = new RootCommand("Hexhop tools for level designers and support: sim, solve, validate, generate, store, bench, soak, release.");
 root.Subcommands.Add(StoreVerb.Create());
 root.Subcommands.Add(SimVerb.Create());
 root.Subcommands.Add(SolveVerb.Create());
@@ -9,4 +9,5 @@ root.Subcommands.Add(ValidateVerb.Create());
 root.Subcommands.Add(GenerateVerb.Create());
 root.Subcommands.Add(BenchVerb.Create());
 root.Subcommands.Add(SoakVerb.Create());
+root.Subcommands.Add(ReleaseVerb.Create());
 return CommandLineRunner.Run(root, args);

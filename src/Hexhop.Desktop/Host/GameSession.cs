@@ -33,12 +33,10 @@ public sealed class GameSession : IDisposable
     private bool focused = true;
     private bool shown;
 
-    private GameSession(Options options, IResources resources, ConsoleLog log, IKeyValueStore store, SqliteStore? sqlite)
+    private GameSession(Options options, IResources resources, ConsoleLog log, IKeyValueStore store, SqliteStore? sqlite, MeshLibrary meshes)
     {
         this.log = log;
         this.sqlite = sqlite;
-        GameWindow.Open(options, log);
-
         var clock = Stopwatch.StartNew();
         vibration = new Vibration(log);
         // The sound device is opened and the sounds made only once the first frame is on screen.
@@ -57,7 +55,7 @@ public sealed class GameSession : IDisposable
 
         font = GameFont.Load(log);
         plain = LoadPlainShader();
-        scene = new SceneRenderer(new MeshLibrary(), log, plain) { Symbols = options.Symbols, NoPicture = options.NoPictures };
+        scene = new SceneRenderer(meshes, log, plain) { Symbols = options.Symbols, NoPicture = options.NoPictures };
         ui = new UiRenderer(new TextDrawer(font.Font)) { NoPicture = options.NoPictures };
 
         GameStatics.ResetStatics();
@@ -76,16 +74,28 @@ public sealed class GameSession : IDisposable
     {
         string folder = DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
         var log = new ConsoleLog(Path.Combine(folder, "hexhop.log"));
+        // What needs no window is made while the window opens: the save, whose library is slow to start, and
+        // the meshes. Nothing on this thread writes to the log until both are in.
+        var opening = store is null ? Task.Run(() => SqliteStore.Open(Path.Combine(folder, DataFolder.StoreFileName), log)) : null;
+        var building = Task.Run(() => new MeshLibrary());
         SqliteStore? sqlite = null;
-        store ??= sqlite = SqliteStore.Open(Path.Combine(folder, DataFolder.StoreFileName), log);
-        if (options.Level is { } level) store.SetInt(KeySave.indexLevel, level);
+        bool windowOpen = false;
         try
         {
-            return new GameSession(options, resources, log, store, sqlite);
+            bool everyClick = GameWindow.Open(options);
+            windowOpen = true;
+            if (opening is not null) store = sqlite = opening.GetAwaiter().GetResult();
+            var meshes = building.GetAwaiter().GetResult();
+            if (!everyClick) log.Info("the mouse is read once a frame: a click shorter than a frame may be missed");
+            if (options.Level is { } level) store!.SetInt(KeySave.indexLevel, level);
+            return new GameSession(options, resources, log, store!, sqlite, meshes);
         }
         catch
         {
+            // The save may still be opening (it never fails: a bad file is set aside); it is closed all the same.
+            sqlite ??= opening?.GetAwaiter().GetResult();
             sqlite?.Dispose();
+            if (windowOpen) GameWindow.Close();
             log.Dispose();
             throw;
         }

@@ -1,5 +1,4 @@
 using Hexhop.Desktop.Host.Native;
-using Hexhop.Engine;
 using Raylib_cs;
 
 namespace Hexhop.Desktop.Host;
@@ -7,8 +6,11 @@ namespace Hexhop.Desktop.Host;
 /// <summary>Opening and closing the window itself: its size, its flags and the hook that hears every click.</summary>
 public static class GameWindow
 {
-    /// <summary>Opens the window, sized to fit the screen it opens on; throws <see cref="WindowException"/> when none opens.</summary>
-    public static void Open(Options options, ILog log)
+    /// <summary>
+    /// Opens the window, sized to fit the screen it opens on; throws <see cref="WindowException"/> when none
+    /// opens. Returns whether every click is heard (false: the mouse can only be read once a frame).
+    /// </summary>
+    public static bool Open(Options options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
@@ -20,6 +22,7 @@ public static class GameWindow
         Raylib.InitWindow(options.Width, options.Height, "Hexhop");
         if (!Raylib.IsWindowReady()) throw new WindowException("could not open a window (is there a display?)");
         Raylib.SetWindowMinSize(180, 320);
+        WindowIcon.Apply();
         Raylib.SetExitKey(KeyboardKey.Null);
 
         int monitor = Raylib.GetCurrentMonitor();
@@ -31,7 +34,7 @@ public static class GameWindow
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
 
         MouseButtonQueue.Install();
-        if (!MouseButtonQueue.Installed) log.Info("the mouse is read once a frame: a click shorter than a frame may be missed");
+        return MouseButtonQueue.Installed;
     }
 
     public static void Close() => Raylib.CloseWindow();

@@ -12,4 +12,5 @@ public sealed class SceneLoad
     public bool isDone { get; internal set; }
     public float progress => isDone ? 1f : IsBuilt ? 0.9f : 0f;
     internal Scene? Staged { get; set; }
+    internal bool Waited { get; set; }
 }

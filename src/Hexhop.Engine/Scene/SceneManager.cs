@@ -45,6 +45,12 @@ public sealed class SceneManager
             var load = loads[i];
             if (!load.IsBuilt)
             {
+                // Not in the frame that asked: that frame (a start-up screen's first) is shown first.
+                if (!load.Waited)
+                {
+                    load.Waited = true;
+                    continue;
+                }
                 load.Staged = Build(load.BuildIndex);
                 load.IsBuilt = true;
             }

@@ -18,20 +18,39 @@ internal static class WindowRun
 
     public static (int ExitCode, string Output) Run(params string[] args)
     {
-        var dll = typeof(GameHost).Assembly.Location;
         bool virtualDisplay = string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-        var info = new ProcessStartInfo(virtualDisplay ? XvfbRun : "dotnet")
+        var info = Start(virtualDisplay ? XvfbRun : "dotnet", args);
+        if (virtualDisplay)
+        {
+            foreach (var a in ((string[])["-a", "-s", "-screen 0 1280x1024x24", "dotnet"]).Reverse()) info.ArgumentList.Insert(0, a);
+        }
+        return Finish(info);
+    }
+
+    /// <summary>Runs the game with no display at all, as from a plain console or a service.</summary>
+    public static (int ExitCode, string Output) RunWithoutDisplay(params string[] args)
+    {
+        var info = Start("dotnet", args);
+        info.Environment.Remove("DISPLAY");
+        info.Environment.Remove("WAYLAND_DISPLAY");
+        return Finish(info);
+    }
+
+    private static ProcessStartInfo Start(string program, string[] args)
+    {
+        var info = new ProcessStartInfo(program)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        if (virtualDisplay)
-        {
-            foreach (var a in (string[])["-a", "-s", "-screen 0 1280x1024x24", "dotnet"]) info.ArgumentList.Add(a);
-        }
-        info.ArgumentList.Add(dll);
+        info.ArgumentList.Add(typeof(GameHost).Assembly.Location);
         foreach (var a in args) info.ArgumentList.Add(a);
+        return info;
+    }
+
+    private static (int ExitCode, string Output) Finish(ProcessStartInfo info)
+    {
         using var process = Process.Start(info)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();

@@ -37,6 +37,29 @@ public class SceneLoadingTests
     }
 
     [Fact]
+    public void A_background_load_is_built_no_sooner_than_the_frame_after_it_was_asked_for()
+    {
+        var world = TestWorld.Create();
+        int built = 0;
+        world.Scenes.Register(0, "Start", w => w.Create("splash"));
+        world.Scenes.Register(1, "Game", w =>
+        {
+            built++;
+            w.Create("board");
+        });
+        world.Scenes.LoadScene(0);
+        var load = world.Scenes.LoadSceneAsync(1);
+        world.Frames(1);
+        Assert.Equal(0, built);
+        Assert.False(load.IsBuilt);
+        world.Frames(1);
+        Assert.Equal(1, built);
+        Assert.True(load.IsBuilt);
+        world.Frames(5);
+        Assert.Equal(1, built);
+    }
+
+    [Fact]
     public void A_shared_material_recolours_every_renderer_that_uses_it()
     {
         var world = TestWorld.Create();

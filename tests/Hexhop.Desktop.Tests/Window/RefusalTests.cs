@@ -1,0 +1,46 @@
+namespace Hexhop.Desktop.Tests.Window;
+
+/// <summary>
+/// What the game says and does when it cannot run as asked: one line naming what is wrong and an exit code,
+/// before any window opens, never a stack trace or a crash.
+/// </summary>
+public sealed class RefusalTests : IDisposable
+{
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "hexhop-refusal-" + Guid.NewGuid().ToString("N"));
+
+    public RefusalTests() => Directory.CreateDirectory(dir);
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    public static TheoryData<string[], string> BadPaths => new()
+    {
+        { ["--screenshot", ""], "--screenshot needs a file name, not an empty one" },
+        { ["--data-dir", ""], "--data-dir needs a folder name, not an empty one" },
+        { ["--screenshot", "/proc/shot.png"], "cannot write the screenshot '/proc/shot.png'" },
+        { ["--screenshot", "FILE/shot.png"], "cannot write the screenshot" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadPaths))]
+    public void A_path_the_window_cannot_use_is_one_line_and_exit_code_2(string[] args, string expected)
+    {
+        var file = Path.Combine(dir, "a-file");
+        File.WriteAllText(file, "x");
+        var run = args.Select(a => a.Replace("FILE", file, StringComparison.Ordinal)).Append("--data-dir").Append(Path.Combine(dir, "data"));
+        if (args[0] == "--data-dir") run = args;
+        var (code, output) = WindowRun.RunWithoutDisplay([.. run]);
+        Assert.Equal(2, code);
+        Assert.Contains(expected, output, StringComparison.Ordinal);
+        Assert.Single(output.Trim().Split('\n'));
+        Assert.DoesNotContain("   at ", output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void With_no_display_the_game_says_what_is_missing_instead_of_crashing()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var (code, output) = WindowRun.RunWithoutDisplay("--data-dir", Path.Combine(dir, "data"));
+        Assert.Equal(1, code);
+        Assert.Equal("hexhop: no display: DISPLAY is not set (start the game from a desktop session, or under xvfb-run)", output.Trim());
+    }
+}

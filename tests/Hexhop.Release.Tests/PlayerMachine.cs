@@ -1,0 +1,34 @@
+namespace Hexhop.Release.Tests;
+
+/// <summary>
+/// A fresh home, temporary and runtime folder for one run of the game, so the test can see every file the game
+/// leaves behind. The save goes to the default data folder under the fresh home.
+/// </summary>
+[System.Runtime.Versioning.SupportedOSPlatform("linux")]
+internal sealed class PlayerMachine
+{
+    public PlayerMachine(string root)
+    {
+        Home = Path.Combine(root, "home");
+        Temp = Path.Combine(root, "tmp");
+        Runtime = Path.Combine(root, "run");
+        foreach (var dir in (string[])[Home, Temp, Runtime]) Directory.CreateDirectory(dir);
+        File.SetUnixFileMode(Runtime, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+    }
+
+    public string Home { get; }
+    public string Temp { get; }
+    public string Runtime { get; }
+    public string DataFolder => Path.Combine(Home, ".local", "share", "Hexhop");
+
+    public Dictionary<string, string> Environment => new()
+    {
+        ["HOME"] = Home,
+        ["TMPDIR"] = Temp,
+        ["XDG_RUNTIME_DIR"] = Runtime,
+    };
+
+    /// <summary>Every file under the home, temporary and runtime folders.</summary>
+    public IEnumerable<string> Files() =>
+        ((string[])[Home, Temp, Runtime]).SelectMany(d => Directory.EnumerateFiles(d, "*", SearchOption.AllDirectories));
+}

@@ -1,0 +1,83 @@
+using Hexhop.Game;
+using Hexhop.Game.Content;
+using Hexhop.Tools.Release;
+
+namespace Hexhop.Release.Tests;
+
+/// <summary>The Linux download unpacks to a folder that runs on its own: no SDK, a fresh save, the home screen.</summary>
+[Collection(PublishedGameCollection.Name)]
+[System.Runtime.Versioning.SupportedOSPlatform("linux")]
+public sealed class PublishedGameTests(PublishedGame game) : IDisposable
+{
+    private const string NoSound = "hexhop: warn: no audio device: the game runs without sound";
+    private readonly string scratch = Path.Combine(game.Root, "run-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(scratch)) Directory.Delete(scratch, recursive: true);
+    }
+
+    [ReleaseFact]
+    public void The_archive_holds_one_folder_with_the_game_its_libraries_the_font_licence_and_the_menu_entry()
+    {
+        Assert.Equal($"hexhop-{GameVersion.Number}-linux-x64.tar.gz", Path.GetFileName(game.Archive));
+        var files = Directory.GetFiles(game.Folder).Select(Path.GetFileName).Order(StringComparer.Ordinal);
+        Assert.Equal(["LICENSE-DejaVuSans.txt", "hexhop", "hexhop.desktop", "hexhop.png", "libe_sqlite3.so", "libraylib.so"], files);
+        Assert.True(File.GetUnixFileMode(game.Executable).HasFlag(UnixFileMode.UserExecute), "the game lost its run permission in the archive");
+        Assert.Contains("Bitstream", File.ReadAllText(Path.Combine(game.Folder, "LICENSE-DejaVuSans.txt")), StringComparison.Ordinal);
+
+        var entry = File.ReadAllLines(Path.Combine(game.Folder, LinuxDesktopFiles.EntryFileName));
+        Assert.Equal("[Desktop Entry]", entry[0]);
+        Assert.Contains("Exec=hexhop", entry);
+        Assert.Contains("Icon=hexhop", entry);
+        Assert.Contains("Type=Application", entry);
+
+        using var icon = new Picture(Path.Combine(game.Folder, LinuxDesktopFiles.IconFileName));
+        Assert.Equal((256, 256), (icon.Width, icon.Height));
+        Assert.Equal(0, icon.At(0, 0).A);
+        Assert.Equal(255, icon.At(128, 128).A);
+        // The top face of the stack wears the game's red block colour.
+        Assert.True(icon.Count(60, 40, 196, 120, BoardMaterials.BlockHex[0], 8) > 2000, "the icon shows no red top face");
+    }
+
+    [ReleaseFact]
+    public void The_game_prints_its_release_number_with_no_SDK_on_the_path()
+    {
+        var machine = new PlayerMachine(scratch);
+        var (code, output) = CleanRun.Run(game.Executable, machine.Environment, "--version");
+        Assert.Equal(0, code);
+        Assert.Equal("Hexhop " + GameVersion.Number, output.Trim());
+    }
+
+    [ReleaseFact]
+    public void From_a_fresh_save_the_game_draws_the_home_screen_exits_cleanly_and_writes_only_its_data_folder()
+    {
+        var machine = new PlayerMachine(scratch);
+        var shotFile = Path.Combine(scratch, "home.png");
+        var shipped = Directory.GetFiles(game.Folder).Order(StringComparer.Ordinal).ToList();
+
+        // Level index 3 is the first that opens on the home screen rather than straight into a level.
+        var (code, output) = CleanRun.Run(game.Executable, machine.Environment, "--level", "3", "--screenshot", shotFile, "--after", "9");
+
+        Assert.True(code == 0, $"the game exited with {code}: {output}");
+        var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        // With no sound server the game says so once and carries on silent; nothing else is worth a line.
+        if (!Directory.Exists("/dev/snd")) Assert.Equal([NoSound], lines);
+        else Assert.All(lines, line => Assert.Equal(NoSound, line));
+
+        var strays = machine.Files().Where(f => !f.StartsWith(machine.DataFolder + "/", StringComparison.Ordinal)).ToList();
+        Assert.True(strays.Count == 0, "written outside the data folder: " + string.Join(", ", strays));
+        Assert.True(File.Exists(Path.Combine(machine.DataFolder, "hexhop.db")), "no save in the data folder");
+        Assert.Equal(shipped, Directory.GetFiles(game.Folder).Order(StringComparer.Ordinal));
+
+        using var shot = new Picture(shotFile);
+        Assert.Equal((540, 960), (shot.Width, shot.Height));
+        // The home screen's logo: its three hexagons in the red, lemon and sky of the blocks, high on the screen
+        // (the loading screen shows the same logo lower down).
+        foreach (var colour in (int[])[0, 2, 4])
+        {
+            int n = shot.Count(155, 134, 385, 266, BoardMaterials.BlockHex[colour], 10);
+            Assert.True(n > 400, $"the home screen's logo shows {n} pixels of block colour {BoardMaterials.BlockHex[colour]:X6}");
+        }
+    }
+}
