@@ -7,8 +7,9 @@ public sealed class SettingManager : Behaviour
 {
     public static int indexVibrate;
 
-    /// <summary>Where the publisher keeps its documents (content); the privacy policy is "/privacy.txt" on it.</summary>
-    public string privacyHost = "";
+    /// <summary>The privacy policy's own page, shipped with the game (content).</summary>
+    public GameObject? privacyPage;
+    public ScrollView? privacyScroll;
 
     internal static void ResetStatics() => indexVibrate = 0;
 
@@ -19,13 +20,30 @@ public sealed class SettingManager : Behaviour
         world.Platform.Vibration.Vibrate(milliseconds);
     }
 
-    public string PrivacyUrl => privacyHost.TrimEnd('/') + "/privacy.txt";
+    /// <summary>The settings always open on themselves, never on a policy page left open last time.</summary>
+    protected override void OnEnable() => privacyPage?.SetActive(false);
 
-    /// <summary>Hands the policy's address to the system's URL handler as one argument, never to a shell.</summary>
+    /// <summary>Opens the policy's page at its top. It is part of the game, so it reads the same without a network.</summary>
     public void BtnPrivacy()
     {
-        if (!World.Platform.Urls.Open(PrivacyUrl)) World.Platform.Log.Warn("could not open " + PrivacyUrl);
+        if (privacyPage == null) return;
+        privacyPage.SetActive(true);
+        privacyScroll?.ScrollTo(0f);
     }
 
-    public void BtnClose() => gameObject.SetActive(false);
+    public void BtnClosePrivacy() => privacyPage?.SetActive(false);
+
+    /// <summary>The back key on the settings: the policy's page goes first. True when there was one to close.</summary>
+    public bool ClosePrivacy()
+    {
+        if (privacyPage is not { activeSelf: true }) return false;
+        privacyPage.SetActive(false);
+        return true;
+    }
+
+    public void BtnClose()
+    {
+        privacyPage?.SetActive(false);
+        gameObject.SetActive(false);
+    }
 }

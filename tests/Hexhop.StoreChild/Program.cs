@@ -5,7 +5,7 @@ using Hexhop.Engine;
 // all, prints "done" once the last write has returned, then waits to be killed. It never closes the
 // store: whatever the parent finds afterwards is what a crash leaves behind.
 // A "spend<TAB>from<TAB>to" line makes it then move one unit at a time from one key to the other, each
-// move one group write, printing "spending" first: the parent kills it somewhere in the middle.
+// move one group write, printing "spending" once the first is written: the parent kills it somewhere in the middle.
 if (args.Length != 1)
 {
     Console.Error.WriteLine("usage: Hexhop.StoreChild <store file>");
@@ -43,10 +43,16 @@ foreach (var (kind, key, value) in writes)
 
 if (spend is var (from, to))
 {
-    Console.Out.WriteLine("spending");
-    Console.Out.Flush();
+    bool told = false;
     while (store.GetInt(from) > 0)
+    {
         store.SetMany([StoreChange.Int(from, store.GetInt(from) - 1), StoreChange.Int(to, store.GetInt(to) + 1)]);
+        // Told once the first move is on disk, so even a writer starved of time has spent some when it is killed.
+        if (told) continue;
+        told = true;
+        Console.Out.WriteLine("spending");
+        Console.Out.Flush();
+    }
 }
 
 foreach (var logged in log.Lines)

@@ -9,6 +9,8 @@ namespace Hexhop.Desktop.Host;
 public static class DisplayCheck
 {
     private const string X11Library = "libX11.so.6";
+    private const int ConnectAttempts = 4;
+    private static readonly TimeSpan RetryPause = TimeSpan.FromMilliseconds(250);
 
     /// <summary>Null when a window can be opened, otherwise what is missing, in a sentence a player can act on.</summary>
     public static string? Missing(bool linux, Func<string, string?> getEnv, Func<string, string?> xServerProblem)
@@ -35,7 +37,14 @@ public static class DisplayCheck
         {
             var open = (delegate* unmanaged<nint, nint>)NativeLibrary.GetExport(x11, "XOpenDisplay");
             var close = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
-            nint connection = open(0);
+            // A busy server can turn a connection away for a moment (many windows opening at once): ask again
+            // before telling the player there is no display.
+            nint connection = 0;
+            for (int attempt = 0; attempt < ConnectAttempts && connection == 0; attempt++)
+            {
+                if (attempt > 0) Thread.Sleep(RetryPause);
+                connection = open(0);
+            }
             if (connection == 0) return $"cannot reach the X display '{display}' (is its server running, and may this user use it?)";
             close(connection);
             return null;

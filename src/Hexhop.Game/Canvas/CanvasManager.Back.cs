@@ -28,7 +28,11 @@ public sealed partial class CanvasManager
         if (IsShown(RateUI.gameObject)) { RateUI.BtnCloseRate(); return true; }
         if (IsShown(newFeatureManager.gameObject)) { newFeatureManager.BtnClose(); return true; }
         if (CloseBoosterPopup()) return true;
-        if (IsShown(SettingUI)) { SettingUI.SetActive(false); return true; }
+        if (IsShown(SettingUI))
+        {
+            if (SettingUI.GetComponent<SettingManager>()?.ClosePrivacy() != true) SettingUI.SetActive(false);
+            return true;
+        }
         if (IsShown(DailyUI.gameObject)) { DailyUI.BtnClose(); return true; }
         if (QuestManager.Instance is { } quests && IsShown(quests.Main)) { quests.BtnClose(); return true; }
         if (IsShown(BuildingUI)) { BuildingUI.RequireComponent<BuildingManager>().BtnClose(); return true; }

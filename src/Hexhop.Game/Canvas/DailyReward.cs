@@ -42,10 +42,7 @@ public sealed class DailyReward : Behaviour
         isFreeDay = false;
         indexItemDaily = DailyLadder.Claimed(Store, Now);
         Instance ??= this;
-    }
-
-    protected override void Start()
-    {
+        // Before the screen first shows, so its first look already has each row in its place.
         for (int i = 0; i < itemDailyRewards.Length; i++) itemDailyRewards[i].Init(i);
         RefreshItemDailyReward();
     }

@@ -7,14 +7,22 @@ public sealed class RateManager : Behaviour
 {
     public Action? acRate;
     public GameObject Main = null!;
+    /// <summary>Where rating the game takes the player (content); with none the rate button is not offered.</summary>
+    public string rateUrl = "";
+    public GameObject? rateButton;
 
-    protected override void OnEnable() => StartCoroutine(timeOverOn());
+    protected override void OnEnable()
+    {
+        rateButton?.SetActive(rateUrl.Length > 0);
+        StartCoroutine(timeOverOn());
+    }
 
     public void GetAction(Action _ac) => acRate = _ac;
 
     public void BtnOnRate()
     {
-        World.Platform.Urls.Open("market://details?id=" + World.Platform.ApplicationId);
+        // The desktop game has no app store: its ratings live on the page it is released from.
+        if (rateUrl.Length > 0 && !World.Platform.Urls.Open(rateUrl)) World.Platform.Log.Warn("could not open " + rateUrl);
         StartCoroutine(timeOverRate());
     }
 

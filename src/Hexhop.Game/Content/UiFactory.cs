@@ -129,9 +129,19 @@ public static class UiFactory
     public static RabbitButton CloseButton(World world, GameObject panel, Action onClick, string name = "BtnClose")
     {
         var size = panel.RequireComponent<RectTransform>().sizeDelta;
-        return Button(world, panel.transform, name, SpriteNames.ButtonClose, new Vector2(size.X / 2f - 30f, size.Y / 2f - 30f),
-            new Vector2(110f, 110f), onClick);
+        var at = new Vector2(size.X / 2f - 30f, size.Y / 2f - 30f);
+        var button = Button(world, panel.transform, name, SpriteNames.ButtonClose, at, new Vector2(CloseSize, CloseSize), onClick);
+        // The title keeps clear of the button, on both sides so that it stays centred on its ribbon.
+        if (panel.FindChild("Ribbon")?.FindChild("Title")?.GetComponent<RectTransform>() is { } title)
+        {
+            var box = title.sizeDelta;
+            title.sizeDelta = box with { X = MathF.Min(box.X, 2f * (at.X - CloseSize / 2f - TitleGap)) };
+        }
+        return button;
     }
+
+    private const float CloseSize = 110f;
+    private const float TitleGap = 12f;
 
     /// <summary>A track with a fill on top that grows from the left.</summary>
     public static Image Bar(World world, Transform parent, string name, Vector2 position, Vector2 size, float fill = 0f)

@@ -79,7 +79,6 @@ public sealed partial class GameManager
         totalMoves = data.moves;
         CanvasManager.Instance?.OnHardLevel(data.typeHard);
         CanvasManager.Instance?.SetTextMoves(indexMoves);
-        cellPositions.Clear();
         pendingLevel = data;
         buildAt = World.Time + LoadWait;
     }
@@ -134,6 +133,8 @@ public sealed partial class GameManager
     internal void BuildLevel(Data data)
     {
         var cells = data.typeLevel.typeCells;
+        // The camera is placed from this build's cells alone, however the build was reached.
+        cellPositions.Clear();
         for (int i = 0; i < cells.Length; i++) BuildCell(cells[i]);
         PlaceCamera();
         PlaceTutorialHand();

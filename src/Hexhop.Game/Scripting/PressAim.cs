@@ -10,10 +10,10 @@ namespace Hexhop.Game.Scripting;
 /// </summary>
 public static class PressAim
 {
-    /// <summary>The floor's middle, then its edges: a rotator stands in the middle of its cell.</summary>
+    /// <summary>The floor's middle, then near its edges, clear of a rotator's hub in the middle of its cell.</summary>
     private static readonly Vector3[] FloorSpots =
     [
-        Vector3.Zero, new(0, 0, -0.4f), new(0, 0, 0.4f), new(-0.35f, 0, 0), new(0.35f, 0, 0),
+        Vector3.Zero, new(0, 0, -0.47f), new(0, 0, 0.47f), new(-0.43f, 0, 0), new(0.43f, 0, 0),
     ];
     /// <summary>The hub's box, then its foot.</summary>
     private static readonly Vector3[] HubSpots = [new(0, 0.05f, 0), new(0, 0.15f, 0), Vector3.Zero];

@@ -39,7 +39,6 @@ public sealed class ScriptRunner
     public string? PendingScreenshot { get; private set; }
     /// <summary>The line being played, for messages about it.</summary>
     public ScriptCommand? Current => current;
-    public bool Done => Finished || QuitRequested || Failure is not null;
 
     /// <summary>Carries out what is due this frame, before the world steps.</summary>
     public void Tick(World world)

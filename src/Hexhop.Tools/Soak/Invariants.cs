@@ -48,8 +48,9 @@ internal static class Invariants
                 if (b.gameObject.activeInHierarchy) stack = true;
             if (stack) standing++;
             if (stack && c.isFree) return $"blocks on a free cell {Where(c)}";
+            if (c.IsStillLeaving) return $"stack left moving: {Where(c)} still leaving";
             // A cell whose stack has gone may keep its lock until the next stack arrives; only a standing stack matters.
-            if (stack && c.isMove) return $"stack left moving: {Where(c)} still locked";
+            if (c.HoldsStack && !c.IsAtRest) return $"stack left moving: {Where(c)} still locked";
             if (c.isMerge) return $"stop reservation left: {Where(c)}";
             if (c.isReturn) return $"turn-back flag left: {Where(c)}";
         }

@@ -51,7 +51,7 @@ internal sealed class ScriptMaker(Random random, SoakStats stats)
         var cells = new List<Cell>();
         foreach (var c in run.Game.cellInGame)
         {
-            if (c.isMove != moving) continue;
+            if (c.IsAtRest == moving) continue;
             foreach (var b in c.blocks)
                 if (b.gameObject.activeInHierarchy) { cells.Add(c); break; }
         }

@@ -12,10 +12,32 @@ internal static class Shrinker
     public const int MaxReplays = 400;
 
     /// <summary>Shrinks a script that breaks <paramref name="problem"/>'s rule on the level, replaying each candidate afresh.</summary>
+    /// <remarks>
+    /// The script is a run's lines: <c>play</c> first and, when it got that far, the long last wait; what comes back
+    /// is the part in between, which <see cref="AsScript"/> frames again.
+    /// </remarks>
     public static IReadOnlyList<ScriptCommand> Shrink(string levelJson, IReadOnlyList<ScriptCommand> script, string problem)
     {
         string kind = Invariants.Kind(problem);
-        return Shrink(script, candidate => SoakRun.Replay(levelJson, candidate) is { } found && Invariants.Kind(found) == kind);
+        return Shrink(Body(script), candidate => SoakRun.Replay(levelJson, Framed(candidate)) is { } found && Invariants.Kind(found) == kind);
+    }
+
+    /// <summary>The lines between <c>play</c> and the long last wait.</summary>
+    public static IReadOnlyList<ScriptCommand> Body(IReadOnlyList<ScriptCommand> script)
+    {
+        var body = script.ToList();
+        if (body.Count > 0 && body[0].Verb == ScriptVerb.Play) body.RemoveAt(0);
+        if (body.Count > 0 && body[^1] is { Verb: ScriptVerb.Wait, Seconds: SoakRun.SettleSeconds }) body.RemoveAt(body.Count - 1);
+        return body;
+    }
+
+    /// <summary><c>play</c>, the lines, the long last wait: a whole run as <c>sim</c> plays it.</summary>
+    public static List<ScriptCommand> Framed(IReadOnlyList<ScriptCommand> body)
+    {
+        var script = new List<ScriptCommand> { new(1, ScriptVerb.Play) };
+        foreach (var c in body) script.Add(c with { Line = script.Count + 1 });
+        script.Add(new ScriptCommand(script.Count + 1, ScriptVerb.Wait) { Seconds = SoakRun.SettleSeconds });
+        return script;
     }
 
     /// <summary>The shortest script found that still <paramref name="fails"/>; the script itself when it no longer does.</summary>
@@ -46,11 +68,6 @@ internal static class Shrinker
     }
 
     /// <summary>The script as a file <c>sim --script</c> reads: <c>play</c>, the commands, the last wait.</summary>
-    public static string AsScript(IReadOnlyList<ScriptCommand> script)
-    {
-        var lines = new List<string> { "play" };
-        lines.AddRange(script.Select(c => c.ToString()));
-        lines.Add(new ScriptCommand(0, ScriptVerb.Wait) { Seconds = SoakRun.SettleSeconds }.ToString());
-        return string.Join("\n", lines) + "\n";
-    }
+    public static string AsScript(IReadOnlyList<ScriptCommand> body) =>
+        string.Join("\n", Framed(body).Select(c => c.ToString())) + "\n";
 }

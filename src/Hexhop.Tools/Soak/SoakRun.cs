@@ -2,7 +2,7 @@ using Hexhop.Game.Scripting;
 
 namespace Hexhop.Tools.Soak;
 
-/// <summary>What one run found: the broken rule (or the exception) and the commands that led there.</summary>
+/// <summary>What one run found: the broken rule (or the exception) and the lines that led there, <c>play</c> first.</summary>
 internal sealed record SoakFinding(string Problem, IReadOnlyList<ScriptCommand> Script);
 
 /// <summary>One run: a fresh game on the level, a random script made as it plays, a long last wait, the checks.</summary>
@@ -16,51 +16,52 @@ internal static class SoakRun
     {
         var random = new Random(seed);
         var maker = new ScriptMaker(random, stats);
-        var script = new List<ScriptCommand>();
+        int commands = 1 + random.Next(length);
+        SoakGame? run = null;
+        var script = new LiveScript(line =>
+        {
+            if (line == 1) return new ScriptCommand(line, ScriptVerb.Play);
+            return line - 1 <= commands && run!.InPlay ? maker.Next(run, line) : null;
+        });
         try
         {
-            var run = SoakGame.Start(levelJson);
-            int commands = 1 + random.Next(length);
-            for (int i = 0; i < commands && run.InPlay; i++)
-            {
-                var command = maker.Next(run, i + 2);
-                script.Add(command);
-                // The maker only picks what can be pressed now, so a refusal here is a finding of its own.
-                if (!run.Play(command)) return new SoakFinding($"press refused: {command} could be aimed but not played", script);
-                if (Invariants.Always(run) is { } broken) return new SoakFinding(broken, script);
-            }
-            run.Wait(SettleSeconds);
+            run = SoakGame.Start(levelJson);
+            if (run.Play(script) is { } broken) return new SoakFinding(broken, script.Made);
             if (run.Won) stats.Wins++;
             else if (run.Screens.loseUI.activeInHierarchy) stats.Losses++;
-            return Invariants.AtRest(run) is { } atRest ? new SoakFinding(atRest, script) : null;
+            return Invariants.AtRest(run) is { } atRest ? new SoakFinding(atRest, script.Made) : null;
+        }
+        catch (ScriptException e)
+        {
+            // The maker only picks what can be pressed at that moment, so a refusal is a finding of its own.
+            return new SoakFinding("press refused: " + e.Message, script.Made);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            return new SoakFinding($"exception: {e.GetType().Name}: {e.Message}\n{Where(e)}", script);
+            return new SoakFinding($"exception: {e.GetType().Name}: {e.Message}\n{Where(e)}", script.Made);
         }
     }
 
-    /// <summary>The innermost frames of the game's own code that threw, enough to find the spot.</summary>
-    private static string Where(Exception e) =>
-        string.Join("\n", (e.StackTrace ?? "").Split('\n').Take(4).Select(l => l.TrimEnd()));
-
-    /// <summary>Plays a given script; the problem it meets, or null (also when a press is refused: not the same run).</summary>
+    /// <summary>Plays a given script (<c>play</c> first, the last wait last); the problem it meets, or null.</summary>
+    /// <remarks>A refused press also counts as a problem, so a shrunk repro always plays to its end in <c>sim</c>.</remarks>
     public static string? Replay(string levelJson, IReadOnlyList<ScriptCommand> script)
     {
         try
         {
             var run = SoakGame.Start(levelJson);
-            foreach (var command in script)
-            {
-                if (!run.Play(command)) return null;
-                if (Invariants.Always(run) is { } broken) return broken;
-            }
-            run.Wait(SettleSeconds);
-            return Invariants.AtRest(run);
+            return run.Play(script) ?? Invariants.AtRest(run);
+        }
+        catch (ScriptException e)
+        {
+            return "press refused: " + e.Message;
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             return $"exception: {e.GetType().Name}: {e.Message}";
         }
     }
+
+    /// <summary>The innermost frames of the game's own code that threw, enough to find the spot.</summary>
+    private static string Where(Exception e) =>
+        string.Join("\n", (e.StackTrace ?? "").Split('\n').Take(4).Select(l => l.TrimEnd()));
 }

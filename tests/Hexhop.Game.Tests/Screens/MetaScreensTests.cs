@@ -10,6 +10,7 @@ public sealed class MetaScreensTests
         foreach (var button in new[] { "BtnOnRate", "BtnCloseRate" })
         {
             var game = GameWorld.ScreensOnly();
+            game.Screens.RateUI.rateUrl = "https://example.org/hexhop/releases";
             int opened = 0;
             game.Screens.OnRate(() => opened++);
             game.Step();
@@ -21,7 +22,23 @@ public sealed class MetaScreensTests
             game.Seconds(0.1f);
             Assert.Equal(1, opened);
             Assert.False(game.IsShown("RateUI"));
-            Assert.Equal(button == "BtnOnRate" ? ["market://details?id=com.hexhop.game"] : [], game.Urls.Opened.Take(1));
+            Assert.Equal(button == "BtnOnRate" ? ["https://example.org/hexhop/releases"] : [], game.Urls.Opened.Take(1));
         }
+    }
+
+    [Fact]
+    public void Without_a_release_page_the_rating_prompt_offers_no_rate_button()
+    {
+        var game = GameWorld.ScreensOnly();
+        game.Screens.RateUI.rateUrl = "";
+        int opened = 0;
+        game.Screens.OnRate(() => opened++);
+        game.Seconds(1.5f);
+        Assert.True(game.IsShown("Main"));
+        Assert.False(game.IsShown("BtnOnRate"));
+        game.Tap("BtnCloseRate");
+        game.Seconds(0.1f);
+        Assert.Equal(1, opened);
+        Assert.Empty(game.Urls.Opened);
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hexhop.Engine;
 
 namespace Hexhop.Game.Tests.Screens;
@@ -94,11 +95,44 @@ public sealed class SettingsTests
     }
 
     [Fact]
-    public void The_privacy_button_hands_one_address_to_the_url_handler()
+    public void The_privacy_button_opens_the_policy_shipped_with_the_game_and_the_back_key_closes_it_first()
     {
         var game = OpenSettings();
         game.Tap("BtnPrivacy");
-        Assert.Equal(["https://hexhop.example.com/privacy.txt"], game.Urls.Opened);
+        Assert.True(game.IsShown("PrivacyUI"));
+        Assert.Equal(Content.PrivacyPolicy.Text, game.Find("PrivacyText").GetComponent<Label>()!.text);
+        Assert.Empty(game.Urls.Opened);
+
+        game.PressKey(CanvasManager.BackKey);
+        Assert.False(game.IsShown("PrivacyUI"));
+        Assert.True(game.IsShown("SettingUI"));
+        game.PressKey(CanvasManager.BackKey);
+        Assert.False(game.IsShown("SettingUI"));
+
+        // Opened again, the settings show themselves, not the page left open under them.
+        game.Tap("BtnSetting");
+        game.Tap("BtnPrivacy");
+        game.Find("SettingUI").SetActive(false);
+        game.Tap("BtnSetting");
+        Assert.True(game.IsShown("SettingUI"));
+        Assert.False(game.IsShown("PrivacyUI"));
+    }
+
+    [Fact]
+    public void The_policy_page_scrolls_through_the_whole_text_and_opens_at_its_top()
+    {
+        var game = OpenSettings();
+        game.Tap("BtnPrivacy");
+        var scroll = game.Find("PrivacyWindow").GetComponent<ScrollView>()!;
+        Assert.True(scroll.MaxOffset > 100f, "the policy fits its window: there is nothing to scroll");
+        var at = game.World.Ui.CanvasToScreen(Vector2.Zero);
+        game.World.Input.PostScroll(at, -50f);
+        game.Step();
+        Assert.Equal(scroll.MaxOffset, scroll.Offset);
+
+        game.Tap("BtnClosePrivacy");
+        game.Tap("BtnPrivacy");
+        Assert.Equal(0f, scroll.Offset);
     }
 
     [Fact]

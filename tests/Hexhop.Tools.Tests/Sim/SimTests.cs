@@ -116,6 +116,16 @@ public sealed class SimTests : IDisposable
     }
 
     [Fact]
+    public void The_bomb_armed_and_dropped_on_an_empty_cell_blasts_the_stack_beside_it()
+    {
+        var (code, output, error) = Sim(TwoStacks(5), "play\narm bomb\ncell 6 7\nwait 2\n");
+        Assert.True(code == 0, error);
+        using var doc = JsonDocument.Parse(output);
+        Assert.Equal(1, doc.RootElement.GetProperty("countStack").GetInt32());
+        Assert.Equal(5, doc.RootElement.GetProperty("indexMoves").GetInt32());
+    }
+
+    [Fact]
     public void A_second_arm_while_the_hammer_swings_is_refused_as_the_window_refuses_it()
     {
         var (code, output, error) = Sim(TwoStacks(5), "play\narm hammer\ntap 6 6\narm hammer\ntap 6 5\n");

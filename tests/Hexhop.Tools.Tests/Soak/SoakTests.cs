@@ -71,7 +71,7 @@ public sealed class SoakTests : IDisposable
     public void The_checks_at_rest_name_each_broken_rule(string rule, Action<GameManager> breakIt)
     {
         var run = SoakGame.Start(LevelJson.Write(new SolvingLevels().Stack(6, 5, 1).Stack(6, 6, 4).Cell(8, 8).Build()));
-        run.Wait(SoakRun.SettleSeconds);
+        Assert.Null(run.Play(Shrinker.Framed([])));
         Assert.Null(Invariants.AtRest(run));
 
         breakIt(run.Game);

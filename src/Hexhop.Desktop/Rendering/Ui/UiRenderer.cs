@@ -167,11 +167,11 @@ public sealed class UiRenderer : IDisposable
     {
         var color = ToColor(label.color, alpha);
         if (color.A == 0 || !Place(label.rectTransform, out var centre, out var size, out float angle)) return;
-        float px = label.fontSize * scale;
+        float px = TextFit.Size(text, label.text, label.fontSize * scale, size);
         var outline = label.outline is { } o ? ToColor(o, alpha) : default;
         commands.Add(new UiCommand(UiCommandKind.Label, centre, size, angle, color, label.text, FillMethod.None, 0f, px,
             label.alignment, outline, label.outline is not null));
-        // Text may run past its rectangle; allow for the widest line and the outline.
+        // Allow for the widest line, wherever its alignment puts it, and the outline.
         var s = label.text.AsSpan();
         int lines = 1;
         float widest = 0;
@@ -183,7 +183,7 @@ public sealed class UiRenderer : IDisposable
             if (i < s.Length) lines++;
             start = i + 1;
         }
-        var extent = new Vector2(MathF.Max(size.X, widest * 2f), MathF.Max(size.Y, lines * px * 1.15f));
+        var extent = new Vector2(MathF.Max(size.X, widest * 2f), MathF.Max(size.Y, lines * px * TextFit.LineSpacing));
         Cover(centre, extent, angle, px * 0.2f + 2f);
     }
 
@@ -273,7 +273,7 @@ public sealed class UiRenderer : IDisposable
         var s = c.Name.AsSpan();
         int lines = 1;
         foreach (var ch in s) if (ch == '\n') lines++;
-        float lineHeight = px * 1.15f;
+        float lineHeight = px * TextFit.LineSpacing;
         float top = -lines * lineHeight / 2 + (lineHeight - px) / 2;
         Push(c.Centre, c.Angle);
         int start = 0, row = 0;

@@ -7,15 +7,11 @@ namespace Hexhop.Game.Content.Screens;
 /// <summary>The settings popup: sound, music and vibration toggles and the privacy policy.</summary>
 public static class SettingsScreen
 {
-    /// <summary>The publisher's web host; the privacy policy lives at "/privacy.txt" on it.</summary>
-    public const string PrivacyHost = "https://hexhop.example.com";
-
     public static SettingManager Build(World world, Transform canvas)
     {
         var root = FullNode(world, canvas, "SettingUI", active: false);
         Overlay(world, root.transform, "Dim", UiPalette.DimLight);
         var settings = root.AddComponent<SettingManager>();
-        settings.privacyHost = PrivacyHost;
 
         var panel = Panel(world, root.transform, "Panel", new Vector2(0f, 0f), new Vector2(860f, 1040f), "Settings", UiPalette.RibbonBlue);
         CloseButton(world, panel, settings.BtnClose);
@@ -24,8 +20,9 @@ public static class SettingsScreen
         Toggle(world, t, TypeSetting.Music, "BtnMusic", "Music", SpriteNames.IconMusic, 80f);
         Toggle(world, t, TypeSetting.Vibrate, "BtnVibrate", "Vibration", SpriteNames.IconVibrate, -90f);
         TextButton(world, t, "BtnPrivacy", SpriteNames.ButtonPurple, new Vector2(0f, -290f), new Vector2(600f, 150f),
-            "Privacy Policy", settings.BtnPrivacy, SpriteNames.IconPrivacy, 54f);
+            PrivacyPolicy.Title, settings.BtnPrivacy, SpriteNames.IconPrivacy, 54f);
         Label(world, t, "Version", GameVersion.Title, new Vector2(0f, -440f), new Vector2(600f, 60f), UiPalette.Small, UiPalette.InkSoft);
+        settings.privacyPage = PrivacyPage.Build(world, root.transform, settings);
         return settings;
     }
 

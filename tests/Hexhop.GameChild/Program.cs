@@ -1,0 +1,47 @@
+using System.Globalization;
+using Hexhop.Engine;
+using Hexhop.Game;
+using Hexhop.Game.Content.Screens;
+
+// Usage: Hexhop.GameChild <store file> <now as yyyy-MM-dd HH:mm:ss>
+// Launches the game headless on the save, then, with the daily screen up: completes the first quest as a
+// win would, takes the free gift and claims the day's first row through an advert that is always watched.
+// Prints "done" once all of it is stored and waits to be killed; nothing is closed or put away.
+if (args.Length != 2 || !DateTime.TryParseExact(args[1], KeySave.ymdHms, CultureInfo.InvariantCulture, DateTimeStyles.None, out var now))
+{
+    Console.Error.WriteLine("usage: Hexhop.GameChild <store file> <yyyy-MM-dd HH:mm:ss>");
+    return 2;
+}
+
+var log = new RecordingLog();
+var store = SqliteStore.Open(args[0], log);
+var world = new World(Platform.CreateFake(now, store: store), new GameResources());
+GameScenes.Register(world);
+world.Scenes.LoadScene(GameScenes.Loading);
+world.Advance(7.5f);
+
+var quests = QuestManager.Instance ?? throw new InvalidOperationException("the game scene did not come up");
+quests.GetHexa(QuestPanel.Ladder[0].screw);
+var daily = CanvasManager.Instance!.DailyUI;
+daily.gameObject.SetActive(true);
+world.Advance(0.1f);
+daily.BtnFreeCoin();
+AdsManager.Instance!.rewardedProvider = new AlwaysWatched();
+daily.itemDailyRewards[0].BtnClaim();
+world.Advance(0.1f);
+
+foreach (var line in log.Lines) Console.Error.WriteLine(line);
+Console.Out.WriteLine(store.IsPersistent && store.UnsavedCount == 0 ? "done" : "failed");
+Console.Out.Flush();
+Thread.Sleep(Timeout.Infinite);
+GC.KeepAlive(store);
+return 0;
+
+internal sealed class AlwaysWatched : IRewardedProvider
+{
+    public bool TryShow(Action onRewarded)
+    {
+        onRewarded();
+        return true;
+    }
+}
