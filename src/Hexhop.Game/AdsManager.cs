@@ -64,20 +64,20 @@ public sealed class AdsManager : Behaviour
         set
         {
             field = value;
-            isReadyAdReward = value != null && ac == null;
+            RefreshReady();
         }
     }
 
     /// <summary>
-    /// A rewarded break: with a provider that can show one, <paramref name="_ac"/> is kept in <see cref="ac"/>
-    /// and runs once the break has been watched to the end. Otherwise the player sees the notice, and
-    /// <paramref name="_ac"/> is neither run nor kept. While a break runs, another request does nothing.
+    /// A rewarded break: with adverts switched on and a provider that can show one, <paramref name="_ac"/> is
+    /// kept in <see cref="ac"/> and runs once the break has been watched to the end. Otherwise the player sees
+    /// the notice, and <paramref name="_ac"/> is neither run nor kept. While a break runs, another request does nothing.
     /// </summary>
     public void ShowRewarded(Action? _ac)
     {
         Report(nameof(ShowRewarded));
         if (ac != null) return;
-        if (_ac != null && rewardedProvider != null)
+        if (_ac != null && isOnAds && rewardedProvider != null)
         {
             ac = _ac;
             isReadyAdReward = false;
@@ -92,8 +92,10 @@ public sealed class AdsManager : Behaviour
     public void CancelRewarded()
     {
         ac = null;
-        isReadyAdReward = rewardedProvider != null;
+        RefreshReady();
     }
+
+    private void RefreshReady() => isReadyAdReward = isOnAds && rewardedProvider != null && ac == null;
 
     private Action? runReward;
 

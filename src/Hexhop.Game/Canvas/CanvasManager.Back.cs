@@ -3,8 +3,10 @@ using Hexhop.Engine;
 namespace Hexhop.Game;
 
 /// <summary>
-/// The back key (Esc on the desktop): leaves a reward break early, closes the topmost popup, or leaves a level for the home screen. The
-/// win screen waits for one of its exits, and nothing answers while the input blocker is up.
+/// The back key (Esc on the desktop): leaves a reward break early, closes the topmost popup, takes back an armed
+/// booster, or asks whether to leave the level. The win screen waits for one of its exits, and nothing answers while the input blocker is up.
+/// The key is the desktop's own, so its rules are kinder than the buttons': leaving or replaying with a booster
+/// armed spends it, the key gives it back; the home button leaves at once, the key asks first.
 /// </summary>
 public sealed partial class CanvasManager
 {
@@ -36,13 +38,22 @@ public sealed partial class CanvasManager
         if (IsShown(DailyUI.gameObject)) { DailyUI.BtnClose(); return true; }
         if (QuestManager.Instance is { } quests && IsShown(quests.Main)) { quests.BtnClose(); return true; }
         if (IsShown(BuildingUI)) { BuildingUI.RequireComponent<BuildingManager>().BtnClose(); return true; }
+        if (IsShown(LeavePopup.gameObject)) { LeavePopup.BtnStay(); return true; }
+        if (IsShown(GamePlayUI) && DisarmBooster()) return true;
         if (IsShown(loseUI))
         {
             loseUI.SetActive(false);
             OnHome();
             return true;
         }
-        if (IsShown(GamePlayUI)) { OnHome(); return true; }
+        if (IsShown(GamePlayUI)) { LeavePopup.gameObject.SetActive(true); return true; }
+        return false;
+    }
+
+    private bool DisarmBooster()
+    {
+        foreach (var button in itemBoosterUIs)
+            if (button.Disarm()) return true;
         return false;
     }
 

@@ -7,8 +7,7 @@ namespace Hexhop.Game;
 /// <summary>
 /// The game's own rewarded break: a few seconds over the whole screen with one of the game's tips or a picture
 /// of the map being built, a ring that runs down and a close button. Watched to the end, it runs the reward it
-/// was given, once; closed early, or taken off the screen, it grants nothing. Shown only while the adverts
-/// switch is on.
+/// was given, once; closed early, or taken off the screen, it grants nothing.
 /// </summary>
 public sealed class RewardBreak : Behaviour, IRewardedProvider
 {
@@ -53,7 +52,7 @@ public sealed class RewardBreak : Behaviour, IRewardedProvider
 
     public bool TryShow(Action _onRewarded)
     {
-        if (!AdsManager.isOnAds || IsShowing || !isActiveAndEnabled) return false;
+        if (IsShowing || !isActiveAndEnabled) return false;
         onRewarded = _onRewarded;
         timeLeft = BreakSeconds;
         ChooseContent();

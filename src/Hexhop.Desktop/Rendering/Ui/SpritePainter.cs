@@ -148,7 +148,10 @@ public sealed class SpritePainter
 
     private static void Ribbon(Rectangle r, Color t, float s)
     {
-        var body = Mul(Rgb(0xF25C54), t);
+        // Untinted it is the classic red; a tint is the ribbon's own colour (multiplied into the red, a purple
+        // or green ribbon would come out a muddy brown).
+        bool plain = t.R == 255 && t.G == 255 && t.B == 255;
+        var body = plain ? Mul(Rgb(0xF25C54), t) : t;
         var dark = Shade(body, 0.7f);
         float tail = r.Height * 0.5f;
         Tri(At(r, 0, 0.25f), new Vector2(r.X + tail, r.Y + r.Height * 0.25f), At(r, 0, 1f), dark);
