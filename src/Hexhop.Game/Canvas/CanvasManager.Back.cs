@@ -10,15 +10,32 @@ namespace Hexhop.Game;
 /// </summary>
 public sealed partial class CanvasManager
 {
-    public const string BackKey = "Escape";
+    public const string BackKey = KeyName.Escape;
 
-    protected override void OnEnable() => World.Input.KeyPressed += OnKey;
+    // The controls object is built before the screens, so it is there when this one first shows.
+    protected override void OnEnable() => Controls.Pressed += OnAction;
 
-    protected override void OnDisable() => World.Input.KeyPressed -= OnKey;
+    protected override void OnDisable() => Controls.Pressed -= OnAction;
 
-    private void OnKey(string key)
+    private static GameControls Controls =>
+        GameControls.Instance ?? throw new InvalidOperationException("the game's controls are built before its screens");
+
+    private void OnAction(GameAction action)
     {
-        if (key == BackKey) OnBack();
+        if (action == GameAction.Back) OnBack();
+        else if (action == GameAction.Settings) OnSettings();
+    }
+
+    /// <summary>
+    /// The gamepad's Start: the settings over home or over a level, when no other popup is up. The home
+    /// screen's button is the mouse's way in; a level has none, but a player on a couch may want the sound off.
+    /// </summary>
+    public bool OnSettings()
+    {
+        if (IsShown(Unclick) || IsShown(SettingUI) || !(IsShown(HomeUI) || IsShown(GamePlayUI))) return false;
+        if (PopupOpen()) return false;
+        BtnSetting();
+        return true;
     }
 
     /// <summary>True when the key did something.</summary>
@@ -48,6 +65,17 @@ public sealed partial class CanvasManager
         }
         if (IsShown(GamePlayUI)) { LeavePopup.gameObject.SetActive(true); return true; }
         return false;
+    }
+
+    /// <summary>Something on the popup layers is over the middle of the view: a popup is up.</summary>
+    private bool PopupOpen()
+    {
+        var middle = new System.Numerics.Vector2(World.ScreenWidth / 2f, World.ScreenHeight / 2f);
+        var hit = World.Ui.Raycast(middle);
+        if (hit == null) return false;
+        var root = hit.transform;
+        while (root.parent != null) root = root.parent;
+        return root.gameObject.GetComponent<UiCanvas>() is { sortingOrder: >= Content.ScreensContent.PopupOrder };
     }
 
     private bool DisarmBooster()
