@@ -13,8 +13,6 @@ public sealed class Building : Behaviour
     public const float SlideDistance = 100f;
     public const float SlideTime = 0.35f;
     public const float CompletionTime = 3f;
-    public const string KeyPrevious = "Left";
-    public const string KeyNext = "Right";
 
     public static Building? Instance;
     public static int indexMap;
@@ -48,7 +46,7 @@ public sealed class Building : Behaviour
     protected override void Awake()
     {
         Instance ??= this;
-        indexMap = MapProgress.CurrentMap(World.Platform.Store, indexMap, mapBuildings);
+        indexMap = SavedMaps.CurrentMap(World.Platform.Store, indexMap, mapBuildings);
         indexMapView = Math.Min(indexMap, KeySave.MaxMap - 1);
     }
 
@@ -56,14 +54,14 @@ public sealed class Building : Behaviour
     {
         pressesSeen = World.Input.PressCount;
         releasesSeen = World.Input.ReleaseCount;
-        World.Input.KeyPressed += OnKey;
+        if (GameControls.Instance is { } controls) controls.Pressed += OnAction;
         if (isOpen) Open();
         isOpen = true;
     }
 
     protected override void OnDisable()
     {
-        World.Input.KeyPressed -= OnKey;
+        if (GameControls.Instance is { } controls) controls.Pressed -= OnAction;
         isSwip = false;
     }
 
@@ -247,11 +245,13 @@ public sealed class Building : Behaviour
         isSwip = false;
     }
 
-    private void OnKey(string key)
+    /// <summary>Left shows the map before, Right the next one, as a swipe the other way would.</summary>
+    private void OnAction(GameAction action)
     {
+        if (action is not (GameAction.Left or GameAction.Right)) return;
         // Only while the middle of the map would take a press: no popup, notice or blocker over it.
         if (BuildingManager.isOpen || World.Ui.IsPointerOverUI(World.Ui.CanvasToScreen(Vector2.Zero))) return;
-        if (key == KeyPrevious) NextItem();
-        else if (key == KeyNext) PreviousItem();
+        if (action == GameAction.Left) NextItem();
+        else PreviousItem();
     }
 }

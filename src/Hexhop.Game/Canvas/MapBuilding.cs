@@ -100,6 +100,6 @@ public sealed class MapBuilding : Behaviour
     {
         var store = World.Platform.Store;
         finishedKey = KeySave.MapBuildingOf(index);
-        indexBuilding = MapProgress.FinishedPieces(store, index, itemBuildings);
+        indexBuilding = SavedMaps.FinishedPieces(store, index, itemBuildings);
     }
 }

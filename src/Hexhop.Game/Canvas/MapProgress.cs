@@ -1,32 +1,24 @@
+using System.Globalization;
 using Hexhop.Engine;
+using Hexhop.Game.Content;
+using Hexhop.Game.Content.Maps;
 
 namespace Hexhop.Game;
 
-/// <summary>
-/// Reads the maps' progress from the save and brings a damaged or half-written profile back into range: a map
-/// index outside 0 … <see cref="KeySave.MaxMap"/>, a map's finished pieces past its number of pieces, a
-/// piece whose count has reached its price. Nothing is written; the same profile always reads the same way.
-/// </summary>
-public static class MapProgress
+/// <summary>What a reward break shows of the map being built: its name and picture, and how far it has come.</summary>
+public readonly record struct MapProgress(string Name, Sprite Picture, float Fill, string Caption)
 {
-    /// <summary>
-    /// The map under construction: the stored index, clamped, and moved past every map whose pieces are all
-    /// finished, so no complete map is ever offered for building.
-    /// </summary>
-    public static int CurrentMap(IKeyValueStore store, int storedIndex, MapBuilding[] maps)
-    {
-        int map = Math.Clamp(storedIndex, 0, Math.Min(KeySave.MaxMap, maps.Length));
-        while (map < maps.Length && map < KeySave.MaxMap && FinishedPieces(store, map, maps[map].itemBuildings) >= maps[map].itemBuildings.Length)
-            map++;
-        return map;
-    }
+    /// <summary>The home screen, and the map behind it, first shows at this level index.</summary>
+    public const int FirstLevelWithMap = 3;
 
-    /// <summary>The finished pieces of map <paramref name="map"/>: its stored mark, clamped, and moved past pieces that are already full.</summary>
-    public static int FinishedPieces(IKeyValueStore store, int map, ItemBuilding[] pieces)
+    public static MapProgress Read(IKeyValueStore store)
     {
-        int finished = Math.Clamp(store.GetInt(KeySave.MapBuildingOf(map)), 0, pieces.Length);
-        while (finished < pieces.Length && store.GetInt(KeySave.CountMapBuildingOf(map, finished)) >= pieces[finished].TotalScrew)
-            finished++;
-        return finished;
+        int map = Math.Clamp(Building.indexMap, 0, KeySave.MaxMap - 1);
+        var layout = MapCatalog.Maps[map];
+        int pieces = layout.Pieces.Length;
+        int built = Building.indexMap >= KeySave.MaxMap ? pieces : Math.Clamp(store.GetInt(KeySave.MapBuildingOf(map)), 0, pieces);
+        string caption = built.ToString(CultureInfo.InvariantCulture) + " of " + pieces.ToString(CultureInfo.InvariantCulture)
+            + " buildings up\n" + BuildingManager.count.ToString(CultureInfo.InvariantCulture) + " pieces in hand";
+        return new MapProgress(layout.Name, SpriteNames.MapIslands[map], pieces == 0 ? 0f : (float)built / pieces, caption);
     }
 }

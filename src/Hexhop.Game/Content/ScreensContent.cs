@@ -19,6 +19,7 @@ public static class ScreensContent
 
     public static void Build(World world)
     {
+        world.Create("Controls").AddComponent<GameControls>();
         var map = MapScenery.Build(world, Maps.MapCatalog.Maps);
 
         var main = Canvas(world, "Canvas", ScreenOrder);
@@ -42,6 +43,7 @@ public static class ScreensContent
         screens.WinUI = win.gameObject;
         screens.newFeatureManager = NewFeaturePopup.Build(world, popups, win);
         screens.RateUI = RatePopup.Build(world, popups);
+        screens.LeavePopup = LeavePopup.Build(world, popups);
         MoveGiftOnTop(popups);
 
         var coinBar = Canvas(world, "CoinCanvas", CoinBarOrder);
