@@ -15,7 +15,6 @@ public sealed partial class GameManager
     private const float RotatorTop = 0.25f;
     private static readonly string[] AssetNames = CreateAssetNames();
 
-    private readonly List<Vector3> cellPositions = [];
     private readonly List<Vector3> handArrows = [];
     private readonly Dictionary<int, Data> levels = [];
     /// <summary>The level read by the first step, waiting for its build step; null when no load is pending.</summary>
@@ -133,8 +132,6 @@ public sealed partial class GameManager
     internal void BuildLevel(Data data)
     {
         var cells = data.typeLevel.typeCells;
-        // The camera is placed from this build's cells alone, however the build was reached.
-        cellPositions.Clear();
         for (int i = 0; i < cells.Length; i++) BuildCell(cells[i]);
         PlaceCamera();
         PlaceTutorialHand();
@@ -152,7 +149,6 @@ public sealed partial class GameManager
         c.CountDown = entry.CountDown;
         cellInGame.Add(c);
         var position = c.transform.position;
-        cellPositions.Add(position);
         if (!PlaceItem(entry, c, position)) return;
         if (entry.isFree || (entry.typeCellItem != TypeCellItem.None && entry.typeCellItem != TypeCellItem.CountDown)) return;
         BuildStack(entry, c, position);
@@ -240,8 +236,8 @@ public sealed partial class GameManager
     private void PlaceCamera()
     {
         var camera = World.MainCamera;
-        if (camera == null || cellPositions.Count == 0) return;
-        BoardCamera.Place(camera, cellPositions, sizeCell, boardView);
+        if (camera == null || cellInGame.Count == 0) return;
+        BoardCamera.Place(camera, cellInGame, sizeCell, boardView);
     }
 
     private void PlaceTutorialHand()
