@@ -170,7 +170,7 @@ public sealed class QuestTests
         // Esc (the panel's close) at every moment of the sequence and at the popup.
         for (int i = 0; i < 8; i++)
         {
-            game.PressKey("Escape");
+            game.PressKey(CanvasManager.BackKey);
             game.Seconds(0.4f);
         }
         quests.BtnClose();
