@@ -57,7 +57,7 @@ public sealed class AdsManager : Behaviour
     }
 
     /// <summary>Whatever shows rewarded adverts; none is attached unless one is set here.</summary>
-    public IRewardedProvider? rewardedProvider { get; set; }
+    public IRewardedProvider? RewardedProvider { get; set; }
 
     /// <summary>
     /// A rewarded advert: with a provider that has one to show, <paramref name="_ac"/> is its reward, run by the
@@ -67,7 +67,7 @@ public sealed class AdsManager : Behaviour
     public void ShowRewarded(Action? _ac)
     {
         Report(nameof(ShowRewarded));
-        if (_ac != null && rewardedProvider != null && rewardedProvider.TryShow(_ac)) return;
+        if (_ac != null && RewardedProvider != null && RewardedProvider.TryShow(_ac)) return;
         NotifitionNoAdsUI.Instance?.ShowNotifition();
     }
 

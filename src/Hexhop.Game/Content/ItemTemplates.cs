@@ -95,7 +95,7 @@ public static class ItemTemplates
         anim.defaultState = ItemLookTimes.HammerClip;
         var look = go.AddComponent<HammerLook>();
         look.anim = anim;
-        look.swing = swing.transform;
+        look.Swing = swing.transform;
         return go.AddComponent<Hammer>();
     }
 

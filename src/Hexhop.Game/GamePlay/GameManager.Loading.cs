@@ -28,7 +28,7 @@ public sealed partial class GameManager
     public bool IsLoadPending => pendingLevel != null;
 
     /// <summary>What went wrong with the last level file that could not be played, if any.</summary>
-    public string? levelError { get; private set; }
+    public string? LevelError { get; private set; }
 
     /// <summary>
     /// Runs the first step at once; the build step follows 0.03 s later. A request made while an earlier one is
@@ -96,7 +96,7 @@ public sealed partial class GameManager
     {
         if (levels.TryGetValue(asset, out var cached))
         {
-            levelError = null;
+            LevelError = null;
             return cached;
         }
         string source = AssetNames[asset] + ".json";
@@ -106,12 +106,12 @@ public sealed partial class GameManager
                 ?? throw new LevelFormatException($"{source}: the level file is missing");
             var data = LevelJson.ReadLevel(json, source, marBlocks.Length);
             levels[asset] = data;
-            levelError = null;
+            LevelError = null;
             return data;
         }
         catch (LevelFormatException e)
         {
-            levelError = e.Message;
+            LevelError = e.Message;
             return null;
         }
     }
@@ -119,7 +119,7 @@ public sealed partial class GameManager
     /// <summary>A level that cannot be played costs the player a notice and the trip home, never the game.</summary>
     private void GoHomeAfterBadLevel()
     {
-        string message = $"level {indexLevel + 1} cannot be played: {levelError}";
+        string message = $"level {indexLevel + 1} cannot be played: {LevelError}";
         if (CanvasManager.Instance is { } canvas)
         {
             canvas.OnLevelError(message);
@@ -237,7 +237,7 @@ public sealed partial class GameManager
     {
         var camera = World.MainCamera;
         if (camera == null || cellInGame.Count == 0) return;
-        BoardCamera.Place(camera, cellInGame, sizeCell, boardView);
+        BoardCamera.Place(camera, cellInGame, sizeCell, BoardView);
     }
 
     private void PlaceTutorialHand()
