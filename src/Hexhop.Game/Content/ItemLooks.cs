@@ -111,14 +111,14 @@ internal sealed class FusePulse : Behaviour
     private const float Depth = 0.12f;
     private float age;
 
-    public Transform? body;
+    public Transform? Body;
 
     protected override void OnEnable() => age = 0f;
 
     protected override void LateUpdate()
     {
-        if (body == null) return;
+        if (Body == null) return;
         age += World.DeltaTime;
-        body.localScale = new Vector3(1f + Depth * 0.5f * (1f - MathF.Cos(Rate * age)));
+        Body.localScale = new Vector3(1f + Depth * 0.5f * (1f - MathF.Cos(Rate * age)));
     }
 }
