@@ -10,7 +10,7 @@ public sealed class MetaScreensTests
         foreach (var button in new[] { "BtnOnRate", "BtnCloseRate" })
         {
             var game = GameWorld.ScreensOnly();
-            game.Screens.RateUI.rateUrl = "https://example.org/hexhop/releases";
+            game.Screens.RateUI.RateUrl = "https://example.org/hexhop/releases";
             int opened = 0;
             game.Screens.OnRate(() => opened++);
             game.Step();
@@ -30,7 +30,7 @@ public sealed class MetaScreensTests
     public void Without_a_release_page_there_is_no_rating_prompt_and_the_win_screen_opens_at_once()
     {
         var game = GameWorld.ScreensOnly();
-        game.Screens.RateUI.rateUrl = "";
+        game.Screens.RateUI.RateUrl = "";
         int opened = 0;
         game.Screens.OnRate(() => opened++);
         Assert.Equal(1, opened);
