@@ -20,7 +20,7 @@ public static class ScreensContent
 
     public static void Build(World world)
     {
-        world.Create("Controls").AddComponent<GameControls>();
+        GameControls.Ensure(world);
         var mapCanvas = Canvas(world, "MapCanvas", MapOrder);
         var map = MapScenery.Build(world, mapCanvas.transform);
 
