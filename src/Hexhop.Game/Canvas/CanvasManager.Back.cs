@@ -3,8 +3,8 @@ using Hexhop.Engine;
 namespace Hexhop.Game;
 
 /// <summary>
-/// The back key (Esc on the desktop): closes the topmost popup, takes back an armed booster, or asks whether to
-/// leave the level. The win screen waits for one of its exits, and nothing answers while the input blocker is up.
+/// The back key (Esc on the desktop): leaves a reward break early, closes the topmost popup, takes back an armed
+/// booster, or asks whether to leave the level. The win screen waits for one of its exits, and nothing answers while the input blocker is up.
 /// The key is the desktop's own, so its rules are kinder than the buttons': leaving or replaying with a booster
 /// armed spends it, the key gives it back; the home button leaves at once, the key asks first.
 /// </summary>
@@ -41,6 +41,8 @@ public sealed partial class CanvasManager
     /// <summary>True when the key did something.</summary>
     public bool OnBack()
     {
+        // The break lies over every screen and popup, so it is what the key leaves first.
+        if (rewardBreak.IsShowing) { rewardBreak.BtnClose(); return true; }
         if (IsShown(Unclick) || IsShown(WinUI)) return false;
         if (IsShown(RateUI.gameObject)) { RateUI.BtnCloseRate(); return true; }
         if (IsShown(newFeatureManager.gameObject)) { newFeatureManager.BtnClose(); return true; }

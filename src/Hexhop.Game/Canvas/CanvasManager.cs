@@ -54,6 +54,8 @@ public sealed partial class CanvasManager : Behaviour
 
     /// <summary>The play button's caption; it names the level the button starts, as the level label does.</summary>
     public Label PlayLevelLabel = null!;
+    /// <summary>The rewarded break over every screen.</summary>
+    public RewardBreak rewardBreak = null!;
     /// <summary>The question the back key asks before it leaves a level.</summary>
     public LeaveLevelPopup LeavePopup = null!;
     /// <summary>Short floating notice for a level that could not be loaded.</summary>

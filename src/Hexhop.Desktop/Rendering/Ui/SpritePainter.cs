@@ -27,6 +27,9 @@ public sealed class SpritePainter
         Rounded(r, 12 * scale, tint);
     }
 
+    /// <summary>Inner radius of the "ring" picture, as a share of its outer radius.</summary>
+    public const float RingInner = 0.8f;
+
     /// <summary>A bright frame with a soft dark edge, so it reads on light panels and on the dark dim alike.</summary>
     private static void FocusFrame(Rectangle r, Color t, float s)
     {
@@ -114,6 +117,9 @@ public sealed class SpritePainter
                 return true;
             case "notice":
                 Rounded(r, r.Height / 2, Mul(Rgb(0x1E2746, 225), t));
+                return true;
+            case "ring":
+                Paint.Ring(At(r, 0.5f, 0.5f), RingInner * MathF.Min(r.Width, r.Height) / 2, MathF.Min(r.Width, r.Height) / 2, 0, 360, Mul(Color.White, t));
                 return true;
             case "dot_red":
                 Circle(At(r, 0.5f, 0.5f), MathF.Min(r.Width, r.Height) / 2, Mul(Rgb(0xFF3B30), t));

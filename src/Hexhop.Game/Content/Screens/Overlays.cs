@@ -36,6 +36,8 @@ public static class Overlays
         var error = Node(world, canvas, "LevelErrorNotice", new Vector2(0f, 0f), new Vector2(800f, 140f));
         screens.LevelErrorNotice = Notice(world, error.transform, "Notice", LevelErrorText, SpriteNames.IconLock);
 
+        screens.rewardBreak = RewardBreakScreen.Build(world, canvas);
+
         var focus = Node(world, canvas, "FocusFrame", Vector2.Zero, Vector2.Zero);
         focus.AddComponent<FocusFrame>().frame = Image(world, canvas, "FocusFrameImage", SpriteNames.FocusFrame, Vector2.Zero,
             color: UiPalette.Focus, active: false);
