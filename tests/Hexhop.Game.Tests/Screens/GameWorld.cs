@@ -69,4 +69,7 @@ internal sealed class GameWorld
     public void Tap(string name, int heldFrames = 1) => test.TapButton(name, heldFrames);
 
     public void PressKey(string key) => test.PressKey(key);
+
+    /// <summary>Plays input script lines ("hold 0 0 1", "drag …") to their end.</summary>
+    public void Play(string script) => test.Play(script);
 }
