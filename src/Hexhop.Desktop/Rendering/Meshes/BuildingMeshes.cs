@@ -229,7 +229,7 @@ public static class BuildingMeshes
         b.Accent = true;
         // A hull along x, wide at the deck and narrow at the keel, pointed at both ends.
         Span<Vector3> deck = [new(-0.9f, 0.42f, 0), new(-0.55f, 0.42f, -0.38f), new(0.6f, 0.42f, -0.38f), new(1.0f, 0.46f, 0), new(0.6f, 0.42f, 0.38f), new(-0.55f, 0.42f, 0.38f)];
-        Span<Vector3> keel = [new(-0.7f, 0.05f, 0), new(-0.45f, 0.05f, -0.18f), new(0.45f, 0.05f, -0.18f), new(0.75f, 0.08f, 0), new(0.45f, 0.05f, 0.18f), new(-0.45f, 0.05f, 0.18f)];
+        Span<Vector3> keel = [new(-0.7f, 0f, 0), new(-0.45f, 0f, -0.18f), new(0.45f, 0f, -0.18f), new(0.75f, 0.03f, 0), new(0.45f, 0f, 0.18f), new(-0.45f, 0f, 0.18f)];
         for (int i = 0; i < 6; i++)
         {
             int j = (i + 1) % 6;

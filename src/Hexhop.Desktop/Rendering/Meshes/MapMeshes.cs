@@ -44,7 +44,7 @@ public static class MapMeshes
         Island(b, rim, theme);
         var streams = Streams(layout, footprint);
         var paths = Paths(layout, streams);
-        foreach (var (from, to, width) in streams) StreamBed(b, from, to, width);
+        foreach (var (from, to, width) in streams) StreamBed(b, rim, from, to, width);
         foreach (var (from, to) in paths) PathStrip(b, theme.Path, from, to, 2.6f);
         Plots(b, layout, theme, footprint);
         Jetties(b, layout);
@@ -56,16 +56,15 @@ public static class MapMeshes
     public static MeshData Sparkles(string name)
     {
         var b = new MeshBuilder(name, lit: false);
-        const int count = 12;
+        const int count = 16;
         for (int i = 0; i < count; i++)
         {
-            var at = Shapes.Circle(i, count, 1f) + new Vector3(0, (i % 3) * 0.18f, 0);
-            float size = i % 2 == 0 ? 0.16f : 0.1f;
-            b.Color = i % 3 == 0 ? Rgb(0xFFFFFF) : i % 3 == 1 ? Rgb(0xFFE066) : Rgb(0xFFB3D1);
-            Diamond(b, at, size);
+            var at = Shapes.Circle(i, count, 1f) + new Vector3(0, (i % 4) * 0.12f, 0);
+            b.Color = i % 2 == 0 ? Rgb(0xFFFFFF) : Rgb(0xFFE27A);
+            Diamond(b, at, i % 2 == 0 ? 0.085f : 0.06f);
         }
         b.Color = Rgb(0xFFF6C8);
-        for (int i = 0; i < count; i++) Diamond(b, Shapes.Circle(i * 2 + 1, count * 2, 0.62f) + new Vector3(0, 0.5f, 0), 0.07f);
+        for (int i = 0; i < 10; i++) Diamond(b, Shapes.Circle(i * 2 + 1, 20, 0.64f) + new Vector3(0, 0.35f + (i % 2) * 0.2f, 0), 0.045f);
         return b.Build();
     }
 
@@ -73,8 +72,8 @@ public static class MapMeshes
     private static void Diamond(MeshBuilder b, Vector3 c, float size)
     {
         Span<Vector3> ring = [c + new Vector3(size, 0, 0), c + new Vector3(0, 0, size), c + new Vector3(-size, 0, 0), c + new Vector3(0, 0, -size)];
-        var top = c + new Vector3(0, size * 2.2f, 0);
-        var bottom = c - new Vector3(0, size * 2.2f, 0);
+        var top = c + new Vector3(0, size * 1.8f, 0);
+        var bottom = c - new Vector3(0, size * 1.8f, 0);
         for (int k = 0; k < 4; k++)
         {
             var a = ring[k];
@@ -186,17 +185,19 @@ public static class MapMeshes
     /// <summary>Which side of the line from <paramref name="a"/> to <paramref name="c"/> a point lies on (the sign).</summary>
     private static float Side(Vector3 a, Vector3 c, Vector3 p) => (c.X - a.X) * (p.Z - a.Z) - (c.Z - a.Z) * (p.X - a.X);
 
-    private static void StreamBed(MeshBuilder b, Vector3 from, Vector3 to, float width)
+    private static void StreamBed(MeshBuilder b, Vector3[] rim, Vector3 from, Vector3 to, float width)
     {
-        // Clipped to the grass by the island's own size: the stream runs out into the beach.
+        // Across the grass to the island's edge both ways, then down over the beach into the sea.
         var mid = (from + to) / 2;
         var dir = Vector3.Normalize(to - from);
-        var a = ClipToIsland(mid, -dir);
-        var c = ClipToIsland(mid, dir);
+        var a = ClipToIsland(rim, mid, -dir);
+        var c = ClipToIsland(rim, mid, dir);
         b.Color = Rgb(Sand);
         Shapes.Strip(b, a + new Vector3(0, 0.03f, 0), c + new Vector3(0, 0.03f, 0), width + 1.4f, Vector3.UnitY);
         b.Color = Rgb(Stream);
         Shapes.Strip(b, a + new Vector3(0, 0.05f, 0), c + new Vector3(0, 0.05f, 0), width, Vector3.UnitY);
+        Cascade(b, a, -dir, width);
+        Cascade(b, c, dir, width);
         b.Color = Rgb(Foam);
         for (int i = 1; i < 6; i++)
         {
@@ -205,16 +206,43 @@ public static class MapMeshes
         }
     }
 
-    private static Vector3 ClipToIsland(Vector3 from, Vector3 dir)
+    /// <summary>The stream running off the grass edge at <paramref name="edge"/> down to the water, with foam where it meets it.</summary>
+    private static void Cascade(MeshBuilder b, Vector3 edge, Vector3 dir, float width)
+    {
+        var top = edge + new Vector3(0, 0.05f, 0);
+        var bottom = edge + dir * (Beach + 0.8f) + new Vector3(0, Shore + 0.06f, 0);
+        var side = Side(dir) * (width / 2);
+        var slope = bottom - top;
+        var up = Vector3.Cross(slope, side);
+        if (up.Y < 0) up = -up;
+        b.Color = Rgb(Stream);
+        b.Quad(top - side, top + side, bottom + side, bottom - side, up);
+        b.Color = Rgb(Foam);
+        Shapes.Strip(b, bottom - side * 1.15f + new Vector3(0, 0.02f, 0), bottom + side * 1.15f + new Vector3(0, 0.02f, 0), 0.9f, Vector3.UnitY);
+    }
+
+    /// <summary>The last point from <paramref name="from"/> along <paramref name="dir"/> that is still on the grass.</summary>
+    private static Vector3 ClipToIsland(Vector3[] rim, Vector3 from, Vector3 dir)
     {
         var p = from;
         for (int i = 0; i < 400; i++)
         {
-            var next = p + dir * 0.25f;
-            if (next.Length() > 31.5f) break;
+            var next = p + dir * 0.2f;
+            if (next.Length() > RimRadius(rim, next) - 0.2f) break;
             p = next;
         }
         return p;
+    }
+
+    /// <summary>How far the island's edge lies from the centre in the direction of <paramref name="p"/>.</summary>
+    private static float RimRadius(Vector3[] rim, Vector3 p)
+    {
+        float a = MathF.Atan2(p.Z, p.X);
+        if (a < 0) a += 2 * MathF.PI;
+        float at = a / (2 * MathF.PI) * Rim;
+        int i = (int)at % Rim;
+        float t = at - MathF.Floor(at);
+        return rim[i].Length() * (1 - t) + rim[(i + 1) % Rim].Length() * t;
     }
 
     private static Vector3 Side(Vector3 dir) => new(-dir.Z, 0, dir.X);
