@@ -37,8 +37,9 @@ public sealed class API : Behaviour
         Instance = this;
         World.DontDestroyOnLoad(gameObject);
         StartCoroutine(InitServices());
-        remoteConfigHost.InitializeRemoteConfig();
-        remoteConfigHost.FetchComplete(remoteConfigHost.Fetch());
+        // No remote service is attached, so there is no fetch to wait for: the services the game has (the save,
+        // the local play log) are ready now. A fetch, when there is one, reports through the remote-settings host.
+        servicesInitDone = true;
         LogOpen_App();
     }
 

@@ -48,7 +48,10 @@ public sealed class RemoteConfigHost : Behaviour
         throw new ArgumentException($"{key} is not a remote switch", nameof(key));
     }
 
-    /// <summary>The switches are in the save already and start-up has read them: the fetch has nothing to wait for.</summary>
+    /// <summary>
+    /// The switches are in the save already and start-up has read them: a fetch has nothing to wait for. The game
+    /// makes none at launch, so its log stays quiet; a fetch (a tool, a test) reports through <see cref="FetchComplete"/>.
+    /// </summary>
     public Task Fetch() => Task.CompletedTask;
 
     /// <summary>

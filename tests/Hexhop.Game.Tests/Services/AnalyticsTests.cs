@@ -26,7 +26,7 @@ public sealed class AnalyticsTests
     {
         var game = GameWorld.ScreensOnly();
         var log = (RecordingLog)game.Platform.Log;
-        log.Lines.Clear();
+        Assert.Empty(log.Lines);
         return (game, log);
     }
 
