@@ -153,7 +153,7 @@ public sealed class WinScreenTests
     {
         var game = Won(4);
         QuestManager.indexQuest = 1;
-        QuestManager.giftsWaiting = 1;
+        QuestManager.GiftsWaiting = 1;
         OpenWin(game);
         game.Seconds(2f);
         game.Tap("BtnNextLevel");
