@@ -58,4 +58,7 @@ internal sealed class GameWorld : TestGameView
     public void Tap(string name, int heldFrames = 1) => Test.TapButton(name, heldFrames);
 
     public void PressKey(string key) => Test.PressKey(key);
+
+    /// <summary>Plays input script lines ("hold 0 0 1", "drag …") to their end.</summary>
+    public void Play(string script) => Test.Play(script);
 }
