@@ -26,6 +26,8 @@ public sealed class GameSession : IDisposable
     private readonly Vibration vibration;
     private readonly GameFont font;
     private readonly Shader? plain;
+    private readonly FillShader fill;
+    private readonly CameraPicker cameras = new();
     private readonly SceneRenderer scene;
     private readonly UiRenderer ui;
     private readonly PointerInput pointer = new();
@@ -58,7 +60,8 @@ public sealed class GameSession : IDisposable
 
         font = GameFont.Load(log);
         plain = LoadPlainShader();
-        scene = new SceneRenderer(meshes, log, plain) { Symbols = options.Symbols, NoPicture = options.NoPictures };
+        fill = new FillShader();
+        scene = new SceneRenderer(meshes, log, plain, fill) { Symbols = options.Symbols, NoPicture = options.NoPictures };
         ui = new UiRenderer(new TextDrawer(font.Font)) { NoPicture = options.NoPictures };
 
         GameStatics.ResetStatics();
@@ -167,6 +170,7 @@ public sealed class GameSession : IDisposable
         // GPU objects go before the window that owns their context; mirror order of loading.
         ui.Dispose();
         scene.Dispose();
+        fill.Dispose();
         if (plain is { } p) Raylib.UnloadShader(p);
         font.Dispose();
         audio.Dispose();
@@ -182,7 +186,7 @@ public sealed class GameSession : IDisposable
     private void Render()
     {
         var view = View;
-        var camera = World.MainCamera;
+        var camera = cameras.Pick(World);
         bool cameraOn = camera is not null && camera.gameObject.activeInHierarchy;
         // Off-screen work first, before the window's frame is begun.
         if (cameraOn) scene.Prepare(World, camera!, view);
