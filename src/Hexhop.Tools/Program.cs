@@ -1,7 +1,7 @@
 using System.CommandLine;
 using Hexhop.Tools;
 
-var root = new RootCommand("Hexhop tools for level designers and support: sim, solve, validate, generate, store, maps, bench, soak, release.");
+var root = new RootCommand("Hexhop tools for level designers and support: sim, solve, validate, generate, store, maps, bench, soak, stats, release.");
 root.Subcommands.Add(StoreVerb.Create());
 root.Subcommands.Add(MapsVerb.Create());
 root.Subcommands.Add(SimVerb.Create());
@@ -10,5 +10,6 @@ root.Subcommands.Add(ValidateVerb.Create());
 root.Subcommands.Add(GenerateVerb.Create());
 root.Subcommands.Add(BenchVerb.Create());
 root.Subcommands.Add(SoakVerb.Create());
+root.Subcommands.Add(StatsVerb.Create());
 root.Subcommands.Add(ReleaseVerb.Create());
 return CommandLineRunner.Run(root, args);

@@ -26,18 +26,22 @@ public sealed class GameSession : IDisposable
     private readonly Vibration vibration;
     private readonly GameFont font;
     private readonly Shader? plain;
+    private readonly FillShader fill;
+    private readonly CameraPicker cameras = new();
     private readonly SceneRenderer scene;
     private readonly UiRenderer ui;
     private readonly PointerInput pointer = new();
     private readonly WindowKeys keys = new();
-    private bool focused = true;
+    private readonly LifecycleWatch lifecycle;
+    private readonly Stopwatch clock;
     private bool shown;
 
-    private GameSession(Options options, IResources resources, ConsoleLog log, IKeyValueStore store, SqliteStore? sqlite, MeshLibrary meshes)
+    private GameSession(Options options, IResources resources, ConsoleLog log, IKeyValueStore store, SqliteStore? sqlite, MeshLibrary meshes,
+        PlayLogFile? playLog)
     {
         this.log = log;
         this.sqlite = sqlite;
-        var clock = Stopwatch.StartNew();
+        clock = Stopwatch.StartNew();
         vibration = new Vibration(log);
         // The sound device is opened and the sounds made only once the first frame is on screen.
         audio = new RaylibAudio(log);
@@ -56,13 +60,20 @@ public sealed class GameSession : IDisposable
 
         font = GameFont.Load(log);
         plain = LoadPlainShader();
-        scene = new SceneRenderer(meshes, log, plain) { Symbols = options.Symbols, NoPicture = options.NoPictures };
+        fill = new FillShader();
+        scene = new SceneRenderer(meshes, log, plain, fill) { Symbols = options.Symbols, NoPicture = options.NoPictures };
         ui = new UiRenderer(new TextDrawer(font.Font)) { NoPicture = options.NoPictures };
 
         GameStatics.ResetStatics();
+        if (playLog is not null)
+        {
+            playLog.Log = log;
+            API.playLog = playLog;
+        }
         World = new World(platform, resources);
         GameScenes.Register(World);
         World.Scenes.LoadScene(GameScenes.Loading);
+        lifecycle = new LifecycleWatch(World.NotifyFocus, World.NotifyPause);
         Log = log;
     }
 
@@ -71,7 +82,7 @@ public sealed class GameSession : IDisposable
     public ViewLayout View { get; private set; }
 
     /// <summary>Opens the window and the game on a save (the real one, or <paramref name="store"/> for a benchmark's made-up player).</summary>
-    public static GameSession Open(Options options, IResources resources, IKeyValueStore? store = null)
+    public static GameSession Open(Options options, IResources resources, IKeyValueStore? store = null, PlayLogFile? playLog = null)
     {
         string folder = DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
         var log = new ConsoleLog(Path.Combine(folder, "hexhop.log"));
@@ -89,7 +100,7 @@ public sealed class GameSession : IDisposable
             var meshes = building.GetAwaiter().GetResult();
             if (!everyClick) log.Info("the mouse is read once a frame: a click shorter than a frame may be missed");
             if (options.Level is { } level) store!.SetInt(KeySave.indexLevel, level);
-            return new GameSession(options, resources, log, store!, sqlite, meshes);
+            return new GameSession(options, resources, log, store!, sqlite, meshes, playLog);
         }
         catch
         {
@@ -113,12 +124,7 @@ public sealed class GameSession : IDisposable
         World.ScreenHeight = View.Height;
         keys.Post(World, this);
         if (playerInput) pointer.Post(World, View);
-        bool hasFocus = Raylib.IsWindowFocused();
-        if (hasFocus != focused)
-        {
-            focused = hasFocus;
-            World.NotifyFocus(hasFocus);
-        }
+        lifecycle.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), clock.Elapsed.TotalSeconds);
     }
 
     public void Step(int steps)
@@ -164,6 +170,7 @@ public sealed class GameSession : IDisposable
         // GPU objects go before the window that owns their context; mirror order of loading.
         ui.Dispose();
         scene.Dispose();
+        fill.Dispose();
         if (plain is { } p) Raylib.UnloadShader(p);
         font.Dispose();
         audio.Dispose();
@@ -179,7 +186,7 @@ public sealed class GameSession : IDisposable
     private void Render()
     {
         var view = View;
-        var camera = World.MainCamera;
+        var camera = cameras.Pick(World);
         bool cameraOn = camera is not null && camera.gameObject.activeInHierarchy;
         // Off-screen work first, before the window's frame is begun.
         if (cameraOn) scene.Prepare(World, camera!, view);

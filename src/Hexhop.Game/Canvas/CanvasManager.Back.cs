@@ -33,7 +33,7 @@ public sealed partial class CanvasManager
     public bool OnSettings()
     {
         if (IsShown(Unclick) || IsShown(SettingUI) || !(IsShown(HomeUI) || IsShown(GamePlayUI))) return false;
-        if (PopupOpen()) return false;
+        if (IsPopupUp()) return false;
         BtnSetting();
         return true;
     }
@@ -41,6 +41,9 @@ public sealed partial class CanvasManager
     /// <summary>True when the key did something.</summary>
     public bool OnBack()
     {
+        // The connectivity notice covers everything, the break included: only its retry answers.
+        foreach (var notice in noInternetUIs)
+            if (notice.IsBlocking) return false;
         // The break lies over every screen and popup, so it is what the key leaves first.
         if (rewardBreak.IsShowing) { rewardBreak.BtnClose(); return true; }
         if (IsShown(Unclick) || IsShown(WinUI)) return false;
@@ -68,7 +71,7 @@ public sealed partial class CanvasManager
     }
 
     /// <summary>Something on the popup layers is over the middle of the view: a popup is up.</summary>
-    private bool PopupOpen()
+    public bool IsPopupUp()
     {
         var middle = new System.Numerics.Vector2(World.ScreenWidth / 2f, World.ScreenHeight / 2f);
         var hit = World.Ui.Raycast(middle);

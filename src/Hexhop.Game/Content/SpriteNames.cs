@@ -30,6 +30,8 @@ public static class SpriteNames
     public static readonly Sprite BarFill = new("bar_fill", 600, 48);
     public static readonly Sprite Overlay = new("overlay", 64, 64);
     public static readonly Sprite Glow = new("glow", 900, 900);
+    /// <summary>The frame of the keyboard's focus: round for a round button, rounded for the others.</summary>
+    public static readonly Sprite FocusFrame = new("focus_frame", 200, 200);
     public static readonly Sprite Dial = new("dial", 760, 420);
     public static readonly Sprite DialArrow = new("dial_arrow", 60, 340);
     public static readonly Sprite Notice = new("notice", 780, 130);
@@ -54,6 +56,7 @@ public static class SpriteNames
     public static readonly Sprite IconGift = new("icon_gift", 120, 120);
     public static readonly Sprite IconAds = new("icon_ads", 80, 80);
     public static readonly Sprite IconLock = new("icon_lock", 80, 80);
+    public static readonly Sprite IconNoNetwork = new("icon_no_network", 160, 160);
     public static readonly Sprite IconDevil = new("icon_devil", 128, 128);
     public static readonly Sprite IconSound = new("icon_sound", 96, 96);
     public static readonly Sprite IconMusic = new("icon_music", 96, 96);
@@ -100,7 +103,7 @@ public static class SpriteNames
         RoundBlue, RoundOrange, RoundGreen, RoundPurple, ButtonClose, ToggleOn, ToggleOff, BarBack, BarFill,
         Overlay, Glow, Dial, DialArrow, Notice, DotRed, Ring, LoadingBackground, LogoHexes, MapSky,
         IconCoin, IconHexa, IconHammer, IconGhost, IconBomb, IconSettings, IconHome, IconReplay, IconMap,
-        IconQuest, IconGift, IconAds, IconLock, IconDevil, IconSound, IconMusic, IconVibrate, IconPrivacy,
+        IconQuest, IconGift, IconAds, IconLock, IconNoNetwork, IconDevil, IconSound, IconMusic, IconVibrate, IconPrivacy,
         IconStar, IconClock, IconCheck,
         FeatureStop, FeatureRepeat2, FeatureRepeat3, FeatureWall, FeatureIce, FeatureBombCell,
         .. EmojiHappy, .. EmojiSad, .. MapIslands, .. Buildings,
