@@ -1,5 +1,5 @@
+using Hexhop.Game;
 using Hexhop.Game.Content;
-using Hexhop.Tools.Solving;
 
 namespace Hexhop.Tools.Generating;
 
@@ -34,7 +34,7 @@ public static class Colouring
         int stacks = layout.Stack.Count(s => s != 0);
 
         double mx = (layout.Cells.Min(c => c.x) + layout.Cells.Max(c => c.x)) / 2.0;
-        double mh = (layout.Cells.Min(c => Hex.Height(c.x, c.y)) + layout.Cells.Max(c => Hex.Height(c.x, c.y))) / 2.0;
+        double mh = (layout.Cells.Min(c => BoardGrid.HalfRowHeight(c.x, c.y)) + layout.Cells.Max(c => BoardGrid.HalfRowHeight(c.x, c.y))) / 2.0;
         var order = ClearingOrder(layout, solution);
         int centre = Nearest(layout, mx, mh);
         int maxRing = Enumerable.Range(0, layout.Count).Max(c => layout.Distance(c, centre));
@@ -42,7 +42,7 @@ public static class Colouring
         for (int c = 0; c < layout.Count; c++)
         {
             if (layout.Stack[c] == 0) continue;
-            double x = Math.Abs(layout.Cells[c].x - mx) * 0.84, z = (Hex.Height(layout.Cells[c].x, layout.Cells[c].y) - mh) / 2;
+            double x = Math.Abs(layout.Cells[c].x - mx) * 0.84, z = (BoardGrid.HalfRowHeight(layout.Cells[c].x, layout.Cells[c].y) - mh) / 2;
             int group = scheme switch
             {
                 ColourScheme.ByOrder => order[c] * k / Math.Max(1, stacks),
@@ -86,7 +86,7 @@ public static class Colouring
         double bestDistance = double.MaxValue;
         for (int c = 0; c < layout.Count; c++)
         {
-            double dx = layout.Cells[c].x - mx, dh = Hex.Height(layout.Cells[c].x, layout.Cells[c].y) - mh;
+            double dx = layout.Cells[c].x - mx, dh = BoardGrid.HalfRowHeight(layout.Cells[c].x, layout.Cells[c].y) - mh;
             double d = dx * dx + dh * dh / 4;
             if (d < bestDistance) { bestDistance = d; best = c; }
         }
