@@ -6,7 +6,7 @@ namespace Hexhop.Desktop.Host;
 
 /// <summary>
 /// The keys the window answers: every key pressed since the last frame, from raylib's queue of presses, so a
-/// tap shorter than a frame still counts. F11 and F2 belong to the window; Esc goes to the game.
+/// tap shorter than a frame still counts. F11 and F2 belong to the window; Esc and H go to the game.
 /// </summary>
 public sealed class WindowKeys
 {
@@ -25,6 +25,9 @@ public sealed class WindowKeys
                     break;
                 case KeyboardKey.Escape:
                     world.Input.PostKey(CanvasManager.BackKey);
+                    break;
+                case KeyboardKey.H:
+                    world.Input.PostKey(HintManager.HintKey);
                     break;
             }
         }

@@ -28,7 +28,7 @@ public static class InputScript
     public const double LongestPress = 3_600;
 
     /// <summary>The keys the game answers to, spelled as the game posts them.</summary>
-    public static readonly IReadOnlyList<string> Keys = [CanvasManager.BackKey];
+    public static readonly IReadOnlyList<string> Keys = [CanvasManager.BackKey, HintManager.HintKey];
 
     private const string Verbs = "play, tap, cell, rotator, arm, click, key, hold, drag, wait, screenshot or quit";
     private static readonly Vector2 Half = UiSystem.ReferenceSize / 2f;

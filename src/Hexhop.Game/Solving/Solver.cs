@@ -66,6 +66,9 @@ public sealed class Solver
         start.CopyFrom(from ?? PlayState.Start(board));
     }
 
+    /// <summary>Positions expanded so far.</summary>
+    public long Expanded => expanded;
+
     /// <summary>The answer, once <see cref="Advance"/> has said the search is over.</summary>
     public SolveResult? Result { get; private set; }
 
