@@ -70,7 +70,8 @@ public sealed class Loading : Behaviour
     {
         Building.indexMap = Store.GetInt(KeySave.IndexMap);
         SettingManager.indexVibrate = Store.GetInt(KeySave.Setting(TypeSetting.Vibrate));
-        BuildingManager.count = Store.GetInt(KeySave.TotalHexa);
+        // A damaged save never puts the player in debt.
+        BuildingManager.count = Math.Max(0, Store.GetInt(KeySave.TotalHexa));
         AudioManager.indexSound = Store.GetInt(KeySave.Setting(TypeSetting.Sound));
         AudioManager.indexMusic = Store.GetInt(KeySave.Setting(TypeSetting.Music));
         CanvasManager.isResumeAds = Store.GetInt(KeySave.RemoteConfig_Resume_Ads) == 1;

@@ -43,7 +43,7 @@ public sealed partial class CanvasManager : Behaviour
     public GameObject[] HexaAnims = [];
     public GameObject iconCoin = null!;
     public GameObject Building = null!;
-    public Camera? camBuilding;
+    public Camera camBuilding = null!;
     public RectTransform screwCount = null!;
     public Label txtScrewCount = null!;
     public DateTime resumeAdsDate;
@@ -56,6 +56,10 @@ public sealed partial class CanvasManager : Behaviour
 
     /// <summary>The play button's caption; it names the level the button starts, as the level label does.</summary>
     public Label PlayLevelLabel = null!;
+    /// <summary>The rewarded break over every screen.</summary>
+    public RewardBreak rewardBreak = null!;
+    /// <summary>The question the back key asks before it leaves a level.</summary>
+    public LeaveLevelPopup LeavePopup = null!;
     /// <summary>Short floating notice for a level that could not be loaded.</summary>
     public FloatingNotice LevelErrorNotice = null!;
 
@@ -198,11 +202,16 @@ public sealed partial class CanvasManager : Behaviour
     public void OnWinUI()
     {
         loseUI.SetActive(false);
+        LeavePopup.gameObject.SetActive(false);
         GamePlayUI.SetActive(false);
         WinUI.SetActive(true);
     }
 
-    public void OnLoseUI() => loseUI.SetActive(true);
+    public void OnLoseUI()
+    {
+        LeavePopup.gameObject.SetActive(false);
+        loseUI.SetActive(true);
+    }
 
     /// <summary>Restarts the level, but only once a move has been made since launch.</summary>
     public void BtnReplay()
@@ -222,6 +231,7 @@ public sealed partial class CanvasManager : Behaviour
     public void OnHome()
     {
         isNewFeatureWaiting = false;
+        LeavePopup.gameObject.SetActive(false);
         GameManager.Instance?.BackHome();
         Building.SetActive(true);
         HomeUI.SetActive(true);
@@ -270,23 +280,5 @@ public sealed partial class CanvasManager : Behaviour
         WinUI.SetActive(false);
         loseUI.SetActive(false);
         OnHome();
-    }
-
-    public void SetTextCountScrew(int _index, Vector3 _point)
-    {
-        screwCount.gameObject.SetActive(true);
-        txtScrewCount.text = _index.ToString(CultureInfo.InvariantCulture);
-        if (camBuilding == null) return;
-        var screen = camBuilding.WorldToScreenPoint(_point);
-        var rect = GetComponent<RectTransform>();
-        if (rect == null) return;
-        var local = World.Ui.ScreenPointToLocalPointInRectangle(rect, new Vector2(screen.X, screen.Y));
-        screwCount.transform.localPosition = new Vector3(local.X, local.Y, 0f);
-    }
-
-    public void SetTextCountScrew(int _index)
-    {
-        if (_index == 0) screwCount.gameObject.SetActive(false);
-        txtScrewCount.text = _index.ToString(CultureInfo.InvariantCulture);
     }
 }

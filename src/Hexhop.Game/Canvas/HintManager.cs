@@ -5,7 +5,7 @@ using Hexhop.Game.Solving;
 namespace Hexhop.Game;
 
 /// <summary>
-/// The hint of the level screen. Once a level has been lost, its screen offers a hint button (and the H key)
+/// The hint of the level screen. Once a level has been lost, its screen offers a hint button (and its key)
 /// until the level is won: it asks the solver, from the board as it stands, for a move after which the level
 /// can still be won in the moves left, and points the tutorial's hand at it; when there is none, it says so
 /// and offers the replay. The search waits for the board to come to rest and runs a slice of work per frame,
@@ -13,8 +13,6 @@ namespace Hexhop.Game;
 /// </summary>
 public sealed class HintManager : Behaviour
 {
-    public const string HintKey = "H";
-
     /// <summary>
     /// Positions searched per frame: some 5 ms of work on a desktop, and the whole search on every shipped level
     /// (`bench hint` counts them); a board that needs more is searched over the frames that follow.
@@ -25,6 +23,7 @@ public sealed class HintManager : Behaviour
     public HintPopup hintUI = null!;
 
     private GameManager? game;
+    private GameControls? controls;
     private int lostLevelNumber;
     private bool asked;
     private HintSearch? search;
@@ -44,14 +43,15 @@ public sealed class HintManager : Behaviour
 
     protected override void OnEnable()
     {
-        World.Input.KeyPressed += OnKey;
+        controls = GameControls.Instance;
+        if (controls != null) controls.Pressed += OnAction;
         game = GameManager.Instance;
         if (game != null) game.LevelLost += RememberLoss;
     }
 
     protected override void OnDisable()
     {
-        World.Input.KeyPressed -= OnKey;
+        if (controls != null) controls.Pressed -= OnAction;
         if (game != null) game.LevelLost -= RememberLoss;
         Cancel();
     }
@@ -110,10 +110,10 @@ public sealed class HintManager : Behaviour
         search = null;
     }
 
-    /// <summary>The key acts only where a click on the button would: not while a popup lies over the level.</summary>
-    private void OnKey(string key)
+    /// <summary>The key or gamepad button acts only where a click on the button would: not while a popup lies over the level.</summary>
+    private void OnAction(GameAction action)
     {
-        if (string.Equals(key, HintKey, StringComparison.OrdinalIgnoreCase) && PressAim.Reaches(World, hintButton)) BtnHint();
+        if (action == GameAction.Hint && PressAim.Reaches(World, hintButton)) BtnHint();
     }
 
     private void RememberLoss()

@@ -8,12 +8,12 @@ public sealed class RateManager : Behaviour
     public Action? acRate;
     public GameObject Main = null!;
     /// <summary>Where rating the game takes the player (content); with none the rate button is not offered.</summary>
-    public string rateUrl = "";
-    public GameObject? rateButton;
+    public string RateUrl = "";
+    public GameObject? RateButton;
 
     protected override void OnEnable()
     {
-        rateButton?.SetActive(rateUrl.Length > 0);
+        RateButton?.SetActive(RateUrl.Length > 0);
         StartCoroutine(timeOverOn());
     }
 
@@ -22,7 +22,7 @@ public sealed class RateManager : Behaviour
     public void BtnOnRate()
     {
         // The desktop game has no app store: its ratings live on the page it is released from.
-        if (rateUrl.Length > 0 && !World.Platform.Urls.Open(rateUrl)) World.Platform.Log.Warn("could not open " + rateUrl);
+        if (RateUrl.Length > 0 && !World.Platform.Urls.Open(RateUrl)) World.Platform.Log.Warn("could not open " + RateUrl);
         StartCoroutine(timeOverRate());
     }
 

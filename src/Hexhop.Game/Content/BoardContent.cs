@@ -17,7 +17,7 @@ public static class BoardContent
         var game = world.Create("GameManager").AddComponent<GameManager>();
         game.marBlocks = blocks;
         game.marGhost = BoardMaterials.CreateGhost();
-        game.boardView = Screens.LevelScreen.BoardView;
+        game.BoardView = Screens.LevelScreen.BoardView;
         game.spawnCell = BoardTemplates.Cell();
         game.dataTutorial = ReadTutorial(world);
         game.handTutorial = BuildHand(world);
@@ -65,7 +65,7 @@ public static class BoardContent
         var hand = Effect(world, "Hand", MeshNames.Hand, root.transform);
         hand.transform.localEulerAngles = new Vector3(HandTilt, 0, 0);
         hand.SetActive(true);
-        root.AddComponent<TutorialHand>().hand = hand.transform;
+        root.AddComponent<TutorialHand>().Hand = hand.transform;
         return root;
     }
 

@@ -24,6 +24,7 @@ public sealed class DailyTests
         GameWorld.ScreensOnly(now: now, seed: s =>
         {
             GameManager.indexLevel = level;
+            AdsManager.isOnAds = true;
             s.SetString(KeySave.dayQuest, StoredDate.FormatMoment(Noon.Date.AddDays(3)));
             seed?.Invoke(s);
         });
@@ -161,9 +162,13 @@ public sealed class DailyTests
     }
 
     [Fact]
-    public void Without_an_advert_a_row_shows_the_notice_and_grants_nothing()
+    public void With_adverts_switched_off_a_row_shows_the_notice_and_grants_nothing()
     {
-        var game = Screens(4, s => s.SetString(KeySave.dayDailyReward, StoredDate.FormatMoment(Noon.AddMinutes(30))));
+        var game = Screens(4, s =>
+        {
+            s.SetString(KeySave.dayDailyReward, StoredDate.FormatMoment(Noon.AddMinutes(30)));
+            AdsManager.isOnAds = false;
+        });
         game.Tap("BtnOnDaily");
         game.Seconds(0.5f);
         game.Tap("BtnClaim");
@@ -179,7 +184,7 @@ public sealed class DailyTests
     {
         var store = MetaGame.Returning(8, Noon);
         var first = MetaGame.Launch(store, Noon);
-        AdsManager.Instance!.rewardedProvider = new WatchingProvider();
+        AdsManager.Instance!.RewardedProvider = new WatchingProvider();
         first.Tap("BtnOnDaily");
         first.Tap("BtnClaim");
 
@@ -208,7 +213,7 @@ public sealed class DailyTests
         var lateEvening = new DateTime(2026, 6, 15, 23, 50, 0, DateTimeKind.Local);
         var store = MetaGame.Returning(8, lateEvening);
         var game = MetaGame.Launch(store, lateEvening);
-        AdsManager.Instance!.rewardedProvider = new WatchingProvider();
+        AdsManager.Instance!.RewardedProvider = new WatchingProvider();
         game.Tap("BtnOnDaily");
         game.Tap("BtnClaim");
         game.Tap("BtnClaim");
@@ -231,7 +236,7 @@ public sealed class DailyTests
     public void A_provider_that_runs_the_reward_twice_pays_one_row()
     {
         var game = Screens(4, s => s.SetString(KeySave.dayDailyReward, StoredDate.FormatMoment(Noon.AddMinutes(30))));
-        AdsManager.Instance!.rewardedProvider = new WatchingProvider(runs: 2);
+        AdsManager.Instance!.RewardedProvider = new WatchingProvider(runs: 2);
         game.Tap("BtnOnDaily");
         game.Tap("BtnClaim");
 
@@ -248,7 +253,7 @@ public sealed class DailyTests
             s.SetString(KeySave.DailyLadderDay, "2026-06-15");
             s.SetInt(KeySave.indexReward, 3);
         });
-        AdsManager.Instance!.rewardedProvider = new WatchingProvider();
+        AdsManager.Instance!.RewardedProvider = new WatchingProvider();
         game.Tap("BtnOnDaily");
         game.Tap("BtnClaim");
 

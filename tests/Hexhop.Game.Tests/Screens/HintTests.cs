@@ -82,7 +82,7 @@ public sealed class HintTests
     {
         var game = LostOnce();
 
-        if (byKey) game.PressKey(HintManager.HintKey);
+        if (byKey) game.PressKey("H");
         else game.TapButton("BtnHint");
         game.Step();
 
@@ -190,7 +190,7 @@ public sealed class HintTests
         Lose(game);
         game.Wait(2f);
 
-        game.PressKey(HintManager.HintKey);
+        game.PressKey("H");
         game.Step();
 
         Assert.False(Hints(game).IsSearching);

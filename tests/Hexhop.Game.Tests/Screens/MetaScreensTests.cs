@@ -10,7 +10,7 @@ public sealed class MetaScreensTests
         foreach (var button in new[] { "BtnOnRate", "BtnCloseRate" })
         {
             var game = GameWorld.ScreensOnly();
-            game.Screens.RateUI.rateUrl = "https://example.org/hexhop/releases";
+            game.Screens.RateUI.RateUrl = "https://example.org/hexhop/releases";
             int opened = 0;
             game.Screens.OnRate(() => opened++);
             game.Step();
@@ -30,7 +30,7 @@ public sealed class MetaScreensTests
     public void Without_a_release_page_the_rating_prompt_offers_no_rate_button()
     {
         var game = GameWorld.ScreensOnly();
-        game.Screens.RateUI.rateUrl = "";
+        game.Screens.RateUI.RateUrl = "";
         int opened = 0;
         game.Screens.OnRate(() => opened++);
         game.Seconds(1.5f);
