@@ -7,11 +7,18 @@ public sealed class SettingManager : Behaviour
 {
     public static int indexVibrate;
 
+    /// <summary>Reduce motion: no screen shake, shorter flights and no endless swings; every animation still ends where it would.</summary>
+    public static bool reduceMotion;
+
     /// <summary>The privacy policy's own page, shipped with the game (content).</summary>
     public GameObject? PrivacyPage;
     public ScrollView? PrivacyScroll;
 
-    internal static void ResetStatics() => indexVibrate = 0;
+    internal static void ResetStatics()
+    {
+        indexVibrate = 0;
+        reduceMotion = false;
+    }
 
     /// <summary>A vibration request: dropped while vibration is switched off (exactly 0).</summary>
     public static void Vibrate(World world, int milliseconds)

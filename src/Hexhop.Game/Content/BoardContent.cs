@@ -12,6 +12,7 @@ public static class BoardContent
 
     public static void Build(World world)
     {
+        GameControls.Ensure(world);
         BuildCamera(world);
         var blocks = BoardMaterials.CreateBlocks();
         var game = world.Create("GameManager").AddComponent<GameManager>();
@@ -24,6 +25,15 @@ public static class BoardContent
         game.Hammer = ItemTemplates.CreateHammer(world);
         game.bomb = ItemTemplates.CreateBomb(world);
         BuildPool(world, blocks[0]);
+        BuildFocusRing(world);
+    }
+
+    /// <summary>The keyboard's focus on the board: a bright ring round the cell, lying on its rim.</summary>
+    private static void BuildFocusRing(World world)
+    {
+        var go = world.Create("FocusRing");
+        var ring = go.AddComponent<FocusRing>();
+        ring.view = BoardTemplates.Renderer(go, MeshNames.FocusRing, new Material("FocusRing", UiPalette.Focus));
     }
 
     private static void BuildCamera(World world)

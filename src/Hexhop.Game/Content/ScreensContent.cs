@@ -19,7 +19,7 @@ public static class ScreensContent
 
     public static void Build(World world)
     {
-        world.Create("Controls").AddComponent<GameControls>();
+        GameControls.Ensure(world);
         var map = MapScenery.Build(world, Maps.MapCatalog.Maps);
 
         var main = Canvas(world, "Canvas", ScreenOrder);

@@ -17,6 +17,8 @@ public enum GameAction
     Replay,
     Hint,
     Settings,
+    ScrollUp,
+    ScrollDown,
     FullScreen,
     ColourSymbols,
 }
