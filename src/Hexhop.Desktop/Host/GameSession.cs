@@ -26,6 +26,8 @@ public sealed class GameSession : IDisposable
     private readonly Vibration vibration;
     private readonly GameFont font;
     private readonly Shader? plain;
+    private readonly FillShader fill;
+    private readonly CameraPicker cameras = new();
     private readonly SceneRenderer scene;
     private readonly UiRenderer ui;
     private readonly PointerInput pointer = new();
@@ -33,7 +35,8 @@ public sealed class GameSession : IDisposable
     private bool focused = true;
     private bool shown;
 
-    private GameSession(Options options, IResources resources, ConsoleLog log, IKeyValueStore store, SqliteStore? sqlite, MeshLibrary meshes)
+    private GameSession(Options options, IResources resources, ConsoleLog log, IKeyValueStore store, SqliteStore? sqlite, MeshLibrary meshes,
+        PlayLogFile? playLog)
     {
         this.log = log;
         this.sqlite = sqlite;
@@ -56,10 +59,16 @@ public sealed class GameSession : IDisposable
 
         font = GameFont.Load(log);
         plain = LoadPlainShader();
-        scene = new SceneRenderer(meshes, log, plain) { Symbols = options.Symbols, NoPicture = options.NoPictures };
+        fill = new FillShader();
+        scene = new SceneRenderer(meshes, log, plain, fill) { Symbols = options.Symbols, NoPicture = options.NoPictures };
         ui = new UiRenderer(new TextDrawer(font.Font)) { NoPicture = options.NoPictures };
 
         GameStatics.ResetStatics();
+        if (playLog is not null)
+        {
+            playLog.Log = log;
+            API.playLog = playLog;
+        }
         World = new World(platform, resources);
         GameScenes.Register(World);
         World.Scenes.LoadScene(GameScenes.Loading);
@@ -71,7 +80,7 @@ public sealed class GameSession : IDisposable
     public ViewLayout View { get; private set; }
 
     /// <summary>Opens the window and the game on a save (the real one, or <paramref name="store"/> for a benchmark's made-up player).</summary>
-    public static GameSession Open(Options options, IResources resources, IKeyValueStore? store = null)
+    public static GameSession Open(Options options, IResources resources, IKeyValueStore? store = null, PlayLogFile? playLog = null)
     {
         string folder = DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
         var log = new ConsoleLog(Path.Combine(folder, "hexhop.log"));
@@ -89,7 +98,7 @@ public sealed class GameSession : IDisposable
             var meshes = building.GetAwaiter().GetResult();
             if (!everyClick) log.Info("the mouse is read once a frame: a click shorter than a frame may be missed");
             if (options.Level is { } level) store!.SetInt(KeySave.indexLevel, level);
-            return new GameSession(options, resources, log, store!, sqlite, meshes);
+            return new GameSession(options, resources, log, store!, sqlite, meshes, playLog);
         }
         catch
         {
@@ -164,6 +173,7 @@ public sealed class GameSession : IDisposable
         // GPU objects go before the window that owns their context; mirror order of loading.
         ui.Dispose();
         scene.Dispose();
+        fill.Dispose();
         if (plain is { } p) Raylib.UnloadShader(p);
         font.Dispose();
         audio.Dispose();
@@ -179,7 +189,7 @@ public sealed class GameSession : IDisposable
     private void Render()
     {
         var view = View;
-        var camera = World.MainCamera;
+        var camera = cameras.Pick(World);
         bool cameraOn = camera is not null && camera.gameObject.activeInHierarchy;
         // Off-screen work first, before the window's frame is begun.
         if (cameraOn) scene.Prepare(World, camera!, view);

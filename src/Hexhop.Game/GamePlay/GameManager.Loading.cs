@@ -62,7 +62,6 @@ public sealed partial class GameManager
     private void timeOverLoadLevel()
     {
         pendingLevel = null;
-        API.Log_StartLevel(indexLevel);
         ModeMaterialOpaque();
         parentMatrix?.SetActive(true);
         HideBoosterEffects();
@@ -79,6 +78,7 @@ public sealed partial class GameManager
         }
         indexMoves = data.moves;
         totalMoves = data.moves;
+        API.Log_StartLevel(indexLevel);
         CanvasManager.Instance?.OnHardLevel(data.typeHard);
         CanvasManager.Instance?.SetTextMoves(indexMoves);
         pendingLevel = data;
