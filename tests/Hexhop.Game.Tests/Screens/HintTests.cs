@@ -198,3 +198,41 @@ public sealed class HintTests
         Assert.False(game.IsShown("HintUI"));
     }
 }
+
+/// <summary>Hints taken one after another on shipped levels: the game's own rules and the search's must agree at every step.</summary>
+public sealed class FollowingHintsTests
+{
+    /// <summary>Levels with the fewest moves to spare, between them every kind of item: stops, rotators, walls, ice and bombs.</summary>
+    [Theory]
+    [InlineData(15)]
+    [InlineData(22)]
+    [InlineData(28)]
+    [InlineData(31)]
+    [InlineData(36)]
+    public void Tapping_wherever_the_hint_points_wins_the_level_within_its_moves(int level)
+    {
+        var game = TestGame.GameScene(level, seed: store => store.SetInt(KeySave.HintLevel, level + 1));
+        game.Play("play");
+        int moves = GameManager.totalMoves;
+
+        for (int taps = 0; GameManager.indexLevel == level; taps++)
+        {
+            Assert.True(taps < moves, $"level {level}: still not won after {taps} hinted moves");
+            game.TapButton("BtnHint");
+            for (int frame = 0; game.Screens.GamePlayUI.RequireComponent<HintManager>().IsSearching; frame++)
+            {
+                Assert.True(frame < 600, $"level {level}: no hint after 10 s");
+                game.Step();
+            }
+            // The last stack may still have been on its way into a bomb cell when the hint was asked.
+            if (GameManager.indexLevel != level) break;
+            Assert.False(game.IsShown("HintUI"), $"level {level}: the hint found no way after {taps} hinted moves");
+            var at = GameManager.typeTutorial!.indexMatrix;
+            if (GameManager.typeEnumTutorial == TypeEnumTutorial.Repeat) game.TapRotator(at.x, at.y);
+            else game.TapStack(at.x, at.y);
+            game.Wait(0.1f);
+        }
+
+        Assert.Equal(level + 1, GameManager.indexLevel);
+    }
+}
