@@ -41,6 +41,9 @@ public sealed partial class CanvasManager
     /// <summary>True when the key did something.</summary>
     public bool OnBack()
     {
+        // The connectivity notice covers everything, the break included: only its retry answers.
+        foreach (var notice in noInternetUIs)
+            if (notice.IsBlocking) return false;
         // The break lies over every screen and popup, so it is what the key leaves first.
         if (rewardBreak.IsShowing) { rewardBreak.BtnClose(); return true; }
         if (IsShown(Unclick) || IsShown(WinUI)) return false;

@@ -56,6 +56,8 @@ public sealed partial class CanvasManager : Behaviour
 
     /// <summary>The play button's caption; it names the level the button starts, as the level label does.</summary>
     public Label PlayLevelLabel = null!;
+    /// <summary>The connectivity notices of the home and the in-level screens.</summary>
+    public NoInternetUI[] noInternetUIs = [];
     /// <summary>The rewarded break over every screen.</summary>
     public RewardBreak rewardBreak = null!;
     /// <summary>The question the back key asks before it leaves a level.</summary>

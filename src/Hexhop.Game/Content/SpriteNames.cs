@@ -56,6 +56,7 @@ public static class SpriteNames
     public static readonly Sprite IconGift = new("icon_gift", 120, 120);
     public static readonly Sprite IconAds = new("icon_ads", 80, 80);
     public static readonly Sprite IconLock = new("icon_lock", 80, 80);
+    public static readonly Sprite IconNoNetwork = new("icon_no_network", 160, 160);
     public static readonly Sprite IconDevil = new("icon_devil", 128, 128);
     public static readonly Sprite IconSound = new("icon_sound", 96, 96);
     public static readonly Sprite IconMusic = new("icon_music", 96, 96);
@@ -103,7 +104,7 @@ public static class SpriteNames
         RoundBlue, RoundOrange, RoundGreen, RoundPurple, ButtonClose, ToggleOn, ToggleOff, BarBack, BarFill,
         Overlay, Glow, Dial, DialArrow, Notice, DotRed, Ring, LoadingBackground, LogoHexes, MapSky,
         IconCoin, IconHexa, IconHammer, IconGhost, IconBomb, IconSettings, IconHome, IconReplay, IconMap,
-        IconQuest, IconGift, IconAds, IconLock, IconDevil, IconSound, IconMusic, IconVibrate, IconPrivacy,
+        IconQuest, IconGift, IconAds, IconLock, IconNoNetwork, IconDevil, IconSound, IconMusic, IconVibrate, IconPrivacy,
         IconStar, IconClock, IconCheck, IconHint,
         FeatureStop, FeatureRepeat2, FeatureRepeat3, FeatureWall, FeatureIce, FeatureBombCell,
         .. EmojiHappy, .. EmojiSad, .. MapIslands, .. Buildings,

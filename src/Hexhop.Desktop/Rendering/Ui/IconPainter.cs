@@ -139,6 +139,19 @@ internal static class IconPainter
                 Rounded(Sub(q, 0.08f, 0.18f, 0.84f, 0.64f), u * 0.1f, white);
                 Tri(At(q, 0.42f, 0.34f), At(q, 0.42f, 0.66f), At(q, 0.66f, 0.5f), Mul(Rgb(0x3E9BF2), t));
                 return true;
+            case "icon_no_network":
+            {
+                // The signal's arcs in grey, crossed out in red.
+                var grey = Mul(Rgb(0x9AA3B8), t);
+                var foot = At(q, 0.5f, 0.8f);
+                Circle(foot, u * 0.07f, grey);
+                Ring(foot, u * 0.18f, u * 0.26f, 225, 315, grey);
+                Ring(foot, u * 0.36f, u * 0.44f, 225, 315, grey);
+                Ring(foot, u * 0.54f, u * 0.62f, 225, 315, grey);
+                Line(At(q, 0.14f, 0.12f), At(q, 0.86f, 0.9f), u * 0.13f, Mul(Rgb(0xFFFFFF), t));
+                Line(At(q, 0.14f, 0.12f), At(q, 0.86f, 0.9f), u * 0.08f, Mul(Rgb(0xE2483F), t));
+                return true;
+            }
             case "icon_lock":
                 Ring(At(q, 0.5f, 0.42f), u * 0.16f, u * 0.26f, 180, 360, Mul(Rgb(0xB9BFCC), t));
                 Rect(Sub(q, 0.24f, 0.4f, 0.04f, 0.1f), Mul(Rgb(0xB9BFCC), t));
