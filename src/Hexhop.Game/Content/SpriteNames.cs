@@ -67,6 +67,7 @@ public static class SpriteNames
     public static readonly Sprite IconStar = new("icon_star", 96, 96);
     public static readonly Sprite IconClock = new("icon_clock", 72, 72);
     public static readonly Sprite IconCheck = new("icon_check", 96, 96);
+    public static readonly Sprite IconHint = new("icon_hint", 96, 96);
 
     // Pictures of the new features the levels bring in.
     public static readonly Sprite FeatureStop = new("feature_stop", 240, 240);
@@ -106,7 +107,7 @@ public static class SpriteNames
         Overlay, Glow, Dial, DialArrow, Notice, DotRed, Ring, HexMark, LoadingBackground, LogoHexes, MapSky,
         IconCoin, IconHexa, IconHammer, IconGhost, IconBomb, IconSettings, IconHome, IconReplay, IconMap,
         IconQuest, IconGift, IconAds, IconLock, IconNoNetwork, IconDevil, IconSound, IconMusic, IconVibrate, IconPrivacy,
-        IconStar, IconClock, IconCheck,
+        IconStar, IconClock, IconCheck, IconHint,
         FeatureStop, FeatureRepeat2, FeatureRepeat3, FeatureWall, FeatureIce, FeatureBombCell,
         .. EmojiHappy, .. EmojiSad, .. MapIslands, .. Buildings,
     ];
