@@ -33,6 +33,9 @@ public static class KeySave
     public const string RemoteConfig_Show_Open_Ads = "show_open_ads";
     public const string RemoteConfig_Show_Open_First_Ads = "show_open_ads_first_open";
 
+    /// <summary>The number (index + 1) of the level last lost, whose screen offers a hint until it is won; 0 for none.</summary>
+    public const string HintLevel = "HintLevel";
+
     public const string ISGAMESTART = "ISGAMESTART";
     public const string MapBuilding = "MapBuilding";
     public const string CountMapBuilding = "CountMapBuilding";

@@ -56,6 +56,7 @@ public sealed partial class CanvasManager
             return true;
         }
         if (IsShown(DailyUI.gameObject)) { DailyUI.BtnClose(); return true; }
+        if (IsShown(hintUI.gameObject)) { hintUI.BtnClose(); return true; }
         if (QuestManager.Instance is { } quests && IsShown(quests.Main)) { quests.BtnClose(); return true; }
         if (IsShown(BuildingUI)) { BuildingUI.RequireComponent<BuildingManager>().BtnClose(); return true; }
         if (IsShown(LeavePopup.gameObject)) { LeavePopup.BtnStay(); return true; }

@@ -51,6 +51,8 @@ public sealed partial class CanvasManager : Behaviour
     public GameObject[] Object3levels = [];
     public NotifitionBooster notifitionBooster = null!;
     public NewFeatureManager newFeatureManager = null!;
+    /// <summary>The hint's answer when it has no move to show.</summary>
+    public HintPopup hintUI = null!;
 
     /// <summary>The play button's caption; it names the level the button starts, as the level label does.</summary>
     public Label PlayLevelLabel = null!;
