@@ -33,6 +33,7 @@ public sealed class GameSession : IDisposable
     private readonly PointerInput pointer = new();
     private readonly WindowKeys keys = new();
     private readonly LifecycleWatch lifecycle;
+    private readonly NetworkReachability network;
     private readonly Stopwatch clock;
     private bool shown;
 
@@ -50,7 +51,7 @@ public sealed class GameSession : IDisposable
             Audio = audio,
             Vibration = vibration,
             Urls = new UrlOpener(log),
-            Network = new NetworkReachability(() => clock.Elapsed.TotalSeconds),
+            Network = network = new NetworkReachability(),
             Log = log,
             Clock = new SystemClock(),
             Random = new SystemRandom(),
@@ -174,6 +175,7 @@ public sealed class GameSession : IDisposable
         if (plain is { } p) Raylib.UnloadShader(p);
         font.Dispose();
         audio.Dispose();
+        network.Dispose();
         GameWindow.Close();
         sqlite?.Dispose();
         log.Dispose();
