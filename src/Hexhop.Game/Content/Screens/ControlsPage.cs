@@ -12,7 +12,7 @@ public static class ControlsPage
     private const float RowHeight = 84f;
     private static readonly Vector2 PanelSize = new(940f, 1300f);
     private static readonly Vector2 WindowSize = new(840f, 1000f);
-    private const float DoesWidth = 400f, KeysWidth = 250f, PadWidth = 170f;
+    private const float DoesWidth = 380f, KeysWidth = 220f, PadWidth = 220f;
 
     public static GameObject Build(World world, Transform parent, SettingManager settings)
     {
