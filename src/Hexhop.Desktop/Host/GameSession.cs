@@ -26,6 +26,8 @@ public sealed class GameSession : IDisposable
     private readonly Vibration vibration;
     private readonly GameFont font;
     private readonly Shader? plain;
+    private readonly FillShader fill;
+    private readonly CameraPicker cameras = new();
     private readonly SceneRenderer scene;
     private readonly UiRenderer ui;
     private readonly PointerInput pointer = new();
@@ -36,7 +38,8 @@ public sealed class GameSession : IDisposable
     private string? placementFolder;
     private WindowPlacement? windowed;
 
-    private GameSession(Options options, IResources resources, ConsoleLog log, IKeyValueStore store, SqliteStore? sqlite, MeshLibrary meshes)
+    private GameSession(Options options, IResources resources, ConsoleLog log, IKeyValueStore store, SqliteStore? sqlite, MeshLibrary meshes,
+        PlayLogFile? playLog)
     {
         this.log = log;
         this.sqlite = sqlite;
@@ -59,10 +62,16 @@ public sealed class GameSession : IDisposable
 
         font = GameFont.Load(log);
         plain = LoadPlainShader();
-        scene = new SceneRenderer(meshes, log, plain) { Symbols = options.Symbols, NoPicture = options.NoPictures };
+        fill = new FillShader();
+        scene = new SceneRenderer(meshes, log, plain, fill) { Symbols = options.Symbols, NoPicture = options.NoPictures };
         ui = new UiRenderer(new TextDrawer(font.Font)) { NoPicture = options.NoPictures };
 
         GameStatics.ResetStatics();
+        if (playLog is not null)
+        {
+            playLog.Log = log;
+            API.playLog = playLog;
+        }
         World = new World(platform, resources);
         GameScenes.Register(World);
         World.Scenes.LoadScene(GameScenes.Loading);
@@ -74,7 +83,7 @@ public sealed class GameSession : IDisposable
     public ViewLayout View { get; private set; }
 
     /// <summary>Opens the window and the game on a save (the real one, or <paramref name="store"/> for a benchmark's made-up player).</summary>
-    public static GameSession Open(Options options, IResources resources, IKeyValueStore? store = null)
+    public static GameSession Open(Options options, IResources resources, IKeyValueStore? store = null, PlayLogFile? playLog = null)
     {
         string folder = DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
         var log = new ConsoleLog(Path.Combine(folder, "hexhop.log"));
@@ -88,14 +97,16 @@ public sealed class GameSession : IDisposable
         {
             // Only the player's own runs open where the last one closed, and keep where this one does.
             bool keeps = !options.Unthrottled && options.Size is null;
-            var kept = keeps ? WindowPlacement.Read(folder, log) : null;
+            string? placementProblem = null;
+            var kept = keeps ? WindowPlacement.Read(folder, out placementProblem) : null;
             bool everyClick = GameWindow.Open(options, kept);
             windowOpen = true;
             if (opening is not null) store = sqlite = opening.GetAwaiter().GetResult();
             var meshes = building.GetAwaiter().GetResult();
             if (!everyClick) log.Info("the mouse is read once a frame: a click shorter than a frame may be missed");
+            if (placementProblem is not null) log.Warn(placementProblem);
             if (options.Level is { } level) store!.SetInt(KeySave.indexLevel, level);
-            var session = new GameSession(options, resources, log, store!, sqlite, meshes);
+            var session = new GameSession(options, resources, log, store!, sqlite, meshes, playLog);
             if (keeps) session.placementFolder = folder;
             return session;
         }
@@ -175,6 +186,7 @@ public sealed class GameSession : IDisposable
         // GPU objects go before the window that owns their context; mirror order of loading.
         ui.Dispose();
         scene.Dispose();
+        fill.Dispose();
         if (plain is { } p) Raylib.UnloadShader(p);
         font.Dispose();
         audio.Dispose();
@@ -190,7 +202,7 @@ public sealed class GameSession : IDisposable
     private void Render()
     {
         var view = View;
-        var camera = World.MainCamera;
+        var camera = cameras.Pick(World);
         bool cameraOn = camera is not null && camera.gameObject.activeInHierarchy;
         // Off-screen work first, before the window's frame is begun.
         if (cameraOn) scene.Prepare(World, camera!, view);

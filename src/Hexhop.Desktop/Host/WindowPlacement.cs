@@ -17,11 +17,12 @@ public sealed record WindowPlacement(int Width, int Height, int X, int Y, bool F
     private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
 
     /// <summary>
-    /// The placement kept in <paramref name="folder"/>, or null when there is none yet or it cannot be used; a
-    /// damaged file is one log line, and the window opens at its first size.
+    /// The placement kept in <paramref name="folder"/>, or null when there is none yet or it cannot be used; for
+    /// a damaged file <paramref name="problem"/> is the line for the log, and the window opens at its first size.
     /// </summary>
-    public static WindowPlacement? Read(string folder, ILog log)
+    public static WindowPlacement? Read(string folder, out string? problem)
     {
+        problem = null;
         string path = Path.Combine(folder, FileName);
         string text;
         try
@@ -31,11 +32,11 @@ public sealed record WindowPlacement(int Width, int Height, int X, int Y, bool F
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Warn($"cannot read {path} ({e.Message}); the window opens at its first size");
+            problem = $"cannot read {path} ({e.Message}); the window opens at its first size";
             return null;
         }
         if (Parse(text, out var why) is { } placement) return placement;
-        log.Warn($"{path} is damaged ({why}); the window opens at its first size");
+        problem = $"{path} is damaged ({why}); the window opens at its first size";
         return null;
     }
 

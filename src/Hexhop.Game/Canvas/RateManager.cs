@@ -7,15 +7,10 @@ public sealed class RateManager : Behaviour
 {
     public Action? acRate;
     public GameObject Main = null!;
-    /// <summary>Where rating the game takes the player (content); with none the rate button is not offered.</summary>
+    /// <summary>Where rating the game takes the player (content); with none the prompt is not offered at all.</summary>
     public string RateUrl = "";
-    public GameObject? RateButton;
 
-    protected override void OnEnable()
-    {
-        RateButton?.SetActive(RateUrl.Length > 0);
-        StartCoroutine(timeOverOn());
-    }
+    protected override void OnEnable() => StartCoroutine(timeOverOn());
 
     public void GetAction(Action _ac) => acRate = _ac;
 

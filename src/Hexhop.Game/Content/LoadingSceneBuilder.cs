@@ -54,6 +54,10 @@ public static class LoadingSceneBuilder
         audio.AddComponent<AudioManager>().audioMusic = music;
 
         world.Create("AdsManager").AddComponent<AdsManager>();
-        world.Create("API").AddComponent<API>();
+        // Made hidden so the analytics controller wakes with its remote-settings object already set.
+        var api = world.Create("API", active: false);
+        var remote = api.AddComponent<RemoteConfigHost>();
+        api.AddComponent<API>().remoteConfigHost = remote;
+        api.SetActive(true);
     }
 }

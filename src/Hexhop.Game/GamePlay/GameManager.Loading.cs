@@ -59,7 +59,6 @@ public sealed partial class GameManager
     private void timeOverLoadLevel()
     {
         pendingLevel = null;
-        API.Log_StartLevel(indexLevel);
         ModeMaterialOpaque();
         parentMatrix?.SetActive(true);
         HideBoosterEffects();
@@ -76,6 +75,7 @@ public sealed partial class GameManager
         }
         indexMoves = data.moves;
         totalMoves = data.moves;
+        API.Log_StartLevel(indexLevel);
         CanvasManager.Instance?.OnHardLevel(data.typeHard);
         CanvasManager.Instance?.SetTextMoves(indexMoves);
         pendingLevel = data;

@@ -283,6 +283,7 @@ public sealed partial class GameManager
         if (marGhost != null) c.OnGhost(marGhost);
         c.typeBooster = TypeBooster.Ghost;
         typeBooster = TypeBooster.None;
+        API.Log_Booster(indexLevel, TypeBooster.Ghost);
         CanvasManager.Instance?.OffTitleBooster();
         ModeMaterialOpaque();
     }

@@ -19,7 +19,8 @@ public sealed class WindowPlacementTests : IDisposable
     {
         var kept = new WindowPlacement(600, 1066, -1200, 40, FullScreen: true);
         kept.Write(folder, log);
-        Assert.Equal(kept, WindowPlacement.Read(folder, log));
+        Assert.Equal(kept, WindowPlacement.Read(folder, out var problem));
+        Assert.Null(problem);
         Assert.Empty(log.Lines);
         Assert.False(File.Exists(FilePath + ".new"));
     }
@@ -27,8 +28,8 @@ public sealed class WindowPlacementTests : IDisposable
     [Fact]
     public void No_file_yet_is_no_placement_and_no_complaint()
     {
-        Assert.Null(WindowPlacement.Read(folder, log));
-        Assert.Empty(log.Lines);
+        Assert.Null(WindowPlacement.Read(folder, out var problem));
+        Assert.Null(problem);
     }
 
     [Theory]
@@ -43,9 +44,9 @@ public sealed class WindowPlacementTests : IDisposable
     public void A_damaged_file_gives_the_first_size_with_one_line_naming_the_file_and_the_fault(string text, string fault)
     {
         File.WriteAllText(FilePath, text);
-        Assert.Null(WindowPlacement.Read(folder, log));
-        var line = Assert.Single(log.Lines);
-        Assert.StartsWith($"warn: {FilePath} is damaged (", line);
+        Assert.Null(WindowPlacement.Read(folder, out var line));
+        Assert.NotNull(line);
+        Assert.StartsWith($"{FilePath} is damaged (", line);
         Assert.Contains(fault, line);
         Assert.EndsWith("the window opens at its first size", line);
     }
@@ -54,9 +55,9 @@ public sealed class WindowPlacementTests : IDisposable
     public void A_damaged_file_is_replaced_whole_when_the_window_closes()
     {
         File.WriteAllText(FilePath, "{ garbage");
-        Assert.Null(WindowPlacement.Read(folder, log));
+        Assert.Null(WindowPlacement.Read(folder, out _));
         new WindowPlacement(540, 960, 10, 20, false).Write(folder, log);
-        Assert.Equal(new WindowPlacement(540, 960, 10, 20, false), WindowPlacement.Read(folder, log));
+        Assert.Equal(new WindowPlacement(540, 960, 10, 20, false), WindowPlacement.Read(folder, out _));
     }
 
     public static TheoryData<int, int, bool> Places => new()

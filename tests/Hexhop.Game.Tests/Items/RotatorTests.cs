@@ -101,7 +101,7 @@ public sealed class RotatorTests
         var level = new LevelBuilder().Free(x, Y, type, orientation);
         for (int d = 0; d < 6; d++)
         {
-            var n = GetAround(x, Y, d);
+            var n = BoardGrid.Neighbour(x, Y, d);
             level.Stack(n.x, n.y, arrow: 0, color: d);
         }
         var scene = ItemScene.With(level);
@@ -472,20 +472,6 @@ public sealed class RotatorTests
         ItemScene.AssertRestsOn(stack, scene.Cell(4, 4));
         Assert.False(scene.Cell(6, 5).isFree);
         Assert.Equal(TypeCellItem.Ice, scene.Cell(6, 5).typeCellItem);
-    }
-
-    private static (int x, int y) GetAround(int x, int y, int d)
-    {
-        bool odd = (x & 1) == 1;
-        return d switch
-        {
-            0 => odd ? (x + 1, y) : (x + 1, y + 1),
-            1 => (x, y + 1),
-            2 => odd ? (x - 1, y) : (x - 1, y + 1),
-            3 => odd ? (x - 1, y - 1) : (x - 1, y),
-            4 => (x, y - 1),
-            _ => odd ? (x + 1, y - 1) : (x + 1, y),
-        };
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
