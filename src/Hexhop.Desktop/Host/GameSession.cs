@@ -32,7 +32,8 @@ public sealed class GameSession : IDisposable
     private readonly UiRenderer ui;
     private readonly PointerInput pointer = new();
     private readonly WindowKeys keys = new();
-    private bool focused = true;
+    private readonly LifecycleWatch lifecycle;
+    private readonly Stopwatch clock;
     private bool shown;
     /// <summary>The data folder, where the window's place is kept; null when this run keeps none (scripts, screenshots, benchmarks, a size asked for).</summary>
     private string? placementFolder;
@@ -43,7 +44,7 @@ public sealed class GameSession : IDisposable
     {
         this.log = log;
         this.sqlite = sqlite;
-        var clock = Stopwatch.StartNew();
+        clock = Stopwatch.StartNew();
         vibration = new Vibration(log);
         // The sound device is opened and the sounds made only once the first frame is on screen.
         audio = new RaylibAudio(log);
@@ -75,6 +76,7 @@ public sealed class GameSession : IDisposable
         World = new World(platform, resources);
         GameScenes.Register(World);
         World.Scenes.LoadScene(GameScenes.Loading);
+        lifecycle = new LifecycleWatch(World.NotifyFocus, World.NotifyPause);
         Log = log;
     }
 
@@ -134,12 +136,7 @@ public sealed class GameSession : IDisposable
         // Full screen keeps the size and place of the window it came from, to go back to next time.
         if (placementFolder is not null && !GameWindow.IsFullScreen) windowed = GameWindow.Placement();
         if (playerInput) pointer.Post(World, View);
-        bool hasFocus = Raylib.IsWindowFocused();
-        if (hasFocus != focused)
-        {
-            focused = hasFocus;
-            World.NotifyFocus(hasFocus);
-        }
+        lifecycle.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), clock.Elapsed.TotalSeconds);
     }
 
     public void Step(int steps)

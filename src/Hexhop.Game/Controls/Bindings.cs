@@ -22,6 +22,7 @@ public static class Bindings
         new(GameAction.ArmGhost, "Ghost (again: put back)", ["2"], [GamepadButton.Y]),
         new(GameAction.ArmBomb, "Bomb (again: put back)", ["3"], [GamepadButton.RightShoulder]),
         new(GameAction.Replay, "Replay the level", ["R"], [GamepadButton.Select]),
+        new(GameAction.Hint, "Hint (after a loss)", ["H"], [GamepadButton.LeftShoulder]),
         new(GameAction.ScrollUp, "Scroll a list up", [KeyName.PageUp], []),
         new(GameAction.ScrollDown, "Scroll a list down", [KeyName.PageDown], []),
         new(GameAction.Settings, "Settings", [], [GamepadButton.Start]),
