@@ -32,7 +32,8 @@ public sealed class GameSession : IDisposable
     private readonly UiRenderer ui;
     private readonly PointerInput pointer = new();
     private readonly WindowKeys keys = new();
-    private bool focused = true;
+    private readonly LifecycleWatch lifecycle;
+    private readonly Stopwatch clock;
     private bool shown;
 
     private GameSession(Options options, IResources resources, ConsoleLog log, IKeyValueStore store, SqliteStore? sqlite, MeshLibrary meshes,
@@ -40,7 +41,7 @@ public sealed class GameSession : IDisposable
     {
         this.log = log;
         this.sqlite = sqlite;
-        var clock = Stopwatch.StartNew();
+        clock = Stopwatch.StartNew();
         vibration = new Vibration(log);
         // The sound device is opened and the sounds made only once the first frame is on screen.
         audio = new RaylibAudio(log);
@@ -72,6 +73,7 @@ public sealed class GameSession : IDisposable
         World = new World(platform, resources);
         GameScenes.Register(World);
         World.Scenes.LoadScene(GameScenes.Loading);
+        lifecycle = new LifecycleWatch(World.NotifyFocus, World.NotifyPause);
         Log = log;
     }
 
@@ -122,12 +124,7 @@ public sealed class GameSession : IDisposable
         World.ScreenHeight = View.Height;
         keys.Post(World, this);
         if (playerInput) pointer.Post(World, View);
-        bool hasFocus = Raylib.IsWindowFocused();
-        if (hasFocus != focused)
-        {
-            focused = hasFocus;
-            World.NotifyFocus(hasFocus);
-        }
+        lifecycle.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), clock.Elapsed.TotalSeconds);
     }
 
     public void Step(int steps)

@@ -38,6 +38,8 @@ public static class ScreensContent
         HomeScreen.BuildDailyNotice(world, screens.HomeUI, screens.DailyUI);
         screens.SettingUI = SettingsScreen.Build(world, popups).gameObject;
         BuildBoosters(world, popups, screens);
+        screens.hintUI = HintScreen.Build(world, popups);
+        screens.GamePlayUI.RequireComponent<HintManager>().hintUI = screens.hintUI;
         screens.loseUI = LoseScreen.Build(world, popups).gameObject;
         var win = WinScreen.Build(world, popups);
         screens.WinUI = win.gameObject;
