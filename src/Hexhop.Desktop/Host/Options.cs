@@ -17,6 +17,8 @@ public sealed record Options
     /// <summary>Where to append one line per play event (app open, level start, win, lose, revive, booster); nothing leaves the machine.</summary>
     public string? PlayLog { get; init; }
     public int? BenchFrames { get; init; }
+    /// <summary>What --bench-frames times: the largest level (the default) or the map screen during a hold.</summary>
+    public BenchScene BenchScene { get; init; }
     public bool Help { get; init; }
     public bool Version { get; init; }
     /// <summary>Shows a small symbol on every block, one per colour.</summary>
@@ -52,6 +54,11 @@ public sealed record Options
             error = "--after needs --screenshot FILE";
             return null;
         }
+        if (parsed.GetResult(WindowCommandLine.BenchSceneOption) is { Implicit: false } && o.BenchFrames is null)
+        {
+            error = "--bench-scene needs --bench-frames N";
+            return null;
+        }
         return o;
     }
 
@@ -62,6 +69,13 @@ public sealed record Options
         parsed.InvocationConfiguration.Output = output;
         parsed.Invoke();
     }
+}
+
+/// <summary>What the frame-time benchmark keeps busy.</summary>
+public enum BenchScene
+{
+    Level,
+    Map,
 }
 
 /// <summary>Every option of the window, with its description and the check of its value.</summary>
@@ -139,6 +153,19 @@ internal static class WindowCommandLine
             return null;
         },
     };
+    public static readonly Option<BenchScene> BenchSceneOption = new("--bench-scene")
+    {
+        Description = "What --bench-frames times: level (the largest level, default) or map (the map screen during a hold).",
+        HelpName = "level|map",
+        CustomParser = r =>
+        {
+            var text = Token(r);
+            if (text == "level") return BenchScene.Level;
+            if (text == "map") return BenchScene.Map;
+            r.AddError($"--bench-scene: '{text}' is not level or map");
+            return BenchScene.Level;
+        },
+    };
     private static readonly Option<bool> Version = new("--version") { Description = "Print the game's release number." };
     private static readonly Option<bool> Symbols = new("--symbols") { Description = "Mark every block colour with its own symbol (also F2)." };
     private static readonly Option<bool> NoPictures = new("--no-pictures") { Description = "Paint everything afresh every frame (to compare frame times)." };
@@ -161,7 +188,7 @@ internal static class WindowCommandLine
     {
         var root = new RootCommand("Hexhop: hop every stack off the board.")
         {
-            DataDir, Level, Screenshot, After, Input, LevelsDir, PlayLog, BenchFrames, Symbols, NoPictures, Size,
+            DataDir, Level, Screenshot, After, Input, LevelsDir, PlayLog, BenchFrames, BenchSceneOption, Symbols, NoPictures, Size,
         };
         // The game's own --version prints its release number, not the parser's idea of the assembly's version.
         foreach (var builtIn in root.Options.OfType<VersionOption>().ToList()) root.Options.Remove(builtIn);
@@ -179,6 +206,7 @@ internal static class WindowCommandLine
         LevelsDir = p.GetValue(LevelsDir),
         PlayLog = p.GetValue(PlayLog),
         BenchFrames = p.GetValue(BenchFrames),
+        BenchScene = p.GetValue(BenchSceneOption),
         Symbols = p.GetValue(Symbols),
         NoPictures = p.GetValue(NoPictures),
         Size = p.GetValue(Size),

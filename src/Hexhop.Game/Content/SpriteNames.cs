@@ -38,6 +38,8 @@ public static class SpriteNames
     public static readonly Sprite DotRed = new("dot_red", 48, 48);
     /// <summary>A round band; cut by a radial fill it runs down like a clock.</summary>
     public static readonly Sprite Ring = new("ring", 200, 200);
+    /// <summary>A plain hexagon that takes the image colour (a building's mark on a map's picture).</summary>
+    public static readonly Sprite HexMark = new("hex_mark", 96, 96);
     public static readonly Sprite LoadingBackground = new("loading_bg", 1080, 1920);
     public static readonly Sprite LogoHexes = new("logo_hexes", 520, 300);
     public static readonly Sprite MapSky = new("map_sky", 1080, 1920);
@@ -102,7 +104,7 @@ public static class SpriteNames
     [
         Panel, PanelInner, Ribbon, Pill, ButtonGreen, ButtonBlue, ButtonOrange, ButtonRed, ButtonPurple,
         RoundBlue, RoundOrange, RoundGreen, RoundPurple, ButtonClose, ToggleOn, ToggleOff, BarBack, BarFill,
-        Overlay, Glow, Dial, DialArrow, Notice, DotRed, Ring, LoadingBackground, LogoHexes, MapSky,
+        Overlay, Glow, Dial, DialArrow, Notice, DotRed, Ring, HexMark, LoadingBackground, LogoHexes, MapSky,
         IconCoin, IconHexa, IconHammer, IconGhost, IconBomb, IconSettings, IconHome, IconReplay, IconMap,
         IconQuest, IconGift, IconAds, IconLock, IconNoNetwork, IconDevil, IconSound, IconMusic, IconVibrate, IconPrivacy,
         IconStar, IconClock, IconCheck, IconHint,

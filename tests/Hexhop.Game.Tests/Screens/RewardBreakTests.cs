@@ -150,6 +150,12 @@ public sealed class RewardBreakTests
         Assert.StartsWith("tip:", seen[2]);
         Assert.NotEqual(seen[0], seen[2]);
         Assert.Equal(2f / MapCatalog.Maps[0].Pieces.Length, rewardBreak.mapFill.fillAmount, 3);
+        // The mark of a built piece takes its colour, the next one is white, the rest are faint.
+        var marks = rewardBreak.mapMarks;
+        Assert.Equal(Color4.FromHex(MapCatalog.Maps[0].Pieces[1].Accent), marks[1].color);
+        Assert.Equal(Color4.White, marks[2].color);
+        Assert.True(marks[3].color.a < 0.5f);
+        Assert.Equal(MapCatalog.Maps[0].Pieces.Length, marks.Count(m => m.gameObject.activeSelf));
     }
 
     [Fact]
