@@ -19,6 +19,8 @@ public sealed class HintManager : Behaviour
     /// </summary>
     public const long WorkPerFrame = 1_500;
 
+    /// <summary>The share of a frame the search may take, in positions (content may tune it; tests spread a search with it).</summary>
+    public long workPerFrame = WorkPerFrame;
     public GameObject hintButton = null!;
     public HintPopup hintUI = null!;
 
@@ -76,15 +78,18 @@ public sealed class HintManager : Behaviour
             Cancel();
             return;
         }
-        if (search != null && (GameManager.indexMoves != searchedMoves || GameManager.countStack != searchedCleared)) search = null;
+        // A search spread over frames is for the board it read: once that board stirs (a tap, a booster at work),
+        // it starts again when the board is at rest.
+        bool atRest = LiveBoard.IsAtRest(game);
+        if (search != null && (!atRest || GameManager.indexMoves != searchedMoves || GameManager.countStack != searchedCleared)) search = null;
         if (search == null)
         {
-            if (!LiveBoard.IsAtRest(game)) return;
+            if (!atRest) return;
             search = new HintSearch(LiveBoard.Read(game), GameManager.indexMoves);
             searchedMoves = GameManager.indexMoves;
             searchedCleared = GameManager.countStack;
         }
-        if (!search.Advance(WorkPerFrame)) return;
+        if (!search.Advance(workPerFrame)) return;
         var hint = search.Result!.Value;
         Cancel();
         Present(hint);
