@@ -43,7 +43,11 @@ public sealed class HintManager : Behaviour
     /// </summary>
     public bool IsOffered => lostLevelNumber == GameManager.indexLevel + 1;
 
-    protected override void Awake() => lostLevelNumber = World.Platform.Store.GetInt(KeySave.HintLevel);
+    protected override void Awake()
+    {
+        lostLevelNumber = World.Platform.Store.GetInt(KeySave.HintLevel);
+        if (lostLevelNumber > 0) HintSearch.WarmUp();
+    }
 
     protected override void OnEnable()
     {
@@ -129,5 +133,6 @@ public sealed class HintManager : Behaviour
         if (lostLevelNumber == number) return;
         lostLevelNumber = number;
         World.Platform.Store.SetInt(KeySave.HintLevel, number);
+        HintSearch.WarmUp();
     }
 }
