@@ -143,6 +143,7 @@ public sealed class SoakTests : IDisposable
         { "stack left moving", g => Cell(6, 5).isMove = true },
         { "blocks on a free cell", g => Cell(6, 5).isFree = true },
         { "visible block in 2 cells", g => Cell(6, 6).blocks.Add(Cell(6, 5).blocks[0]) },
+        { "block off its place", g => Cell(6, 5).blocks[1].transform.position += new System.Numerics.Vector3(0, 0.3f, 0) },
         { "stacks lost", g => { foreach (var b in Cell(6, 5).blocks) b.gameObject.SetActive(false); } },
         { "count out of bounds", g => GameManager.countStack = 5 },
         { "moves out of bounds", g => GameManager.indexMoves = -1 },
