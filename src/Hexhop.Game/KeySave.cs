@@ -50,6 +50,8 @@ public static class KeySave
         TypeSetting.Sound => "Sound",
         TypeSetting.Vibrate => "Vibrate",
         TypeSetting.Music => "Music",
+        // Off (0) until the player turns it on; a new profile writes nothing for it.
+        TypeSetting.ReduceMotion => "ReduceMotion",
         _ => throw new ArgumentOutOfRangeException(nameof(setting), setting, "no such switch"),
     };
 
@@ -77,7 +79,7 @@ public static class KeySave
             case dayNow or DailyLadderDay: return StoredKind.Day;
             case indexLevel or Coin or TotalHexa or indexQuest or screwQuest or IndexMap or indexReward or QuestGifts
                 or ISGAMESTART or RemoteConfig_Ads_Interval or RemoteConfig_Resume_Ads or RemoteConfig_Rate_Popup
-                or RemoteConfig_Hien_qc or RemoteConfig_Show_Open_Ads or RemoteConfig_Show_Open_First_Ads:
+                or RemoteConfig_Hien_qc or RemoteConfig_Show_Open_Ads or RemoteConfig_Show_Open_First_Ads or HintLevel:
                 return StoredKind.Int;
         }
         foreach (var setting in Enum.GetValues<TypeSetting>())

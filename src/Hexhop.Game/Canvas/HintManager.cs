@@ -35,9 +35,11 @@ public sealed class HintManager : Behaviour
     /// <summary>A hint has been asked for and is not ready yet: the board is still moving, or the search is on.</summary>
     public bool IsSearching => asked;
 
-    /// <summary>The level in play has been lost before and is not won yet.</summary>
-    public bool IsOffered =>
-        lostLevelNumber == GameManager.indexLevel + 1 && GameManager.countStack < GameManager.totalStack;
+    /// <summary>
+    /// The level in play has been lost before and is not won yet (a win moves the stored level on at once). It
+    /// holds through a replay's load too, so the button does not blink while the board is built again.
+    /// </summary>
+    public bool IsOffered => lostLevelNumber == GameManager.indexLevel + 1;
 
     protected override void Awake() => lostLevelNumber = World.Platform.Store.GetInt(KeySave.HintLevel);
 

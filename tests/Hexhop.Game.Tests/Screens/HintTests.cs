@@ -75,6 +75,22 @@ public sealed class HintTests
         Assert.False(HintOffered(relaunched));
     }
 
+    [Fact]
+    public void The_hint_button_stays_through_every_frame_of_a_replay()
+    {
+        var game = LostOnce();
+        game.TapStack(5, 5);
+        game.Wait(1f);
+
+        game.TapButton("BtnReplay");
+        for (int frame = 0; frame < 10; frame++)
+        {
+            Assert.True(HintOffered(game), $"frame {frame}");
+            game.Step();
+        }
+        Assert.Equal(2, GameManager.indexMoves);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
