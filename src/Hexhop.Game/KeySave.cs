@@ -50,6 +50,8 @@ public static class KeySave
         TypeSetting.Sound => "Sound",
         TypeSetting.Vibrate => "Vibrate",
         TypeSetting.Music => "Music",
+        // Off (0) until the player turns it on; a new profile writes nothing for it.
+        TypeSetting.ReduceMotion => "ReduceMotion",
         _ => throw new ArgumentOutOfRangeException(nameof(setting), setting, "no such switch"),
     };
 

@@ -33,8 +33,12 @@ public sealed class GameSession : IDisposable
     private readonly PointerInput pointer = new();
     private readonly WindowKeys keys = new();
     private readonly LifecycleWatch lifecycle;
+    private readonly NetworkReachability network;
     private readonly Stopwatch clock;
     private bool shown;
+    /// <summary>The data folder, where the window's place is kept; null when this run keeps none (scripts, screenshots, benchmarks, a size asked for).</summary>
+    private string? placementFolder;
+    private WindowPlacement? windowed;
 
     private GameSession(Options options, IResources resources, ConsoleLog log, IKeyValueStore store, SqliteStore? sqlite, MeshLibrary meshes,
         PlayLogFile? playLog)
@@ -50,7 +54,7 @@ public sealed class GameSession : IDisposable
             Audio = audio,
             Vibration = vibration,
             Urls = new UrlOpener(log),
-            Network = new NetworkReachability(() => clock.Elapsed.TotalSeconds),
+            Network = network = new NetworkReachability(),
             Log = log,
             Clock = new SystemClock(),
             Random = new SystemRandom(),
@@ -94,13 +98,20 @@ public sealed class GameSession : IDisposable
         bool windowOpen = false;
         try
         {
-            bool everyClick = GameWindow.Open(options);
+            // Only the player's own runs open where the last one closed, and keep where this one does.
+            bool keeps = !options.Unthrottled && options.Size is null;
+            string? placementProblem = null;
+            var kept = keeps ? WindowPlacement.Read(folder, out placementProblem) : null;
+            bool everyClick = GameWindow.Open(options, kept);
             windowOpen = true;
             if (opening is not null) store = sqlite = opening.GetAwaiter().GetResult();
             var meshes = building.GetAwaiter().GetResult();
             if (!everyClick) log.Info("the mouse is read once a frame: a click shorter than a frame may be missed");
+            if (placementProblem is not null) log.Warn(placementProblem);
             if (options.Level is { } level) store!.SetInt(KeySave.indexLevel, level);
-            return new GameSession(options, resources, log, store!, sqlite, meshes, playLog);
+            var session = new GameSession(options, resources, log, store!, sqlite, meshes, playLog);
+            if (keeps) session.placementFolder = folder;
+            return session;
         }
         catch
         {
@@ -123,6 +134,8 @@ public sealed class GameSession : IDisposable
         World.ScreenWidth = View.Width;
         World.ScreenHeight = View.Height;
         keys.Post(World, this);
+        // Full screen keeps the size and place of the window it came from, to go back to next time.
+        if (placementFolder is not null && !GameWindow.IsFullScreen) windowed = GameWindow.Placement();
         if (playerInput) pointer.Post(World, View);
         lifecycle.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), clock.Elapsed.TotalSeconds);
     }
@@ -167,6 +180,7 @@ public sealed class GameSession : IDisposable
     public void Dispose()
     {
         World.NotifyQuit();
+        KeepPlacement();
         // GPU objects go before the window that owns their context; mirror order of loading.
         ui.Dispose();
         scene.Dispose();
@@ -174,6 +188,7 @@ public sealed class GameSession : IDisposable
         if (plain is { } p) Raylib.UnloadShader(p);
         font.Dispose();
         audio.Dispose();
+        network.Dispose();
         GameWindow.Close();
         sqlite?.Dispose();
         log.Dispose();
@@ -203,7 +218,9 @@ public sealed class GameSession : IDisposable
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(view.X, fbHeight - view.Y - view.Height, view.Width, view.Height);
         if (bars) Raylib.ClearBackground(background);
-        if (cameraOn) scene.Draw(view, fbHeight, vibration.ShakeOffset(Frame, World.Time));
+        // The shake runs its course either way; with motion reduced it is only not shown.
+        var shake = vibration.ShakeOffset(Frame, World.Time);
+        if (cameraOn) scene.Draw(view, fbHeight, SettingManager.reduceMotion ? default : shake);
         ui.Draw();
         Rlgl.DisableScissorTest();
     }
@@ -220,6 +237,13 @@ public sealed class GameSession : IDisposable
         {
             Raylib.UnloadImage(image);
         }
+    }
+
+    /// <summary>Writes where the window is, before it closes: full screen with the windowed size and place under it.</summary>
+    private void KeepPlacement()
+    {
+        if (placementFolder is null || windowed is not { } last) return;
+        (last with { FullScreen = GameWindow.IsFullScreen }).Write(placementFolder, log);
     }
 
     /// <summary>Vertex colour only: the software renderer is spared a texture lookup per pixel.</summary>

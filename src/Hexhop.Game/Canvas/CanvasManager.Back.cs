@@ -60,6 +60,7 @@ public sealed partial class CanvasManager
         if (QuestManager.Instance is { } quests && IsShown(quests.Main)) { quests.BtnClose(); return true; }
         if (IsShown(BuildingUI)) { BuildingUI.RequireComponent<BuildingManager>().BtnClose(); return true; }
         if (IsShown(LeavePopup.gameObject)) { LeavePopup.BtnStay(); return true; }
+        if (IsShown(QuitPopup.gameObject)) { QuitPopup.BtnStay(); return true; }
         if (IsShown(GamePlayUI) && DisarmBooster()) return true;
         if (IsShown(loseUI))
         {
@@ -68,6 +69,8 @@ public sealed partial class CanvasManager
             return true;
         }
         if (IsShown(GamePlayUI)) { LeavePopup.gameObject.SetActive(true); return true; }
+        // Home, with nothing over it: the key a desktop program closes on asks first.
+        if (IsShown(HomeUI) && !IsPopupUp()) { QuitPopup.gameObject.SetActive(true); return true; }
         return false;
     }
 

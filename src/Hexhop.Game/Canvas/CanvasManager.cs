@@ -62,6 +62,7 @@ public sealed partial class CanvasManager : Behaviour
     public RewardBreak rewardBreak = null!;
     /// <summary>The question the back key asks before it leaves a level.</summary>
     public LeaveLevelPopup LeavePopup = null!;
+    public QuitGamePopup QuitPopup = null!;
     /// <summary>Short floating notice for a level that could not be loaded.</summary>
     public FloatingNotice LevelErrorNotice = null!;
 

@@ -46,6 +46,7 @@ public static class ScreensContent
         screens.newFeatureManager = NewFeaturePopup.Build(world, popups, win);
         screens.RateUI = RatePopup.Build(world, popups);
         screens.LeavePopup = LeavePopup.Build(world, popups);
+        screens.QuitPopup = QuitPopup.Build(world, popups);
         MoveGiftOnTop(popups);
 
         var coinBar = Canvas(world, "CoinCanvas", CoinBarOrder);

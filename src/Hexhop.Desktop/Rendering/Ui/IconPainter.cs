@@ -190,6 +190,21 @@ internal static class IconPainter
                 Line(At(q, 0.18f, 0.35f), At(q, 0.18f, 0.65f), u * 0.05f, white);
                 Line(At(q, 0.82f, 0.35f), At(q, 0.82f, 0.65f), u * 0.05f, white);
                 return true;
+            case "icon_motion":
+                // A ball with its trail: the switch that calms the game's motion.
+                Circle(At(q, 0.68f, 0.5f), u * 0.2f, white);
+                Line(At(q, 0.12f, 0.34f), At(q, 0.42f, 0.34f), u * 0.07f, white);
+                Line(At(q, 0.2f, 0.5f), At(q, 0.44f, 0.5f), u * 0.07f, white);
+                Line(At(q, 0.12f, 0.66f), At(q, 0.42f, 0.66f), u * 0.07f, white);
+                return true;
+            case "icon_controls":
+                // A gamepad: a rounded body, the cross on the left and two buttons on the right.
+                Rounded(Sub(q, 0.06f, 0.26f, 0.88f, 0.5f), u * 0.2f, white);
+                Rect(Sub(q, 0.2f, 0.45f, 0.2f, 0.08f), ink);
+                Rect(Sub(q, 0.26f, 0.39f, 0.08f, 0.2f), ink);
+                Circle(At(q, 0.66f, 0.44f), u * 0.05f, ink);
+                Circle(At(q, 0.76f, 0.56f), u * 0.05f, ink);
+                return true;
             case "icon_privacy":
                 Tri(At(q, 0.15f, 0.2f), At(q, 0.85f, 0.2f), At(q, 0.5f, 0.92f), white);
                 Rounded(Sub(q, 0.15f, 0.1f, 0.7f, 0.3f), u * 0.06f, white);
