@@ -33,6 +33,7 @@ public sealed class GameSession : IDisposable
     private readonly PointerInput pointer = new();
     private readonly WindowKeys keys = new();
     private readonly LifecycleWatch lifecycle;
+    private readonly NetworkReachability network;
     private readonly Stopwatch clock;
     private bool shown;
     /// <summary>The data folder, where the window's place is kept; null when this run keeps none (scripts, screenshots, benchmarks, a size asked for).</summary>
@@ -53,7 +54,7 @@ public sealed class GameSession : IDisposable
             Audio = audio,
             Vibration = vibration,
             Urls = new UrlOpener(log),
-            Network = new NetworkReachability(() => clock.Elapsed.TotalSeconds),
+            Network = network = new NetworkReachability(),
             Log = log,
             Clock = new SystemClock(),
             Random = new SystemRandom(),
@@ -187,6 +188,7 @@ public sealed class GameSession : IDisposable
         if (plain is { } p) Raylib.UnloadShader(p);
         font.Dispose();
         audio.Dispose();
+        network.Dispose();
         GameWindow.Close();
         sqlite?.Dispose();
         log.Dispose();

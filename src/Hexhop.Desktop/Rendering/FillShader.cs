@@ -24,7 +24,7 @@ public sealed class FillShader : IDisposable
     private const string Fragment =
         "#version 330\n"
         + "in vec4 colour; in vec2 local; uniform float _Level; out vec4 finalColor;\n"
-        + "const vec3 paper = vec3(0.62, 0.80, 1.0);\n"
+        + "const vec3 paper = vec3(0.50, 0.72, 1.0);\n"
         + "const vec3 ink = vec3(0.94, 0.98, 1.0);\n"
         + "const vec3 seamColour = vec3(1.0, 0.93, 0.55);\n"
         + "void main() {\n"
@@ -43,7 +43,7 @@ public sealed class FillShader : IDisposable
         + "    float onLine = max(step(0.5 - width.x, cell.x), step(0.5 - width.y, cell.y));\n"
         + "    float shade = dot(colour.rgb, vec3(0.299, 0.587, 0.114));\n"
         + "    vec3 body = paper * (0.82 + 0.25 * shade);\n"
-        + "    finalColor = mix(vec4(body, 0.38), vec4(ink, 0.8), onLine);\n"
+        + "    finalColor = mix(vec4(body, 0.45), vec4(ink, 0.8), onLine);\n"
         + "  }\n"
         + "}\n";
 

@@ -34,6 +34,9 @@ public sealed class Building : Behaviour
     /// <summary>A finished map is giving way to the next one.</summary>
     public bool IsChangingMap => arriving != null;
 
+    /// <summary>The map the player sees built or being built: the finished one while the next is still coming.</summary>
+    public MapBuilding? MapOnShow => arriving != null ? mapBuildings[arriving.index - 1] : mapBuilding;
+
     /// <summary>The map in view.</summary>
     public MapBuilding MapInView => mapBuildings[indexMapView];
 

@@ -116,8 +116,10 @@ public sealed class CarouselTests
         Assert.Equal(2, BuildingManager.count);
         var (done, next) = (Carousel.mapBuildings[0], Carousel.mapBuildings[1]);
         Assert.True(Carousel.IsChangingMap);
-        // Nothing can be spent while the next map comes, so the player may leave.
+        // Nothing can be spent while the next map comes, so the player may leave; the title names the map on screen.
         Assert.True(game.IsShown("BtnClose"));
+        Assert.True(game.IsShown("MapDoneHint"));
+        Assert.Equal(Map(0).Name, game.Find("txtName").RequireComponent<Label>().text);
         game.Seconds(1f);
         Assert.True(done.gameObject.activeSelf);
         Assert.False(next.gameObject.activeSelf);
@@ -133,6 +135,7 @@ public sealed class CarouselTests
         Assert.Equal(Price(1, 0).ToString(CultureInfo.InvariantCulture), game.Screens.txtScrewCount.text);
         Assert.True(game.IsShown("BuildingBtn"));
         Assert.False(game.IsShown("BtnClose"));
+        Assert.False(game.IsShown("MapDoneHint"));
 
         Hold(game, 0.5f);
         Assert.Equal(2, next.itemBuildings[0].countScrew);

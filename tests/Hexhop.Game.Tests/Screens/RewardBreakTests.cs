@@ -213,6 +213,30 @@ public sealed class RewardBreakTests
     }
 
     [Fact]
+    public void A_booster_for_a_video_is_armed_after_a_watched_break()
+    {
+        var game = GameWorld.Scenes(resources: new FixtureLevels(moves: 5), seed: s =>
+        {
+            AdsManager.isOnAds = true;
+            s.SetInt(KeySave.indexLevel, 8);
+            s.SetInt(KeySave.BoosterUnlock(TypeBooster.Hammer), 1);
+            s.SetString(KeySave.dayDailyReward, "2026-06-15 12:30:00");
+        });
+        game.World.Scenes.LoadScene(GameScenes.Game);
+        game.Seconds(0.2f);
+        game.Screens.OnPlay();
+        game.Seconds(0.5f);
+
+        game.Tap("BtnBoosterHammer");
+        game.Tap("BtnClaim");
+        game.Seconds(RewardBreak.BreakSeconds - 0.5f);
+        Assert.Equal(TypeBooster.None, GameManager.typeBooster);
+        game.Seconds(0.7f);
+        Assert.Equal(TypeBooster.Hammer, GameManager.typeBooster);
+        Assert.False(game.Screens.ShopBooster.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void A_daily_row_is_claimed_through_a_watched_break()
     {
         var game = Screens(level: 4);
