@@ -69,6 +69,12 @@ public sealed class GameSession : IDisposable
     public ILog Log { get; }
     public ViewLayout View { get; private set; }
 
+    /// <summary>
+    /// True while the first frame is on screen and the sounds are still being made for an open device: a run
+    /// that must be heard as it plays holds still until then.
+    /// </summary>
+    public bool SoundPending => shown && !audio.Settled;
+
     /// <summary>Opens the window and the game on a save (the real one, or <paramref name="store"/> for a benchmark's made-up player).</summary>
     public static GameSession Open(Options options, IResources resources, IKeyValueStore? store = null)
     {
