@@ -3,8 +3,9 @@ using Hexhop.Engine;
 namespace Hexhop.Game;
 
 /// <summary>
-/// The advert hooks. No advert provider is attached: every hook does nothing, except a rewarded request, which
-/// answers with the floating "no advert" notice and never grants the reward. Survives the change of scene.
+/// The advert hooks. The desktop game shows no adverts: banners and interstitials do nothing. A rewarded request
+/// is served by the game's own reward break when one is attached and the adverts switch is on; otherwise it
+/// answers with the floating "no advert" notice and grants nothing. Survives the change of scene.
 /// </summary>
 public sealed class AdsManager : Behaviour
 {
@@ -56,19 +57,54 @@ public sealed class AdsManager : Behaviour
         timeCountDown = 0f;
     }
 
-    /// <summary>Whatever shows rewarded adverts; none is attached unless one is set here.</summary>
-    public IRewardedProvider? rewardedProvider { get; set; }
+    /// <summary>Whatever shows rewarded breaks; the game scene attaches its own.</summary>
+    public IRewardedProvider? rewardedProvider
+    {
+        get;
+        set
+        {
+            field = value;
+            RefreshReady();
+        }
+    }
 
     /// <summary>
-    /// A rewarded advert: with a provider that has one to show, <paramref name="_ac"/> is its reward, run by the
-    /// provider once the advert has been watched. Otherwise the player sees the notice, and
-    /// <paramref name="_ac"/> is neither run nor kept.
+    /// A rewarded break: with adverts switched on and a provider that can show one, <paramref name="_ac"/> is
+    /// kept in <see cref="ac"/> and runs once the break has been watched to the end. Otherwise the player sees
+    /// the notice, and <paramref name="_ac"/> is neither run nor kept. While a break runs, another request does nothing.
     /// </summary>
     public void ShowRewarded(Action? _ac)
     {
         Report(nameof(ShowRewarded));
-        if (_ac != null && rewardedProvider != null && rewardedProvider.TryShow(_ac)) return;
+        if (ac != null) return;
+        if (_ac != null && isOnAds && rewardedProvider != null)
+        {
+            ac = _ac;
+            isReadyAdReward = false;
+            runReward ??= RunReward;
+            if (rewardedProvider.TryShow(runReward)) return;
+            CancelRewarded();
+        }
         NotifitionNoAdsUI.Instance?.ShowNotifition();
+    }
+
+    /// <summary>The break ended without its reward (closed early, or taken off the screen): the request is over.</summary>
+    public void CancelRewarded()
+    {
+        ac = null;
+        RefreshReady();
+    }
+
+    private void RefreshReady() => isReadyAdReward = isOnAds && rewardedProvider != null && ac == null;
+
+    private Action? runReward;
+
+    /// <summary>Runs the pending reward and forgets it first, so no second call can pay it again.</summary>
+    private void RunReward()
+    {
+        var reward = ac;
+        CancelRewarded();
+        reward?.Invoke();
     }
 
     private void Report(string hook) => Requested?.Invoke(hook);

@@ -18,5 +18,6 @@ public static class GameStatics
         NotifitionNoAdsUI.ResetStatics();
         Building.ResetStatics();
         DailyReward.ResetStatics();
+        GameControls.ResetStatics();
     }
 }

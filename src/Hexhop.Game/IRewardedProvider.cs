@@ -1,8 +1,11 @@
 namespace Hexhop.Game;
 
-/// <summary>Shows rewarded adverts. Runs the reward once an advert has been watched to the end, never otherwise.</summary>
+/// <summary>
+/// Shows rewarded breaks. Runs the reward once a break has been watched to the end, never otherwise; a break
+/// that ends without its reward tells <see cref="AdsManager.CancelRewarded"/>.
+/// </summary>
 public interface IRewardedProvider
 {
-    /// <summary>False when no advert can be shown now; the reward is then not kept.</summary>
+    /// <summary>False when nothing can be shown now; the reward is then not kept.</summary>
     bool TryShow(Action onRewarded);
 }

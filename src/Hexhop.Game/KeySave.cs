@@ -57,6 +57,9 @@ public static class KeySave
     public static string CountMapBuildingOf(int map, int piece) =>
         map.ToString(CultureInfo.InvariantCulture) + CountMapBuilding + piece.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>1 once the new-feature popup of the feature that comes in at level index <paramref name="level"/> has shown ("NewFeatureSeen12").</summary>
+    public static string NewFeatureSeen(int level) => "NewFeatureSeen" + level.ToString(CultureInfo.InvariantCulture);
+
     /// <summary>Stock key of a booster ("HammerCount").</summary>
     public static string BoosterCount(TypeBooster booster) => booster + "Count";
 

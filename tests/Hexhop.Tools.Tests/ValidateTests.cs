@@ -31,6 +31,8 @@ public sealed class ValidateTests : IDisposable
         { "allowance too small", LevelJson.Write(WithMoves(SolvingLevels.NeedsStopRelay(), 3)), "moves is 3, below the solver's 4 taps (proved minimal)" },
         { "unsolvable", LevelJson.Write(SolvingLevels.FaceToFace()), "unsolvable" },
         { "no stacks", LevelJson.Write(new SolvingLevels().Cell(5, 5).Build()), "has no stack" },
+        { "five stacks of one colour", LevelJson.Write(Row(5, colours: 1)), "its 5 stacks come in 1 colour; a board of 5 stacks needs at least 3" },
+        { "five stacks of two colours", LevelJson.Write(Row(5, colours: 2)), "its 5 stacks come in 2 colours" },
     };
 
     [Theory]
@@ -125,6 +127,17 @@ public sealed class ValidateTests : IDisposable
     }
 
     [Theory]
+    [InlineData(4, 1)]
+    [InlineData(5, 3)]
+    public void A_few_stacks_may_share_a_colour_and_more_come_in_three(int stacks, int colours)
+    {
+        Write("0.json", LevelJson.Write(Row(stacks, colours)));
+        var output = new StringWriter();
+
+        Assert.Equal(0, ValidateVerb.Run([dir], 10, output, TextWriter.Null));
+    }
+
+    [Theory]
     [InlineData(0, 0)]
     [InlineData(76, 76)]
     [InlineData(77, 10)]
@@ -144,6 +157,14 @@ public sealed class ValidateTests : IDisposable
     {
         change(data.typeLevel.typeCells.Single(c => c.x == x && c.y == y));
         return LevelJson.Write(data);
+    }
+
+    /// <summary>A row of stacks that each fly straight off the board, in <paramref name="colours"/> colours taken in turn.</summary>
+    private static Data Row(int stacks, int colours)
+    {
+        var level = new SolvingLevels();
+        for (int i = 0; i < stacks; i++) level.Stack(5 + i, 5, 1, colour: i % colours);
+        return WithMoves(level.Build(), stacks);
     }
 
     private static Data WithMoves(Data data, int moves)

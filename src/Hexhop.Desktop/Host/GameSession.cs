@@ -51,6 +51,7 @@ public sealed class GameSession : IDisposable
             Clock = new SystemClock(),
             Random = new SystemRandom(),
             Store = store,
+            Gamepad = new RaylibGamepad(log),
         };
 
         font = GameFont.Load(log);

@@ -342,13 +342,22 @@ public sealed class SceneRenderer : IDisposable
     private int CompareDepth(SceneItem a, SceneItem b) =>
         Vector3.Dot(Position(b.World), cameraForward).CompareTo(Vector3.Dot(Position(a.World), cameraForward));
 
+    /// <summary>
+    /// The arrow fills the middle of a stack's top, so the colour's symbol sits on the top face beside the
+    /// arrow's shaft, once on each side: whichever way the arrow points, both marks stay in sight and upright.
+    /// </summary>
     private void AddSymbol(VertexStream stream, in SceneItem item)
     {
         int index = Palette.Nearest(item.Tint);
         var symbol = meshes.Find(Palette.SymbolMesh(index))!;
         var tint = Palette.SymbolTint(index) with { W = item.Tint.W };
-        var at = Matrix4x4.CreateTranslation(0, HexShape.BlockHeight / 2 + 0.003f, 0) * item.World;
-        stream.Add(symbol, at, tint, light);
+        int direction = item.Source is MeshRenderer { gameObject: var go } && go.GetComponent<Hexhop.Game.Block>() is { cell: { } cell } ? cell.IndexArrow : 1;
+        foreach (var spot in SymbolSpots.Beside(direction))
+        {
+            var at = Matrix4x4.CreateScale(SymbolSpots.Scale)
+                * Matrix4x4.CreateTranslation(spot.X, HexShape.BlockHeight / 2 + 0.003f, spot.Y) * item.World;
+            stream.Add(symbol, at, tint, light);
+        }
     }
 
     /// <summary>

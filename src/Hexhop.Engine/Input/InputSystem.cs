@@ -7,6 +7,7 @@ public enum PointerPhase { Down, Up, Move, Scroll }
 /// <summary>
 /// Pointer and key events posted by the host, delivered at the start of each frame: presses, releases and
 /// clicks, drags and wheel turns to the interface, and presses to the nearest 3D object under the pointer.
+/// Keys are posted by name; the gamepad is read here once a frame and its changes become button events.
 /// </summary>
 public sealed class InputSystem
 {
@@ -15,7 +16,13 @@ public sealed class InputSystem
 
     private readonly World world;
     private readonly Queue<(PointerPhase Phase, Vector2 Position, float Delta)> pointer = new();
-    private readonly Queue<string> keys = new();
+    /// <summary>How far the left stick must lean to count as its d-pad direction, and how far back to let go of it.</summary>
+    public const float StickPress = 0.5f, StickRelease = 0.3f;
+
+    private static readonly GamepadButton[] AllButtons = Enum.GetValues<GamepadButton>();
+
+    private readonly Queue<(string Name, bool Down)> keys = new();
+    private readonly bool[] buttonsDown = new bool[AllButtons.Length];
     private GameObject? pressedUi;
     private Vector2 pressedAt;
     private Vector2 pressedScreen;
@@ -26,6 +33,14 @@ public sealed class InputSystem
     public Vector2 PointerPosition { get; private set; }
     public bool IsPointerDown { get; private set; }
     public event Action<string>? KeyPressed;
+    public event Action<string>? KeyReleased;
+    public event Action<GamepadButton>? ButtonPressed;
+    public event Action<GamepadButton>? ButtonReleased;
+    /// <summary>The pointer moved to a new place (not a press or a release where it already was).</summary>
+    public event Action? PointerMoved;
+
+    /// <summary>True while that gamepad button (or the stick's lean for a d-pad direction) is held.</summary>
+    public bool IsButtonDown(GamepadButton button) => buttonsDown[(int)button];
 
     /// <summary>Posts a pointer event at a screen point (game-view pixels, origin bottom left).</summary>
     public void PostPointer(PointerPhase phase, Vector2 screen) => pointer.Enqueue((phase, screen, 0f));
@@ -33,7 +48,10 @@ public sealed class InputSystem
     /// <summary>Posts a turn of the mouse wheel at a screen point, in notches (positive away from the player).</summary>
     public void PostScroll(Vector2 screen, float delta) => pointer.Enqueue((PointerPhase.Scroll, screen, delta));
 
-    public void PostKey(string name) => keys.Enqueue(name);
+    public void PostKey(string name) => keys.Enqueue((name, true));
+
+    /// <summary>Posts the release of a key posted before; holds (such as building on the map) end with it.</summary>
+    public void PostKeyUp(string name) => keys.Enqueue((name, false));
 
     public bool IsPointerOverUI() => world.Ui.IsPointerOverUI(PointerPosition);
 
@@ -47,11 +65,46 @@ public sealed class InputSystem
             {
                 case PointerPhase.Down: Press(position); break;
                 case PointerPhase.Up: Release(position); break;
-                case PointerPhase.Move: Move(position); break;
+                case PointerPhase.Move: Move(position); PointerMoved?.Invoke(); break;
                 case PointerPhase.Scroll: Scroll(position, delta); break;
             }
         }
-        while (keys.Count > 0) KeyPressed?.Invoke(keys.Dequeue());
+        while (keys.Count > 0)
+        {
+            var (name, down) = keys.Dequeue();
+            (down ? KeyPressed : KeyReleased)?.Invoke(name);
+        }
+        ReadGamepad(world.Platform.Gamepad);
+    }
+
+    private void ReadGamepad(IGamepad pad)
+    {
+        bool connected = pad.IsConnected;
+        var stick = connected ? pad.LeftStick : default;
+        foreach (var button in AllButtons)
+        {
+            int i = (int)button;
+            bool was = buttonsDown[i];
+            bool now = connected && (pad.IsDown(button) || StickHolds(button, stick, was));
+            if (now == was) continue;
+            buttonsDown[i] = now;
+            (now ? ButtonPressed : ButtonReleased)?.Invoke(button);
+        }
+    }
+
+    /// <summary>The stick leans that way: past the press mark to start, and until it comes back under the release mark.</summary>
+    private static bool StickHolds(GamepadButton button, Vector2 stick, bool held)
+    {
+        float lean = button switch
+        {
+            GamepadButton.DpadUp => stick.Y,
+            GamepadButton.DpadDown => -stick.Y,
+            GamepadButton.DpadLeft => -stick.X,
+            GamepadButton.DpadRight => stick.X,
+            _ => 0f,
+        };
+        if (!float.IsFinite(lean)) return false;
+        return lean >= (held ? StickRelease : StickPress);
     }
 
     private void Press(Vector2 screen)

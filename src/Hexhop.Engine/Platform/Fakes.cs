@@ -67,3 +67,14 @@ public sealed class SeededRandom(int seed) : IRandom
     public float Range(float min, float max) => min + (float)random.NextDouble() * (max - min);
     public int Range(int min, int maxExclusive) => maxExclusive <= min ? min : random.Next(min, maxExclusive);
 }
+
+/// <summary>A gamepad whose buttons and stick the test sets; it reads as connected.</summary>
+public sealed class FakeGamepad : IGamepad
+{
+    private readonly HashSet<GamepadButton> down = [];
+    public bool IsConnected { get; set; } = true;
+    public System.Numerics.Vector2 LeftStick { get; set; }
+    public bool IsDown(GamepadButton button) => down.Contains(button);
+    public void Hold(GamepadButton button) => down.Add(button);
+    public void Release(GamepadButton button) => down.Remove(button);
+}

@@ -47,3 +47,21 @@ public interface IRandom
     /// <summary>Uniform whole number in [min, max).</summary>
     int Range(int min, int maxExclusive);
 }
+
+/// <summary>The first gamepad's state as it is now; the input system reads it once a frame and turns changes into events.</summary>
+public interface IGamepad
+{
+    bool IsConnected { get; }
+    bool IsDown(GamepadButton button);
+    /// <summary>The left stick, each axis from -1 to 1, +x right and +y up.</summary>
+    System.Numerics.Vector2 LeftStick { get; }
+}
+
+/// <summary>No gamepad at all: the platform's choice when the host has none to offer.</summary>
+public sealed class NoGamepad : IGamepad
+{
+    public static readonly NoGamepad Instance = new();
+    public bool IsConnected => false;
+    public bool IsDown(GamepadButton button) => false;
+    public System.Numerics.Vector2 LeftStick => default;
+}

@@ -11,6 +11,8 @@ public sealed class Platform
     public required IClock Clock { get; init; }
     public required IRandom Random { get; init; }
     public required IKeyValueStore Store { get; init; }
+    /// <summary>The player's gamepad; a host without one leaves it at none.</summary>
+    public IGamepad Gamepad { get; init; } = NoGamepad.Instance;
     public string ApplicationId { get; init; } = "com.hexhop.game";
 
     /// <summary>A platform of recording fakes with an in-memory store, for tests and headless tools.</summary>
@@ -24,5 +26,6 @@ public sealed class Platform
         Clock = new FakeClock(now ?? new DateTime(2026, 6, 15, 12, 0, 0, DateTimeKind.Local)),
         Random = new SeededRandom(seed),
         Store = store ?? new MemoryStore(),
+        Gamepad = new FakeGamepad { IsConnected = false },
     };
 }

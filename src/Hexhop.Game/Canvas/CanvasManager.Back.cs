@@ -3,25 +3,46 @@ using Hexhop.Engine;
 namespace Hexhop.Game;
 
 /// <summary>
-/// The back key (Esc on the desktop): closes the topmost popup, or leaves a level for the home screen. The
-/// win screen waits for one of its exits, and nothing answers while the input blocker is up.
+/// The back key (Esc on the desktop): leaves a reward break early, closes the topmost popup, takes back an armed
+/// booster, or asks whether to leave the level. The win screen waits for one of its exits, and nothing answers while the input blocker is up.
+/// The key is the desktop's own, so its rules are kinder than the buttons': leaving or replaying with a booster
+/// armed spends it, the key gives it back; the home button leaves at once, the key asks first.
 /// </summary>
 public sealed partial class CanvasManager
 {
-    public const string BackKey = "Escape";
+    public const string BackKey = KeyName.Escape;
 
-    protected override void OnEnable() => World.Input.KeyPressed += OnKey;
+    // The controls object is built before the screens, so it is there when this one first shows.
+    protected override void OnEnable() => Controls.Pressed += OnAction;
 
-    protected override void OnDisable() => World.Input.KeyPressed -= OnKey;
+    protected override void OnDisable() => Controls.Pressed -= OnAction;
 
-    private void OnKey(string key)
+    private static GameControls Controls =>
+        GameControls.Instance ?? throw new InvalidOperationException("the game's controls are built before its screens");
+
+    private void OnAction(GameAction action)
     {
-        if (key == BackKey) OnBack();
+        if (action == GameAction.Back) OnBack();
+        else if (action == GameAction.Settings) OnSettings();
+    }
+
+    /// <summary>
+    /// The gamepad's Start: the settings over home or over a level, when no other popup is up. The home
+    /// screen's button is the mouse's way in; a level has none, but a player on a couch may want the sound off.
+    /// </summary>
+    public bool OnSettings()
+    {
+        if (IsShown(Unclick) || IsShown(SettingUI) || !(IsShown(HomeUI) || IsShown(GamePlayUI))) return false;
+        if (PopupOpen()) return false;
+        BtnSetting();
+        return true;
     }
 
     /// <summary>True when the key did something.</summary>
     public bool OnBack()
     {
+        // The break lies over every screen and popup, so it is what the key leaves first.
+        if (rewardBreak.IsShowing) { rewardBreak.BtnClose(); return true; }
         if (IsShown(Unclick) || IsShown(WinUI)) return false;
         if (IsShown(RateUI.gameObject)) { RateUI.BtnCloseRate(); return true; }
         if (IsShown(newFeatureManager.gameObject)) { newFeatureManager.BtnClose(); return true; }
@@ -34,13 +55,33 @@ public sealed partial class CanvasManager
         if (IsShown(DailyUI.gameObject)) { DailyUI.BtnClose(); return true; }
         if (QuestManager.Instance is { } quests && IsShown(quests.Main)) { quests.BtnClose(); return true; }
         if (IsShown(BuildingUI)) { BuildingUI.RequireComponent<BuildingManager>().BtnClose(); return true; }
+        if (IsShown(LeavePopup.gameObject)) { LeavePopup.BtnStay(); return true; }
+        if (IsShown(GamePlayUI) && DisarmBooster()) return true;
         if (IsShown(loseUI))
         {
             loseUI.SetActive(false);
             OnHome();
             return true;
         }
-        if (IsShown(GamePlayUI)) { OnHome(); return true; }
+        if (IsShown(GamePlayUI)) { LeavePopup.gameObject.SetActive(true); return true; }
+        return false;
+    }
+
+    /// <summary>Something on the popup layers is over the middle of the view: a popup is up.</summary>
+    private bool PopupOpen()
+    {
+        var middle = new System.Numerics.Vector2(World.ScreenWidth / 2f, World.ScreenHeight / 2f);
+        var hit = World.Ui.Raycast(middle);
+        if (hit == null) return false;
+        var root = hit.transform;
+        while (root.parent != null) root = root.parent;
+        return root.gameObject.GetComponent<UiCanvas>() is { sortingOrder: >= Content.ScreensContent.PopupOrder };
+    }
+
+    private bool DisarmBooster()
+    {
+        foreach (var button in itemBoosterUIs)
+            if (button.Disarm()) return true;
         return false;
     }
 

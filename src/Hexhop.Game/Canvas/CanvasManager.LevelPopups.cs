@@ -2,7 +2,7 @@ namespace Hexhop.Game;
 
 /// <summary>
 /// The popups that open by themselves as a level starts come one at a time: a booster's unlock popup first,
-/// then the new feature. A booster's unlock popup already introduces that booster, so its feature popup is left out.
+/// then the new feature, once per feature, on the first visit of its level.
 /// </summary>
 public sealed partial class CanvasManager
 {
@@ -13,11 +13,9 @@ public sealed partial class CanvasManager
     {
         isNewFeatureWaiting = false;
         var popup = newFeatureManager;
-        if (popup.Feature is not { } feature) return;
-        var unlock = unlockBoosterUi;
-        if (unlock.gameObject.activeSelf)
+        if (popup.Feature is not { } feature || popup.IsSeen(feature)) return;
+        if (unlockBoosterUi.gameObject.activeSelf)
         {
-            if (feature.Booster != TypeBooster.None && feature.Booster == BoosterOf(unlock)) return;
             isNewFeatureWaiting = true;
             return;
         }
@@ -32,7 +30,4 @@ public sealed partial class CanvasManager
         if (!GamePlayUI.activeInHierarchy) return;
         newFeatureManager.gameObject.SetActive(true);
     }
-
-    private TypeBooster BoosterOf(UnlockBoosterUi unlock) =>
-        unlock.index >= 0 && unlock.index < itemBoosterUIs.Length ? itemBoosterUIs[unlock.index].typeBooster : TypeBooster.None;
 }

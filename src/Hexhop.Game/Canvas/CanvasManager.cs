@@ -54,6 +54,10 @@ public sealed partial class CanvasManager : Behaviour
 
     /// <summary>The play button's caption; it names the level the button starts, as the level label does.</summary>
     public Label PlayLevelLabel = null!;
+    /// <summary>The rewarded break over every screen.</summary>
+    public RewardBreak rewardBreak = null!;
+    /// <summary>The question the back key asks before it leaves a level.</summary>
+    public LeaveLevelPopup LeavePopup = null!;
     /// <summary>Short floating notice for a level that could not be loaded.</summary>
     public FloatingNotice LevelErrorNotice = null!;
 
@@ -196,11 +200,16 @@ public sealed partial class CanvasManager : Behaviour
     public void OnWinUI()
     {
         loseUI.SetActive(false);
+        LeavePopup.gameObject.SetActive(false);
         GamePlayUI.SetActive(false);
         WinUI.SetActive(true);
     }
 
-    public void OnLoseUI() => loseUI.SetActive(true);
+    public void OnLoseUI()
+    {
+        LeavePopup.gameObject.SetActive(false);
+        loseUI.SetActive(true);
+    }
 
     /// <summary>Restarts the level, but only once a move has been made since launch.</summary>
     public void BtnReplay()
@@ -220,6 +229,7 @@ public sealed partial class CanvasManager : Behaviour
     public void OnHome()
     {
         isNewFeatureWaiting = false;
+        LeavePopup.gameObject.SetActive(false);
         GameManager.Instance?.BackHome();
         Building.SetActive(true);
         HomeUI.SetActive(true);

@@ -83,6 +83,20 @@ public sealed class ItemBoosterUI : Behaviour
         if (typeBooster == TypeBooster.Ghost) GameManager.Instance?.ModeMaterialTransparent();
     }
 
+    /// <summary>
+    /// Takes this button's booster back while it is armed and not yet fired, with the one arming took; false
+    /// when it is not the armed one.
+    /// </summary>
+    public bool Disarm()
+    {
+        if (GameManager.typeBooster != typeBooster || typeBooster == TypeBooster.None) return false;
+        GameManager.typeBooster = TypeBooster.None;
+        if (typeBooster == TypeBooster.Ghost) GameManager.Instance?.ModeMaterialOpaque();
+        CanvasManager.Instance?.OffTitleBooster();
+        OnPlus(1);
+        return true;
+    }
+
     public void OnPlus(int n) => OnPlus(n, []);
 
     /// <summary>Adds to the stock; the new count goes into the store in one write with <paramref name="alongside"/>.</summary>

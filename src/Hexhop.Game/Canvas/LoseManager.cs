@@ -2,7 +2,7 @@ using Hexhop.Engine;
 
 namespace Hexhop.Game;
 
-/// <summary>The lose screen: reveals itself in steps and offers a revive (after a rewarded advert) or a replay.</summary>
+/// <summary>The lose screen: reveals itself in steps and offers a revive (after a reward break) or a replay.</summary>
 public sealed class LoseManager : Behaviour
 {
     public GameObject MainUI = null!;
@@ -34,7 +34,7 @@ public sealed class LoseManager : Behaviour
         gameObject.SetActive(false);
     }
 
-    /// <summary>What a watched advert would grant: five moves on the same board.</summary>
+    /// <summary>What a watched reward break grants: five moves on the same board.</summary>
     internal void Revive()
     {
         GameManager.Instance?.OnRevive();

@@ -2,7 +2,7 @@ using Hexhop.Engine;
 
 namespace Hexhop.Game;
 
-/// <summary>The popup that introduces a new Feature at the start of the level where it first appears.</summary>
+/// <summary>The popup that introduces a new feature at the start of the level where it first appears.</summary>
 public sealed class NewFeatureManager : Behaviour
 {
     public WinManager winUI = null!;
@@ -11,17 +11,22 @@ public sealed class NewFeatureManager : Behaviour
     public Label NameLabel = null!;
     public Label TextLabel = null!;
 
-    /// <summary>The Feature the popup shows now (the next one at the level last asked about).</summary>
+    /// <summary>The feature the popup shows now (the next one at the level last asked about).</summary>
     public TypeNewFeature? Feature { get; private set; }
+
+    /// <summary>Whether the player has been shown this feature already.</summary>
+    public bool IsSeen(TypeNewFeature feature) => World.Platform.Store.GetInt(KeySave.NewFeatureSeen(feature.LevelUnlock)) == 1;
 
     protected override void OnEnable()
     {
+        // Seen once it shows: a replay, a return from home or the next launch does not bring it up again.
+        if (Feature != null) World.Platform.Store.SetInt(KeySave.NewFeatureSeen(Feature.LevelUnlock), 1);
         alpha.KillTweens();
         alpha.alpha = 0f;
         alpha.TweenAlpha(1f, 1f);
     }
 
-    /// <summary>Whether a Feature unlocks at the level about to start; also puts the next Feature up.</summary>
+    /// <summary>Whether a feature unlocks at the level about to start; also puts the next feature up.</summary>
     public bool isOn()
     {
         Feature = null;

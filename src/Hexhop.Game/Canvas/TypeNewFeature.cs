@@ -4,6 +4,6 @@ namespace Hexhop.Game;
 
 /// <summary>
 /// One new feature of the level set: its picture, the level index from which it is in play, its name and the
-/// line the popup says about it. A booster's feature names the booster, whose own unlock popup may stand for it.
+/// line the popup says about it.
 /// </summary>
-public sealed record TypeNewFeature(Sprite sprite, int LevelUnlock, string Name, string Text = "", TypeBooster Booster = TypeBooster.None);
+public sealed record TypeNewFeature(Sprite sprite, int LevelUnlock, string Name, string Text = "");

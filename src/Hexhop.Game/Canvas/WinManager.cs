@@ -124,8 +124,15 @@ public sealed class WinManager : Behaviour
         canvas.AnimateCoin(() => Route(PlainThreshold));
     }
 
-    /// <summary>The claim is paid only after a watched advert, which the hooks never deliver here.</summary>
-    public void BtnClaim() => AdsManager.Instance?.ShowRewarded(Claim);
+    /// <summary>
+    /// The claim is paid after a watched reward break, at the band the arrow showed when it was pressed: the
+    /// arrow swings on behind the break, and closing the break early leaves the screen as it was.
+    /// </summary>
+    public void BtnClaim()
+    {
+        int band = IndexCoinClaim();
+        AdsManager.Instance?.ShowRewarded(() => Claim(band));
+    }
 
     public void LoadNewFeature()
     {
@@ -182,11 +189,12 @@ public sealed class WinManager : Behaviour
         }
     }
 
-    /// <summary>What a watched advert would grant: the payout of the band under the arrow, of which the win already paid the plain part.</summary>
-    internal void Claim()
+    /// <summary>What a watched break grants: the payout of the band, of which the win already paid the plain part.</summary>
+    internal void Claim() => Claim(IndexCoinClaim());
+
+    internal void Claim(int band)
     {
         Arrow.transform.KillTweens();
-        int band = IndexCoinClaim();
         var canvas = CanvasManager.Instance;
         if (canvas == null) return;
         canvas.AnimateHexa(iconHexa);

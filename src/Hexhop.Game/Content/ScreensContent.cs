@@ -20,6 +20,7 @@ public static class ScreensContent
 
     public static void Build(World world)
     {
+        world.Create("Controls").AddComponent<GameControls>();
         var mapCanvas = Canvas(world, "MapCanvas", MapOrder);
         var map = MapScenery.Build(world, mapCanvas.transform);
 
@@ -44,6 +45,7 @@ public static class ScreensContent
         screens.WinUI = win.gameObject;
         screens.newFeatureManager = NewFeaturePopup.Build(world, popups, win);
         screens.RateUI = RatePopup.Build(world, popups);
+        screens.LeavePopup = LeavePopup.Build(world, popups);
         MoveGiftOnTop(popups);
 
         var coinBar = Canvas(world, "CoinCanvas", CoinBarOrder);

@@ -34,6 +34,8 @@ public static class SpriteNames
     public static readonly Sprite DialArrow = new("dial_arrow", 60, 340);
     public static readonly Sprite Notice = new("notice", 780, 130);
     public static readonly Sprite DotRed = new("dot_red", 48, 48);
+    /// <summary>A round band; cut by a radial fill it runs down like a clock.</summary>
+    public static readonly Sprite Ring = new("ring", 200, 200);
     public static readonly Sprite LoadingBackground = new("loading_bg", 1080, 1920);
     public static readonly Sprite LogoHexes = new("logo_hexes", 520, 300);
     public static readonly Sprite MapSky = new("map_sky", 1080, 1920);
@@ -96,7 +98,7 @@ public static class SpriteNames
     [
         Panel, PanelInner, Ribbon, Pill, ButtonGreen, ButtonBlue, ButtonOrange, ButtonRed, ButtonPurple,
         RoundBlue, RoundOrange, RoundGreen, RoundPurple, ButtonClose, ToggleOn, ToggleOff, BarBack, BarFill,
-        Overlay, Glow, Dial, DialArrow, Notice, DotRed, LoadingBackground, LogoHexes, MapSky,
+        Overlay, Glow, Dial, DialArrow, Notice, DotRed, Ring, LoadingBackground, LogoHexes, MapSky,
         IconCoin, IconHexa, IconHammer, IconGhost, IconBomb, IconSettings, IconHome, IconReplay, IconMap,
         IconQuest, IconGift, IconAds, IconLock, IconDevil, IconSound, IconMusic, IconVibrate, IconPrivacy,
         IconStar, IconClock, IconCheck,

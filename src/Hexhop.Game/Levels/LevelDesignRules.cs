@@ -3,13 +3,24 @@ namespace Hexhop.Game.Levels;
 /// <summary>
 /// What a shipped level must keep beyond what makes it playable (<see cref="LevelRules"/>): entries that would
 /// build something other than the designer meant (a stack nobody can see on a bomb cell, a wall or ice that never
-/// appears) and rotators whose rings carry only plain cells, so a turn never drags an item along.
+/// appears), rotators whose rings carry only plain cells, so a turn never drags an item along, and colours enough
+/// for the stacks to be told apart.
 /// </summary>
 public static class LevelDesignRules
 {
+    /// <summary>Up to this many stacks a board can be read whatever its colours.</summary>
+    public const int FewStacks = 4;
+
+    /// <summary>
+    /// The fewest colours a board of <paramref name="stacks"/> stacks must show: more than a few stacks of one or two
+    /// colours run together, and a player can no longer tell one from its neighbour.
+    /// </summary>
+    public static int ColoursWanted(int stacks) => stacks > FewStacks ? 3 : Math.Min(stacks, 1);
+
     public static IEnumerable<string> Problems(Data data, string source)
     {
         if (data.typeLevel?.typeCells is not { } cells) yield break;
+        if (ColourProblem(cells, source) is { } colours) yield return colours;
         var at = new Dictionary<(int, int), TypeCell>();
         foreach (var c in cells)
             if (c != null) at.TryAdd((c.x, c.y), c);
@@ -34,6 +45,21 @@ public static class LevelDesignRules
                     break;
             }
         }
+    }
+
+    private static string? ColourProblem(TypeCell[] cells, string source)
+    {
+        int stacks = 0;
+        var colours = new HashSet<int>();
+        foreach (var c in cells)
+        {
+            if (c == null || !LevelRules.GetsStack(c)) continue;
+            stacks++;
+            colours.Add(c.indexColor);
+        }
+        int wanted = ColoursWanted(stacks);
+        return colours.Count >= wanted ? null
+            : $"{source}: its {stacks} stacks come in {colours.Count} colour{(colours.Count == 1 ? "" : "s")}; a board of {stacks} stacks needs at least {wanted} so they can be told apart";
     }
 
     /// <summary>The cells a rotator on c carries stacks between.</summary>

@@ -27,8 +27,8 @@ public static class InputScript
     /// <summary>A hold or drag longer than this is surely a typo.</summary>
     public const double LongestPress = 3_600;
 
-    /// <summary>The keys the game answers to, spelled as the game posts them.</summary>
-    public static readonly IReadOnlyList<string> Keys = [CanvasManager.BackKey];
+    /// <summary>The keys the game answers to, spelled as the game posts them (the window keeps full screen and symbols to itself).</summary>
+    public static readonly IReadOnlyList<string> Keys = [.. Bindings.GameKeyNames()];
 
     private const string Verbs = "play, tap, cell, rotator, arm, click, key, hold, drag, wait, screenshot or quit";
     private static readonly Vector2 Half = UiSystem.ReferenceSize / 2f;
@@ -79,7 +79,7 @@ public static class InputScript
                 Expect(at, w, 2, "key NAME");
                 foreach (var key in Keys)
                     if (string.Equals(key, w[1], StringComparison.OrdinalIgnoreCase)) return at with { Verb = ScriptVerb.Key, Text = key };
-                throw Bad(at, $"'{w[1]}' is not a key the game answers to; use {string.Join(" or ", Keys)}");
+                throw Bad(at, $"'{w[1]}' is not a key the game answers to; use one of {string.Join(", ", Keys)}");
             case "hold":
                 Expect(at, w, 4, "hold X Y S");
                 return at with { Verb = ScriptVerb.Hold, From = Point(at, w[1], w[2]), Seconds = PressSeconds(at, w[3]) };

@@ -85,7 +85,9 @@ public sealed class ScriptRunner
                 steps.Enqueue(new PressStep(w => PressAim.Canvas(w, c.From), w => PressAim.Canvas(w, c.To), c.Seconds));
                 break;
             case ScriptVerb.Key:
+                // A key line is a tap of the key: pressed and let go in one frame.
                 world.Input.PostKey(c.Text);
+                world.Input.PostKeyUp(c.Text);
                 steps.Enqueue(new FrameStep());
                 break;
             case ScriptVerb.Wait: steps.Enqueue(new WaitStep(world.Time + c.Seconds)); break;

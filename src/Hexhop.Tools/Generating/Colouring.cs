@@ -1,9 +1,10 @@
 using Hexhop.Game.Content;
+using Hexhop.Game.Levels;
 using Hexhop.Tools.Solving;
 
 namespace Hexhop.Tools.Generating;
 
-public enum ColourScheme { ByOrder, BySector, ByRing, ByBand, ByColumn }
+public enum ColourScheme { ByOrder, BySector, ByRing, ByBand, ByColumn, ByRank }
 
 /// <summary>
 /// Colours the stacks in a few large, symmetric patches (sectors, rings, bands) or by the order the built
@@ -19,15 +20,25 @@ public static class Colouring
         var palette = Enumerable.Range(0, Curriculum.BlockColorCount).ToList();
         rng.Shuffle(palette);
         Paint(layout, solution, scheme, k, palette);
-        int used = Enumerable.Range(0, layout.Count).Where(c => layout.Stack[c] != 0).Select(c => layout.Colour[c]).Distinct().Count();
-        if (used < Math.Min(2, stacks))
+        // Even a small board looks better in two colours than in one.
+        int wanted = Math.Max(LevelDesignRules.ColoursWanted(stacks), Math.Min(2, stacks));
+        if (Used(layout) < wanted)
         {
-            // A pattern that happens to fall into one patch on this outline: colour by clearing order instead.
+            // A pattern that happens to fall into too few patches on this outline: colour by clearing order instead.
             scheme = ColourScheme.ByOrder;
+            Paint(layout, solution, scheme, k, palette);
+        }
+        if (Used(layout) < wanted)
+        {
+            // Blasts clear many stacks at one step of the solution: give each stack its own place in the order.
+            scheme = ColourScheme.ByRank;
             Paint(layout, solution, scheme, k, palette);
         }
         return scheme;
     }
+
+    private static int Used(Layout layout) =>
+        Enumerable.Range(0, layout.Count).Where(c => layout.Stack[c] != 0).Select(c => layout.Colour[c]).Distinct().Count();
 
     private static void Paint(Layout layout, List<Step> solution, ColourScheme scheme, int k, List<int> palette)
     {
@@ -36,6 +47,7 @@ public static class Colouring
         double mx = (layout.Cells.Min(c => c.x) + layout.Cells.Max(c => c.x)) / 2.0;
         double mh = (layout.Cells.Min(c => Hex.Height(c.x, c.y)) + layout.Cells.Max(c => Hex.Height(c.x, c.y))) / 2.0;
         var order = ClearingOrder(layout, solution);
+        if (scheme == ColourScheme.ByRank) order = Ranks(layout, order);
         int centre = Nearest(layout, mx, mh);
         int maxRing = Enumerable.Range(0, layout.Count).Max(c => layout.Distance(c, centre));
 
@@ -45,7 +57,7 @@ public static class Colouring
             double x = Math.Abs(layout.Cells[c].x - mx) * 0.84, z = (Hex.Height(layout.Cells[c].x, layout.Cells[c].y) - mh) / 2;
             int group = scheme switch
             {
-                ColourScheme.ByOrder => order[c] * k / Math.Max(1, stacks),
+                ColourScheme.ByOrder or ColourScheme.ByRank => order[c] * k / Math.Max(1, stacks),
                 ColourScheme.BySector => (int)((Math.Atan2(z, x) + Math.PI / 2) / Math.PI * k),
                 ColourScheme.ByRing => layout.Distance(c, centre) * k / (maxRing + 1),
                 ColourScheme.ByBand => (int)((z + 7) / 14.0 * k * 1.5),
@@ -53,6 +65,15 @@ public static class Colouring
             };
             layout.Colour[c] = palette[((group % k) + k) % k];
         }
+    }
+
+    /// <summary>Each stack's place among the stacks in clearing order, ties in cell order: no two share one.</summary>
+    private static int[] Ranks(Layout layout, int[] order)
+    {
+        var ranks = new int[layout.Count];
+        var stacks = Enumerable.Range(0, layout.Count).Where(c => layout.Stack[c] != 0).OrderBy(c => order[c]).ThenBy(c => c).ToList();
+        for (int r = 0; r < stacks.Count; r++) ranks[stacks[r]] = r;
+        return ranks;
     }
 
     /// <summary>For each starting stack, its place in the built solution (a blast's stacks share their trigger's).</summary>

@@ -29,6 +29,7 @@ public sealed class FirstLaunchTests
         Assert.Single(game.Audio.Voices, v => v.Clip == "music" && v.Loop);
 
         game.PressKey(CanvasManager.BackKey);
+        game.Tap("BtnLeave");
         Assert.True(game.IsShown("HomeUI"));
         Assert.True(game.IsShown("Building"));
         Assert.False(game.IsShown("GamePlayUI"));

@@ -17,6 +17,7 @@ public sealed class RestartTests
         first.Tap("BtnNextLevel");
         first.Seconds(1.5f);
         first.PressKey(CanvasManager.BackKey);
+        first.Tap("BtnLeave");
         first.Tap("BtnSetting");
         first.Tap("BtnMusic");
         first.World.NotifyQuit();

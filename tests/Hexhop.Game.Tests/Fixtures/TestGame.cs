@@ -30,6 +30,8 @@ internal sealed class TestGame
     public RecordingLog Log => (RecordingLog)Platform.Log;
     public RecordingUrlOpener Urls => (RecordingUrlOpener)Platform.Urls;
     public FakeClock Clock => (FakeClock)Platform.Clock;
+    /// <summary>The player's gamepad; unplugged until a test plugs it in.</summary>
+    public FakeGamepad Pad => (FakeGamepad)Platform.Gamepad;
     public CanvasManager Screens => CanvasManager.Instance!;
     public GameManager Game => GameManager.Instance!;
 
@@ -159,9 +161,20 @@ internal sealed class TestGame
     /// <summary>A press at a game-view point, whatever is there.</summary>
     public void PressScreen(Vector2 screen, int heldFrames = 1) => Headless.Press(_ => screen, heldFrames);
 
+    /// <summary>Presses a gamepad button for one frame and lets go.</summary>
+    public void PressPad(GamepadButton button)
+    {
+        Pad.IsConnected = true;
+        Pad.Hold(button);
+        Step();
+        Pad.Release(button);
+        Step();
+    }
+
     public void PressKey(string key)
     {
         World.Input.PostKey(key);
+        World.Input.PostKeyUp(key);
         Step();
     }
 }

@@ -24,6 +24,7 @@ public sealed class DailyTests
         GameWorld.ScreensOnly(now: now, seed: s =>
         {
             GameManager.indexLevel = level;
+            AdsManager.isOnAds = true;
             s.SetString(KeySave.dayQuest, StoredDate.FormatMoment(Noon.Date.AddDays(3)));
             seed?.Invoke(s);
         });
@@ -161,9 +162,13 @@ public sealed class DailyTests
     }
 
     [Fact]
-    public void Without_an_advert_a_row_shows_the_notice_and_grants_nothing()
+    public void With_adverts_switched_off_a_row_shows_the_notice_and_grants_nothing()
     {
-        var game = Screens(4, s => s.SetString(KeySave.dayDailyReward, StoredDate.FormatMoment(Noon.AddMinutes(30))));
+        var game = Screens(4, s =>
+        {
+            s.SetString(KeySave.dayDailyReward, StoredDate.FormatMoment(Noon.AddMinutes(30)));
+            AdsManager.isOnAds = false;
+        });
         game.Tap("BtnOnDaily");
         game.Seconds(0.5f);
         game.Tap("BtnClaim");

@@ -19,6 +19,8 @@ internal static class MetaGame
         var store = new MemoryStore();
         store.SetInt(KeySave.ISGAMESTART, 1);
         store.SetInt(KeySave.indexLevel, level);
+        // Adverts on, as the first launch stores them, so a rewarded row can be earned.
+        store.SetInt(KeySave.RemoteConfig_Hien_qc, 1);
         // Every booster already unlocked, so no unlock popup comes between a test and its level.
         foreach (var booster in (TypeBooster[])[TypeBooster.Hammer, TypeBooster.Ghost, TypeBooster.Bomb])
             store.SetInt(KeySave.BoosterUnlock(booster), 1);

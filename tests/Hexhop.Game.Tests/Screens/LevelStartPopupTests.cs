@@ -3,7 +3,10 @@ using Hexhop.Game.Tests.Fixtures;
 
 namespace Hexhop.Game.Tests.Screens;
 
-/// <summary>The popups that open by themselves as a level starts show one at a time, each saying what it brings.</summary>
+/// <summary>
+/// The popups that open by themselves as a level starts show one at a time, each saying what it brings; the
+/// new-feature popup once per feature, on the first visit of its level.
+/// </summary>
 public sealed class LevelStartPopupTests
 {
     private const string FeaturePopup = "NewFeatureUI";
@@ -18,7 +21,7 @@ public sealed class LevelStartPopupTests
     }
 
     [Fact]
-    public void At_a_boosters_level_its_unlock_popup_stands_for_the_new_feature()
+    public void At_a_boosters_level_its_feature_follows_the_unlock_popup_once_that_closes()
     {
         var game = GameScene.At(Curriculum.HammerUnlockLevel - 1);
         game.Play();
@@ -26,7 +29,51 @@ public sealed class LevelStartPopupTests
         Assert.False(game.IsShown(FeaturePopup));
 
         CloseUnlockPopup(game);
+        Assert.True(game.IsShown(FeaturePopup));
+        Assert.Equal("Hammer", game.Screens.newFeatureManager.NameLabel.text);
+    }
+
+    [Fact]
+    public void A_feature_shown_once_stays_away_on_replay_re_entry_and_the_next_launch()
+    {
+        var game = GameScene.At(Curriculum.HammerUnlockLevel - 1);
+        game.Play();
+        CloseUnlockPopup(game);
+        Assert.True(game.IsShown(FeaturePopup));
+        game.TapButton("BtnClose");
+
+        GameManager.Instance!.LoadLevel();
+        game.Wait(0.1f);
         Assert.False(game.IsShown(FeaturePopup));
+        game.Screens.OnHome();
+        game.Play();
+        Assert.False(game.IsShown(FeaturePopup));
+
+        var store = game.Store;
+        var next = GameScene.At(Curriculum.HammerUnlockLevel - 1, seed: s =>
+        {
+            foreach (var (key, value) in store.Snapshot())
+                if (value is int i) s.SetInt(key, i);
+                else s.SetString(key, (string)value);
+        });
+        next.Play();
+        Assert.False(next.IsShown(FeaturePopup));
+        Assert.False(next.IsShown(UnlockPopup));
+    }
+
+    [Fact]
+    public void A_feature_that_never_showed_still_shows_on_the_next_visit()
+    {
+        // The game was closed while the unlock popup was up, before the feature had its turn.
+        var game = GameScene.At(Curriculum.HammerUnlockLevel - 1, seed: store =>
+        {
+            store.SetInt(KeySave.BoosterUnlock(TypeBooster.Hammer), 1);
+            store.SetInt(KeySave.BoosterCount(TypeBooster.Hammer), 2);
+        });
+        game.Play();
+        Assert.False(game.IsShown(UnlockPopup));
+        Assert.True(game.IsShown(FeaturePopup));
+        Assert.Equal(1, game.Store.GetInt(KeySave.NewFeatureSeen(Curriculum.HammerUnlockLevel - 1)));
     }
 
     [Fact]
@@ -54,20 +101,6 @@ public sealed class LevelStartPopupTests
 
         game.Play();
         Assert.True(game.IsShown(FeaturePopup));
-    }
-
-    [Fact]
-    public void Replaying_a_boosters_level_after_its_unlock_shows_the_booster_as_the_new_feature()
-    {
-        var game = GameScene.At(Curriculum.HammerUnlockLevel - 1, seed: store =>
-        {
-            store.SetInt(KeySave.BoosterUnlock(TypeBooster.Hammer), 1);
-            store.SetInt(KeySave.BoosterCount(TypeBooster.Hammer), 2);
-        });
-        game.Play();
-        Assert.False(game.IsShown(UnlockPopup));
-        Assert.True(game.IsShown(FeaturePopup));
-        Assert.Equal("Hammer", game.Screens.newFeatureManager!.NameLabel!.text);
     }
 
     public static TheoryData<int> FeatureLevels()

@@ -45,7 +45,7 @@ public sealed class LifecycleTests
     }
 
     [Fact]
-    public void Escape_closes_the_top_popup_then_leaves_the_level_then_does_nothing_at_home()
+    public void Escape_closes_the_top_popup_then_asks_before_leaving_the_level_then_does_nothing_at_home()
     {
         var game = Game(3);
         game.Tap("BtnPlay");
@@ -57,10 +57,20 @@ public sealed class LifecycleTests
         Assert.True(game.IsShown("GamePlayUI"));
 
         game.PressKey(CanvasManager.BackKey);
+        Assert.True(game.IsShown("LeaveLevelUI"));
+        Assert.True(game.IsShown("GamePlayUI"));
+        game.PressKey(CanvasManager.BackKey);
+        Assert.False(game.IsShown("LeaveLevelUI"));
+        Assert.True(game.IsShown("GamePlayUI"));
+
+        game.PressKey(CanvasManager.BackKey);
+        game.Tap("BtnLeave");
         Assert.True(game.IsShown("HomeUI"));
+        Assert.False(game.IsShown("GamePlayUI"));
 
         game.PressKey(CanvasManager.BackKey);
         Assert.True(game.IsShown("HomeUI"));
+        Assert.False(game.IsShown("LeaveLevelUI"));
     }
 
     [Fact]

@@ -24,7 +24,7 @@ public class InputScriptTests
     [InlineData("wait soon", "script line 1: 'soon' is not a number of seconds")]
     [InlineData("arm rocket", "script line 1: unknown booster 'rocket'; use hammer, ghost or bomb")]
     [InlineData("click", "script line 1: expected 'click NAME'")]
-    [InlineData("key F99", "script line 1: 'F99' is not a key the game answers to; use Escape")]
+    [InlineData("key F99", "script line 1: 'F99' is not a key the game answers to; use one of Up, W, Down")]
     [InlineData("screenshot", "script line 1: expected 'screenshot FILE'")]
     [InlineData("hold 0 0", "script line 1: expected 'hold X Y S'")]
     [InlineData("hold 541 0 1", "script line 1: (541, 0) is outside the 1080 × 1920 canvas")]

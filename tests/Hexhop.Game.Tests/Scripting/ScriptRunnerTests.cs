@@ -65,10 +65,10 @@ public sealed class ScriptRunnerTests
     }
 
     [Fact]
-    public void The_back_key_goes_home_from_a_level()
+    public void The_back_key_asks_then_leaves_a_level()
     {
         var game = InPlay();
-        game.Play("key escape");
+        game.Play("key escape\nclick BtnLeave");
         Assert.True(game.IsShown("HomeUI"));
         Assert.False(game.IsShown("GamePlayUI"));
     }

@@ -27,6 +27,9 @@ public sealed class SpritePainter
         Rounded(r, 12 * scale, tint);
     }
 
+    /// <summary>Inner radius of the "ring" picture, as a share of its outer radius.</summary>
+    public const float RingInner = 0.8f;
+
     private static bool Shape(string name, Rectangle r, Color t, float s)
     {
         switch (name)
@@ -93,6 +96,9 @@ public sealed class SpritePainter
             case "notice":
                 Rounded(r, r.Height / 2, Mul(Rgb(0x1E2746, 225), t));
                 return true;
+            case "ring":
+                Paint.Ring(At(r, 0.5f, 0.5f), RingInner * MathF.Min(r.Width, r.Height) / 2, MathF.Min(r.Width, r.Height) / 2, 0, 360, Mul(Color.White, t));
+                return true;
             case "dot_red":
                 Circle(At(r, 0.5f, 0.5f), MathF.Min(r.Width, r.Height) / 2, Mul(Rgb(0xFF3B30), t));
                 return true;
@@ -142,7 +148,10 @@ public sealed class SpritePainter
 
     private static void Ribbon(Rectangle r, Color t, float s)
     {
-        var body = Mul(Rgb(0xF25C54), t);
+        // Untinted it is the classic red; a tint is the ribbon's own colour (multiplied into the red, a purple
+        // or green ribbon would come out a muddy brown).
+        bool plain = t.R == 255 && t.G == 255 && t.B == 255;
+        var body = plain ? Mul(Rgb(0xF25C54), t) : t;
         var dark = Shade(body, 0.7f);
         float tail = r.Height * 0.5f;
         Tri(At(r, 0, 0.25f), new Vector2(r.X + tail, r.Y + r.Height * 0.25f), At(r, 0, 1f), dark);

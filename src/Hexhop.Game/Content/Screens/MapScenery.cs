@@ -14,6 +14,9 @@ public static class MapScenery
         new(-260f, 40f), new(40f, 150f), new(280f, 0f), new(-90f, -150f), new(200f, -210f),
     ];
 
+    /// <summary>How many building pieces map <paramref name="map"/> has.</summary>
+    public static int PiecesOf(int map) => Spots.Length;
+
     public static Building Build(World world, Transform mapCanvas)
     {
         var root = FullNode(world, mapCanvas, "Building");

@@ -36,6 +36,8 @@ public static class Overlays
         var error = Node(world, canvas, "LevelErrorNotice", new Vector2(0f, 0f), new Vector2(800f, 140f));
         screens.LevelErrorNotice = Notice(world, error.transform, "Notice", LevelErrorText, SpriteNames.IconLock);
 
+        screens.rewardBreak = RewardBreakScreen.Build(world, canvas);
+
         var blocker = Overlay(world, canvas, "Unclick", UiPalette.Clear, active: false);
         screens.Unclick = blocker.gameObject;
     }
