@@ -27,10 +27,11 @@ public sealed class SoundTests(PublishedGame game) : IDisposable
         var levels = Path.Combine(scratch, "levels");
         WriteColumns(levels);
         var script = Path.Combine(scratch, "play.txt");
-        // The music is switched off at home first: the hop is a soft whoosh it would all but cover. Long waits: a
-        // script runs many times faster than the clock, yet the first hop must be heard to its end before the
-        // second stack leaves and wins, and the fanfare must finish before the window closes.
-        File.WriteAllText(script, string.Join('\n', "play", "key Escape", "wait 1", "click BtnSetting", "wait 1", "click BtnMusic",
+        // The music is switched off at home first (the back key asks before it leaves a level): the hop is a soft
+        // whoosh the music would all but cover. Long waits: a script runs many times faster than the clock, yet the
+        // first hop must be heard to its end before the second stack leaves and wins, and the fanfare must finish
+        // before the window closes.
+        File.WriteAllText(script, string.Join('\n', "play", "key Escape", "wait 1", "click BtnLeave", "wait 1", "click BtnSetting", "wait 1", "click BtnMusic",
             "key Escape", "wait 1", "play", "tap 10 5", "wait 60", "tap 12 5", "wait 60", "quit"));
 
         float[] heard;
