@@ -15,6 +15,8 @@ public sealed record Options
     public string? InputFile { get; init; }
     public string? LevelsDir { get; init; }
     public int? BenchFrames { get; init; }
+    /// <summary>Shows the first frame, says so on the standard output and ends: what a start-up timing waits for.</summary>
+    public bool BenchStart { get; init; }
     public bool Help { get; init; }
     public bool Version { get; init; }
     /// <summary>Shows a small symbol on every block, one per colour.</summary>
@@ -131,6 +133,10 @@ internal static class WindowCommandLine
             return null;
         },
     };
+    private static readonly Option<bool> BenchStart = new("--bench-start")
+    {
+        Description = "Show the first frame, print how long it took from launch, and exit.",
+    };
     private static readonly Option<bool> Version = new("--version") { Description = "Print the game's release number." };
     private static readonly Option<bool> Symbols = new("--symbols") { Description = "Mark every block colour with its own symbol (also F2)." };
     private static readonly Option<bool> NoPictures = new("--no-pictures") { Description = "Paint everything afresh every frame (to compare frame times)." };
@@ -153,7 +159,7 @@ internal static class WindowCommandLine
     {
         var root = new RootCommand("Hexhop: hop every stack off the board.")
         {
-            DataDir, Level, Screenshot, After, Input, LevelsDir, BenchFrames, Symbols, NoPictures, Size,
+            DataDir, Level, Screenshot, After, Input, LevelsDir, BenchFrames, BenchStart, Symbols, NoPictures, Size,
         };
         // The game's own --version prints its release number, not the parser's idea of the assembly's version.
         foreach (var builtIn in root.Options.OfType<VersionOption>().ToList()) root.Options.Remove(builtIn);
@@ -170,6 +176,7 @@ internal static class WindowCommandLine
         InputFile = p.GetValue(Input),
         LevelsDir = p.GetValue(LevelsDir),
         BenchFrames = p.GetValue(BenchFrames),
+        BenchStart = p.GetValue(BenchStart),
         Symbols = p.GetValue(Symbols),
         NoPictures = p.GetValue(NoPictures),
         Size = p.GetValue(Size),
