@@ -58,7 +58,7 @@ public sealed class AdsManager : Behaviour
     }
 
     /// <summary>Whatever shows rewarded breaks; the game scene attaches its own.</summary>
-    public IRewardedProvider? rewardedProvider
+    public IRewardedProvider? RewardedProvider
     {
         get;
         set
@@ -77,12 +77,12 @@ public sealed class AdsManager : Behaviour
     {
         Report(nameof(ShowRewarded));
         if (ac != null) return;
-        if (_ac != null && isOnAds && rewardedProvider != null)
+        if (_ac != null && isOnAds && RewardedProvider != null)
         {
             ac = _ac;
             isReadyAdReward = false;
             runReward ??= RunReward;
-            if (rewardedProvider.TryShow(runReward)) return;
+            if (RewardedProvider.TryShow(runReward)) return;
             CancelRewarded();
         }
         NotifitionNoAdsUI.Instance?.ShowNotifition();
@@ -95,7 +95,7 @@ public sealed class AdsManager : Behaviour
         RefreshReady();
     }
 
-    private void RefreshReady() => isReadyAdReward = isOnAds && rewardedProvider != null && ac == null;
+    private void RefreshReady() => isReadyAdReward = isOnAds && RewardedProvider != null && ac == null;
 
     private Action? runReward;
 

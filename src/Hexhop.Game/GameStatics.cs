@@ -19,5 +19,6 @@ public static class GameStatics
         Building.ResetStatics();
         DailyReward.ResetStatics();
         GameControls.ResetStatics();
+        KeyboardFocus.ResetStatics();
     }
 }

@@ -16,6 +16,12 @@ public sealed class Loading : Behaviour
     public CanvasGroup canvasGroup = null!;
     public float timeDelayAlpha;
 
+    private static readonly string[] FirstRunSwitches =
+    [
+        KeySave.RemoteConfig_Resume_Ads, KeySave.RemoteConfig_Rate_Popup, KeySave.RemoteConfig_Ads_Interval,
+        KeySave.RemoteConfig_Hien_qc, KeySave.RemoteConfig_Show_Open_Ads, KeySave.RemoteConfig_Show_Open_First_Ads,
+    ];
+
     private IKeyValueStore Store => World.Platform.Store;
 
     protected override void Awake()
@@ -58,24 +64,19 @@ public sealed class Loading : Behaviour
         Store.SetString(KeySave.dayDailyReward, KeySave.FirstMoment);
         Store.SetString(KeySave.dayQuest, KeySave.FirstMoment);
         Store.SetInt(KeySave.ISGAMESTART, 1);
-        Store.SetInt(KeySave.RemoteConfig_Resume_Ads, 1);
-        Store.SetInt(KeySave.RemoteConfig_Rate_Popup, 1);
-        Store.SetInt(KeySave.RemoteConfig_Ads_Interval, 25);
-        Store.SetInt(KeySave.RemoteConfig_Hien_qc, 1);
-        Store.SetInt(KeySave.RemoteConfig_Show_Open_Ads, 1);
-        Store.SetInt(KeySave.RemoteConfig_Show_Open_First_Ads, 1);
+        // The switches in the order the first launch has always written them, each at its default.
+        foreach (var key in FirstRunSwitches) Store.SetInt(key, RemoteConfigHost.StoredDefault(key));
     }
 
     private void LoadProcessState()
     {
         Building.indexMap = Store.GetInt(KeySave.IndexMap);
         SettingManager.indexVibrate = Store.GetInt(KeySave.Setting(TypeSetting.Vibrate));
-        BuildingManager.count = Store.GetInt(KeySave.TotalHexa);
+        // A damaged save never puts the player in debt.
+        BuildingManager.count = Math.Max(0, Store.GetInt(KeySave.TotalHexa));
         AudioManager.indexSound = Store.GetInt(KeySave.Setting(TypeSetting.Sound));
         AudioManager.indexMusic = Store.GetInt(KeySave.Setting(TypeSetting.Music));
-        CanvasManager.isResumeAds = Store.GetInt(KeySave.RemoteConfig_Resume_Ads) == 1;
-        CanvasManager.isRate = Store.GetInt(KeySave.RemoteConfig_Rate_Popup) == 1;
-        AdsManager.isOnAds = Store.GetInt(KeySave.RemoteConfig_Hien_qc) == 1;
+        RemoteConfigHost.RefreshProperties(Store);
     }
 
     private IEnumerator<Wait> LoadScene()

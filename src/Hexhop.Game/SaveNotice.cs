@@ -9,14 +9,14 @@ namespace Hexhop.Game;
 /// </summary>
 public sealed class SaveNotice : Behaviour
 {
-    public GameObject? panel;
+    public GameObject? Panel;
     public Label? text;
 
     protected override void Start()
     {
         var message = MessageFor(World.Platform.Store.Condition);
         if (message != null && text != null) text.text = message;
-        panel?.SetActive(message != null);
+        Panel?.SetActive(message != null);
     }
 
     /// <summary>What the player is told, or null when there is nothing to tell.</summary>

@@ -7,11 +7,18 @@ public sealed class SettingManager : Behaviour
 {
     public static int indexVibrate;
 
-    /// <summary>The privacy policy's own page, shipped with the game (content).</summary>
-    public GameObject? privacyPage;
-    public ScrollView? privacyScroll;
+    /// <summary>Reduce motion: no screen shake, shorter flights and no endless swings; every animation still ends where it would.</summary>
+    public static bool reduceMotion;
 
-    internal static void ResetStatics() => indexVibrate = 0;
+    /// <summary>The privacy policy's own page, shipped with the game (content).</summary>
+    public GameObject? PrivacyPage;
+    public ScrollView? PrivacyScroll;
+
+    internal static void ResetStatics()
+    {
+        indexVibrate = 0;
+        reduceMotion = false;
+    }
 
     /// <summary>A vibration request: dropped while vibration is switched off (exactly 0).</summary>
     public static void Vibrate(World world, int milliseconds)
@@ -21,29 +28,29 @@ public sealed class SettingManager : Behaviour
     }
 
     /// <summary>The settings always open on themselves, never on a policy page left open last time.</summary>
-    protected override void OnEnable() => privacyPage?.SetActive(false);
+    protected override void OnEnable() => PrivacyPage?.SetActive(false);
 
     /// <summary>Opens the policy's page at its top. It is part of the game, so it reads the same without a network.</summary>
     public void BtnPrivacy()
     {
-        if (privacyPage == null) return;
-        privacyPage.SetActive(true);
-        privacyScroll?.ScrollTo(0f);
+        if (PrivacyPage == null) return;
+        PrivacyPage.SetActive(true);
+        PrivacyScroll?.ScrollTo(0f);
     }
 
-    public void BtnClosePrivacy() => privacyPage?.SetActive(false);
+    public void BtnClosePrivacy() => PrivacyPage?.SetActive(false);
 
     /// <summary>The back key on the settings: the policy's page goes first. True when there was one to close.</summary>
     public bool ClosePrivacy()
     {
-        if (privacyPage is not { activeSelf: true }) return false;
-        privacyPage.SetActive(false);
+        if (PrivacyPage is not { activeSelf: true }) return false;
+        PrivacyPage.SetActive(false);
         return true;
     }
 
     public void BtnClose()
     {
-        privacyPage?.SetActive(false);
+        PrivacyPage?.SetActive(false);
         gameObject.SetActive(false);
     }
 }

@@ -1,7 +1,7 @@
 using System.CommandLine;
 using Hexhop.Tools;
 
-var root = new RootCommand("Hexhop tools for level designers and support: sim, solve, validate, generate, store, bench, soak, release.");
+var root = new RootCommand("Hexhop tools for level designers and support: sim, solve, validate, generate, store, bench, soak, stats, release.");
 root.Subcommands.Add(StoreVerb.Create());
 root.Subcommands.Add(SimVerb.Create());
 root.Subcommands.Add(SolveVerb.Create());
@@ -9,5 +9,6 @@ root.Subcommands.Add(ValidateVerb.Create());
 root.Subcommands.Add(GenerateVerb.Create());
 root.Subcommands.Add(BenchVerb.Create());
 root.Subcommands.Add(SoakVerb.Create());
+root.Subcommands.Add(StatsVerb.Create());
 root.Subcommands.Add(ReleaseVerb.Create());
 return CommandLineRunner.Run(root, args);

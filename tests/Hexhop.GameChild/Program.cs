@@ -26,7 +26,7 @@ var daily = CanvasManager.Instance!.DailyUI;
 daily.gameObject.SetActive(true);
 world.Advance(0.1f);
 daily.BtnFreeCoin();
-AdsManager.Instance!.rewardedProvider = new AlwaysWatched();
+AdsManager.Instance!.RewardedProvider = new AlwaysWatched();
 daily.itemDailyRewards[0].BtnClaim();
 world.Advance(0.1f);
 

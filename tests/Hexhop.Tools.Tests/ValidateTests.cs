@@ -93,6 +93,8 @@ public sealed class ValidateTests : IDisposable
         { "{ \"indexLevel\": 0, \"indexMatrix\": { \"x\": 6, \"y\": 5 }, \"typeEnumTutorial\": \"Cell\" }", "without a stack" },
         { "{ \"indexLevel\": 0, \"indexMatrix\": { \"x\": 5, \"y\": 4 }, \"typeEnumTutorial\": \"Repeat\" }", "without a rotator" },
         { "{ \"indexLevel\": 1, \"indexMatrix\": { \"x\": 5, \"y\": 4 }, \"typeEnumTutorial\": \"Cell\" }", "no readable level file for asset 1" },
+        // past the last level the hint is checked against the level the game plays there
+        { "{ \"indexLevel\": 77, \"indexMatrix\": { \"x\": 5, \"y\": 4 }, \"typeEnumTutorial\": \"Cell\" }", "no readable level file for asset 10" },
         { "{ \"indexLevel\": 0, \"indexMatrix\": { \"x\": 5, \"y\": 4 }, \"typeEnumTutorial\": \"None\" }", "shows nothing" },
         { "{ \"indexLevel\": 0, \"indexMatrix\": { \"x\": 5, \"y\": 4 }, \"typeEnumTutorial\": \"Cell\" }, { \"indexLevel\": 0, \"indexMatrix\": { \"x\": 7, \"y\": 5 }, \"typeEnumTutorial\": \"Cell\" }", "never shows" },
     };
@@ -136,15 +138,6 @@ public sealed class ValidateTests : IDisposable
 
         Assert.Equal(0, ValidateVerb.Run([dir], 10, output, TextWriter.Null));
     }
-
-    [Theory]
-    [InlineData(0, 0)]
-    [InlineData(76, 76)]
-    [InlineData(77, 10)]
-    [InlineData(143, 76)]
-    [InlineData(144, 0)]
-    public void Hints_past_the_last_level_check_the_asset_that_level_plays(int indexLevel, int asset) =>
-        Assert.Equal(asset, LevelValidator.AssetFor(indexLevel));
 
     private string Write(string name, string text)
     {

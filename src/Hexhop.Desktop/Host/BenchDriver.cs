@@ -146,7 +146,7 @@ public sealed class BenchDriver(GameSession session, int frames, int level) : Dr
     {
         int n = 0;
         foreach (var c in game.cellInGame)
-            if (c.isActive && !c.isFree && c.blocks.Count > 0) n++;
+            if (c.HoldsStack) n++;
         return n;
     }
 
@@ -157,7 +157,7 @@ public sealed class BenchDriver(GameSession session, int frames, int level) : Dr
         for (int k = 0; k < cells.Count; k++)
         {
             var c = cells[(start + k) % cells.Count];
-            if (c.isActive && !c.isFree && !c.isMove && c.blocks.Count > 0 && c.typeCellItem == TypeCellItem.None)
+            if (c.IsAtRest && c.typeCellItem == TypeCellItem.None)
                 return c;
         }
         return null;

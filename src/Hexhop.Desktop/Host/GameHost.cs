@@ -1,4 +1,5 @@
 using Hexhop.Desktop.Host.Drivers;
+using Hexhop.Desktop.Platform;
 using Hexhop.Engine;
 using Hexhop.Game;
 using Hexhop.Game.Levels;
@@ -45,16 +46,29 @@ public sealed class GameHost(Options options)
             run = options with { Level = options.Level ?? LargestLevel.Find(resources) ?? 0 };
         }
 
+        PlayLogFile? playLog = null;
+        if (options.PlayLog is { } playLogPath)
+        {
+            playLog = PlayLogFile.Open(playLogPath, out var error);
+            if (playLog is null)
+            {
+                Console.Error.WriteLine("hexhop: --play-log: " + error);
+                return BadCommandLine;
+            }
+        }
+
         GameSession session;
         try
         {
-            session = GameSession.Open(run, resources, benchProfile);
+            session = GameSession.Open(run, resources, benchProfile, playLog);
         }
         catch (WindowException e)
         {
+            playLog?.Dispose();
             Console.Error.WriteLine("hexhop: " + e.Message);
             return NoWindow;
         }
+        using (playLog)
         using (session)
         {
             var driver = DriverFor(run, session, script);

@@ -33,7 +33,8 @@ public sealed class GameSession : IDisposable
     private bool focused = true;
     private bool shown;
 
-    private GameSession(Options options, IResources resources, ConsoleLog log, IKeyValueStore store, SqliteStore? sqlite, MeshLibrary meshes)
+    private GameSession(Options options, IResources resources, ConsoleLog log, IKeyValueStore store, SqliteStore? sqlite, MeshLibrary meshes,
+        PlayLogFile? playLog)
     {
         this.log = log;
         this.sqlite = sqlite;
@@ -60,6 +61,11 @@ public sealed class GameSession : IDisposable
         ui = new UiRenderer(new TextDrawer(font.Font)) { NoPicture = options.NoPictures };
 
         GameStatics.ResetStatics();
+        if (playLog is not null)
+        {
+            playLog.Log = log;
+            API.playLog = playLog;
+        }
         World = new World(platform, resources);
         GameScenes.Register(World);
         World.Scenes.LoadScene(GameScenes.Loading);
@@ -77,7 +83,7 @@ public sealed class GameSession : IDisposable
     public bool SoundPending => shown && !audio.Settled;
 
     /// <summary>Opens the window and the game on a save (the real one, or <paramref name="store"/> for a benchmark's made-up player).</summary>
-    public static GameSession Open(Options options, IResources resources, IKeyValueStore? store = null)
+    public static GameSession Open(Options options, IResources resources, IKeyValueStore? store = null, PlayLogFile? playLog = null)
     {
         string folder = DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
         var log = new ConsoleLog(Path.Combine(folder, "hexhop.log"));
@@ -95,7 +101,7 @@ public sealed class GameSession : IDisposable
             var meshes = building.GetAwaiter().GetResult();
             if (!everyClick) log.Info("the mouse is read once a frame: a click shorter than a frame may be missed");
             if (options.Level is { } level) store!.SetInt(KeySave.indexLevel, level);
-            return new GameSession(options, resources, log, store!, sqlite, meshes);
+            return new GameSession(options, resources, log, store!, sqlite, meshes, playLog);
         }
         catch
         {

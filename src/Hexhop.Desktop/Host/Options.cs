@@ -14,6 +14,8 @@ public sealed record Options
     public int? Level { get; init; }
     public string? InputFile { get; init; }
     public string? LevelsDir { get; init; }
+    /// <summary>Where to append one line per play event (app open, level start, win, lose, revive, booster); nothing leaves the machine.</summary>
+    public string? PlayLog { get; init; }
     public int? BenchFrames { get; init; }
     /// <summary>Shows the first frame, says so on the standard output and ends: what a start-up timing waits for.</summary>
     public bool BenchStart { get; init; }
@@ -121,6 +123,12 @@ internal static class WindowCommandLine
             return null;
         },
     };
+    private static readonly Option<string?> PlayLog = new("--play-log")
+    {
+        Description = "Append one JSON line per play event (level start, win, lose, revive, booster) to FILE.",
+        HelpName = "FILE",
+        CustomParser = r => NotEmpty(r, "--play-log", "a file name"),
+    };
     private static readonly Option<int?> BenchFrames = new("--bench-frames")
     {
         Description = "Time N busy and N empty frames and print the figures.",
@@ -159,7 +167,7 @@ internal static class WindowCommandLine
     {
         var root = new RootCommand("Hexhop: hop every stack off the board.")
         {
-            DataDir, Level, Screenshot, After, Input, LevelsDir, BenchFrames, BenchStart, Symbols, NoPictures, Size,
+            DataDir, Level, Screenshot, After, Input, LevelsDir, PlayLog, BenchFrames, BenchStart, Symbols, NoPictures, Size,
         };
         // The game's own --version prints its release number, not the parser's idea of the assembly's version.
         foreach (var builtIn in root.Options.OfType<VersionOption>().ToList()) root.Options.Remove(builtIn);
@@ -175,6 +183,7 @@ internal static class WindowCommandLine
         Level = p.GetValue(Level),
         InputFile = p.GetValue(Input),
         LevelsDir = p.GetValue(LevelsDir),
+        PlayLog = p.GetValue(PlayLog),
         BenchFrames = p.GetValue(BenchFrames),
         BenchStart = p.GetValue(BenchStart),
         Symbols = p.GetValue(Symbols),

@@ -238,9 +238,22 @@ public sealed class SceneRenderer : IDisposable
         Labels.Clear();
         foreach (var root in world.AllRoots())
         {
-            if (!root.gameObject.activeInHierarchy) continue;
+            if (!root.gameObject.activeInHierarchy || HasOtherCamera(root)) continue;
             Walk(root, root.WorldMatrix);
         }
+    }
+
+    /// <summary>A scene that carries its own camera (the maps) is drawn through that camera, not this one.</summary>
+    private bool HasOtherCamera(Transform root)
+    {
+        var children = root.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var components = children[i].gameObject.Components;
+            for (int c = 0; c < components.Count; c++)
+                if (components[c] is Camera other && !ReferenceEquals(other, camera)) return true;
+        }
+        return false;
     }
 
     private void Walk(Transform t, in Matrix4x4 worldMatrix)

@@ -32,6 +32,14 @@ public sealed class InputSystem
 
     public Vector2 PointerPosition { get; private set; }
     public bool IsPointerDown { get; private set; }
+    /// <summary>
+    /// Presses and releases so far, and where the last of each happened (screen pixels). A behaviour that
+    /// keeps the counts it last saw learns of a press and release that both fell within one frame.
+    /// </summary>
+    public int PressCount { get; private set; }
+    public int ReleaseCount { get; private set; }
+    public Vector2 PressPosition { get; private set; }
+    public Vector2 ReleasePosition { get; private set; }
     public event Action<string>? KeyPressed;
     public event Action<string>? KeyReleased;
     public event Action<GamepadButton>? ButtonPressed;
@@ -110,6 +118,8 @@ public sealed class InputSystem
     private void Press(Vector2 screen)
     {
         IsPointerDown = true;
+        PressCount++;
+        PressPosition = screen;
         var data = Data(screen);
         var hit = world.Ui.Raycast(screen);
         pressedUi = hit?.gameObject;
@@ -131,6 +141,8 @@ public sealed class InputSystem
     private void Release(Vector2 screen)
     {
         IsPointerDown = false;
+        ReleaseCount++;
+        ReleasePosition = screen;
         var data = Data(screen);
         var pressed = pressedUi;
         pressedUi = null;

@@ -33,7 +33,7 @@ public sealed partial class CanvasManager
     public bool OnSettings()
     {
         if (IsShown(Unclick) || IsShown(SettingUI) || !(IsShown(HomeUI) || IsShown(GamePlayUI))) return false;
-        if (PopupOpen()) return false;
+        if (IsPopupUp()) return false;
         BtnSetting();
         return true;
     }
@@ -68,7 +68,7 @@ public sealed partial class CanvasManager
     }
 
     /// <summary>Something on the popup layers is over the middle of the view: a popup is up.</summary>
-    private bool PopupOpen()
+    public bool IsPopupUp()
     {
         var middle = new System.Numerics.Vector2(World.ScreenWidth / 2f, World.ScreenHeight / 2f);
         var hit = World.Ui.Raycast(middle);

@@ -43,7 +43,7 @@ public sealed partial class CanvasManager : Behaviour
     public GameObject[] HexaAnims = [];
     public GameObject iconCoin = null!;
     public GameObject Building = null!;
-    public Camera? camBuilding;
+    public Camera camBuilding = null!;
     public RectTransform screwCount = null!;
     public Label txtScrewCount = null!;
     public DateTime resumeAdsDate;
@@ -266,6 +266,12 @@ public sealed partial class CanvasManager : Behaviour
 
     public void OnRate(Action _ac)
     {
+        // A prompt that asks for stars with nowhere to give them only stands between the player and the win screen.
+        if (RateUI.RateUrl.Length == 0)
+        {
+            _ac();
+            return;
+        }
         RateUI.acRate = _ac;
         RateUI.gameObject.SetActive(true);
     }
@@ -278,23 +284,5 @@ public sealed partial class CanvasManager : Behaviour
         WinUI.SetActive(false);
         loseUI.SetActive(false);
         OnHome();
-    }
-
-    public void SetTextCountScrew(int _index, Vector3 _point)
-    {
-        screwCount.gameObject.SetActive(true);
-        txtScrewCount.text = _index.ToString(CultureInfo.InvariantCulture);
-        if (camBuilding == null) return;
-        var screen = camBuilding.WorldToScreenPoint(_point);
-        var rect = GetComponent<RectTransform>();
-        if (rect == null) return;
-        var local = World.Ui.ScreenPointToLocalPointInRectangle(rect, new Vector2(screen.X, screen.Y));
-        screwCount.transform.localPosition = new Vector3(local.X, local.Y, 0f);
-    }
-
-    public void SetTextCountScrew(int _index)
-    {
-        if (_index == 0) screwCount.gameObject.SetActive(false);
-        txtScrewCount.text = _index.ToString(CultureInfo.InvariantCulture);
     }
 }

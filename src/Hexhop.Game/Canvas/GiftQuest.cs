@@ -19,7 +19,7 @@ public sealed class GiftQuest : Behaviour
     public CanvasGroup alpha = null!;
     public GameObject TapIt = null!;
     /// <summary>The panel under the popup; it goes when the popup shows, so the two never draw over each other.</summary>
-    public GameObject questPanel = null!;
+    public GameObject QuestPanel = null!;
 
     private bool isReady;
 
@@ -50,7 +50,7 @@ public sealed class GiftQuest : Behaviour
         Main.SetActive(false);
         yield return Wait.ForSeconds(AppearDelay);
         Main.SetActive(true);
-        questPanel.SetActive(false);
+        QuestPanel.SetActive(false);
         alpha.TweenAlpha(1f, FadeTime).OnComplete(Ready);
     }
 

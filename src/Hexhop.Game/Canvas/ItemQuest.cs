@@ -17,7 +17,7 @@ public sealed class ItemQuest : Behaviour
     public GameObject DotDone = null!;
     public GameObject AlphaDone = null!;
     /// <summary>The quest's target, under the reward ("120 pieces").</summary>
-    public Label txtTarget = null!;
+    public Label TxtTarget = null!;
 
     public void Init(int _index, TypeQuest _type, Sprite? _spr)
     {
@@ -32,7 +32,7 @@ public sealed class ItemQuest : Behaviour
             icon.rectTransform.sizeDelta = new Vector2(size.X * 100f / size.Y, 100f);
         }
         txtCount.text = Rewards.AmountText(Rewards.OfQuest(_type.type), _type.value);
-        txtTarget.text = _type.screw.ToString(CultureInfo.InvariantCulture);
+        TxtTarget.text = _type.screw.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>Locked until the week's quests have reached this row; done once they have passed it.</summary>

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Hexhop.Engine;
 using Hexhop.Game.Content;
-using Hexhop.Game.Content.Screens;
+using Hexhop.Game.Content.Maps;
 
 namespace Hexhop.Game;
 
@@ -14,10 +14,11 @@ public readonly record struct MapProgress(string Name, Sprite Picture, float Fil
     public static MapProgress Read(IKeyValueStore store)
     {
         int map = Math.Clamp(Building.indexMap, 0, KeySave.MaxMap - 1);
-        int pieces = MapScenery.PiecesOf(map);
+        var layout = MapCatalog.Maps[map];
+        int pieces = layout.Pieces.Length;
         int built = Building.indexMap >= KeySave.MaxMap ? pieces : Math.Clamp(store.GetInt(KeySave.MapBuildingOf(map)), 0, pieces);
         string caption = built.ToString(CultureInfo.InvariantCulture) + " of " + pieces.ToString(CultureInfo.InvariantCulture)
             + " buildings up\n" + BuildingManager.count.ToString(CultureInfo.InvariantCulture) + " pieces in hand";
-        return new MapProgress(MapScenery.MapNames[map], SpriteNames.MapIslands[map], pieces == 0 ? 0f : (float)built / pieces, caption);
+        return new MapProgress(layout.Name, SpriteNames.MapIslands[map], pieces == 0 ? 0f : (float)built / pieces, caption);
     }
 }

@@ -42,12 +42,12 @@ public sealed partial class QuestManager
     /// </summary>
     internal void ClaimGift(TypeQuest? shown)
     {
-        if (giftsWaiting > 0 && shown != null && ReferenceEquals(shown, typeQuests[GiftIndex])) GrantWaitingGift(showNotice: true);
+        if (GiftsWaiting > 0 && shown != null && ReferenceEquals(shown, typeQuests[GiftIndex])) GrantWaitingGift(showNotice: true);
         PopupGift.gameObject.SetActive(false);
         // Whatever is left of the running sequence only animates a gift that has now been handed over.
         giftRun++;
         giftRunning = false;
-        if (giftsWaiting > 0) StartCoroutine(GiftSequence());
+        if (GiftsWaiting > 0) StartCoroutine(GiftSequence());
         else Off();
     }
 
@@ -56,8 +56,8 @@ public sealed partial class QuestManager
     private void GrantWaitingGift(bool showNotice)
     {
         var quest = typeQuests[GiftIndex];
-        giftsWaiting--;
-        Rewards.Grant(World, Rewards.OfQuest(quest.type), quest.value, [StoreChange.Int(KeySave.QuestGifts, giftsWaiting)], showNotice);
+        GiftsWaiting--;
+        Rewards.Grant(World, Rewards.OfQuest(quest.type), quest.value, [StoreChange.Int(KeySave.QuestGifts, GiftsWaiting)], showNotice);
     }
 
     /// <summary>Stops a running sequence where it is and takes its popup and blocker down.</summary>
@@ -72,7 +72,7 @@ public sealed partial class QuestManager
 
     private IEnumerator<Wait> GiftSequence()
     {
-        if (giftRunning || giftsWaiting <= 0 || typeQuests.Length == 0) yield break;
+        if (giftRunning || GiftsWaiting <= 0 || typeQuests.Length == 0) yield break;
         giftRunning = true;
         int run = ++giftRun;
         int c = GiftIndex;

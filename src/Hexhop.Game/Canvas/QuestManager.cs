@@ -34,30 +34,30 @@ public sealed partial class QuestManager : Behaviour
     /// Quests completed and not yet handed over, oldest first: they are the quests just below
     /// <see cref="indexQuest"/>. Stored under "QuestGifts" in the same write as "indexQuest".
     /// </summary>
-    public static int giftsWaiting;
+    public static int GiftsWaiting;
 
     /// <summary>The end of the running week (a midnight); the countdown is worked out from it and the clock.</summary>
-    public static DateTime weekEnd;
+    public static DateTime WeekEnd;
 
     /// <summary>The home screen's quest button: while nothing covers it, a waiting gift can be handed over.</summary>
-    public RabbitButton homeButton = null!;
+    public RabbitButton HomeButton = null!;
     /// <summary>The list's scrolling, stopped while the list is moved for the player.</summary>
-    public ScrollView scroll = null!;
+    public ScrollView Scroll = null!;
 
     private int shownSecond = int.MinValue;
 
     /// <summary>A gift is waiting: the win goes home and hands it over.</summary>
-    public static bool isGet => giftsWaiting > 0;
+    public static bool isGet => GiftsWaiting > 0;
 
     internal static void ResetStatics()
     {
         Instance = null;
-        giftsWaiting = 0;
+        GiftsWaiting = 0;
         screwStart = 0;
         screwQuest = 0;
         indexQuest = 0;
         time = 0f;
-        weekEnd = default;
+        WeekEnd = default;
         playAfterGift = false;
     }
 
@@ -66,17 +66,17 @@ public sealed partial class QuestManager : Behaviour
     private DateTime Now => World.Platform.Clock.Now;
 
     /// <summary>The quest the oldest waiting gift is for.</summary>
-    public int GiftIndex => indexQuest - giftsWaiting;
+    public int GiftIndex => indexQuest - GiftsWaiting;
 
     protected override void Awake()
     {
         Instance ??= this;
         indexQuest = Math.Clamp(Store.GetInt(KeySave.indexQuest), 0, typeQuests.Length);
         screwQuest = Math.Max(0, Store.GetInt(KeySave.screwQuest));
-        giftsWaiting = Math.Clamp(Store.GetInt(KeySave.QuestGifts), 0, indexQuest);
-        weekEnd = QuestWeek.StoredEnd(Store);
+        GiftsWaiting = Math.Clamp(Store.GetInt(KeySave.QuestGifts), 0, indexQuest);
+        WeekEnd = QuestWeek.StoredEnd(Store);
         // The display counts up from where the player last saw it: the total, or the target of the last gift handed over.
-        screwStart = giftsWaiting > 0 && GiftIndex > 0 ? typeQuests[GiftIndex - 1].screw : giftsWaiting > 0 ? 0 : screwQuest;
+        screwStart = GiftsWaiting > 0 && GiftIndex > 0 ? typeQuests[GiftIndex - 1].screw : GiftsWaiting > 0 ? 0 : screwQuest;
     }
 
     protected override void Start()
@@ -90,12 +90,12 @@ public sealed partial class QuestManager : Behaviour
     protected override void LateUpdate()
     {
         var now = Now;
-        if (QuestWeek.HasEnded(weekEnd, now))
+        if (QuestWeek.HasEnded(WeekEnd, now))
         {
             OnReset();
             return;
         }
-        time = (float)(weekEnd - now).TotalSeconds;
+        time = (float)(WeekEnd - now).TotalSeconds;
         // The labels show whole seconds at most; rebuild the text only when it can have changed.
         int whole = (int)time;
         if (whole != shownSecond)
@@ -105,7 +105,7 @@ public sealed partial class QuestManager : Behaviour
             txtTime.text = text;
             txtTimeInGame.text = text;
         }
-        if (giftsWaiting > 0 && !giftRunning && HomeIsClear()) HandOverWaitingGift();
+        if (GiftsWaiting > 0 && !giftRunning && HomeIsClear()) HandOverWaitingGift();
     }
 
     /// <summary>Counts pieces won; at most one quest completes per call. Every quest complete, nothing more is counted.</summary>
@@ -119,12 +119,12 @@ public sealed partial class QuestManager : Behaviour
             if (screwQuest >= typeQuests[indexQuest].screw)
             {
                 indexQuest++;
-                giftsWaiting++;
+                GiftsWaiting++;
                 Store.SetMany(
                 [
                     StoreChange.Int(KeySave.screwQuest, screwQuest),
                     StoreChange.Int(KeySave.indexQuest, indexQuest),
-                    StoreChange.Int(KeySave.QuestGifts, giftsWaiting),
+                    StoreChange.Int(KeySave.QuestGifts, GiftsWaiting),
                 ]);
                 RefreshRows();
             }
@@ -165,7 +165,7 @@ public sealed partial class QuestManager : Behaviour
         if (indexQuest < typeQuests.Length) ShowProgress(screwQuest, typeQuests[indexQuest], both: false);
         else if (typeQuests.Length > 0) ShowProgress(typeQuests[^1].screw, typeQuests[^1], both: false);
         Main.SetActive(false);
-        if (playAfterGift && giftsWaiting == 0)
+        if (playAfterGift && GiftsWaiting == 0)
         {
             playAfterGift = false;
             CanvasManager.Instance?.OnPlay();
@@ -179,9 +179,9 @@ public sealed partial class QuestManager : Behaviour
     public void OnReset()
     {
         EndGiftSequence();
-        while (giftsWaiting > 0) GrantWaitingGift(showNotice: true);
-        weekEnd = QuestWeek.Begin(Store, Now);
-        time = (float)(weekEnd - Now).TotalSeconds;
+        while (GiftsWaiting > 0) GrantWaitingGift(showNotice: true);
+        WeekEnd = QuestWeek.Begin(Store, Now);
+        time = (float)(WeekEnd - Now).TotalSeconds;
         indexQuest = 0;
         screwQuest = 0;
         screwStart = 0;
@@ -247,18 +247,18 @@ public sealed partial class QuestManager : Behaviour
     /// <summary>True when the home screen is up with nothing over it, so a gift can be handed over.</summary>
     private bool HomeIsClear()
     {
-        if (!homeButton.gameObject.activeInHierarchy) return false;
+        if (!HomeButton.gameObject.activeInHierarchy) return false;
         Span<System.Numerics.Vector2> corners = stackalloc System.Numerics.Vector2[4];
-        homeButton.GetComponent<RectTransform>()!.GetWorldCorners(corners);
+        HomeButton.GetComponent<RectTransform>()!.GetWorldCorners(corners);
         var centre = World.Ui.CanvasToScreen((corners[0] + corners[2]) / 2f);
         var top = World.Ui.Raycast(centre);
-        return top != null && UiSystem.FindHandler<RabbitButton>(top.gameObject) == homeButton;
+        return top != null && UiSystem.FindHandler<RabbitButton>(top.gameObject) == HomeButton;
     }
 
     private void ResetListPosition()
     {
                 rectContent.transform.KillTweens();
-        scroll.ScrollTo(0f);
+        Scroll.ScrollTo(0f);
         rectContent.anchoredPosition = System.Numerics.Vector2.Zero;
     }
 
@@ -266,7 +266,7 @@ public sealed partial class QuestManager : Behaviour
     private void ScrollToRow(int index, float duration, float delay, Action? done)
     {
         if (index < 0 || index >= itemQuests.Length) { done?.Invoke(); return; }
-        scroll.ScrollTo(rectContent.anchoredPosition.Y);
+        Scroll.ScrollTo(rectContent.anchoredPosition.Y);
         float y = MathF.Abs(itemQuests[index].rect.anchoredPosition.Y);
         float max = rectContent.sizeDelta.Y - MathF.Abs(rectContentMain.Size.Y);
         if (y > max) y = MathF.Max(0f, max);

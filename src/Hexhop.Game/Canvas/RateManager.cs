@@ -7,22 +7,17 @@ public sealed class RateManager : Behaviour
 {
     public Action? acRate;
     public GameObject Main = null!;
-    /// <summary>Where rating the game takes the player (content); with none the rate button is not offered.</summary>
-    public string rateUrl = "";
-    public GameObject? rateButton;
+    /// <summary>Where rating the game takes the player (content); with none the prompt is not offered at all.</summary>
+    public string RateUrl = "";
 
-    protected override void OnEnable()
-    {
-        rateButton?.SetActive(rateUrl.Length > 0);
-        StartCoroutine(timeOverOn());
-    }
+    protected override void OnEnable() => StartCoroutine(timeOverOn());
 
     public void GetAction(Action _ac) => acRate = _ac;
 
     public void BtnOnRate()
     {
         // The desktop game has no app store: its ratings live on the page it is released from.
-        if (rateUrl.Length > 0 && !World.Platform.Urls.Open(rateUrl)) World.Platform.Log.Warn("could not open " + rateUrl);
+        if (RateUrl.Length > 0 && !World.Platform.Urls.Open(RateUrl)) World.Platform.Log.Warn("could not open " + RateUrl);
         StartCoroutine(timeOverRate());
     }
 

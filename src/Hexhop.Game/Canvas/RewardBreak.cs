@@ -39,7 +39,7 @@ public sealed class RewardBreak : Behaviour, IRewardedProvider
 
     protected override void Awake()
     {
-        if (AdsManager.Instance is { } ads) ads.rewardedProvider = this;
+        if (AdsManager.Instance is { } ads) ads.RewardedProvider = this;
         if (tips.Length > 0) indexTip = World.Platform.Random.Range(0, tips.Length);
     }
 
@@ -47,7 +47,7 @@ public sealed class RewardBreak : Behaviour, IRewardedProvider
 
     protected override void OnDestroy()
     {
-        if (AdsManager.Instance is { } ads && ads.rewardedProvider == this) ads.rewardedProvider = null;
+        if (AdsManager.Instance is { } ads && ads.RewardedProvider == this) ads.RewardedProvider = null;
     }
 
     public bool TryShow(Action _onRewarded)

@@ -12,18 +12,28 @@ public static class BoardContent
 
     public static void Build(World world)
     {
+        GameControls.Ensure(world);
         BuildCamera(world);
         var blocks = BoardMaterials.CreateBlocks();
         var game = world.Create("GameManager").AddComponent<GameManager>();
         game.marBlocks = blocks;
         game.marGhost = BoardMaterials.CreateGhost();
-        game.boardView = Screens.LevelScreen.BoardView;
+        game.BoardView = Screens.LevelScreen.BoardView;
         game.spawnCell = BoardTemplates.Cell();
         game.dataTutorial = ReadTutorial(world);
         game.handTutorial = BuildHand(world);
         game.Hammer = ItemTemplates.CreateHammer(world);
         game.bomb = ItemTemplates.CreateBomb(world);
         BuildPool(world, blocks[0]);
+        BuildFocusRing(world);
+    }
+
+    /// <summary>The keyboard's focus on the board: a bright ring round the cell, lying on its rim.</summary>
+    private static void BuildFocusRing(World world)
+    {
+        var go = world.Create("FocusRing");
+        var ring = go.AddComponent<FocusRing>();
+        ring.view = BoardTemplates.Renderer(go, MeshNames.FocusRing, new Material("FocusRing", UiPalette.Focus));
     }
 
     private static void BuildCamera(World world)
@@ -65,7 +75,7 @@ public static class BoardContent
         var hand = Effect(world, "Hand", MeshNames.Hand, root.transform);
         hand.transform.localEulerAngles = new Vector3(HandTilt, 0, 0);
         hand.SetActive(true);
-        root.AddComponent<TutorialHand>().hand = hand.transform;
+        root.AddComponent<TutorialHand>().Hand = hand.transform;
         return root;
     }
 

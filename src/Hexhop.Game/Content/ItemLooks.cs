@@ -50,11 +50,11 @@ internal sealed class IceLook : Behaviour
 internal sealed class HammerLook : Behaviour
 {
     public Animator? anim;
-    public Transform? swing;
+    public Transform? Swing;
 
     protected override void LateUpdate()
     {
-        if (anim == null || swing == null) return;
+        if (anim == null || Swing == null) return;
         float t = anim.stateTime;
         float angle;
         if (t < ItemLookTimes.HammerStrike)
@@ -68,7 +68,7 @@ internal sealed class HammerLook : Behaviour
             float p = (t - ItemLookTimes.HammerDone) / (ItemLookTimes.HammerLength - ItemLookTimes.HammerDone);
             angle = 25f * Math.Clamp(p, 0f, 1f);
         }
-        swing.localEulerAngles = new Vector3(0, 0, angle);
+        Swing.localEulerAngles = new Vector3(0, 0, angle);
     }
 }
 
@@ -111,14 +111,14 @@ internal sealed class FusePulse : Behaviour
     private const float Depth = 0.12f;
     private float age;
 
-    public Transform? body;
+    public Transform? Body;
 
     protected override void OnEnable() => age = 0f;
 
     protected override void LateUpdate()
     {
-        if (body == null) return;
+        if (Body == null) return;
         age += World.DeltaTime;
-        body.localScale = new Vector3(1f + Depth * 0.5f * (1f - MathF.Cos(Rate * age)));
+        Body.localScale = new Vector3(1f + Depth * 0.5f * (1f - MathF.Cos(Rate * age)));
     }
 }

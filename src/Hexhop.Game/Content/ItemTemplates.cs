@@ -95,7 +95,7 @@ public static class ItemTemplates
         anim.defaultState = ItemLookTimes.HammerClip;
         var look = go.AddComponent<HammerLook>();
         look.anim = anim;
-        look.swing = swing.transform;
+        look.Swing = swing.transform;
         return go.AddComponent<Hammer>();
     }
 
@@ -105,7 +105,7 @@ public static class ItemTemplates
         var go = world.Create("Bomb", parent, active: false);
         var body = world.Create("Body", go.transform);
         Renderer(body, MeshNames.BombBooster, Plain("marBomb"));
-        go.AddComponent<FusePulse>().body = body.transform;
+        go.AddComponent<FusePulse>().Body = body.transform;
         return go.AddComponent<Bomb>();
     }
 

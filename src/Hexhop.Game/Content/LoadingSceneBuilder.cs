@@ -36,7 +36,7 @@ public static class LoadingSceneBuilder
         var holder = Node(world, parent, "SaveNotice", new Vector2(0f, -360f), new Vector2(1000f, 230f));
         var notice = holder.AddComponent<SaveNotice>();
         var panel = Image(world, holder.transform, "Panel", SpriteNames.Pill, Vector2.Zero, new Vector2(1000f, 230f), UiPalette.Shade, active: false);
-        notice.panel = panel.gameObject;
+        notice.Panel = panel.gameObject;
         notice.text = Caption(world, panel.transform, "Text", "", Vector2.Zero, new Vector2(940f, 210f), 34f);
     }
 
@@ -54,6 +54,10 @@ public static class LoadingSceneBuilder
         audio.AddComponent<AudioManager>().audioMusic = music;
 
         world.Create("AdsManager").AddComponent<AdsManager>();
-        world.Create("API").AddComponent<API>();
+        // Made hidden so the analytics controller wakes with its remote-settings object already set.
+        var api = world.Create("API", active: false);
+        var remote = api.AddComponent<RemoteConfigHost>();
+        api.AddComponent<API>().remoteConfigHost = remote;
+        api.SetActive(true);
     }
 }

@@ -19,6 +19,7 @@ public static class MeshNames
     public const string BombBooster = "BombBooster";
     public const string Impact = "Impact";
     public const string Hand = "Hand";
+    public const string FocusRing = "FocusRing";
 
     /// <summary>The six wedges a broken block flies apart into, wedge k between corners k and k + 1.</summary>
     public static readonly string[] Shards = ["Shard0", "Shard1", "Shard2", "Shard3", "Shard4", "Shard5"];

@@ -6,13 +6,12 @@ using static Hexhop.Game.Content.UiFactory;
 namespace Hexhop.Game.Content;
 
 /// <summary>
-/// The interface of the game scene, laid out on the portrait reference canvas. Canvases, bottom to top: the map
-/// behind the home screen, the home and in-level screens, the popups, the coin balance, then the flying
+/// The interface of the game scene, laid out on the portrait reference canvas, and the maps it stands over.
+/// Canvases, bottom to top: the home and in-level screens, the popups, the coin balance, then the flying
 /// rewards, notices and the input blocker.
 /// </summary>
 public static class ScreensContent
 {
-    public const int MapOrder = -10;
     public const int ScreenOrder = 0;
     public const int PopupOrder = 10;
     public const int CoinBarOrder = 20;
@@ -20,19 +19,18 @@ public static class ScreensContent
 
     public static void Build(World world)
     {
-        world.Create("Controls").AddComponent<GameControls>();
-        var mapCanvas = Canvas(world, "MapCanvas", MapOrder);
-        var map = MapScenery.Build(world, mapCanvas.transform);
+        GameControls.Ensure(world);
+        var map = MapScenery.Build(world, Maps.MapCatalog.Maps);
 
         var main = Canvas(world, "Canvas", ScreenOrder);
         var screens = main.AddComponent<CanvasManager>();
         screens.Building = map.gameObject;
+        screens.camBuilding = map.gameObject.FindChild("MapCamera")!.RequireComponent<Camera>();
         HomeScreen.Build(world, main.transform, screens);
         LevelScreen.Build(world, main.transform, screens);
-        BuildPieceBadge(world, main.transform, screens);
 
         var popups = Canvas(world, "PopupCanvas", PopupOrder).transform;
-        var mapScreen = MapScreen.Build(world, popups, map, screens.HomeUI);
+        var mapScreen = MapScreen.Build(world, popups, map, screens.HomeUI, screens);
         screens.BuildingUI = mapScreen.gameObject;
         screens.DailyUI = DailyPanel.Build(world, popups);
         var quests = QuestPanel.Build(world, popups, world.Create("QuestManager").transform);
@@ -74,13 +72,5 @@ public static class ScreensContent
             child.SetAsLastSibling();
             return;
         }
-    }
-
-    private static void BuildPieceBadge(World world, Transform canvas, CanvasManager screens)
-    {
-        var badge = Image(world, canvas, "screwCount", SpriteNames.Pill, Vector2.Zero, new Vector2(170f, 80f), UiPalette.Shade, active: false);
-        Image(world, badge.transform, "Icon", SpriteNames.IconHexa, new Vector2(-52f, 0f), new Vector2(60f, 60f));
-        screens.txtScrewCount = Caption(world, badge.transform, "txtScrewCount", "0", new Vector2(25f, 0f), new Vector2(110f, 70f), 44f);
-        screens.screwCount = badge.rectTransform;
     }
 }

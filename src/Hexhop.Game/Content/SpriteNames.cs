@@ -30,6 +30,8 @@ public static class SpriteNames
     public static readonly Sprite BarFill = new("bar_fill", 600, 48);
     public static readonly Sprite Overlay = new("overlay", 64, 64);
     public static readonly Sprite Glow = new("glow", 900, 900);
+    /// <summary>The frame of the keyboard's focus: round for a round button, rounded for the others.</summary>
+    public static readonly Sprite FocusFrame = new("focus_frame", 200, 200);
     public static readonly Sprite Dial = new("dial", 760, 420);
     public static readonly Sprite DialArrow = new("dial_arrow", 60, 340);
     public static readonly Sprite Notice = new("notice", 780, 130);

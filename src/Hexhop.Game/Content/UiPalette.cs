@@ -14,6 +14,8 @@ public static class UiPalette
     public static readonly Color4 Clear = new(0f, 0f, 0f, 0f);
     public static readonly Color4 Shade = new(0.1f, 0.06f, 0.2f, 0.38f);
     public static readonly Color4 Gold = Color4.FromHex(0xFFD23F);
+    /// <summary>The keyboard's focus, on the board and round buttons.</summary>
+    public static readonly Color4 Focus = Color4.FromHex(0xFFE45C);
     public static readonly Color4 RibbonPurple = Color4.FromHex(0x8E5CF7);
     public static readonly Color4 RibbonPink = Color4.FromHex(0xFF5D8F);
     public static readonly Color4 RibbonOrange = Color4.FromHex(0xFF9F1C);

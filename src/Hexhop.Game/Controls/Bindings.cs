@@ -22,6 +22,8 @@ public static class Bindings
         new(GameAction.ArmGhost, "Ghost (again to put it back)", ["2"], [GamepadButton.Y]),
         new(GameAction.ArmBomb, "Bomb (again to put it back)", ["3"], [GamepadButton.RightShoulder]),
         new(GameAction.Replay, "Replay the level", ["R"], []),
+        new(GameAction.ScrollUp, "Scroll the list up", [KeyName.PageUp], []),
+        new(GameAction.ScrollDown, "Scroll the list down", [KeyName.PageDown], []),
         new(GameAction.Settings, "Settings", [], [GamepadButton.Start]),
         new(GameAction.FullScreen, "Full screen", [KeyName.F11], []),
         new(GameAction.ColourSymbols, "Symbols on the colours", [KeyName.F2], []),

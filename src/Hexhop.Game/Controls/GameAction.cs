@@ -16,6 +16,8 @@ public enum GameAction
     ArmBomb,
     Replay,
     Settings,
+    ScrollUp,
+    ScrollDown,
     FullScreen,
     ColourSymbols,
 }

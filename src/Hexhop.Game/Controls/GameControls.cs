@@ -33,6 +33,17 @@ public sealed class GameControls : Behaviour
 
     internal static void ResetStatics() => Instance = null;
 
+    /// <summary>The controls and the focus they move, made once by whichever part of the game scene is built first.</summary>
+    public static GameControls Ensure(World world)
+    {
+        if (Instance != null) return Instance;
+        // A scene's objects wake only once the whole scene is built, so the instance is named here, not on waking.
+        var go = world.Create("Controls");
+        Instance = go.AddComponent<GameControls>();
+        KeyboardFocus.Instance = go.AddComponent<KeyboardFocus>();
+        return Instance;
+    }
+
     /// <summary>True while some key or button holds the action down.</summary>
     public bool IsHeld(GameAction action) => holders[(int)action] > 0;
 

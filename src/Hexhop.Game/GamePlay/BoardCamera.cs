@@ -17,13 +17,13 @@ internal static class BoardCamera
     /// <summary>Air kept between the board and the interface around it, in reference canvas units.</summary>
     public const float Gap = 16f;
 
-    public static void Place(Camera camera, List<Vector3> cells, float sizeCell, BoardView view)
+    public static void Place(Camera camera, List<Cell> cells, float sizeCell, BoardView view)
     {
-        float minX = cells[0].X, maxX = minX;
+        float minX = cells[0].transform.position.X, maxX = minX;
         var sum = Vector3.Zero;
         for (int i = 0; i < cells.Count; i++)
         {
-            var p = cells[i];
+            var p = cells[i].transform.position;
             if (p.X < minX) minX = p.X;
             if (p.X > maxX) maxX = p.X;
             sum += p;
@@ -54,7 +54,7 @@ internal static class BoardCamera
     /// The box, in the camera's own axes around its centre, that holds every cell from its floor to the top of
     /// a full stack, each cell taken as the circle round its corners.
     /// </summary>
-    private static Box Projected(Transform camera, List<Vector3> cells)
+    private static Box Projected(Transform camera, List<Cell> cells)
     {
         var inverse = Quaternion.Inverse(camera.rotation);
         var eye = camera.position;
@@ -62,7 +62,7 @@ internal static class BoardCamera
         var box = new Box(float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
         for (int i = 0; i < cells.Count; i++)
         {
-            var c = cells[i];
+            var c = cells[i].transform.position;
             for (int k = 0; k < 8; k++)
             {
                 var corner = c + new Vector3((k & 1) == 0 ? -radius : radius, (k & 4) == 0 ? 0f : height, (k & 2) == 0 ? -radius : radius);

@@ -20,7 +20,7 @@ public sealed partial class Cell
     /// A travelling stack may not enter this cell: it holds a stack, or it is a stop cell that another stack has
     /// reserved. <paramref name="traveller"/> is the stack asking; null asks for a stack that reserved nothing.
     /// </summary>
-    public bool IsTakenFor(TypeCopyCell? traveller) => !isFree || (isMerge && !ReferenceEquals(mergeOwner, traveller));
+    public bool IsTakenFor(TypeCopyCell? traveller) => !isFree || (isMerge && !ReferenceEquals(MergeOwner, traveller));
 
     /// <summary>
     /// The cell's stack has set off, for a stop cell or as a ghost, and is still in the air. Its blocks name this
@@ -55,18 +55,18 @@ public sealed partial class Cell
     internal void Reserve(TypeCopyCell? traveller)
     {
         isMerge = true;
-        mergeOwner = traveller;
+        MergeOwner = traveller;
     }
 
     /// <summary>Gives up the reservation, if <paramref name="traveller"/> holds it.</summary>
     internal void Release(TypeCopyCell traveller)
     {
-        if (ReferenceEquals(mergeOwner, traveller)) ClearReservation();
+        if (ReferenceEquals(MergeOwner, traveller)) ClearReservation();
     }
 
     private void ClearReservation()
     {
         isMerge = false;
-        mergeOwner = null;
+        MergeOwner = null;
     }
 }

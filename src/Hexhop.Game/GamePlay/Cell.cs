@@ -37,7 +37,7 @@ public sealed partial class Cell : Component, IMouseDownHandler
     public bool isMerge;
 
     /// <summary>The travelling stack that holds the reservation <see cref="isMerge"/> stands for.</summary>
-    internal TypeCopyCell? mergeOwner;
+    internal TypeCopyCell? MergeOwner;
 
     public void GetIndexMatrix(int _x, int _y)
     {

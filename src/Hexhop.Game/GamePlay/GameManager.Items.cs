@@ -38,6 +38,7 @@ public sealed partial class GameManager
         var target = _cell.blocks[0];
         Hammer.GetMarColor(marBlocks[target.indexColor]);
         typeBooster = TypeBooster.None;
+        API.Log_Booster(indexLevel, TypeBooster.Hammer);
         Hammer.GetAction(() => FinishHammer(_cell, target));
     }
 
@@ -52,6 +53,7 @@ public sealed partial class GameManager
         bomb.transform.localEulerAngles = BombBoosterAngles;
         bomb.gameObject.SetActive(true);
         typeBooster = TypeBooster.None;
+        API.Log_Booster(indexLevel, TypeBooster.Bomb);
         bomb.GetAction(() => FuseEnd(_cell));
     }
 

@@ -8,7 +8,6 @@ public sealed partial class GameManager
     public const int ReviveMoves = 5;
     private const float GhostAlpha = 80f / 255f;
     private const float RingStagger = 0.02f;
-    private const int LastLoggedLevel = 99;
     private const int RatingLevel = 3;
 
     /// <summary>Raised once the win has been booked (tools read the end of a level from it).</summary>
@@ -21,7 +20,8 @@ public sealed partial class GameManager
     {
         // Pushing the count past the total keeps any later clearing in this level from winning it again.
         countStack++;
-        if (indexLevel <= LastLoggedLevel) API.Log_WinLevel(indexLevel);
+        // Every level is logged, from 100 on as well: the label carries its number.
+        API.Log_WinLevel(indexLevel);
         WinManager.countHexaPlus = totalStack;
         BuildingManager.count += totalStack;
         QuestManager.Instance?.GetHexa(totalStack);
@@ -40,6 +40,7 @@ public sealed partial class GameManager
         indexMoves = Math.Max(0, indexMoves - 1);
         CanvasManager.Instance?.SetTextMoves(indexMoves);
         if (indexMoves > 0 || countStack >= totalStack) return;
+        API.Log_LoseLevel(indexLevel);
         LevelLost?.Invoke();
         CanvasManager.Instance?.OnLoseUI();
     }
@@ -47,6 +48,7 @@ public sealed partial class GameManager
     public void OnRevive()
     {
         indexMoves = ReviveMoves;
+        API.Log_Revive(indexLevel);
         CanvasManager.Instance?.SetTextMoves(indexMoves);
     }
 

@@ -15,7 +15,6 @@ public sealed partial class GameManager
     private const float RotatorTop = 0.25f;
     private static readonly string[] AssetNames = CreateAssetNames();
 
-    private readonly List<Vector3> cellPositions = [];
     private readonly List<Vector3> handArrows = [];
     private readonly Dictionary<int, Data> levels = [];
     /// <summary>The level read by the first step, waiting for its build step; null when no load is pending.</summary>
@@ -29,7 +28,7 @@ public sealed partial class GameManager
     public bool IsLoadPending => pendingLevel != null;
 
     /// <summary>What went wrong with the last level file that could not be played, if any.</summary>
-    public string? levelError { get; private set; }
+    public string? LevelError { get; private set; }
 
     /// <summary>
     /// Runs the first step at once; the build step follows 0.03 s later. A request made while an earlier one is
@@ -60,7 +59,6 @@ public sealed partial class GameManager
     private void timeOverLoadLevel()
     {
         pendingLevel = null;
-        API.Log_StartLevel(indexLevel);
         ModeMaterialOpaque();
         parentMatrix?.SetActive(true);
         HideBoosterEffects();
@@ -77,6 +75,7 @@ public sealed partial class GameManager
         }
         indexMoves = data.moves;
         totalMoves = data.moves;
+        API.Log_StartLevel(indexLevel);
         CanvasManager.Instance?.OnHardLevel(data.typeHard);
         CanvasManager.Instance?.SetTextMoves(indexMoves);
         pendingLevel = data;
@@ -97,7 +96,7 @@ public sealed partial class GameManager
     {
         if (levels.TryGetValue(asset, out var cached))
         {
-            levelError = null;
+            LevelError = null;
             return cached;
         }
         string source = AssetNames[asset] + ".json";
@@ -107,12 +106,12 @@ public sealed partial class GameManager
                 ?? throw new LevelFormatException($"{source}: the level file is missing");
             var data = LevelJson.ReadLevel(json, source, marBlocks.Length);
             levels[asset] = data;
-            levelError = null;
+            LevelError = null;
             return data;
         }
         catch (LevelFormatException e)
         {
-            levelError = e.Message;
+            LevelError = e.Message;
             return null;
         }
     }
@@ -120,7 +119,7 @@ public sealed partial class GameManager
     /// <summary>A level that cannot be played costs the player a notice and the trip home, never the game.</summary>
     private void GoHomeAfterBadLevel()
     {
-        string message = $"level {indexLevel + 1} cannot be played: {levelError}";
+        string message = $"level {indexLevel + 1} cannot be played: {LevelError}";
         if (CanvasManager.Instance is { } canvas)
         {
             canvas.OnLevelError(message);
@@ -133,8 +132,6 @@ public sealed partial class GameManager
     internal void BuildLevel(Data data)
     {
         var cells = data.typeLevel.typeCells;
-        // The camera is placed from this build's cells alone, however the build was reached.
-        cellPositions.Clear();
         for (int i = 0; i < cells.Length; i++) BuildCell(cells[i]);
         PlaceCamera();
         PlaceTutorialHand();
@@ -152,7 +149,6 @@ public sealed partial class GameManager
         c.CountDown = entry.CountDown;
         cellInGame.Add(c);
         var position = c.transform.position;
-        cellPositions.Add(position);
         if (!PlaceItem(entry, c, position)) return;
         if (entry.isFree || (entry.typeCellItem != TypeCellItem.None && entry.typeCellItem != TypeCellItem.CountDown)) return;
         BuildStack(entry, c, position);
@@ -240,8 +236,8 @@ public sealed partial class GameManager
     private void PlaceCamera()
     {
         var camera = World.MainCamera;
-        if (camera == null || cellPositions.Count == 0) return;
-        BoardCamera.Place(camera, cellPositions, sizeCell, boardView);
+        if (camera == null || cellInGame.Count == 0) return;
+        BoardCamera.Place(camera, cellInGame, sizeCell, BoardView);
     }
 
     private void PlaceTutorialHand()

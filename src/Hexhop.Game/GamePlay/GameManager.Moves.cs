@@ -25,7 +25,7 @@ public sealed partial class GameManager
 
         int d = c.IndexArrow;
         var n = CellAt(c.GetCellAround(d));
-        var record = new TypeCopyCell { indexArrow = d, audioMove = c.audioMove, isGhost = ghost };
+        var record = new TypeCopyCell { indexArrow = d, audioMove = c.audioMove, IsGhost = ghost };
         bool leaves = PathLeaves(n, d, ghost);
         // A ghost never settles, so it reserves no stop cell: it is counted like any stack that leaves.
         var stop = ghost ? null : ReserveStop(n, d, record);
@@ -33,7 +33,7 @@ public sealed partial class GameManager
         if (toStop)
         {
             c.isFree = true;
-            record.stopCell = stop;
+            record.StopCell = stop;
             OnCountDown();
         }
         if (leaves)
@@ -41,7 +41,7 @@ public sealed partial class GameManager
             countStack++;
             if (!toStop) OnCountDown();
             c.SetFreeCell();
-            record.isLeaving = true;
+            record.IsLeaving = true;
         }
         else c.Arrow?.SetActive(false);
 
@@ -131,7 +131,7 @@ public sealed partial class GameManager
             EnterBombCell(c0, c1, record);
             return;
         }
-        bool ghost = record.isGhost;
+        bool ghost = record.IsGhost;
         // A walk ends at the first cell off the board, so nothing is looked up past it: from the margin that
         // would be outside the matrix.
         var c2 = c1.isActive ? CellAt(c1.GetCellAround(d)) : null;
@@ -185,7 +185,7 @@ public sealed partial class GameManager
             FlyOff(c0, b, at);
             return;
         }
-        bool ghost = record.isGhost;
+        bool ghost = record.IsGhost;
         if (c1.typeCellItem == TypeCellItem.Stop && !ghost)
         {
             if (!c1.IsTakenFor(record))
@@ -201,7 +201,7 @@ public sealed partial class GameManager
         }
         // The turn-back is the flight's own: the cell it left may be some other stack's home by now, and that
         // stack turning back there says nothing about this one.
-        if (!record.isReturning && (!c2.isActive || !c2.IsTakenFor(record) || ghost || record.PassesOver))
+        if (!record.IsReturning && (!c2.isActive || !c2.IsTakenFor(record) || ghost || record.PassesOver))
         {
             // Only a stack still bound for nothing in particular looks ahead again. Once it has been sent off the
             // board or to a stop cell, the cell it left may hold another stack, which its flight must not touch.
@@ -209,7 +209,7 @@ public sealed partial class GameManager
             MoveBlock(c0, c2, b, 0f, record, d);
             return;
         }
-        record.isReturning = true;
+        record.IsReturning = true;
         c0.isReturn = true;
         ReturnHome(c0, record);
         if (b.indexBlock == 1) SettingManager.Vibrate(World, MissVibration);
@@ -220,13 +220,13 @@ public sealed partial class GameManager
     /// <summary>The lead block looks ahead again: a blocker may have left since the tap.</summary>
     private void Recheck(Cell c0, Cell c2, TypeCopyCell record, int d)
     {
-        bool ghost = record.isGhost;
+        bool ghost = record.IsGhost;
         bool leaves = PathLeaves(c2, d, ghost);
         var stop = ghost ? null : ReserveStop(c2, d, record);
         if (stop != null)
         {
             c0.isFree = true;
-            record.stopCell = stop;
+            record.StopCell = stop;
             OnCountDown();
         }
         else if (leaves)
@@ -234,7 +234,7 @@ public sealed partial class GameManager
             countStack++;
             OnCountDown();
             c0.SetFreeCell();
-            record.isLeaving = true;
+            record.IsLeaving = true;
             if (totalStack == countStack) GetLevel();
         }
     }
@@ -245,9 +245,9 @@ public sealed partial class GameManager
     /// </summary>
     private static void ReturnHome(Cell c0, TypeCopyCell record)
     {
-        var stop = record.stopCell;
+        var stop = record.StopCell;
         if (stop == null) return;
-        record.stopCell = null;
+        record.StopCell = null;
         stop.Release(record);
         c0.isFree = false;
     }
@@ -265,7 +265,7 @@ public sealed partial class GameManager
         t.TweenLocalRotate(t.localEulerAngles + new Vector3(flip, 0, 0), KeySave.timeMove).SetEase(Ease.Linear);
         t.TweenJump(c0.SlotPosition(b.indexBlock), sizeCell * 0.5f, 1, KeySave.timeMove).SetEase(Ease.Linear).OnComplete(() =>
         {
-            if (++record.blocksHome < record.blocks.Count) return;
+            if (++record.BlocksHome < record.blocks.Count) return;
             c0.Arrow?.SetActive(true);
             c0.isMove = false;
             c0.isReturn = false;
@@ -283,6 +283,7 @@ public sealed partial class GameManager
         if (marGhost != null) c.OnGhost(marGhost);
         c.typeBooster = TypeBooster.Ghost;
         typeBooster = TypeBooster.None;
+        API.Log_Booster(indexLevel, TypeBooster.Ghost);
         CanvasManager.Instance?.OffTitleBooster();
         ModeMaterialOpaque();
     }

@@ -26,7 +26,7 @@ public sealed partial class GameManager : Behaviour
     public Material[] marBlocks = [];
     public Material? marGhost;
     /// <summary>Where the interface leaves the board room on the screen; set by the level screen's layout.</summary>
-    public BoardView boardView = BoardView.Full;
+    public BoardView BoardView = BoardView.Full;
     public List<Repeat> repeat2s = [];
     public List<Repeat> repeat3s = [];
     public Bomb? bomb;

@@ -22,14 +22,14 @@ public sealed class TutorialHand : Behaviour
     /// <summary>Turns of the glove about the view, most natural first: straight up the screen, then leaning ever further.</summary>
     private static readonly float[] Turns = [0f, 30f, -30f, 60f, -60f, 90f, -90f, 120f, -120f, 150f, -150f, 180f];
 
-    public Transform? hand;
+    public Transform? Hand;
     private Vector3 along = Vector3.UnitY;
     private float phase;
 
     protected override void OnEnable()
     {
-        if (hand == null) return;
-        hand.localPosition = Vector3.Zero;
+        if (Hand == null) return;
+        Hand.localPosition = Vector3.Zero;
         phase = 0f;
         along = GloveAxis();
     }
@@ -50,7 +50,7 @@ public sealed class TutorialHand : Behaviour
         var boardUp = Vector3.Normalize(screenUp with { Y = 0f });
         // Up the screen is foreshortened on the board: a step up the board shows this much up the screen.
         float rise = MathF.Max(0.2f, Vector3.Dot(boardUp, screenUp));
-        var tilt = hand?.localRotation ?? Quaternion.Identity;
+        var tilt = Hand?.localRotation ?? Quaternion.Identity;
         for (int i = 0; i < Turns.Length; i++)
         {
             transform.rotation = Quaternion.CreateFromAxisAngle(forward, Turns[i] * MathF.PI / 180f);
@@ -65,27 +65,27 @@ public sealed class TutorialHand : Behaviour
 
     protected override void Update()
     {
-        if (hand == null) return;
+        if (Hand == null) return;
         phase = (phase + World.DeltaTime) % (2f * BobTime);
         // Out over one bob time, back over the next: an eased back-and-forth.
         float p = phase < BobTime ? phase / BobTime : 2f - phase / BobTime;
-        hand.localPosition = along * (BobHeight * Easing.Evaluate(Ease.InOutQuad, p));
+        Hand.localPosition = along * (BobHeight * Easing.Evaluate(Ease.InOutQuad, p));
     }
 
     /// <summary>Along the hand's own length, so the finger taps towards the stack however the glove is turned.</summary>
     private Vector3 GloveAxis()
     {
-        if (hand == null) return Vector3.UnitY;
-        var axis = hand.TransformPoint(Vector3.UnitY) - hand.position;
+        if (Hand == null) return Vector3.UnitY;
+        var axis = Hand.TransformPoint(Vector3.UnitY) - Hand.position;
         return axis.Length() < 1e-5f ? Vector3.UnitY : Vector3.Normalize(axis);
     }
 
     /// <summary>Whether the glove, anywhere on its bob, lies over one of the arrows, all seen along the view.</summary>
     private bool CoversAny(List<Vector3> arrows, Quaternion inverseView)
     {
-        if (hand == null || arrows.Count == 0) return false;
+        if (Hand == null || arrows.Count == 0) return false;
         var rest = transform.position;
-        var rotation = transform.rotation * hand.localRotation;
+        var rotation = transform.rotation * Hand.localRotation;
         var origin = Flat(rest, inverseView);
         var across = Flat(rest + Vector3.Transform(Vector3.UnitX, rotation), inverseView) - origin;
         var up = Flat(rest + Vector3.Transform(Vector3.UnitY, rotation), inverseView) - origin;
@@ -109,6 +109,6 @@ public sealed class TutorialHand : Behaviour
 
     protected override void OnDisable()
     {
-        if (hand != null) hand.localPosition = Vector3.Zero;
+        if (Hand != null) Hand.localPosition = Vector3.Zero;
     }
 }

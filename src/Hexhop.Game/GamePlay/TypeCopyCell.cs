@@ -8,31 +8,31 @@ public sealed class TypeCopyCell
     public AudioMove? audioMove;
 
     /// <summary>Counted as leaving the board: nothing that moves into its way afterwards turns it back.</summary>
-    internal bool isLeaving;
+    internal bool IsLeaving;
 
     /// <summary>
     /// Fired as a ghost. Kept with the flight rather than read from the cell it left, since another stack may
     /// settle on that cell while the ghost is still in the air.
     /// </summary>
-    internal bool isGhost;
+    internal bool IsGhost;
 
     /// <summary>
     /// Turned back: every block still on its way follows the first one home. Kept with the flight, not on the
     /// cell it left (<see cref="Cell.isReturn"/> only shows it there), since another stack may have come to that
     /// cell and turned back from it meanwhile.
     /// </summary>
-    internal bool isReturning;
+    internal bool IsReturning;
 
     /// <summary>Blocks of a stack turned back that have landed at home again.</summary>
-    internal int blocksHome;
+    internal int BlocksHome;
 
     /// <summary>The stop cell this stack has reserved, if it is on its way to one.</summary>
-    internal Cell? stopCell;
+    internal Cell? StopCell;
 
     /// <summary>
     /// Counted as leaving, or bound for the stop cell it reserved: it keeps going over whatever moves into its way
     /// afterwards. Its lead block may already be past the newcomer, and a stack turned back at that point would
     /// come apart, part of it waiting on the stop cell for the rest.
     /// </summary>
-    internal bool PassesOver => isLeaving || stopCell != null;
+    internal bool PassesOver => IsLeaving || StopCell != null;
 }

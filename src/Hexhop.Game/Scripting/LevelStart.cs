@@ -29,7 +29,7 @@ internal sealed class LevelStart : ScriptStep
         if (world.Time - began > Limit)
             throw new PressRefusedException($"no level came into play within {Limit} s ({lastRefusal ?? "the start-up never ended"})");
         if (GameManager.Instance is not { } game || CanvasManager.Instance is not { } screens) return false;
-        if (game.levelError is { } error) throw new PressRefusedException("the level cannot be played: " + error);
+        if (game.LevelError is { } error) throw new PressRefusedException("the level cannot be played: " + error);
         if (PopupButton(screens) is { } button) return Press(world, button);
         if (Shown(screens.WinUI) || Shown(screens.loseUI))
             throw new PressRefusedException("the level is over; leave its screen with 'click' first");

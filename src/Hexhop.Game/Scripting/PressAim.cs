@@ -37,9 +37,10 @@ public static class PressAim
     public static Vector2 Floor(World world, int x, int y)
     {
         var cell = LevelCell(x, y);
-        foreach (var b in cell.blocks)
-            if (b.gameObject.activeInHierarchy && b.isActive && !cell.isFree)
-                throw new PressRefusedException($"cell ({x}, {y}) holds a stack; a press there reaches the stack (use tap)");
+        if (cell.HoldsStack)
+            foreach (var b in cell.blocks)
+                if (b.gameObject.activeInHierarchy && b.isActive)
+                    throw new PressRefusedException($"cell ({x}, {y}) holds a stack; a press there reaches the stack (use tap)");
         var spots = new List<Vector3>(FloorSpots.Length);
         foreach (var d in FloorSpots) spots.Add(cell.transform.position + d);
         return OnBoard(world, spots, c => c.gameObject.GetComponent<Cell>() == cell, x, y);

@@ -31,6 +31,34 @@ public static class LevelsTable
         return sb.ToString();
     }
 
+    /// <summary>The solver's taps and the move allowance per level index, read back from a table <see cref="Write"/> made.</summary>
+    /// <exception cref="FormatException">The text holds no levels table; the message says what is missing.</exception>
+    public static IReadOnlyDictionary<int, SolvedLevel> ReadSolved(string markdown)
+    {
+        var rows = new Dictionary<int, SolvedLevel>();
+        int[]? columns = null;
+        foreach (var raw in markdown.Split('\n'))
+        {
+            var line = raw.Trim();
+            if (!line.StartsWith('|')) continue;
+            var cells = line.Trim('|').Split('|');
+            for (int i = 0; i < cells.Length; i++) cells[i] = cells[i].Trim();
+            if (columns == null)
+            {
+                int[] found = [Array.IndexOf(cells, "Level"), Array.IndexOf(cells, "Taps"), Array.IndexOf(cells, "Moves")];
+                if (found.Min() >= 0) columns = found;
+                continue;
+            }
+            if (cells.Length <= columns.Max()) continue;
+            if (Whole(cells[columns[0]], out int index) && Whole(cells[columns[1]], out int taps) && Whole(cells[columns[2]], out int moves))
+                rows[index] = new SolvedLevel(taps, moves);
+        }
+        if (columns == null) throw new FormatException("no table with Level, Taps and Moves columns");
+        return rows;
+    }
+
+    private static bool Whole(string text, out int n) => int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out n);
+
     public static string Items(TypeCell[] cells)
     {
         var parts = new List<string>();
@@ -51,3 +79,6 @@ public static class LevelsTable
     private static string HintText(TypeTutorial? hint) =>
         hint == null ? "" : $"{hint.typeEnumTutorial} ({hint.indexMatrix.x}, {hint.indexMatrix.y})";
 }
+
+/// <summary>A level's row of the levels table as the play statistics need it.</summary>
+public sealed record SolvedLevel(int Taps, int Moves);

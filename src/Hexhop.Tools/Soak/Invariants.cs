@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Hexhop.Game;
 
 namespace Hexhop.Tools.Soak;
@@ -7,7 +8,7 @@ namespace Hexhop.Tools.Soak;
 /// <see cref="AtRest"/> once the last wait has let everything come to rest. Each answer is the first broken
 /// rule, named so that the shrinker can tell the same fault from another.
 /// </summary>
-internal static class Invariants
+internal static partial class Invariants
 {
     public static string? Always(SoakGame run)
     {
@@ -63,14 +64,27 @@ internal static class Invariants
         return null;
     }
 
-    /// <summary>The rule a message names (the words before its colon), for telling one fault from another.</summary>
+    /// <summary>
+    /// The rule a message names (the words before its colon), for telling one fault from another. An exception
+    /// is named by its type; a refused press by why it was refused, whatever line and cell it was on, since a
+    /// shrunk script that is refused for another reason shows another fault.
+    /// </summary>
     public static string Kind(string violation)
     {
+        if (violation.StartsWith(SoakRun.Refused, StringComparison.Ordinal))
+        {
+            int why = violation.IndexOf("): ", StringComparison.Ordinal);
+            var reason = why < 0 ? violation[SoakRun.Refused.Length..] : violation[(why + 3)..];
+            return SoakRun.Refused + Numbers().Replace(reason, "#");
+        }
         const string Thrown = "exception: ";
         int from = violation.StartsWith(Thrown, StringComparison.Ordinal) ? Thrown.Length : 0;
         int colon = violation.IndexOf(':', from);
         return colon < 0 ? violation : violation[..colon];
     }
+
+    [GeneratedRegex("[0-9]+")]
+    private static partial Regex Numbers();
 
     private static string Where(Cell? c) => c is null ? "none" : $"({c.IndexMatrix().x}, {c.IndexMatrix().y})";
 }

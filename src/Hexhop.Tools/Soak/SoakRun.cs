@@ -11,6 +11,9 @@ internal static class SoakRun
     /// <summary>Long enough for the longest flight, bounce and turn to end.</summary>
     public const double SettleSeconds = 8;
 
+    /// <summary>How a finding of a press the game would not take begins.</summary>
+    public const string Refused = "press refused: ";
+
     /// <summary>Plays a new script of up to <paramref name="length"/> commands; the finding, or null when all held.</summary>
     public static SoakFinding? Random(string levelJson, int seed, int length, SoakStats stats)
     {
@@ -27,14 +30,18 @@ internal static class SoakRun
         {
             run = SoakGame.Start(levelJson);
             if (run.Play(script) is { } broken) return new SoakFinding(broken, script.Made);
-            if (run.Won) stats.Wins++;
-            else if (run.Screens.loseUI.activeInHierarchy) stats.Losses++;
+            CountEnd(run, stats);
             return Invariants.AtRest(run) is { } atRest ? new SoakFinding(atRest, script.Made) : null;
+        }
+        catch (ScriptException) when (run is not null && LevelEnded(run))
+        {
+            CountEnd(run, stats);
+            return Invariants.Always(run) is { } broken ? new SoakFinding(broken, script.Made) : null;
         }
         catch (ScriptException e)
         {
             // The maker only picks what can be pressed at that moment, so a refusal is a finding of its own.
-            return new SoakFinding("press refused: " + e.Message, script.Made);
+            return new SoakFinding(Refused + e.Message, script.Made);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -46,19 +53,37 @@ internal static class SoakRun
     /// <remarks>A refused press also counts as a problem, so a shrunk repro always plays to its end in <c>sim</c>.</remarks>
     public static string? Replay(string levelJson, IReadOnlyList<ScriptCommand> script)
     {
+        SoakGame? run = null;
         try
         {
-            var run = SoakGame.Start(levelJson);
+            run = SoakGame.Start(levelJson);
             return run.Play(script) ?? Invariants.AtRest(run);
+        }
+        catch (ScriptException) when (run is not null && LevelEnded(run))
+        {
+            return Invariants.Always(run);
         }
         catch (ScriptException e)
         {
-            return "press refused: " + e.Message;
+            return Refused + e.Message;
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             return $"exception: {e.GetType().Name}: {e.Message}";
         }
+    }
+
+    /// <summary>
+    /// The level was won or lost while a line was played: a press that set off before the end may land on the
+    /// screen that came up over the board, as it would under a player's finger. The run ends there, checked as
+    /// it stands.
+    /// </summary>
+    private static bool LevelEnded(SoakGame run) => run.Won || run.Screens.loseUI.activeInHierarchy;
+
+    private static void CountEnd(SoakGame run, SoakStats stats)
+    {
+        if (run.Won) stats.Wins++;
+        else if (run.Screens.loseUI.activeInHierarchy) stats.Losses++;
     }
 
     /// <summary>The innermost frames of the game's own code that threw, enough to find the spot.</summary>

@@ -133,7 +133,7 @@ public static class LevelValidator
                 errors.Add($"{entry}: the kind is None, so the hand shows nothing");
                 continue;
             }
-            int asset = AssetFor(t.indexLevel);
+            int asset = GameManager.AssetNumber(t.indexLevel);
             var level = FindLevel(path, asset, known);
             if (level == null)
             {
@@ -149,10 +149,6 @@ public static class LevelValidator
         }
         return errors;
     }
-
-    /// <summary>The asset a level index plays: 0…76 in turn, then a cycle of 77 that starts at asset 10.</summary>
-    public static int AssetFor(int indexLevel) =>
-        indexLevel < KeySave.maxLevel ? indexLevel : (indexLevel % KeySave.maxLevel + 10) % KeySave.maxLevel;
 
     private static Data? FindLevel(string tutorialPath, int asset, IReadOnlyDictionary<string, Data> known)
     {

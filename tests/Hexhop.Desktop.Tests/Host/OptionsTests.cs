@@ -8,7 +8,7 @@ public class OptionsTests
     public void Reads_every_option_with_its_value()
     {
         var o = Options.Parse(["--screenshot", "a.png", "--after", "2.5", "--data-dir", "d", "--level", "12",
-            "--bench-frames", "300", "--bench-start", "--symbols", "--no-pictures", "--size", "720x1280"], out var error);
+            "--bench-frames", "300", "--bench-start", "--symbols", "--no-pictures", "--size", "720x1280", "--play-log", "p.jsonl"], out var error);
         Assert.Null(error);
         Assert.NotNull(o);
         Assert.Equal("a.png", o!.ScreenshotFile);
@@ -20,6 +20,7 @@ public class OptionsTests
         Assert.True(o.Symbols);
         Assert.True(o.NoPictures);
         Assert.Equal((720, 1280), (o.Width, o.Height));
+        Assert.Equal("p.jsonl", o.PlayLog);
         Assert.True(o.Unthrottled);
     }
 
@@ -38,6 +39,7 @@ public class OptionsTests
     [InlineData(new[] { "--data-dir", "" }, "--data-dir needs a folder name, not an empty one")]
     [InlineData(new[] { "--data-dir", " " }, "--data-dir needs a folder name, not an empty one")]
     [InlineData(new[] { "--input", "" }, "--input needs a file name, not an empty one")]
+    [InlineData(new[] { "--play-log", "--level", "1" }, "--play-log needs a file name before --level")]
     public void A_bad_command_line_is_refused_with_a_message_naming_the_option(string[] args, string expected)
     {
         Assert.Null(Options.Parse(args, out var error));

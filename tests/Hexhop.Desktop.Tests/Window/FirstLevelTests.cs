@@ -88,7 +88,7 @@ public sealed class FirstLevelTests : IDisposable
         int stacks = 0, points = 0;
         foreach (var cell in game.cellInGame)
         {
-            if (!cell.isActive || cell.isFree || cell.blocks.Count == 0 || cell.typeCellItem != TypeCellItem.None) continue;
+            if (!cell.HoldsStack || cell.typeCellItem != TypeCellItem.None) continue;
             stacks++;
             var c = cell.blocks[^1].GetComponent<MeshRenderer>()!.material!.color;
             var want = new Vector3(c.r, c.g, c.b) * light * 255f;

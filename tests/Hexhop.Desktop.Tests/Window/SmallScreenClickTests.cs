@@ -7,8 +7,9 @@ using Hexhop.Game.Scripting;
 namespace Hexhop.Desktop.Tests.Window;
 
 /// <summary>
-/// A new player on a small laptop screen, with a real mouse: the window hears clicks as short as a touchpad's
-/// tap. The clicks are aimed with the same game headless, which is why these tests take turns with the others.
+/// A new player on a small laptop screen, with a real mouse and keyboard: the window hears clicks as short as a
+/// touchpad's tap, and key taps as short. The clicks are aimed with the same game headless, which is why these
+/// tests take turns with the others.
 /// </summary>
 [Collection(GameStaticsCollection.Name)]
 public sealed class SmallScreenClickTests : IDisposable
@@ -48,5 +49,34 @@ public sealed class SmallScreenClickTests : IDisposable
 
         using var store = SqliteStore.Open(DataFolder.StorePath(data), new RecordingLog());
         Assert.True(store.GetInt(KeySave.indexLevel) == 1, "the quick clicks did not win the first level");
+    }
+
+    [SmallScreenFact]
+    public void A_tap_of_Esc_shorter_than_a_frame_asks_to_leave_and_the_next_one_closes_the_question()
+    {
+        string playing = Path.Combine(dir, "playing.png"), asked = Path.Combine(dir, "asked.png"), back = Path.Combine(dir, "back.png");
+        var script = Path.Combine(dir, "script.txt");
+        // Long waits in game time: the keys are tapped from outside while they pass.
+        File.WriteAllText(script, $"wait 9\nscreenshot {playing}\nwait 6\nscreenshot {asked}\nwait 6\nscreenshot {back}\nquit\n");
+        // xdotool's key is a press and a release with nothing between: shorter than any frame.
+        SmallScreen.Run($$"""
+            until [ -e '{{playing}}' ]; do sleep 0.05; done
+            xdotool key --window $WID Escape
+            until [ -e '{{asked}}' ]; do sleep 0.05; done
+            xdotool key --window $WID Escape
+            wait $PID
+            """, "--data-dir", Path.Combine(dir, "data"), "--input", script);
+
+        using (var shot = new Shot(playing)) Assert.False(ShowsLeavePanel(shot), "the question was up before any key");
+        using (var shot = new Shot(asked)) Assert.True(ShowsLeavePanel(shot), "the first tap of Esc did not ask to leave the level");
+        using (var shot = new Shot(back)) Assert.False(ShowsLeavePanel(shot), "the second tap of Esc did not close the question");
+    }
+
+    /// <summary>The leave question's white face, left of its text, where the level shows only the sky behind the board.</summary>
+    private static bool ShowsLeavePanel(Shot shot)
+    {
+        var canvas = new System.Numerics.Vector2(-380f, 0f);
+        var c = shot.At((int)(shot.Width / 2f + canvas.X * shot.Width / 1080f), (int)(shot.Height / 2f - canvas.Y * shot.Height / 1920f));
+        return c.X > 235 && c.Y > 235 && c.Z > 225;
     }
 }

@@ -14,32 +14,20 @@ public sealed class BoardCollection
 /// The board's part of the game scene, running headless on recording fakes: sound and vibration switched
 /// on, fixed 1/60-s frames. A view of <see cref="TestGame"/>; taps are the game's own press.
 /// </summary>
-internal sealed class BoardScene
+internal sealed class BoardScene : TestGameView
 {
-    public const float Frame = TestGame.Frame;
-
-    private readonly TestGame test;
-
-    private BoardScene(FixtureResources resources, float? sizeCell)
+    private BoardScene(FixtureResources resources, float? sizeCell) : base(TestGame.Board(resources, sizeCell))
     {
-        test = TestGame.Board(resources, sizeCell);
         Resources = resources;
         Game.LevelWon += () => Wins++;
         Game.LevelLost += () => Losses++;
         Game.LevelBuilt += () => Builds++;
     }
 
-    public World World => test.World;
-    public Platform Platform => test.Platform;
     public FixtureResources Resources { get; }
-    public GameManager Game => test.Game;
     public int Wins { get; private set; }
     public int Losses { get; private set; }
     public int Builds { get; private set; }
-
-    public RecordingAudio Audio => test.Audio;
-    public RecordingVibration Vibration => test.Vibration;
-    public RecordingLog Log => test.Log;
 
     public static BoardScene With(LevelBuilder level, int levelIndex = 0)
     {
@@ -59,19 +47,17 @@ internal sealed class BoardScene
 
     public Cell Cell(int x, int y) => GameManager.cellMatrix[x, y];
 
-    public void Wait(float seconds) => test.Wait(seconds);
-
     /// <summary>Presses the stack on (x, y); on a cell with no blocks, where its top block would rest.</summary>
     public void Tap(int x, int y)
     {
-        if (Cell(x, y).blocks.Count == 0) test.PressWorld(Cell(x, y).SlotPosition(KeySave.countBlock - 1));
-        else test.TapStack(x, y);
+        if (Cell(x, y).blocks.Count == 0) Test.PressWorld(Cell(x, y).SlotPosition(KeySave.countBlock - 1));
+        else Test.TapStack(x, y);
     }
 
-    public void TapCell(int x, int y) => test.PressWorld(Cell(x, y).transform.position);
+    public void TapCell(int x, int y) => Test.PressWorld(Cell(x, y).transform.position);
 
     /// <summary>Presses where the block is now, in the air or at rest.</summary>
-    public void TapBlock(Block b) => test.PressWorld(b.transform.position);
+    public void TapBlock(Block b) => Test.PressWorld(b.transform.position);
 
     /// <summary>Every stack resting on the board stands on a cell that knows it is occupied.</summary>
     public void AssertNoStackOnFreeCell()

@@ -232,9 +232,9 @@ public sealed class LoadingTests
         Assert.Equal(0, scene.Builds);
         Assert.Empty(scene.Game.cellInGame);
         Assert.Empty(scene.Game.blocks);
-        Assert.NotNull(scene.Game.levelError);
-        Assert.Contains("DataLevel/3.json", scene.Game.levelError);
-        Assert.Contains(entry, scene.Game.levelError);
+        Assert.NotNull(scene.Game.LevelError);
+        Assert.Contains("DataLevel/3.json", scene.Game.LevelError);
+        Assert.Contains(entry, scene.Game.LevelError);
         Assert.Contains(scene.Log.Lines, l => l.StartsWith("error:", StringComparison.Ordinal) && l.Contains(entry, StringComparison.Ordinal));
     }
 
@@ -246,7 +246,7 @@ public sealed class LoadingTests
         scene.Load(0);
         scene.Load(1);
         Assert.Equal(1, scene.Builds);
-        Assert.Null(scene.Game.levelError);
+        Assert.Null(scene.Game.LevelError);
         Assert.Equal(1, GameManager.totalStack);
     }
 

@@ -17,7 +17,7 @@ public sealed class StoredLevelTests
 
         Assert.Equal(used, GameManager.indexLevel);
         Assert.NotEmpty(scene.Game.cellInGame);
-        Assert.Null(scene.Game.levelError);
+        Assert.Null(scene.Game.LevelError);
         Assert.Equal(shown, scene.Screens.txtLevels!.text);
         var log = (RecordingLog)scene.World.Platform.Log;
         Assert.Single(log.Lines, l => l.Contains($"the level index {stored} is outside", StringComparison.Ordinal));

@@ -39,7 +39,7 @@ public sealed class TutorialHandAimTests
         var face = Enumerable.Range(0, 6).Select(k => Screen(camera, target.transform.position + BoardGrid.Corner(k, BoardGrid.BlockScale, top))).ToArray();
         Assert.True(Inside(face, tip), $"level {hint.indexLevel + 1}: the fingertip at {tip} is off the hinted cell {hint.indexMatrix}");
 
-        var hand = root.GetComponent<TutorialHand>()!.hand!;
+        var hand = root.GetComponent<TutorialHand>()!.Hand!;
         foreach (float bob in (float[])[0f, TutorialHand.BobHeight])
         {
             var glove = Glove(camera, root.transform, hand, bob);

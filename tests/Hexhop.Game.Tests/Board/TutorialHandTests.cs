@@ -20,7 +20,7 @@ public sealed class TutorialHandTests
         var scene = BoardScene.Empty(resources);
         scene.Load(0);
         var root = scene.Game.handTutorial!;
-        var hand = root.GetComponent<TutorialHand>()!.hand!;
+        var hand = root.GetComponent<TutorialHand>()!.Hand!;
 
         // The hand moves up and down its own length: away from the stack and back to rest over it.
         var along = Vector3.Normalize(hand.TransformPoint(Vector3.UnitY) - hand.position);

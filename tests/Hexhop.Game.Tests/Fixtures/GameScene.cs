@@ -7,18 +7,11 @@ namespace Hexhop.Game.Tests.Fixtures;
 /// The game scene as the game builds it, for a player at a given level index, stepped with the fixed frame on
 /// recording fakes. A view of <see cref="TestGame"/>; buttons and stacks are pressed with the game's own press.
 /// </summary>
-internal sealed class GameScene
+internal sealed class GameScene : TestGameView
 {
-    public const float Frame = TestGame.Frame;
-
-    private readonly TestGame test;
-
-    private GameScene(TestGame test) => this.test = test;
-
-    public World World => test.World;
-    public IKeyValueStore Store => test.Store;
-    public CanvasManager Screens => test.Screens;
-    public GameManager Game => test.Game;
+    private GameScene(TestGame test) : base(test)
+    {
+    }
 
     /// <summary>
     /// A player at level index <paramref name="level"/> (from 3 on the scene opens at home); the daily gift is not
@@ -34,17 +27,13 @@ internal sealed class GameScene
         Wait(0.1f);
     }
 
-    public void Wait(float seconds) => test.Wait(seconds);
-
-    public bool IsShown(string name) => test.IsShown(name);
-
     /// <summary>Presses the middle of the topmost button of that name, even under a screen that has just opened over it.</summary>
-    public void TapButton(string name) => test.PressButton(name);
+    public void TapButton(string name) => Test.PressButton(name);
 
     /// <summary>Presses the stack on (x, y) where the player sees it.</summary>
-    public void TapStack(int x, int y) => test.TapStack(x, y);
+    public void TapStack(int x, int y) => Test.TapStack(x, y);
 
-    public void TapCell(int x, int y) => test.PressWorld(GameManager.cellMatrix[x, y].transform.position);
+    public void TapCell(int x, int y) => Test.PressWorld(GameManager.cellMatrix[x, y].transform.position);
 
-    public void PressWorld(Vector3 point) => test.PressWorld(point);
+    public void PressWorld(Vector3 point) => Test.PressWorld(point);
 }

@@ -184,7 +184,7 @@ public sealed class DailyTests
     {
         var store = MetaGame.Returning(8, Noon);
         var first = MetaGame.Launch(store, Noon);
-        AdsManager.Instance!.rewardedProvider = new WatchingProvider();
+        AdsManager.Instance!.RewardedProvider = new WatchingProvider();
         first.Tap("BtnOnDaily");
         first.Tap("BtnClaim");
 
@@ -213,7 +213,7 @@ public sealed class DailyTests
         var lateEvening = new DateTime(2026, 6, 15, 23, 50, 0, DateTimeKind.Local);
         var store = MetaGame.Returning(8, lateEvening);
         var game = MetaGame.Launch(store, lateEvening);
-        AdsManager.Instance!.rewardedProvider = new WatchingProvider();
+        AdsManager.Instance!.RewardedProvider = new WatchingProvider();
         game.Tap("BtnOnDaily");
         game.Tap("BtnClaim");
         game.Tap("BtnClaim");
@@ -236,7 +236,7 @@ public sealed class DailyTests
     public void A_provider_that_runs_the_reward_twice_pays_one_row()
     {
         var game = Screens(4, s => s.SetString(KeySave.dayDailyReward, StoredDate.FormatMoment(Noon.AddMinutes(30))));
-        AdsManager.Instance!.rewardedProvider = new WatchingProvider(runs: 2);
+        AdsManager.Instance!.RewardedProvider = new WatchingProvider(runs: 2);
         game.Tap("BtnOnDaily");
         game.Tap("BtnClaim");
 
@@ -253,7 +253,7 @@ public sealed class DailyTests
             s.SetString(KeySave.DailyLadderDay, "2026-06-15");
             s.SetInt(KeySave.indexReward, 3);
         });
-        AdsManager.Instance!.rewardedProvider = new WatchingProvider();
+        AdsManager.Instance!.RewardedProvider = new WatchingProvider();
         game.Tap("BtnOnDaily");
         game.Tap("BtnClaim");
 

@@ -45,11 +45,11 @@ public sealed class QuestTests
         var quests = QuestManager.Instance!;
 
         quests.GetHexa(Ladder[1].screw);
-        Assert.Equal((1, 1), (QuestManager.indexQuest, QuestManager.giftsWaiting));
+        Assert.Equal((1, 1), (QuestManager.indexQuest, QuestManager.GiftsWaiting));
         Assert.Equal((1, 1, Ladder[1].screw), (game.Store.GetInt(KeySave.indexQuest), game.Store.GetInt(KeySave.QuestGifts), game.Store.GetInt(KeySave.screwQuest)));
 
         quests.GetHexa(0);
-        Assert.Equal((2, 2), (QuestManager.indexQuest, QuestManager.giftsWaiting));
+        Assert.Equal((2, 2), (QuestManager.indexQuest, QuestManager.GiftsWaiting));
         Assert.Equal((2, 2), (game.Store.GetInt(KeySave.indexQuest), game.Store.GetInt(KeySave.QuestGifts)));
     }
 
@@ -87,7 +87,7 @@ public sealed class QuestTests
         var game = Screens();
         var quests = QuestManager.Instance!;
         QuestManager.indexQuest = 3;
-        QuestManager.giftsWaiting = 1;
+        QuestManager.GiftsWaiting = 1;
         QuestManager.screwQuest = 120;
         QuestManager.screwStart = Ladder[2].screw - 45;
 
@@ -162,7 +162,7 @@ public sealed class QuestTests
         var game = Screens();
         var quests = QuestManager.Instance!;
         QuestManager.indexQuest = 1;
-        QuestManager.giftsWaiting = 1;
+        QuestManager.GiftsWaiting = 1;
         game.Store.SetInt(KeySave.QuestGifts, 1);
         game.Step();
         Assert.True(game.IsShown("QuestUI"));
@@ -170,11 +170,11 @@ public sealed class QuestTests
         // Esc (the panel's close) at every moment of the sequence and at the popup.
         for (int i = 0; i < 8; i++)
         {
-            game.PressKey("Escape");
+            game.PressKey(CanvasManager.BackKey);
             game.Seconds(0.4f);
         }
         quests.BtnClose();
-        Assert.Equal(1, QuestManager.giftsWaiting);
+        Assert.Equal(1, QuestManager.GiftsWaiting);
         Assert.Equal(0, CanvasManager.Coin);
 
         MetaGame.UntilGiftReady(game);
@@ -190,14 +190,14 @@ public sealed class QuestTests
     {
         var game = Screens();
         QuestManager.indexQuest = 1;
-        QuestManager.giftsWaiting = 1;
+        QuestManager.GiftsWaiting = 1;
         game.Store.SetInt(KeySave.QuestGifts, 1);
         // The count-up (20 steps) is over after a second; the popup's gift appears 1.5 s later.
         game.Seconds(1.3f);
         Assert.True(game.IsShown("GiftQuestUI"));
         game.Tap("BtnClaimGift");
         Assert.Equal(0, CanvasManager.Coin);
-        Assert.Equal(1, QuestManager.giftsWaiting);
+        Assert.Equal(1, QuestManager.GiftsWaiting);
     }
 
     [Fact]
@@ -205,7 +205,7 @@ public sealed class QuestTests
     {
         var game = Screens();
         QuestManager.indexQuest = 1;
-        QuestManager.giftsWaiting = 1;
+        QuestManager.GiftsWaiting = 1;
         game.Step();
         Assert.True(game.IsShown("QuestUI"));
         MetaGame.UntilGiftReady(game);

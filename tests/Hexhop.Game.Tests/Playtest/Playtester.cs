@@ -314,7 +314,7 @@ internal sealed class Playtester
     private static bool IsBlocked(Cell c)
     {
         var n = GameManager.CellAt(c.GetCellAround(c.IndexArrow));
-        return n.isActive && !n.isFree;
+        return n.isActive && n.IsTakenFor(null);
     }
 
     // ---- what must hold -------------------------------------------------------------------------------
@@ -359,8 +359,8 @@ internal sealed class Playtester
             if (stack) standing++;
             // Ice and a rotator's centre take their cell without a stack.
             bool holder = c.typeCellItem is not (TypeCellItem.Ice or TypeCellItem.Repeat2 or TypeCellItem.Repeat3);
-            if (!c.isFree && holder)
-                Require(stack && c.blocks.Count == KeySave.countBlock, $"{c.IndexMatrix()} is taken but holds no whole stack");
+            if (holder && c.IsTakenFor(null))
+                Require(stack && c.HoldsStack && c.blocks.Count == KeySave.countBlock, $"{c.IndexMatrix()} is taken but holds no whole stack");
         }
         if (!wonThisLevel)
             Require(standing == GameManager.totalStack - GameManager.countStack,

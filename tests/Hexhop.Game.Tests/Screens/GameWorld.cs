@@ -8,23 +8,16 @@ namespace Hexhop.Game.Tests.Screens;
 /// A headless run of the game for screen tests: the real scene builders, a fixed 1/60-s frame, a fake clock and
 /// recording platform fakes. A view of <see cref="TestGame"/>; presses are the game's own.
 /// </summary>
-internal sealed class GameWorld
+internal sealed class GameWorld : TestGameView
 {
-    public const float Frame = TestGame.Frame;
     public static readonly DateTime Noon = TestGame.Noon;
 
-    private readonly TestGame test;
+    private GameWorld(TestGame test) : base(test)
+    {
+    }
 
-    private GameWorld(TestGame test) => this.test = test;
-
-    public World World => test.World;
-    public Platform Platform => test.Platform;
-    public IKeyValueStore Store => test.Store;
-    public RecordingAudio Audio => test.Audio;
-    public RecordingVibration Vibration => test.Vibration;
-    public RecordingUrlOpener Urls => test.Urls;
-    public FakeClock Clock => test.Clock;
-    public CanvasManager Screens => test.Screens;
+    public RecordingUrlOpener Urls => Test.Urls;
+    public FakeClock Clock => Test.Clock;
     public List<string> AdRequests { get; } = [];
 
     /// <summary>The services and the screens alone, without the board: screen logic with no level behind it.</summary>
@@ -47,15 +40,11 @@ internal sealed class GameWorld
         if (ads != null) ads.Requested += AdRequests.Add;
     }
 
-    public void Step(int frames = 1) => test.Step(frames);
+    public void Seconds(float seconds) => Test.Wait(seconds);
 
-    public void Seconds(float seconds) => test.Wait(seconds);
+    public GameObject Find(string name) => Test.Find(name);
 
-    public GameObject Find(string name) => test.Find(name);
-
-    public bool IsShown(string name) => test.IsShown(name);
-
-    public RabbitButton Button(string name) => test.Button(name);
+    public RabbitButton Button(string name) => Test.Button(name);
 
     /// <summary>The screen point at the middle of a visible button.</summary>
     public Vector2 ScreenPointOf(RabbitButton button)
@@ -66,7 +55,10 @@ internal sealed class GameWorld
     }
 
     /// <summary>Presses and releases on a button, <paramref name="heldFrames"/> frames apart, as a finger would.</summary>
-    public void Tap(string name, int heldFrames = 1) => test.TapButton(name, heldFrames);
+    public void Tap(string name, int heldFrames = 1) => Test.TapButton(name, heldFrames);
 
-    public void PressKey(string key) => test.PressKey(key);
+    public void PressKey(string key) => Test.PressKey(key);
+
+    /// <summary>Plays input script lines ("hold 0 0 1", "drag …") to their end.</summary>
+    public void Play(string script) => Test.Play(script);
 }

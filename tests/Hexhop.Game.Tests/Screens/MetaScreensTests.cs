@@ -10,7 +10,7 @@ public sealed class MetaScreensTests
         foreach (var button in new[] { "BtnOnRate", "BtnCloseRate" })
         {
             var game = GameWorld.ScreensOnly();
-            game.Screens.RateUI.rateUrl = "https://example.org/hexhop/releases";
+            game.Screens.RateUI.RateUrl = "https://example.org/hexhop/releases";
             int opened = 0;
             game.Screens.OnRate(() => opened++);
             game.Step();
@@ -27,18 +27,15 @@ public sealed class MetaScreensTests
     }
 
     [Fact]
-    public void Without_a_release_page_the_rating_prompt_offers_no_rate_button()
+    public void Without_a_release_page_there_is_no_rating_prompt_and_the_win_screen_opens_at_once()
     {
         var game = GameWorld.ScreensOnly();
-        game.Screens.RateUI.rateUrl = "";
+        game.Screens.RateUI.RateUrl = "";
         int opened = 0;
         game.Screens.OnRate(() => opened++);
-        game.Seconds(1.5f);
-        Assert.True(game.IsShown("Main"));
-        Assert.False(game.IsShown("BtnOnRate"));
-        game.Tap("BtnCloseRate");
-        game.Seconds(0.1f);
         Assert.Equal(1, opened);
+        game.Seconds(1.5f);
+        Assert.False(game.IsShown("RateUI"));
         Assert.Empty(game.Urls.Opened);
     }
 }

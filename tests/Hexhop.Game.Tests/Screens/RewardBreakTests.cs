@@ -1,3 +1,4 @@
+using Hexhop.Game.Content.Maps;
 using System.Numerics;
 using Hexhop.Engine;
 using Hexhop.Game.Content.Screens;
@@ -144,11 +145,11 @@ public sealed class RewardBreakTests
             rewardBreak.BtnClose();
         }
         Assert.StartsWith("tip:", seen[0]);
-        Assert.StartsWith("map:2 of " + MapScenery.PiecesOf(0), seen[1]);
-        Assert.Equal(MapScenery.MapNames[0], rewardBreak.txtTitle.text);
+        Assert.StartsWith("map:2 of " + MapCatalog.Maps[0].Pieces.Length, seen[1]);
+        Assert.Equal(MapCatalog.Maps[0].Name, rewardBreak.txtTitle.text);
         Assert.StartsWith("tip:", seen[2]);
         Assert.NotEqual(seen[0], seen[2]);
-        Assert.Equal(0.4f, rewardBreak.mapFill.fillAmount, 3);
+        Assert.Equal(2f / MapCatalog.Maps[0].Pieces.Length, rewardBreak.mapFill.fillAmount, 3);
     }
 
     [Fact]

@@ -110,6 +110,9 @@ public sealed class WinScreenTests
         Assert.True(game.IsShown("BuildingUI"));
         Assert.False(game.Screens.Unclick.activeSelf);
 
+        // The way out shows once the pieces in hand are spent, a hold per building piece.
+        for (int hold = 0; hold < 10 && !game.IsShown("BtnClose"); hold++) game.Play("hold 0 0 1");
+        Assert.Equal(0, BuildingManager.count);
         game.Tap("BtnClose");
         Assert.False(WinManager.isOnBuilding);
         Assert.True(game.IsShown("GamePlayUI"));
@@ -150,7 +153,7 @@ public sealed class WinScreenTests
     {
         var game = Won(4);
         QuestManager.indexQuest = 1;
-        QuestManager.giftsWaiting = 1;
+        QuestManager.GiftsWaiting = 1;
         OpenWin(game);
         game.Seconds(2f);
         game.Tap("BtnNextLevel");

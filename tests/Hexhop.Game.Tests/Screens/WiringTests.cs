@@ -16,8 +16,6 @@ public sealed class WiringTests
     private static readonly Dictionary<string, string> AllowedEmpty = new()
     {
         ["GiftQuest.typeQuest"] = "the quest whose gift the popup shows, given when its gift sequence begins",
-        ["BuildingManager.BuildingBtn"] = "the map has no pieces to build yet, so its screen offers only the way back",
-        ["CanvasManager.camBuilding"] = "the map is drawn on the interface, so the piece badge is placed without a map camera",
         ["Cell.audioMove"] = "a cell holds its stack's sound only while that stack travels",
         ["Cell.bombCell"] = "only a bomb cell has one",
         ["Hammer.mar"] = "the colour of the stack being hammered, given when the hammer falls",

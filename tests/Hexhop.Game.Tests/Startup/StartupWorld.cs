@@ -8,22 +8,14 @@ namespace Hexhop.Game.Tests.Startup;
 /// The real start-up scene in front of a marker scene that stands in for the game scene. A view of
 /// <see cref="TestGame"/> with scenes of its own.
 /// </summary>
-internal sealed class StartupWorld
+internal sealed class StartupWorld(DateTime now, IKeyValueStore? store = null, Action<IKeyValueStore>? seed = null)
+    : TestGameView(TestGame.Create(w =>
+    {
+        w.Scenes.Register(GameScenes.Loading, "Loading", LoadingSceneBuilder.Build);
+        w.Scenes.Register(GameScenes.Game, "Game", g => g.Create(GameMarker));
+    }, now, seed, store: store))
 {
-    public const float Frame = TestGame.Frame;
     public const string GameMarker = "GameSceneMarker";
-
-    private readonly TestGame test;
-
-    public StartupWorld(DateTime now, IKeyValueStore? store = null, Action<IKeyValueStore>? seed = null) =>
-        test = TestGame.Create(w =>
-        {
-            w.Scenes.Register(GameScenes.Loading, "Loading", LoadingSceneBuilder.Build);
-            w.Scenes.Register(GameScenes.Game, "Game", g => g.Create(GameMarker));
-        }, now, seed, store: store);
-
-    public World World => test.World;
-    public IKeyValueStore Store => test.Store;
 
     /// <summary>Launches: the start sequence runs as the scene comes up, before its first frame.</summary>
     public StartupWorld Launch()
@@ -31,8 +23,6 @@ internal sealed class StartupWorld
         World.Scenes.LoadScene(GameScenes.Loading);
         return this;
     }
-
-    public void Step(int frames = 1) => test.Step(frames);
 
     public bool GameSceneShown => World.Find(GameMarker) != null;
 

@@ -29,7 +29,7 @@ public sealed class SoakTests : IDisposable
     }
 
     [Fact]
-    public void A_fault_the_runs_meet_is_printed_once_with_its_level_and_a_short_repro_that_sim_plays()
+    public void The_shrinker_keeps_the_lines_that_still_fail_and_frames_them_as_a_file_sim_reads()
     {
         // A one-off rule broken on purpose: any script that taps (6, 5) and later waits a while.
         var script = new List<ScriptCommand>
@@ -51,6 +51,52 @@ public sealed class SoakTests : IDisposable
         var file = Shrinker.AsScript(shrunk);
         Assert.Equal("play\ntap 6 5\nwait 0.4\nwait 8\n", file);
         Assert.Equal(4, InputScript.Parse(file).Count);
+    }
+
+    [Fact]
+    public void A_press_the_level_ended_under_is_no_finding()
+    {
+        // The one stack leaves at the tap and the level is won; the hammer button is pressed while the win comes up.
+        var level = LevelJson.Write(new SolvingLevels().Stack(6, 5, 1).Cell(6, 6).Build());
+        var script = InputScript.Parse("play\ntap 6 5\narm hammer\nwait 8\n");
+
+        Assert.Null(SoakRun.Replay(level, script));
+    }
+
+    [Theory]
+    // the same refusal on another line and cell
+    [InlineData("press refused: script line 9 (tap 10 8): the press on (10, 8) meets a block of the stack on (10, 9) first",
+        "press refused: script line 3 (tap 6 5): the press on (6, 5) meets a block of the stack on (6, 6) first", true)]
+    [InlineData("press refused: script line 9 (tap 10 8): the press on (10, 8) meets a block of the stack on (10, 9) first",
+        "press refused: script line 21 (arm hammer): pressing the hammer button did not arm it", false)]
+    [InlineData("stacks lost: 2 stand, 3 are uncleared", "stacks lost: 1 stand, 2 are uncleared", true)]
+    [InlineData("exception: IndexOutOfRangeException: Index was outside the bounds of the array.",
+        "exception: NullReferenceException: Object reference not set to an instance of an object.", false)]
+    public void Findings_are_one_fault_when_they_break_the_same_rule_for_the_same_reason(string first, string second, bool same) =>
+        Assert.Equal(same, Invariants.Kind(first) == Invariants.Kind(second));
+
+    [Fact]
+    public void Each_fault_is_printed_once_for_its_level_from_its_earliest_run_with_the_repro()
+    {
+        var report = new SoakReport();
+        var repro = new List<ScriptCommand> { new(2, ScriptVerb.Tap) { X = 6, Y = 5 } };
+        // Workers report out of order: a later run of a known fault is not shrunk again, an earlier one replaces it.
+        foreach (var (run, problem, isNew) in new[] { (40, "stacks lost: 1 stand, 2 are uncleared", true),
+                     (7, "stacks lost: 2 stand, 3 are uncleared", true), (12, "turn-back flag left: (6, 5)", true),
+                     (90, "stacks lost: 4 stand, 5 are uncleared", false) })
+        {
+            Assert.Equal(isNew, report.IsNew("3.json", problem, run));
+            if (isNew) report.Add(SoakFault.Of("3.json", run, run * 10, problem, repro));
+        }
+
+        var lines = report.Lines().ToList();
+
+        Assert.Equal(4, report.FailingRuns);
+        Assert.Equal(2, report.Faults);
+        Assert.Equal("soak: 3.json: run 7 (seed 70): stacks lost: 2 stand, 3 are uncleared", lines[0]);
+        Assert.StartsWith("  repro (1 commands;", lines[1], StringComparison.Ordinal);
+        Assert.Equal(["    play", "    tap 6 5", "    wait 8"], lines[2..5]);
+        Assert.Equal("soak: 3.json: run 12 (seed 120): turn-back flag left: (6, 5)", lines[5]);
     }
 
     public static TheoryData<string, Action<GameManager>> BrokenBoards => new()

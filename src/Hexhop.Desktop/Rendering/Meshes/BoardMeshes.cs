@@ -81,6 +81,14 @@ public static class BoardMeshes
         return b.Build();
     }
 
+    /// <summary>The keyboard's focus: a ring on the rim of a cell, just outside the stack standing on it; the material gives its colour.</summary>
+    public static MeshData FocusRing()
+    {
+        var b = new MeshBuilder(MeshNames.FocusRing, lit: false);
+        Shapes.HexRing(b, HexShape.CellScale * 0.9f, HexShape.CellScale * 1.1f, 0f);
+        return b.Build();
+    }
+
     /// <summary>The stop marker: a landing ring with a stop sign, lying on the cell.</summary>
     public static MeshData Stop()
     {

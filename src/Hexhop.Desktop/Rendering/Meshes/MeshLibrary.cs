@@ -13,6 +13,7 @@ public sealed class MeshLibrary
         Add(BoardMeshes.SolidBlock());
         Add(BoardMeshes.Arrow());
         Add(BoardMeshes.Stop());
+        Add(BoardMeshes.FocusRing());
         Add(ItemMeshes.Rotator(2));
         Add(ItemMeshes.Rotator(3));
         Add(ItemMeshes.BombCell());

@@ -26,6 +26,8 @@ public static class MeshNames
     public static readonly string[] Shards = GameMeshes.Shards;
     /// <summary>Hand pointing at the tutorial's cell.</summary>
     public const string Hand = GameMeshes.Hand;
+    /// <summary>The keyboard's focus on a cell.</summary>
+    public const string FocusRing = GameMeshes.FocusRing;
     /// <summary>The small mark per block colour for players who tell colours apart poorly.</summary>
     public static readonly string[] Symbols = ["SymbolCircle", "SymbolTriangle", "SymbolSquare", "SymbolDiamond",
         "SymbolStar", "SymbolPlus", "SymbolCross", "SymbolRing"];

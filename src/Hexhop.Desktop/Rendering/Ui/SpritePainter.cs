@@ -30,6 +30,25 @@ public sealed class SpritePainter
     /// <summary>Inner radius of the "ring" picture, as a share of its outer radius.</summary>
     public const float RingInner = 0.8f;
 
+    /// <summary>A bright frame with a soft dark edge, so it reads on light panels and on the dark dim alike.</summary>
+    private static void FocusFrame(Rectangle r, Color t, float s)
+    {
+        float thick = 12 * s;
+        if (r.Width < r.Height * 1.3f)
+        {
+            var c = At(r, 0.5f, 0.5f);
+            float outer = MathF.Min(r.Width, r.Height) / 2;
+            Ring(c, outer - thick - 3 * s, outer + 2 * s, 0, 360, Rgb(0x2A1F45, 120));
+            Ring(c, outer - thick, outer, 0, 360, Mul(Rgb(0xFFFFFF), t));
+            return;
+        }
+        float roundness = 0.6f;
+        Raylib.DrawRectangleRoundedLinesEx(Grow(r, 2 * s), roundness, 16, thick + 4 * s, Rgb(0x2A1F45, 120));
+        Raylib.DrawRectangleRoundedLinesEx(r, roundness, 16, thick, Mul(Rgb(0xFFFFFF), t));
+    }
+
+    private static Rectangle Grow(Rectangle r, float by) => new(r.X - by, r.Y - by, r.Width + 2 * by, r.Height + 2 * by);
+
     private static bool Shape(string name, Rectangle r, Color t, float s)
     {
         switch (name)
@@ -88,6 +107,9 @@ public sealed class SpritePainter
                 RadialGradient(c, radius, Mul(Rgb(0xFFF4C0, 220), t), Fade(Mul(Rgb(0xFFE070), t), 0));
                 return true;
             }
+            case "focus_frame":
+                FocusFrame(r, t, s);
+                return true;
             case "dial": Dial(r, t); return true;
             case "dial_arrow":
                 Tri(At(r, 0.5f, 0f), At(r, 0.05f, 0.85f), At(r, 0.95f, 0.85f), Mul(Rgb(0xFFFFFF), t));

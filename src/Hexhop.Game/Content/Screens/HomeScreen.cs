@@ -37,7 +37,7 @@ public static class HomeScreen
         quests.txtScrewInGame = Caption(world, quests.iconPrecessInGame.transform.parent!, "txtScrewInGame", "0/0", Vector2.Zero, new Vector2(340f, 44f), 34f);
         Image(world, t, "Clock", SpriteNames.IconClock, new Vector2(190f, 0f), new Vector2(52f, 52f));
         quests.txtTimeInGame = Caption(world, t, "txtTimeInGame", "", new Vector2(275f, 0f), new Vector2(150f, 70f), 34f);
-        quests.homeButton = home.FindChild("BtnOnQuest")!.RequireComponent<RabbitButton>();
+        quests.HomeButton = home.FindChild("BtnOnQuest")!.RequireComponent<RabbitButton>();
     }
 
     /// <summary>The daily button's notice: a lock early on, then the gift's countdown or a red dot.</summary>

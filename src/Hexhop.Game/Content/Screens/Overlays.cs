@@ -38,6 +38,10 @@ public static class Overlays
 
         screens.rewardBreak = RewardBreakScreen.Build(world, canvas);
 
+        var focus = Node(world, canvas, "FocusFrame", Vector2.Zero, Vector2.Zero);
+        focus.AddComponent<FocusFrame>().frame = Image(world, canvas, "FocusFrameImage", SpriteNames.FocusFrame, Vector2.Zero,
+            color: UiPalette.Focus, active: false);
+
         var blocker = Overlay(world, canvas, "Unclick", UiPalette.Clear, active: false);
         screens.Unclick = blocker.gameObject;
     }

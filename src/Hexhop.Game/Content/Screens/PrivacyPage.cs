@@ -29,7 +29,7 @@ public static class PrivacyPage
         scroll.Hold(content.RequireComponent<RectTransform>());
         Label(world, content.transform, "PrivacyText", PrivacyPolicy.Text, Vector2.Zero, new Vector2(WindowSize.X - 2f * Padding, height - 2f * Padding),
             TextSize, UiPalette.Ink, alignment: TextAlign.Left);
-        settings.privacyScroll = scroll;
+        settings.PrivacyScroll = scroll;
         return root;
     }
 }

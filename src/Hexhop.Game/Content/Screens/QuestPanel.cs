@@ -87,7 +87,7 @@ public static class QuestPanel
         quests.itemQuests = rows;
         quests.rectContent = contentRect;
         quests.rectContentMain = window.rectTransform;
-        quests.scroll = scroll;
+        quests.Scroll = scroll;
     }
 
     private static ItemQuest BuildRow(World world, Transform content, int index)
@@ -108,7 +108,7 @@ public static class QuestPanel
         row.icon = Image(world, f, "icon", SpriteNames.IconCoin, new Vector2(-190f, 0f), new Vector2(100f, 100f));
         row.txtCount = Label(world, f, "txtCount", "", new Vector2(-40f, 0f), new Vector2(170f, 80f), 54f, UiPalette.Ink, alignment: TextAlign.Left);
         Image(world, f, "Pieces", SpriteNames.IconHexa, new Vector2(90f, 0f), new Vector2(58f, 58f));
-        row.txtTarget = Label(world, f, "txtTarget", "", new Vector2(185f, 0f), new Vector2(140f, 70f), 44f, UiPalette.InkSoft, alignment: TextAlign.Left);
+        row.TxtTarget = Label(world, f, "txtTarget", "", new Vector2(185f, 0f), new Vector2(140f, 70f), 44f, UiPalette.InkSoft, alignment: TextAlign.Left);
         row.AlphaDone = Image(world, f, "AlphaDone", SpriteNames.PanelInner, Vector2.Zero, new Vector2(780f, RowHeight), UiPalette.White.WithAlpha(0.45f), active: false).gameObject;
         row.iconLock = Image(world, f, "iconLock", SpriteNames.IconLock, new Vector2(320f, 0f), new Vector2(80f, 80f)).gameObject;
         row.DotDone = Image(world, f, "DotDone", SpriteNames.IconCheck, new Vector2(320f, 0f), new Vector2(88f, 88f), active: false).gameObject;
@@ -133,7 +133,7 @@ public static class QuestPanel
         gift.txtGift = Caption(world, m, "txtGift", "", new Vector2(0f, -130f), new Vector2(500f, 120f), 96f);
         gift.TapIt = Caption(world, m, "TapIt", "Tap to claim", new Vector2(0f, -420f), new Vector2(700f, 90f), 58f).gameObject;
         gift.Main = main;
-        gift.questPanel = questPanel;
+        gift.QuestPanel = questPanel;
         return gift;
     }
 }

@@ -18,9 +18,8 @@ public static class RatePopup
         for (int i = 0; i < 5; i++)
             Image(world, t, "Star" + i, SpriteNames.IconStar, new Vector2(-280f + 140f * i, 150f), new Vector2(120f, 120f));
         Label(world, t, "Hint", "Your stars help us make\nmore levels!", new Vector2(0f, -20f), new Vector2(740f, 150f), UiPalette.Body, UiPalette.Ink);
-        var button = TextButton(world, t, "BtnOnRate", SpriteNames.ButtonGreen, new Vector2(0f, -230f), new Vector2(520f, 170f), "Rate Now", rate.BtnOnRate);
-        rate.rateButton = button.gameObject;
-        rate.rateUrl = GameLinks.ReleasePage;
+        TextButton(world, t, "BtnOnRate", SpriteNames.ButtonGreen, new Vector2(0f, -230f), new Vector2(520f, 170f), "Rate Now", rate.BtnOnRate);
+        rate.RateUrl = GameLinks.ReleasePage;
         rate.Main = panel;
         return rate;
     }

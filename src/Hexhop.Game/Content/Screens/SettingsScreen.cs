@@ -22,7 +22,7 @@ public static class SettingsScreen
         TextButton(world, t, "BtnPrivacy", SpriteNames.ButtonPurple, new Vector2(0f, -290f), new Vector2(600f, 150f),
             PrivacyPolicy.Title, settings.BtnPrivacy, SpriteNames.IconPrivacy, 54f);
         Label(world, t, "Version", GameVersion.Title, new Vector2(0f, -440f), new Vector2(600f, 60f), UiPalette.Small, UiPalette.InkSoft);
-        settings.privacyPage = PrivacyPage.Build(world, root.transform, settings);
+        settings.PrivacyPage = PrivacyPage.Build(world, root.transform, settings);
         return settings;
     }
 

@@ -1,0 +1,170 @@
+using System.Numerics;
+using Hexhop.Engine;
+
+namespace Hexhop.Game;
+
+/// <summary>
+/// One building piece of a map: counts the collected pieces it has received, shows its progress through the
+/// fill value "_Level" of its own material (from <see cref="Min"/>, nothing built, to <see cref="Max"/>,
+/// all built), wobbles as pieces arrive, puts the counter of pieces still needed over itself and plays its
+/// finishing effect. The map decides which piece is under construction.
+/// </summary>
+public sealed class ItemBuilding : Behaviour
+{
+    public const string LevelParameter = "_Level";
+    public const float WobbleAmount = 0.015f;
+    public const float WobblePhase = 0.035f;
+    public const float CounterDelay = 0.1f;
+    public const float VfxTime = 4.5f;
+
+    public int index;
+    public float Min;
+    public float Max;
+    public int TotalScrew = 1;
+    public MeshRenderer material = null!;
+    public int countScrew;
+    public bool isScale;
+    public bool isScaling;
+    public Vector3 scaleValue;
+    public GameObject Vfx = null!;
+    public bool isActive;
+
+    /// <summary>Where the counter floats: this far above the piece's origin, in its own units (scaled with it).</summary>
+    public float CounterHeight;
+
+    private string countKey = "";
+    private Routine? vfxRoutine;
+
+    /// <summary>The fill value the material carries now.</summary>
+    public float Level => material.material?.GetFloat(LevelParameter) ?? Min;
+
+    /// <summary>Every collected piece it needs has arrived.</summary>
+    public bool IsFinished => countScrew >= TotalScrew;
+
+    /// <summary>The finishing effect is showing.</summary>
+    public bool IsFinishing => Vfx.activeSelf;
+
+    /// <summary>The world point the counter floats over.</summary>
+    public Vector3 CounterPoint => transform.TransformPoint(new Vector3(0f, CounterHeight, 0f));
+
+    protected override void OnEnable() => isActive = true;
+
+    protected override void OnDisable()
+    {
+        isActive = false;
+        isScaling = false;
+        if (isScale) transform.localScale = scaleValue;
+        Vfx.SetActive(false);
+    }
+
+    /// <summary>
+    /// Reads the pieces received from the save for map <paramref name="_indexMap"/> (the last map for any index
+    /// past it). A damaged count is brought back into 0 … <see cref="TotalScrew"/>.
+    /// </summary>
+    public void Init(int _index, int _indexMap)
+    {
+        index = _index;
+        int map = Math.Min(_indexMap, KeySave.MaxMap - 1);
+        countKey = KeySave.CountMapBuildingOf(map, index);
+        countScrew = Math.Clamp(World.Platform.Store.GetInt(countKey), 0, TotalScrew);
+        SetLevel();
+    }
+
+    /// <summary>
+    /// Settles the piece's progress for the map it belongs to: a piece the map has already passed is built
+    /// whatever its count says, and one still to come needs at least one more collected piece.
+    /// </summary>
+    public void Settle(bool finished)
+    {
+        countScrew = finished ? TotalScrew : Math.Min(countScrew, TotalScrew - 1);
+        SetLevel();
+    }
+
+    /// <summary>Receives one collected piece and stores it; true when the piece is now finished.</summary>
+    public bool OnBuilding()
+    {
+        var spend = new PieceSpend();
+        bool finished = OnBuilding(spend);
+        spend.Commit(World.Platform.Store);
+        return finished;
+    }
+
+    /// <summary>Receives one collected piece; its count goes into <paramref name="spend"/>, written with the rest of the spend.</summary>
+    public bool OnBuilding(PieceSpend spend)
+    {
+        if (!isActive) return false;
+        countScrew = Math.Min(countScrew + 1, TotalScrew);
+        CanvasManager.Instance?.SetTextCountScrew(TotalScrew - countScrew);
+        spend.Add(StoreChange.Int(countKey, countScrew));
+        SetLevel();
+        if (countScrew >= TotalScrew)
+        {
+            OnVFX();
+            return true;
+        }
+        if (!isScaling) Ring();
+        return false;
+    }
+
+    public void Ring() => StartCoroutine(RingOverTime());
+
+    public void OnVFX()
+    {
+        StopCoroutine(vfxRoutine);
+        vfxRoutine = StartCoroutine(timeOverVFX());
+    }
+
+    public void SetCountUI() => StartCoroutine(timeOverSetCountUI());
+
+    public IEnumerator<Wait> timeOverSetCountUI()
+    {
+        yield return Wait.ForSeconds(CounterDelay);
+        CanvasManager.Instance?.SetTextCountScrew(TotalScrew - countScrew, CounterPoint);
+    }
+
+    public IEnumerator<Wait> RingOverTime()
+    {
+        if (!isScale)
+        {
+            scaleValue = transform.localScale;
+            isScale = true;
+        }
+        isScaling = true;
+        var (x, y, z) = (scaleValue.X, scaleValue.Y, scaleValue.Z);
+        const float d = WobbleAmount;
+        for (int phase = 0; phase < 4; phase++)
+        {
+            var (from, to) = phase switch
+            {
+                0 => (new Vector2(x, y), new Vector2(x + d, y - d)),
+                1 => (new Vector2(x + d, y - d), new Vector2(x, y)),
+                2 => (new Vector2(x, y), new Vector2(x - d, y + d)),
+                _ => (new Vector2(x - d, y + d), new Vector2(x, y)),
+            };
+            float elapsed = 0f;
+            while (true)
+            {
+                var s = Vector2.Lerp(from, to, Math.Clamp(elapsed / WobblePhase, 0f, 1f));
+                transform.localScale = new Vector3(s.X, s.Y, z);
+                if (elapsed >= WobblePhase) break;
+                elapsed += World.DeltaTime;
+                yield return Wait.Frame;
+            }
+        }
+        isScaling = false;
+        transform.localScale = scaleValue;
+    }
+
+    public IEnumerator<Wait> timeOverVFX()
+    {
+        Vfx.SetActive(true);
+        yield return Wait.ForSeconds(VfxTime);
+        Vfx.SetActive(false);
+    }
+
+    private void SetLevel()
+    {
+        float share = TotalScrew <= 0 ? 1f : Math.Clamp(countScrew / (float)TotalScrew, 0f, 1f);
+        material.material?.SetFloat(LevelParameter, Min + (Max - Min) * share);
+    }
+}
