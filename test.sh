@@ -28,7 +28,7 @@ xvfb-run -a -s "-screen 0 1280x1024x24" \
 dotnet run -c Release --no-build --project src/Hexhop.Tools -- validate || status=$?
 # The window benchmark's smoke: the game and the reference program run and report their figures (not judged here).
 xvfb-run -a -s "-screen 0 1200x2100x24" \
-  dotnet run -c Release --no-build --project src/Hexhop.Tools -- bench window --pairs 1 --rounds 1 --frames 10 --size 540x960 >/dev/null || status=$?
+  dotnet run -c Release --no-build --project src/Hexhop.Tools -- bench window --built --pairs 1 --rounds 1 --frames 10 --size 540x960 >/dev/null || status=$?
 # A short soak: random play over every shipped level, the same runs each time.
 dotnet run -c Release --no-build --project src/Hexhop.Tools -- soak --runs 2000 || status=$?
 exit $status

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Hexhop.Tools.Bench;
 using Hexhop.Tools.Release;
 
@@ -41,11 +42,15 @@ public static class BenchVerb
             HelpName = "WxH",
             AllowMultipleArgumentsPerToken = true,
         };
-        var game = new Option<string?>("--game") { Description = "The game's executable (default: the Release build in the source tree).", HelpName = "FILE" };
-        var reference = new Option<string?>("--reference") { Description = "The reference program (default: its Release build in the source tree).", HelpName = "FILE" };
+        var built = new Option<bool>("--built")
+        {
+            Description = "Time the Release build outputs in the source tree instead of publishing both as the release does (quicker, but starts slower).",
+        };
+        var game = new Option<string?>("--game") { Description = "The game's executable to time (default: published from the source tree).", HelpName = "FILE" };
+        var reference = new Option<string?>("--reference") { Description = "The reference program to time (default: published from the source tree).", HelpName = "FILE" };
         var command = new Command("window", "The window against the reference program, alternating: start-up, frame times, bytes per frame, peak memory.")
         {
-            pairs, rounds, frames, sizes, game, reference,
+            pairs, rounds, frames, sizes, built, game, reference,
         };
         command.SetAction(parse =>
         {
@@ -68,45 +73,76 @@ public static class BenchVerb
                     return CommandLineRunner.BadCommandLine;
                 }
             }
-            var root = ReleaseBuilder.FindSourceRoot(Directory.GetCurrentDirectory());
-            var gameFile = parse.GetValue(game) ?? BuiltExecutable(root, "src/Hexhop.Desktop", "Hexhop.Desktop");
-            var referenceFile = parse.GetValue(reference) ?? BuiltExecutable(root, "bench/Reference", "Hexhop.Reference");
-            foreach (var file in (string?[])[gameFile, referenceFile])
-            {
-                if (file is null || !File.Exists(file))
-                {
-                    error.WriteLine(file is null
-                        ? "bench window: run it from the source tree, or name both programs with --game and --reference"
-                        : $"bench window: no {file}; build it first: dotnet build -c Release Hexhop.slnx");
-                    return CommandLineRunner.BadCommandLine;
-                }
-            }
             if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             {
                 error.WriteLine("bench window: no display; run it under xvfb-run -a -s \"-screen 0 1200x2100x24\"");
                 return CommandLineRunner.BadCommandLine;
             }
-            var bench = new WindowBench(gameFile!, referenceFile!, Console.Out)
-            {
-                Pairs = p,
-                Rounds = r,
-                Frames = f,
-                Sizes = sizeList.Count > 0 ? sizeList : [(540, 960), (1080, 1920)],
-            };
+            var root = ReleaseBuilder.FindSourceRoot(Directory.GetCurrentDirectory());
+            string? gameFile = parse.GetValue(game), referenceFile = parse.GetValue(reference);
+            string? published = null;
             try
             {
+                if ((gameFile is null || referenceFile is null) && root is null)
+                {
+                    error.WriteLine("bench window: run it from the source tree, or name both programs with --game and --reference");
+                    return CommandLineRunner.BadCommandLine;
+                }
+                if (parse.GetValue(built))
+                {
+                    gameFile ??= BuiltExecutable(root!, "src/Hexhop.Desktop", "Hexhop.Desktop");
+                    referenceFile ??= BuiltExecutable(root!, "bench/Reference", "Hexhop.Reference");
+                }
+                else if (gameFile is null || referenceFile is null)
+                {
+                    published = Path.Combine(Path.GetTempPath(), "hexhop-bench-published-" + Guid.NewGuid().ToString("N"));
+                    var rid = RuntimeInformation.RuntimeIdentifier;
+                    Console.Out.WriteLine($"bench window: publishing the game and the reference program for {rid}, as the release does");
+                    var builder = new ReleaseBuilder(root!, TextWriter.Null) { ArtifactsPath = Path.Combine(published, "build") };
+                    if (gameFile is null)
+                    {
+                        builder.Publish(ReleaseBuilder.DesktopProject, rid, Path.Combine(published, "game"));
+                        gameFile = Path.Combine(published, "game", Executable("Hexhop.Desktop"));
+                    }
+                    if (referenceFile is null)
+                    {
+                        builder.Publish("bench/Reference/Hexhop.Reference.csproj", rid, Path.Combine(published, "reference"));
+                        referenceFile = Path.Combine(published, "reference", Executable("Hexhop.Reference"));
+                    }
+                }
+                foreach (var file in (string[])[gameFile!, referenceFile!])
+                {
+                    if (!File.Exists(file))
+                    {
+                        error.WriteLine($"bench window: no {file}; build it first: dotnet build -c Release Hexhop.slnx");
+                        return CommandLineRunner.BadCommandLine;
+                    }
+                }
+                var bench = new WindowBench(gameFile!, referenceFile!, Console.Out)
+                {
+                    Pairs = p,
+                    Rounds = r,
+                    Frames = f,
+                    Sizes = sizeList.Count > 0 ? sizeList : [(540, 960), (1080, 1920)],
+                };
                 return bench.Run();
             }
-            catch (BenchException e)
+            catch (Exception e) when (e is BenchException or ReleaseException)
             {
                 error.WriteLine("bench window: " + e.Message);
                 return 1;
+            }
+            finally
+            {
+                if (published is not null && Directory.Exists(published)) Directory.Delete(published, recursive: true);
             }
         });
         return command;
     }
 
     /// <summary>The Release build's executable of a project in the source tree.</summary>
-    private static string? BuiltExecutable(string? root, string project, string name) =>
-        root is null ? null : Path.Combine(root, project, "bin", "Release", "net10.0", OperatingSystem.IsWindows() ? name + ".exe" : name);
+    private static string BuiltExecutable(string root, string project, string name) =>
+        Path.Combine(root, project, "bin", "Release", "net10.0", Executable(name));
+
+    private static string Executable(string name) => OperatingSystem.IsWindows() ? name + ".exe" : name;
 }

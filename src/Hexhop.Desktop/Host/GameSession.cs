@@ -88,14 +88,15 @@ public sealed class GameSession : IDisposable
         string folder = DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
         var log = new ConsoleLog(Path.Combine(folder, "hexhop.log"));
         // What needs no window is made while the window opens: the save, whose library is slow to start, and
-        // the meshes. Nothing on this thread writes to the log until both are in.
+        // the meshes and the window icon. Nothing on this thread writes to the log until the save and meshes are in.
         var opening = store is null ? Task.Run(() => SqliteStore.Open(Path.Combine(folder, DataFolder.StoreFileName), log)) : null;
         var building = Task.Run(() => new MeshLibrary());
+        var icon = Task.Run(WindowIcon.Paint);
         SqliteStore? sqlite = null;
         bool windowOpen = false;
         try
         {
-            bool everyClick = GameWindow.Open(options);
+            bool everyClick = GameWindow.Open(options, icon);
             windowOpen = true;
             if (opening is not null) store = sqlite = opening.GetAwaiter().GetResult();
             var meshes = building.GetAwaiter().GetResult();
