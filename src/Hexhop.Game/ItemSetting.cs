@@ -34,6 +34,9 @@ public sealed class ItemSetting : Behaviour
             case TypeSetting.Vibrate:
                 SettingManager.indexVibrate = index;
                 break;
+            case TypeSetting.ReduceMotion:
+                SettingManager.reduceMotion = index == 1;
+                break;
         }
     }
 

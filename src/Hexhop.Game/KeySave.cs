@@ -33,6 +33,9 @@ public static class KeySave
     public const string RemoteConfig_Show_Open_Ads = "show_open_ads";
     public const string RemoteConfig_Show_Open_First_Ads = "show_open_ads_first_open";
 
+    /// <summary>The number (index + 1) of the level last lost, whose screen offers a hint until it is won; 0 for none.</summary>
+    public const string HintLevel = "HintLevel";
+
     public const string ISGAMESTART = "ISGAMESTART";
     public const string MapBuilding = "MapBuilding";
     public const string CountMapBuilding = "CountMapBuilding";
@@ -47,6 +50,8 @@ public static class KeySave
         TypeSetting.Sound => "Sound",
         TypeSetting.Vibrate => "Vibrate",
         TypeSetting.Music => "Music",
+        // Off (0) until the player turns it on; a new profile writes nothing for it.
+        TypeSetting.ReduceMotion => "ReduceMotion",
         _ => throw new ArgumentOutOfRangeException(nameof(setting), setting, "no such switch"),
     };
 
@@ -58,7 +63,46 @@ public static class KeySave
         map.ToString(CultureInfo.InvariantCulture) + CountMapBuilding + piece.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>1 once the new-feature popup of the feature that comes in at level index <paramref name="level"/> has shown ("NewFeatureSeen12").</summary>
-    public static string NewFeatureSeen(int level) => "NewFeatureSeen" + level.ToString(CultureInfo.InvariantCulture);
+    public static string NewFeatureSeen(int level) => NewFeatureSeenKey + level.ToString(CultureInfo.InvariantCulture);
+
+    private const string NewFeatureSeenKey = "NewFeatureSeen";
+
+    /// <summary>
+    /// The kind of value the game keeps under <paramref name="key"/>, or null for a key the game never stores:
+    /// for tools that write a profile by hand, so what they write reads back as the game would have written it.
+    /// </summary>
+    public static StoredKind? KindOf(string key)
+    {
+        switch (key)
+        {
+            case dayQuest or dayDailyReward: return StoredKind.Moment;
+            case dayNow or DailyLadderDay: return StoredKind.Day;
+            case indexLevel or Coin or TotalHexa or indexQuest or screwQuest or IndexMap or indexReward or QuestGifts
+                or ISGAMESTART or RemoteConfig_Ads_Interval or RemoteConfig_Resume_Ads or RemoteConfig_Rate_Popup
+                or RemoteConfig_Hien_qc or RemoteConfig_Show_Open_Ads or RemoteConfig_Show_Open_First_Ads or HintLevel:
+                return StoredKind.Int;
+        }
+        foreach (var setting in Enum.GetValues<TypeSetting>())
+            if (key == Setting(setting)) return StoredKind.Int;
+        foreach (var booster in Enum.GetValues<TypeBooster>())
+            if (booster != TypeBooster.None && (key == BoosterCount(booster) || key == BoosterUnlock(booster))) return StoredKind.Int;
+        if (key.StartsWith(MapBuilding, StringComparison.Ordinal) && IsIndex(key.AsSpan(MapBuilding.Length), MaxMap)) return StoredKind.Int;
+        int count = key.IndexOf(CountMapBuilding, StringComparison.Ordinal);
+        if (count > 0 && IsIndex(key.AsSpan(0, count), MaxMap) && IsIndex(key.AsSpan(count + CountMapBuilding.Length), int.MaxValue))
+            return StoredKind.Int;
+        if (key.StartsWith(NewFeatureSeenKey, StringComparison.Ordinal) && IsIndex(key.AsSpan(NewFeatureSeenKey.Length), maxLevel + 1))
+            return StoredKind.Int;
+        return null;
+    }
+
+    /// <summary>A decimal index below <paramref name="limit"/>, written as keys join them: no sign, no leading zero.</summary>
+    private static bool IsIndex(ReadOnlySpan<char> text, int limit)
+    {
+        if (text.IsEmpty || (text.Length > 1 && text[0] == '0')) return false;
+        foreach (var c in text)
+            if (c is < '0' or > '9') return false;
+        return int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n < limit;
+    }
 
     /// <summary>Stock key of a booster ("HammerCount").</summary>
     public static string BoosterCount(TypeBooster booster) => booster + "Count";
@@ -66,3 +110,6 @@ public static class KeySave
     /// <summary>Unlock key of a booster ("HammerUnlock").</summary>
     public static string BoosterUnlock(TypeBooster booster) => booster + "Unlock";
 }
+
+/// <summary>What a stored key holds: a whole number, a day ("yyyy-MM-dd") or a moment ("yyyy-MM-dd HH:mm:ss").</summary>
+public enum StoredKind { Int, Day, Moment }

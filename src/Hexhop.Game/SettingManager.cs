@@ -13,6 +13,9 @@ public sealed class SettingManager : Behaviour
     /// <summary>The privacy policy's own page, shipped with the game (content).</summary>
     public GameObject? PrivacyPage;
     public ScrollView? PrivacyScroll;
+    /// <summary>Every key and gamepad button, on a page of its own.</summary>
+    public GameObject? ControlsPage;
+    public ScrollView? controlsScroll;
 
     internal static void ResetStatics()
     {
@@ -28,7 +31,11 @@ public sealed class SettingManager : Behaviour
     }
 
     /// <summary>The settings always open on themselves, never on a policy page left open last time.</summary>
-    protected override void OnEnable() => PrivacyPage?.SetActive(false);
+    protected override void OnEnable()
+    {
+        PrivacyPage?.SetActive(false);
+        ControlsPage?.SetActive(false);
+    }
 
     /// <summary>Opens the policy's page at its top. It is part of the game, so it reads the same without a network.</summary>
     public void BtnPrivacy()
@@ -40,9 +47,23 @@ public sealed class SettingManager : Behaviour
 
     public void BtnClosePrivacy() => PrivacyPage?.SetActive(false);
 
-    /// <summary>The back key on the settings: the policy's page goes first. True when there was one to close.</summary>
+    public void BtnControls()
+    {
+        if (ControlsPage == null) return;
+        ControlsPage.SetActive(true);
+        controlsScroll?.ScrollTo(0f);
+    }
+
+    public void BtnCloseControls() => ControlsPage?.SetActive(false);
+
+    /// <summary>The back key on the settings: a page over them (policy or controls) goes first. True when there was one to close.</summary>
     public bool ClosePrivacy()
     {
+        if (ControlsPage is { activeSelf: true })
+        {
+            ControlsPage.SetActive(false);
+            return true;
+        }
         if (PrivacyPage is not { activeSelf: true }) return false;
         PrivacyPage.SetActive(false);
         return true;
@@ -51,6 +72,7 @@ public sealed class SettingManager : Behaviour
     public void BtnClose()
     {
         PrivacyPage?.SetActive(false);
+        ControlsPage?.SetActive(false);
         gameObject.SetActive(false);
     }
 }

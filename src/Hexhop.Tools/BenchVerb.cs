@@ -6,12 +6,12 @@ using Hexhop.Tools.Release;
 
 namespace Hexhop.Tools;
 
-/// <summary>`bench engine|board|window`: speed and memory figures, run in Release.</summary>
+/// <summary>`bench engine|board|hint|window`: speed and memory figures, run in Release.</summary>
 public static class BenchVerb
 {
     public static Command Create()
     {
-        var command = new Command("bench", "Measure speed and memory: engine (tweens, routines, store writes) or board (build, reload, playthrough).");
+        var command = new Command("bench", "Measure speed and memory: engine (tweens, routines, store writes), board (build, reload, playthrough) or hint (the solver's hint).");
         var engine = new Command("engine", "2,000 tweens and 200 routines for 600 frames; median save-store write.");
         engine.SetAction(_ =>
         {
@@ -27,6 +27,13 @@ public static class BenchVerb
             return 0;
         });
         command.Subcommands.Add(board);
+        var hint = new Command("hint", "The hint's search on the largest level: from its start, halfway, and with one move too few.");
+        hint.SetAction(_ =>
+        {
+            HintBench.Run(Console.Out);
+            return 0;
+        });
+        command.Subcommands.Add(hint);
         command.Subcommands.Add(Window());
         return command;
     }

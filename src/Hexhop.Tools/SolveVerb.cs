@@ -1,3 +1,4 @@
+using Hexhop.Game.Solving;
 using System.CommandLine;
 using System.Diagnostics;
 using System.Globalization;
@@ -61,7 +62,7 @@ public static class SolveVerb
             error.WriteLine("solve: " + e.Message);
             return CommandLineRunner.BadCommandLine;
         }
-        var result = new Solver(board, options).Run();
+        var result = new Solver(board, options, new WallTimer()).Run();
         output.WriteLine("# " + Describe(file, result));
         if (result.Status != SolveStatus.Solved)
         {
@@ -84,7 +85,7 @@ public static class SolveVerb
             {
                 try
                 {
-                    var result = Solver.Solve(LevelFiles.ReadLevel(files[i]), options);
+                    var result = Solver.Solve(LevelFiles.ReadLevel(files[i]), options, new WallTimer());
                     lines[i] = Describe(files[i], result);
                     if (result.Status != SolveStatus.Solved) failed = true;
                 }

@@ -15,12 +15,9 @@ public static class StoreVerb
 
     public static Command Create()
     {
-        var dataDir = new Option<string?>("--data-dir")
-        {
-            Description = "Folder that holds the save file (default: the game's data folder).",
-            HelpName = "DIR",
-        };
-        var command = new Command("store", "Print every saved key with its value as one JSON object.") { dataDir };
+        var dataDir = DataDirOption();
+        var command = new Command("store", "Print every saved key with its value as one JSON object; `store set` writes one.") { dataDir };
+        command.Subcommands.Add(StoreSetVerb.Create(DataDirOption()));
         command.SetAction(parse => Run(
             parse.GetValue(dataDir),
             Environment.GetEnvironmentVariable,
@@ -28,6 +25,12 @@ public static class StoreVerb
             parse.InvocationConfiguration.Error));
         return command;
     }
+
+    public static Option<string?> DataDirOption() => new("--data-dir")
+    {
+        Description = "Folder that holds the save file (default: the game's data folder).",
+        HelpName = "DIR",
+    };
 
     public static int Run(string? dataDir, Func<string, string?> getEnv, TextWriter output, TextWriter error)
     {

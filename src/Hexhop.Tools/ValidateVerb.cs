@@ -1,3 +1,4 @@
+using Hexhop.Game.Solving;
 using System.CommandLine;
 using System.Globalization;
 using Hexhop.Tools.Solving;

@@ -1,3 +1,4 @@
+using Hexhop.Game.Solving;
 using Hexhop.Game;
 using Hexhop.Game.Content;
 using Hexhop.Game.Levels;

@@ -1,4 +1,5 @@
 using Hexhop.Game.Scripting;
+using Hexhop.Game.Solving;
 using Hexhop.Tools.Sim;
 using Hexhop.Tools.Solving;
 

@@ -1,4 +1,5 @@
 using Hexhop.Engine;
+using Hexhop.Game.Solving;
 using Hexhop.Game;
 using Hexhop.Game.Scripting;
 using Hexhop.Tools.Solving;

@@ -1,3 +1,4 @@
+using Hexhop.Game.Solving;
 using Hexhop.Game;
 using Hexhop.Game.Levels;
 using Hexhop.Tools.Generating;
@@ -32,7 +33,7 @@ public class ValidateShippedTests
         foreach (var data in Shipped())
         {
             var cells = data.typeLevel.typeCells;
-            double size = cells.Max(c => Hex.WorldX(c.x)) - cells.Min(c => Hex.WorldX(c.x)) + 2 * BoardGrid.DefaultCellSize;
+            double size = cells.Max(c => BoardGrid.CellPosition(c.x, 0).X) - cells.Min(c => BoardGrid.CellPosition(c.x, 0).X) + 2 * BoardGrid.DefaultCellSize;
             Assert.InRange(size, 0, 19.99);
             Assert.InRange(cells.Max(c => c.x) - cells.Min(c => c.x) + 1, 1, Outline.MaxColumns);
         }

@@ -42,8 +42,16 @@ public sealed class GameHost(Options options)
         if (options.BenchFrames is not null)
         {
             benchProfile = new MemoryStore();
-            BenchDriver.SeedProfile(benchProfile);
-            run = options with { Level = options.Level ?? LargestLevel.Find(resources) ?? 0 };
+            if (options.BenchScene == BenchScene.Map)
+            {
+                MapBench.SeedProfile(benchProfile);
+                run = options with { Level = options.Level ?? MapBench.Level };
+            }
+            else
+            {
+                BenchDriver.SeedProfile(benchProfile);
+                run = options with { Level = options.Level ?? LargestLevel.Find(resources) ?? 0 };
+            }
         }
 
         PlayLogFile? playLog = null;
@@ -80,7 +88,8 @@ public sealed class GameHost(Options options)
 
     private static IFrameDriver DriverFor(Options o, GameSession session, ScriptPlayer? script)
     {
-        if (o.BenchFrames is { } frames) return new BenchDriver(session, frames, o.Level ?? 0);
+        if (o.BenchFrames is { } frames)
+            return new BenchDriver(session, frames, o.BenchScene == BenchScene.Map ? new MapBench() : new LevelBench(o.Level ?? 0));
         if (o.BenchStart) return new StartupDriver(session);
         if (script is not null) return new ScriptDriver(session, script, o.ScreenshotFile);
         if (o.ScreenshotFile is { } file) return new ScreenshotDriver(session, file, o.ScreenshotAfter ?? 8f);

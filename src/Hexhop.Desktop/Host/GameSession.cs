@@ -26,19 +26,26 @@ public sealed class GameSession : IDisposable
     private readonly Vibration vibration;
     private readonly GameFont font;
     private readonly Shader? plain;
+    private readonly FillShader fill;
+    private readonly CameraPicker cameras = new();
     private readonly SceneRenderer scene;
     private readonly UiRenderer ui;
     private readonly PointerInput pointer = new();
     private readonly WindowKeys keys = new();
-    private bool focused = true;
+    private readonly LifecycleWatch lifecycle;
+    private readonly NetworkReachability network;
+    private readonly Stopwatch clock;
     private bool shown;
+    /// <summary>The data folder, where the window's place is kept; null when this run keeps none (scripts, screenshots, benchmarks, a size asked for).</summary>
+    private string? placementFolder;
+    private WindowPlacement? windowed;
 
     private GameSession(Options options, IResources resources, ConsoleLog log, IKeyValueStore store, SqliteStore? sqlite, MeshLibrary meshes,
         PlayLogFile? playLog)
     {
         this.log = log;
         this.sqlite = sqlite;
-        var clock = Stopwatch.StartNew();
+        clock = Stopwatch.StartNew();
         vibration = new Vibration(log);
         // The sound device is opened and the sounds made only once the first frame is on screen.
         audio = new RaylibAudio(log);
@@ -47,7 +54,7 @@ public sealed class GameSession : IDisposable
             Audio = audio,
             Vibration = vibration,
             Urls = new UrlOpener(log),
-            Network = new NetworkReachability(() => clock.Elapsed.TotalSeconds),
+            Network = network = new NetworkReachability(),
             Log = log,
             Clock = new SystemClock(),
             Random = new SystemRandom(),
@@ -57,7 +64,8 @@ public sealed class GameSession : IDisposable
 
         font = GameFont.Load(log);
         plain = LoadPlainShader();
-        scene = new SceneRenderer(meshes, log, plain) { Symbols = options.Symbols, NoPicture = options.NoPictures };
+        fill = new FillShader();
+        scene = new SceneRenderer(meshes, log, plain, fill) { Symbols = options.Symbols, NoPicture = options.NoPictures };
         ui = new UiRenderer(new TextDrawer(font.Font)) { NoPicture = options.NoPictures };
 
         GameStatics.ResetStatics();
@@ -69,6 +77,7 @@ public sealed class GameSession : IDisposable
         World = new World(platform, resources);
         GameScenes.Register(World);
         World.Scenes.LoadScene(GameScenes.Loading);
+        lifecycle = new LifecycleWatch(World.NotifyFocus, World.NotifyPause);
         Log = log;
     }
 
@@ -96,13 +105,20 @@ public sealed class GameSession : IDisposable
         bool windowOpen = false;
         try
         {
-            bool everyClick = GameWindow.Open(options, icon);
+            // Only the player's own runs open where the last one closed, and keep where this one does.
+            bool keeps = !options.Unthrottled && options.Size is null;
+            string? placementProblem = null;
+            var kept = keeps ? WindowPlacement.Read(folder, out placementProblem) : null;
+            bool everyClick = GameWindow.Open(options, icon, kept);
             windowOpen = true;
             if (opening is not null) store = sqlite = opening.GetAwaiter().GetResult();
             var meshes = building.GetAwaiter().GetResult();
             if (!everyClick) log.Info("the mouse is read once a frame: a click shorter than a frame may be missed");
+            if (placementProblem is not null) log.Warn(placementProblem);
             if (options.Level is { } level) store!.SetInt(KeySave.indexLevel, level);
-            return new GameSession(options, resources, log, store!, sqlite, meshes, playLog);
+            var session = new GameSession(options, resources, log, store!, sqlite, meshes, playLog);
+            if (keeps) session.placementFolder = folder;
+            return session;
         }
         catch
         {
@@ -125,13 +141,10 @@ public sealed class GameSession : IDisposable
         World.ScreenWidth = View.Width;
         World.ScreenHeight = View.Height;
         keys.Post(World, this);
+        // Full screen keeps the size and place of the window it came from, to go back to next time.
+        if (placementFolder is not null && !GameWindow.IsFullScreen) windowed = GameWindow.Placement();
         if (playerInput) pointer.Post(World, View);
-        bool hasFocus = Raylib.IsWindowFocused();
-        if (hasFocus != focused)
-        {
-            focused = hasFocus;
-            World.NotifyFocus(hasFocus);
-        }
+        lifecycle.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), clock.Elapsed.TotalSeconds);
     }
 
     public void Step(int steps)
@@ -174,12 +187,15 @@ public sealed class GameSession : IDisposable
     public void Dispose()
     {
         World.NotifyQuit();
+        KeepPlacement();
         // GPU objects go before the window that owns their context; mirror order of loading.
         ui.Dispose();
         scene.Dispose();
+        fill.Dispose();
         if (plain is { } p) Raylib.UnloadShader(p);
         font.Dispose();
         audio.Dispose();
+        network.Dispose();
         GameWindow.Close();
         sqlite?.Dispose();
         log.Dispose();
@@ -192,7 +208,7 @@ public sealed class GameSession : IDisposable
     private void Render()
     {
         var view = View;
-        var camera = World.MainCamera;
+        var camera = cameras.Pick(World);
         bool cameraOn = camera is not null && camera.gameObject.activeInHierarchy;
         // Off-screen work first, before the window's frame is begun.
         if (cameraOn) scene.Prepare(World, camera!, view);
@@ -209,7 +225,9 @@ public sealed class GameSession : IDisposable
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(view.X, fbHeight - view.Y - view.Height, view.Width, view.Height);
         if (bars) Raylib.ClearBackground(background);
-        if (cameraOn) scene.Draw(view, fbHeight, vibration.ShakeOffset(Frame, World.Time));
+        // The shake runs its course either way; with motion reduced it is only not shown.
+        var shake = vibration.ShakeOffset(Frame, World.Time);
+        if (cameraOn) scene.Draw(view, fbHeight, SettingManager.reduceMotion ? default : shake);
         ui.Draw();
         Rlgl.DisableScissorTest();
     }
@@ -226,6 +244,13 @@ public sealed class GameSession : IDisposable
         {
             Raylib.UnloadImage(image);
         }
+    }
+
+    /// <summary>Writes where the window is, before it closes: full screen with the windowed size and place under it.</summary>
+    private void KeepPlacement()
+    {
+        if (placementFolder is null || windowed is not { } last) return;
+        (last with { FullScreen = GameWindow.IsFullScreen }).Write(placementFolder, log);
     }
 
     /// <summary>Vertex colour only: the software renderer is spared a texture lookup per pixel.</summary>

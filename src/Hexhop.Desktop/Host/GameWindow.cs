@@ -7,11 +7,12 @@ namespace Hexhop.Desktop.Host;
 public static class GameWindow
 {
     /// <summary>
-    /// Opens the window, sized to fit the screen it opens on; throws <see cref="WindowException"/> when none
-    /// opens. The icon, painted meanwhile on a worker, is put on once the window is there. Returns whether every
-    /// click is heard (false: the mouse can only be read once a frame).
+    /// Opens the window, sized to fit the screen it opens on, or where and as the player last left it
+    /// (<paramref name="kept"/>; its place only while some screen attached now shows it); throws
+    /// <see cref="WindowException"/> when none opens. The icon, painted meanwhile on a worker, is put on once the
+    /// window is there. Returns whether every click is heard (false: the mouse can only be read once a frame).
     /// </summary>
-    public static bool Open(Options options, Task<byte[][]> icon)
+    public static bool Open(Options options, Task<byte[][]> icon, WindowPlacement? kept = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
@@ -29,16 +30,44 @@ public static class GameWindow
         int monitor = Raylib.GetCurrentMonitor();
         var work = Glfw.WorkArea(monitor);
         var area = work is { } a ? (a.Width, a.Height) : (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
-        var (w, h) = WindowSize.First(options.Size, Options.DefaultWidth, Options.DefaultHeight, area.Item1 > 0 && area.Item2 > 0 ? area : null);
+        // A kept size larger than this screen's work area (it was left on a bigger one) gives way to the first size.
+        (int, int)? keptSize = kept is { } k && k.Width <= area.Item1 && k.Height <= area.Item2 - WindowSize.FrameAllowance / 2
+            ? (k.Width, k.Height) : null;
+        var (w, h) = WindowSize.First(options.Size ?? keptSize,
+            Options.DefaultWidth, Options.DefaultHeight, area.Item1 > 0 && area.Item2 > 0 ? area : null);
         if ((w, h) != (options.Width, options.Height)) Raylib.SetWindowSize(w, h);
-        if (work is { } place) Raylib.SetWindowPosition(place.X + Math.Max(0, (place.Width - w) / 2), place.Y + Math.Max(0, (place.Height - h - WindowSize.FrameAllowance) / 2));
+        if (kept is { } last && last.IsOnScreen(Screens())) Raylib.SetWindowPosition(last.X, last.Y);
+        else if (work is { } place) Raylib.SetWindowPosition(place.X + Math.Max(0, (place.Width - w) / 2), place.Y + Math.Max(0, (place.Height - h - WindowSize.FrameAllowance) / 2));
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        if (kept is { FullScreen: true }) Raylib.ToggleBorderlessWindowed();
 
         MouseButtonQueue.Install();
         return MouseButtonQueue.Installed;
     }
 
     public static void Close() => Raylib.CloseWindow();
+
+    /// <summary>True while the window fills its screen (F11).</summary>
+    public static bool IsFullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Where the window stands and how big it is now, as the desktop measures it.</summary>
+    public static WindowPlacement Placement()
+    {
+        var at = Raylib.GetWindowPosition();
+        return new WindowPlacement(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), (int)at.X, (int)at.Y, IsFullScreen);
+    }
+
+    /// <summary>Every screen attached now, in desktop coordinates.</summary>
+    private static List<(int X, int Y, int Width, int Height)> Screens()
+    {
+        var screens = new List<(int, int, int, int)>();
+        for (int i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            var p = Raylib.GetMonitorPosition(i);
+            screens.Add(((int)p.X, (int)p.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
+        }
+        return screens;
+    }
 }
 
 /// <summary>The window could not be opened; the message says why.</summary>

@@ -19,6 +19,8 @@ public sealed record Options
     public int? BenchFrames { get; init; }
     /// <summary>Shows the first frame, says so on the standard output and ends: what a start-up timing waits for.</summary>
     public bool BenchStart { get; init; }
+    /// <summary>What --bench-frames times: the largest level (the default) or the map screen during a hold.</summary>
+    public BenchScene BenchScene { get; init; }
     public bool Help { get; init; }
     public bool Version { get; init; }
     /// <summary>Shows a small symbol on every block, one per colour.</summary>
@@ -35,7 +37,7 @@ public sealed record Options
     public int Height => Size?.Height ?? DefaultHeight;
 
     /// <summary>Runs the game as fast as it can draw instead of at 60 frames a second (screenshots, scripts).</summary>
-    public bool Unthrottled => ScreenshotFile is not null || InputFile is not null || BenchFrames is not null;
+    public bool Unthrottled => ScreenshotFile is not null || InputFile is not null || BenchFrames is not null || BenchStart;
 
     /// <summary>Reads the arguments; on a mistake returns null and says what was wrong, in one line, in <paramref name="error"/>.</summary>
     public static Options? Parse(IReadOnlyList<string> args, out string? error)
@@ -54,6 +56,11 @@ public sealed record Options
             error = "--after needs --screenshot FILE";
             return null;
         }
+        if (parsed.GetResult(WindowCommandLine.BenchSceneOption) is { Implicit: false } && o.BenchFrames is null)
+        {
+            error = "--bench-scene needs --bench-frames N";
+            return null;
+        }
         return o;
     }
 
@@ -64,6 +71,13 @@ public sealed record Options
         parsed.InvocationConfiguration.Output = output;
         parsed.Invoke();
     }
+}
+
+/// <summary>What the frame-time benchmark keeps busy.</summary>
+public enum BenchScene
+{
+    Level,
+    Map,
 }
 
 /// <summary>Every option of the window, with its description and the check of its value.</summary>
@@ -145,6 +159,19 @@ internal static class WindowCommandLine
     {
         Description = "Show the first frame, print how long it took from launch, and exit.",
     };
+    public static readonly Option<BenchScene> BenchSceneOption = new("--bench-scene")
+    {
+        Description = "What --bench-frames times: level (the largest level, default) or map (the map screen during a hold).",
+        HelpName = "level|map",
+        CustomParser = r =>
+        {
+            var text = Token(r);
+            if (text == "level") return BenchScene.Level;
+            if (text == "map") return BenchScene.Map;
+            r.AddError($"--bench-scene: '{text}' is not level or map");
+            return BenchScene.Level;
+        },
+    };
     private static readonly Option<bool> Version = new("--version") { Description = "Print the game's release number." };
     private static readonly Option<bool> Symbols = new("--symbols") { Description = "Mark every block colour with its own symbol (also F2)." };
     private static readonly Option<bool> NoPictures = new("--no-pictures") { Description = "Paint everything afresh every frame (to compare frame times)." };
@@ -167,7 +194,7 @@ internal static class WindowCommandLine
     {
         var root = new RootCommand("Hexhop: hop every stack off the board.")
         {
-            DataDir, Level, Screenshot, After, Input, LevelsDir, PlayLog, BenchFrames, BenchStart, Symbols, NoPictures, Size,
+            DataDir, Level, Screenshot, After, Input, LevelsDir, PlayLog, BenchFrames, BenchSceneOption, BenchStart, Symbols, NoPictures, Size,
         };
         // The game's own --version prints its release number, not the parser's idea of the assembly's version.
         foreach (var builtIn in root.Options.OfType<VersionOption>().ToList()) root.Options.Remove(builtIn);
@@ -186,6 +213,7 @@ internal static class WindowCommandLine
         PlayLog = p.GetValue(PlayLog),
         BenchFrames = p.GetValue(BenchFrames),
         BenchStart = p.GetValue(BenchStart),
+        BenchScene = p.GetValue(BenchSceneOption),
         Symbols = p.GetValue(Symbols),
         NoPictures = p.GetValue(NoPictures),
         Size = p.GetValue(Size),

@@ -3,27 +3,33 @@ using Hexhop.Engine;
 
 namespace Hexhop.Desktop.Platform;
 
-/// <summary>Reachable when some interface other than loopback or a tunnel is up; asked at most once a second.</summary>
-public sealed class NetworkReachability(Func<double> seconds) : INetwork
+/// <summary>
+/// Reachable when some interface other than loopback or a tunnel is up. Asking the system builds a list of
+/// every interface, so it is asked off the frame, on a timer once a second; the game reads the last answer,
+/// which costs nothing. When the system will not say, the answer is reachable: nobody is locked out on a guess.
+/// </summary>
+public sealed class NetworkReachability : INetwork, IDisposable
 {
-    private double checkedAt = double.NegativeInfinity;
-    private bool reachable;
+    public static readonly TimeSpan Every = TimeSpan.FromSeconds(1);
 
-    public bool IsReachable
+    private readonly Func<bool> ask;
+    private readonly Timer timer;
+    private volatile bool reachable;
+
+    /// <param name="ask">How to ask the system (tests give their own); the real question by default.</param>
+    public NetworkReachability(Func<bool>? ask = null, TimeSpan? every = null)
     {
-        get
-        {
-            double now = seconds();
-            if (now - checkedAt >= 1.0)
-            {
-                checkedAt = now;
-                reachable = Check();
-            }
-            return reachable;
-        }
+        this.ask = ask ?? Check;
+        reachable = this.ask();
+        var period = every ?? Every;
+        timer = new Timer(_ => reachable = this.ask(), null, period, period);
     }
 
-    private static bool Check()
+    public bool IsReachable => reachable;
+
+    public void Dispose() => timer.Dispose();
+
+    public static bool Check()
     {
         try
         {
@@ -37,7 +43,6 @@ public sealed class NetworkReachability(Func<double> seconds) : INetwork
         }
         catch (NetworkInformationException)
         {
-            // When the system will not say, do not lock the player out of the game.
             return true;
         }
     }

@@ -13,9 +13,12 @@ public sealed unsafe class GpuBatch : IDisposable
     private Mesh mesh;
     private int capacity;
     private Material material;
+    private readonly bool fill;
 
-    public GpuBatch(int initialCapacity = 16384)
+    /// <param name="fill">Also carry the fill coordinates of <see cref="VertexStream.Fills"/>, for the fill shader.</param>
+    public GpuBatch(int initialCapacity = 16384, bool fill = false)
     {
+        this.fill = fill;
         material = Raylib.LoadMaterialDefault();
         Create(initialCapacity);
     }
@@ -29,6 +32,8 @@ public sealed unsafe class GpuBatch : IDisposable
         if (n > capacity) { Raylib.UnloadMesh(mesh); Create(Math.Max(n, capacity * 2)); }
         fixed (Vector3* p = stream.Positions) Raylib.UpdateMeshBuffer(mesh, 0, p, n * sizeof(Vector3), 0);
         fixed (Color* c = stream.Colors) Raylib.UpdateMeshBuffer(mesh, 3, c, n * sizeof(Color), 0);
+        if (fill && stream.HasFill)
+            fixed (Vector2* f = stream.Fills) Raylib.UpdateMeshBuffer(mesh, 1, f, n * sizeof(Vector2), 0);
         var slice = mesh;
         slice.VertexCount = n;
         slice.TriangleCount = n / 3;
@@ -48,6 +53,7 @@ public sealed unsafe class GpuBatch : IDisposable
         mesh = new Mesh { VertexCount = size, TriangleCount = size / 3 };
         mesh.AllocVertices();
         mesh.AllocColors();
+        if (fill) mesh.AllocTexCoords();
         Raylib.UploadMesh(ref mesh, true);
     }
 }

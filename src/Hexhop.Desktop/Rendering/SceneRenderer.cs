@@ -11,7 +11,9 @@ namespace Hexhop.Desktop.Rendering;
 /// The 3D pass: walks the scene and sorts every visible mesh three ways: pieces at rest go into the board
 /// picture (<see cref="BoardLayer"/>), which is repainted only where something changed; moving opaque pieces
 /// and translucent ones are drawn live, each stream in a single call through the scene camera, translucent
-/// pieces last, farthest first. World labels (a wall's count) are collected for the overlay drawn right after.
+/// pieces last, farthest first. A building piece being built is never put in the picture: it is drawn live,
+/// one call each, through the fill shader with its own fill value. Whatever lies wholly outside the view is
+/// left out. World labels (a wall's count) are collected for the overlay drawn right after.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -25,6 +27,10 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>One buffer per visit to the picture in a frame: refilling a buffer the renderer still has queued would make it wait.</summary>
     private readonly List<GpuBatch> pictureBatches = new(8);
     private readonly Shader? plainShader;
+    private readonly FillShader? fill;
+    private readonly List<Filling> filling = new(4);
+    /// <summary>One stream and buffer per piece being built: each is drawn with its own fill value.</summary>
+    private readonly List<(VertexStream Stream, GpuBatch Batch)> fillBatches = new(4);
     private readonly BoardLayer layer;
     private readonly SettledItems settled = new();
     private readonly List<SceneItem> items = new(1024);
@@ -55,8 +61,10 @@ public sealed class SceneRenderer : IDisposable
     private bool prepared;
     private int pictureDraws;
 
-    public SceneRenderer(MeshLibrary meshes, ILog log, Shader? plainShader)
+    public SceneRenderer(MeshLibrary meshes, ILog log, Shader? plainShader, FillShader? fill = null)
     {
+        this.fill = fill is { Valid: true } ? fill : null;
+        if (fill is { Valid: false }) log.Warn("the fill shader would not build here; building pieces are drawn whole");
         this.meshes = meshes;
         this.log = log;
         blockMesh = meshes.Find(MeshNames.Block)!;
@@ -111,6 +119,7 @@ public sealed class SceneRenderer : IDisposable
 
         Collect(world);
         Fill();
+        FillPieces();
         settled.EndFrame();
         repaint.Clear();
         settled.CollectCachedInDirty(repaint);
@@ -159,6 +168,12 @@ public sealed class SceneRenderer : IDisposable
         BeginCamera(viewEye + viewRight * shake.X + viewUp * shake.Y);
         Rlgl.Viewport(view.X, viewBottom, view.Width, view.Height);
         opaqueBatch.Draw(opaque);
+        // After everything solid, so the blueprint part of a piece blends over what stands behind it.
+        for (int i = 0; i < filling.Count; i++)
+        {
+            fill!.SetLevel(filling[i].Level);
+            fillBatches[i].Batch.Draw(fillBatches[i].Stream);
+        }
         translucentBatch.Draw(translucent);
         Raylib.EndMode3D();
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
@@ -185,6 +200,7 @@ public sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         foreach (var b in pictureBatches) b.Dispose();
+        foreach (var f in fillBatches) f.Batch.Dispose();
         translucentBatch.Dispose();
         opaqueBatch.Dispose();
         layer.Dispose();
@@ -253,6 +269,7 @@ public sealed class SceneRenderer : IDisposable
     private void Collect(World world)
     {
         items.Clear();
+        filling.Clear();
         Labels.Clear();
         foreach (var root in world.AllRoots())
         {
@@ -333,7 +350,19 @@ public sealed class SceneRenderer : IDisposable
         var placed = worldMatrix;
         if (ReferenceEquals(mesh, blockMesh) && !BlockPose.TryLevel(worldMatrix, out placed)) mesh = solidMesh;
         if (hovered) tint = HoverTint.Apply(tint);
-        items.Add(new SceneItem(r, mesh, placed, tint, Bounds(mesh, placed)));
+        var bounds = Bounds(mesh, placed);
+        if (bounds.IsEmpty) return;
+        var item = new SceneItem(r, mesh, placed, tint, bounds);
+        if (fill is not null && mesh.Fillable && r.material is { } m && m.HasFloat(FillShader.Parameter))
+        {
+            float level = m.GetFloat(FillShader.Parameter);
+            if (level < mesh.Top)
+            {
+                filling.Add(new Filling(item, level));
+                return;
+            }
+        }
+        items.Add(item);
     }
 
     /// <summary>The view pixels the mesh may cover, from its bounding sphere, in the picture's bottom-up rows.</summary>
@@ -370,6 +399,23 @@ public sealed class SceneRenderer : IDisposable
         // Farthest first along the view, so nearer glass blends over what lies behind it.
         sorted.Sort(farthestFirst);
         foreach (var item in sorted) AddToStream(translucent, item);
+    }
+
+    private void FillPieces()
+    {
+        for (int i = 0; i < filling.Count; i++)
+        {
+            if (i == fillBatches.Count)
+            {
+                var batch = new GpuBatch(2048, fill: true);
+                batch.UseShader(fill!.Shader);
+                fillBatches.Add((new VertexStream(2048, fill: true), batch));
+            }
+            var stream = fillBatches[i].Stream;
+            stream.Clear();
+            var item = filling[i].Item;
+            stream.Add(item.Mesh, item.World, item.Tint, light);
+        }
     }
 
     private int CompareDepth(SceneItem a, SceneItem b) =>
@@ -452,6 +498,9 @@ public sealed class SceneRenderer : IDisposable
 /// A world label with where it lands in the window. While the scene is walked <see cref="PixelHeight"/> holds
 /// the scale the label is carried at; once placed, its height in window pixels.
 /// </summary>
+/// <summary>A building piece drawn through the fill shader this frame, with its fill value.</summary>
+internal readonly record struct Filling(SceneItem Item, float Level);
+
 public readonly record struct LabelItem(WorldLabel Label, Vector3 World, Vector2 Screen, float PixelHeight);
 
 

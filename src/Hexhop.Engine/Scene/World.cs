@@ -41,6 +41,11 @@ public sealed class World
     public long FrameCount { get; private set; }
     /// <summary>The frame rate the game asks the host for.</summary>
     public int TargetFrameRate { get; set; } = 60;
+
+    /// <summary>The game asked to close (the player chose to quit); the host ends the run after this frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void RequestQuit() => QuitRequested = true;
     /// <summary>Size of the game view in pixels (the host keeps it current; headless it is the reference canvas).</summary>
     public float ScreenWidth { get; set; } = 1080;
     public float ScreenHeight { get; set; } = 1920;

@@ -34,6 +34,9 @@ public sealed class Building : Behaviour
     /// <summary>A finished map is giving way to the next one.</summary>
     public bool IsChangingMap => arriving != null;
 
+    /// <summary>The map the player sees built or being built: the finished one while the next is still coming.</summary>
+    public MapBuilding? MapOnShow => arriving != null ? mapBuildings[arriving.index - 1] : mapBuilding;
+
     /// <summary>The map in view.</summary>
     public MapBuilding MapInView => mapBuildings[indexMapView];
 
@@ -245,12 +248,17 @@ public sealed class Building : Behaviour
         isSwip = false;
     }
 
+    /// <summary>
+    /// Left and Right swipe the carousel: only at home, while the middle of the map would take a press (no
+    /// popup, notice or blocker over it). The keyboard's focus leaves the two keys to the carousel meanwhile.
+    /// </summary>
+    public bool TakesSideKeys =>
+        isActiveAndEnabled && !BuildingManager.isOpen && !World.Ui.IsPointerOverUI(World.Ui.CanvasToScreen(Vector2.Zero));
+
     /// <summary>Left shows the map before, Right the next one, as a swipe the other way would.</summary>
     private void OnAction(GameAction action)
     {
-        if (action is not (GameAction.Left or GameAction.Right)) return;
-        // Only while the middle of the map would take a press: no popup, notice or blocker over it.
-        if (BuildingManager.isOpen || World.Ui.IsPointerOverUI(World.Ui.CanvasToScreen(Vector2.Zero))) return;
+        if (action is not (GameAction.Left or GameAction.Right) || !TakesSideKeys) return;
         if (action == GameAction.Left) NextItem();
         else PreviousItem();
     }

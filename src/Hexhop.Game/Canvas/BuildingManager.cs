@@ -31,6 +31,8 @@ public sealed class BuildingManager : Behaviour
     /// <summary>Shown instead of the build prompt when nothing is in hand, and once every map is built.</summary>
     public GameObject? CollectHint;
     public GameObject? DoneHint;
+    /// <summary>Shown while a finished map gives way to the next.</summary>
+    public GameObject? MapDoneHint;
 
     private int pressesSeen;
     private int spentThisHold;
@@ -78,10 +80,13 @@ public sealed class BuildingManager : Behaviour
         ApplyButtons();
     }
 
-    /// <summary>Shows the current map's name and which way out the player has.</summary>
+    /// <summary>
+    /// Shows the map's name and which way out the player has. While a finished map gives way to the next, the
+    /// title keeps the name of the map still on screen.
+    /// </summary>
     public void GetName()
     {
-        if (buildingMain.mapBuilding is not { } map)
+        if (buildingMain.MapOnShow is not { } map)
         {
             BuildingBtn.SetActive(false);
             CloseBtn.SetActive(false);
@@ -95,7 +100,7 @@ public sealed class BuildingManager : Behaviour
     public IEnumerator<Wait> timeOverGetName()
     {
         yield return Wait.ForSeconds(NameRetry);
-        if (buildingMain.mapBuilding is { } map) txtName.text = map.Name;
+        if (buildingMain.MapOnShow is { } map) txtName.text = map.Name;
         ApplyButtons();
     }
 
@@ -122,8 +127,10 @@ public sealed class BuildingManager : Behaviour
         bool spend = CanSpend;
         BuildingBtn.SetActive(spend);
         CloseBtn.SetActive(!spend);
-        CollectHint?.SetActive(!spend && count <= 0 && Building.indexMap < KeySave.MaxMap);
+        bool changing = buildingMain.IsChangingMap;
+        CollectHint?.SetActive(!spend && !changing && count <= 0 && Building.indexMap < KeySave.MaxMap);
         DoneHint?.SetActive(Building.indexMap >= KeySave.MaxMap);
+        MapDoneHint?.SetActive(changing);
     }
 
     /// <summary>

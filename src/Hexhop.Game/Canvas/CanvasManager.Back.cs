@@ -41,6 +41,9 @@ public sealed partial class CanvasManager
     /// <summary>True when the key did something.</summary>
     public bool OnBack()
     {
+        // The connectivity notice covers everything, the break included: only its retry answers.
+        foreach (var notice in noInternetUIs)
+            if (notice.IsBlocking) return false;
         // The break lies over every screen and popup, so it is what the key leaves first.
         if (rewardBreak.IsShowing) { rewardBreak.BtnClose(); return true; }
         if (IsShown(Unclick) || IsShown(WinUI)) return false;
@@ -53,9 +56,11 @@ public sealed partial class CanvasManager
             return true;
         }
         if (IsShown(DailyUI.gameObject)) { DailyUI.BtnClose(); return true; }
+        if (IsShown(hintUI.gameObject)) { hintUI.BtnClose(); return true; }
         if (QuestManager.Instance is { } quests && IsShown(quests.Main)) { quests.BtnClose(); return true; }
         if (IsShown(BuildingUI)) { BuildingUI.RequireComponent<BuildingManager>().BtnClose(); return true; }
         if (IsShown(LeavePopup.gameObject)) { LeavePopup.BtnStay(); return true; }
+        if (IsShown(QuitPopup.gameObject)) { QuitPopup.BtnStay(); return true; }
         if (IsShown(GamePlayUI) && DisarmBooster()) return true;
         if (IsShown(loseUI))
         {
@@ -64,6 +69,8 @@ public sealed partial class CanvasManager
             return true;
         }
         if (IsShown(GamePlayUI)) { LeavePopup.gameObject.SetActive(true); return true; }
+        // Home, with nothing over it: the key a desktop program closes on asks first.
+        if (IsShown(HomeUI) && !IsPopupUp()) { QuitPopup.gameObject.SetActive(true); return true; }
         return false;
     }
 

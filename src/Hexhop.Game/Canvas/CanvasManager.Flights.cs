@@ -77,6 +77,9 @@ public sealed partial class CanvasManager
         txtCoin.text = shown.ToString(CultureInfo.InvariantCulture);
     }
 
+    /// <summary>How long a flight takes with motion reduced, as a share of its usual time.</summary>
+    public const float ReducedFlightPace = 0.5f;
+
     private void Fly(GameObject piece, float burstDrop, GameObject target, Action? landed)
     {
         var random = World.Platform.Random;
@@ -86,10 +89,12 @@ public sealed partial class CanvasManager
         t.localScale = new Vector3(0.9f);
         t.KillTweens();
         var burst = new Vector3(random.Range(-150f, 150f), random.Range(-150f, 150f) + burstDrop, 0f);
-        t.TweenLocalMove(burst, random.Range(0.3f, 0.6f)).SetEase(Ease.OutBack).OnComplete(() =>
+        // Reduced motion halves every leg; the pieces land where and in the order they would, with the same draws.
+        float pace = SettingManager.reduceMotion ? ReducedFlightPace : 1f;
+        t.TweenLocalMove(burst, random.Range(0.3f, 0.6f) * pace).SetEase(Ease.OutBack).OnComplete(() =>
         {
-            t.TweenScale(1f, 0.7f);
-            t.TweenMove(target.transform.position, random.Range(0.25f, 0.5f)).SetEase(Ease.InCubic).OnComplete(() =>
+            t.TweenScale(1f, 0.7f * pace);
+            t.TweenMove(target.transform.position, random.Range(0.25f, 0.5f) * pace).SetEase(Ease.InCubic).OnComplete(() =>
             {
                 landed?.Invoke();
                 piece.SetActive(false);

@@ -51,13 +51,18 @@ public sealed partial class CanvasManager : Behaviour
     public GameObject[] Object3levels = [];
     public NotifitionBooster notifitionBooster = null!;
     public NewFeatureManager newFeatureManager = null!;
+    /// <summary>The hint's answer when it has no move to show.</summary>
+    public HintPopup hintUI = null!;
 
     /// <summary>The play button's caption; it names the level the button starts, as the level label does.</summary>
     public Label PlayLevelLabel = null!;
+    /// <summary>The connectivity notices of the home and the in-level screens.</summary>
+    public NoInternetUI[] noInternetUIs = [];
     /// <summary>The rewarded break over every screen.</summary>
     public RewardBreak rewardBreak = null!;
     /// <summary>The question the back key asks before it leaves a level.</summary>
     public LeaveLevelPopup LeavePopup = null!;
+    public QuitGamePopup QuitPopup = null!;
     /// <summary>Short floating notice for a level that could not be loaded.</summary>
     public FloatingNotice LevelErrorNotice = null!;
 

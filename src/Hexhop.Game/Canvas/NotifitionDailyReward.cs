@@ -78,7 +78,7 @@ public sealed class NotifitionDailyReward : Behaviour
         if (isLocked != GameManager.indexLevel < UnlockLevel) Refresh();
         if (vfx.activeSelf)
         {
-            float pulse = 1f + 0.06f * MathF.Sin((float)World.Time * 3f);
+            float pulse = SettingManager.reduceMotion ? 1f : 1f + 0.06f * MathF.Sin((float)World.Time * 3f);
             vfx.transform.localScale = new System.Numerics.Vector3(pulse, pulse, 1f);
         }
         if (isFree) return;

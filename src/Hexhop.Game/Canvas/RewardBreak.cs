@@ -1,6 +1,7 @@
 using System.Globalization;
 using Hexhop.Engine;
 using Hexhop.Game.Content;
+using Hexhop.Game.Content.Maps;
 
 namespace Hexhop.Game;
 
@@ -24,12 +25,17 @@ public sealed class RewardBreak : Behaviour, IRewardedProvider
     public Image mapPicture = null!;
     public Label txtMap = null!;
     public Image mapFill = null!;
+    /// <summary>One mark per building piece over the map's picture, where the piece stands.</summary>
+    public Image[] mapMarks = [];
     public TypeBreakTip[] tips = [];
     /// <summary>Seconds of the break still to watch.</summary>
     public float timeLeft;
     public int indexTip;
     public int countBreak;
 
+    /// <summary>Canvas pixels per map unit, across and into the map's picture.</summary>
+    public static readonly System.Numerics.Vector2 MarkSpread = new(9f, 5.6f);
+    private static readonly Color4 FaintMark = new(1f, 1f, 1f, 0.35f);
     private static readonly string[] Seconds = MakeSeconds();
     private Action? onRewarded;
     private int shownSeconds = -1;
@@ -118,6 +124,17 @@ public sealed class RewardBreak : Behaviour, IRewardedProvider
         mapPicture.sprite = progress.Picture;
         mapFill.fillAmount = progress.Fill;
         txtMap.text = progress.Caption;
+        for (int i = 0; i < mapMarks.Length; i++)
+        {
+            var mark = mapMarks[i];
+            bool shown = i < progress.Pieces.Length;
+            mark.gameObject.SetActive(shown);
+            if (!shown) continue;
+            var piece = progress.Pieces[i];
+            mark.rectTransform.anchoredPosition = new System.Numerics.Vector2(piece.X * MarkSpread.X, piece.Z * MarkSpread.Y);
+            // Built pieces in their own colour, the one going up next in white, the rest still to come faint.
+            mark.color = i < progress.Built ? Color4.FromHex(piece.Accent) : i == progress.Built ? Color4.White : FaintMark;
+        }
         return true;
     }
 

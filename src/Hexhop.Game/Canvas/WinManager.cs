@@ -88,7 +88,8 @@ public sealed class WinManager : Behaviour
 
         _index = -1;
         _time = 0f;
-        Arrow.transform.TweenLocalRotate(new Vector3(0f, 0f, -70f), 1.25f)
+        if (SettingManager.reduceMotion) HoldArrow();
+        else Arrow.transform.TweenLocalRotate(new Vector3(0f, 0f, -70f), 1.25f)
             .SetEase(Ease.InOutQuad)
             .SetLoops(-1, LoopType.Yoyo)
             .OnUpdate(ArrowStep);
@@ -167,6 +168,20 @@ public sealed class WinManager : Behaviour
         }
         feature = null!;
         return false;
+    }
+
+    /// <summary>
+    /// With motion reduced the dial's arrow does not swing: it stands on the x2 band, about what a press at a
+    /// random moment of the swing would pay, so the still dial neither rewards nor costs the player.
+    /// </summary>
+    public const float StillArrowAngle = 43f;
+
+    private void HoldArrow()
+    {
+        Arrow.transform.localEulerAngles = new Vector3(0f, 0f, StillArrowAngle);
+        _index = IndexCoinClaim();
+        txtCoinClaim.text = Payout(_index).ToString(CultureInfo.InvariantCulture);
+        for (int j = 0; j < txtClaim.Length; j++) txtClaim[j].transform.localScale = new Vector3(j == _index ? 1.2f : 1f);
     }
 
     private void ArrowStep()

@@ -38,12 +38,15 @@ public static class ScreensContent
         HomeScreen.BuildDailyNotice(world, screens.HomeUI, screens.DailyUI);
         screens.SettingUI = SettingsScreen.Build(world, popups).gameObject;
         BuildBoosters(world, popups, screens);
+        screens.hintUI = HintScreen.Build(world, popups);
+        screens.GamePlayUI.RequireComponent<HintManager>().hintUI = screens.hintUI;
         screens.loseUI = LoseScreen.Build(world, popups).gameObject;
         var win = WinScreen.Build(world, popups);
         screens.WinUI = win.gameObject;
         screens.newFeatureManager = NewFeaturePopup.Build(world, popups, win);
         screens.RateUI = RatePopup.Build(world, popups);
         screens.LeavePopup = LeavePopup.Build(world, popups);
+        screens.QuitPopup = QuitPopup.Build(world, popups);
         MoveGiftOnTop(popups);
 
         var coinBar = Canvas(world, "CoinCanvas", CoinBarOrder);

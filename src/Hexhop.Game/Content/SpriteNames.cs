@@ -38,6 +38,8 @@ public static class SpriteNames
     public static readonly Sprite DotRed = new("dot_red", 48, 48);
     /// <summary>A round band; cut by a radial fill it runs down like a clock.</summary>
     public static readonly Sprite Ring = new("ring", 200, 200);
+    /// <summary>A plain hexagon that takes the image colour (a building's mark on a map's picture).</summary>
+    public static readonly Sprite HexMark = new("hex_mark", 96, 96);
     public static readonly Sprite LoadingBackground = new("loading_bg", 1080, 1920);
     public static readonly Sprite LogoHexes = new("logo_hexes", 520, 300);
     public static readonly Sprite MapSky = new("map_sky", 1080, 1920);
@@ -56,14 +58,18 @@ public static class SpriteNames
     public static readonly Sprite IconGift = new("icon_gift", 120, 120);
     public static readonly Sprite IconAds = new("icon_ads", 80, 80);
     public static readonly Sprite IconLock = new("icon_lock", 80, 80);
+    public static readonly Sprite IconNoNetwork = new("icon_no_network", 160, 160);
     public static readonly Sprite IconDevil = new("icon_devil", 128, 128);
     public static readonly Sprite IconSound = new("icon_sound", 96, 96);
     public static readonly Sprite IconMusic = new("icon_music", 96, 96);
     public static readonly Sprite IconVibrate = new("icon_vibrate", 96, 96);
     public static readonly Sprite IconPrivacy = new("icon_privacy", 96, 96);
+    public static readonly Sprite IconMotion = new("icon_motion", 96, 96);
+    public static readonly Sprite IconControls = new("icon_controls", 96, 96);
     public static readonly Sprite IconStar = new("icon_star", 96, 96);
     public static readonly Sprite IconClock = new("icon_clock", 72, 72);
     public static readonly Sprite IconCheck = new("icon_check", 96, 96);
+    public static readonly Sprite IconHint = new("icon_hint", 96, 96);
 
     // Pictures of the new features the levels bring in.
     public static readonly Sprite FeatureStop = new("feature_stop", 240, 240);
@@ -100,10 +106,10 @@ public static class SpriteNames
     [
         Panel, PanelInner, Ribbon, Pill, ButtonGreen, ButtonBlue, ButtonOrange, ButtonRed, ButtonPurple,
         RoundBlue, RoundOrange, RoundGreen, RoundPurple, ButtonClose, ToggleOn, ToggleOff, BarBack, BarFill,
-        Overlay, Glow, Dial, DialArrow, Notice, DotRed, Ring, LoadingBackground, LogoHexes, MapSky,
+        Overlay, Glow, Dial, DialArrow, Notice, DotRed, Ring, HexMark, LoadingBackground, LogoHexes, MapSky,
         IconCoin, IconHexa, IconHammer, IconGhost, IconBomb, IconSettings, IconHome, IconReplay, IconMap,
-        IconQuest, IconGift, IconAds, IconLock, IconDevil, IconSound, IconMusic, IconVibrate, IconPrivacy,
-        IconStar, IconClock, IconCheck,
+        IconQuest, IconGift, IconAds, IconLock, IconNoNetwork, IconDevil, IconSound, IconMusic, IconVibrate, IconPrivacy,
+        IconStar, IconClock, IconCheck, IconHint,
         FeatureStop, FeatureRepeat2, FeatureRepeat3, FeatureWall, FeatureIce, FeatureBombCell,
         .. EmojiHappy, .. EmojiSad, .. MapIslands, .. Buildings,
     ];

@@ -10,23 +10,24 @@ public static class Bindings
 {
     public static readonly IReadOnlyList<Binding> All =
     [
-        new(GameAction.Up, "Move the focus up", [KeyName.Up, "W"], [GamepadButton.DpadUp]),
-        new(GameAction.Down, "Move the focus down", [KeyName.Down, "S"], [GamepadButton.DpadDown]),
-        new(GameAction.Left, "Move the focus left; the map before", [KeyName.Left, "A"], [GamepadButton.DpadLeft]),
-        new(GameAction.Right, "Move the focus right; the next map", [KeyName.Right, "D"], [GamepadButton.DpadRight]),
-        new(GameAction.Press, "Tap the stack or press the button in focus; hold to build", [KeyName.Enter, KeyName.Space], [GamepadButton.A]),
-        new(GameAction.Back, "Back: close, take a booster back, leave", [KeyName.Escape], [GamepadButton.B]),
+        new(GameAction.Up, "Focus up", [KeyName.Up, "W"], [GamepadButton.DpadUp]),
+        new(GameAction.Down, "Focus down", [KeyName.Down, "S"], [GamepadButton.DpadDown]),
+        new(GameAction.Left, "Focus left; map before", [KeyName.Left, "A"], [GamepadButton.DpadLeft]),
+        new(GameAction.Right, "Focus right; next map", [KeyName.Right, "D"], [GamepadButton.DpadRight]),
+        new(GameAction.Press, "Tap, press; hold to build", [KeyName.Enter, KeyName.Space], [GamepadButton.A]),
+        new(GameAction.Back, "Back, close, quit", [KeyName.Escape], [GamepadButton.B]),
         new(GameAction.NextButton, "Next button", [KeyName.Tab], []),
         new(GameAction.PreviousButton, "Previous button", [KeyName.ShiftTab], []),
-        new(GameAction.ArmHammer, "Hammer (again to put it back)", ["1"], [GamepadButton.X]),
-        new(GameAction.ArmGhost, "Ghost (again to put it back)", ["2"], [GamepadButton.Y]),
-        new(GameAction.ArmBomb, "Bomb (again to put it back)", ["3"], [GamepadButton.RightShoulder]),
-        new(GameAction.Replay, "Replay the level", ["R"], []),
-        new(GameAction.ScrollUp, "Scroll the list up", [KeyName.PageUp], []),
-        new(GameAction.ScrollDown, "Scroll the list down", [KeyName.PageDown], []),
+        new(GameAction.ArmHammer, "Hammer (again: put back)", ["1"], [GamepadButton.X]),
+        new(GameAction.ArmGhost, "Ghost (again: put back)", ["2"], [GamepadButton.Y]),
+        new(GameAction.ArmBomb, "Bomb (again: put back)", ["3"], [GamepadButton.RightShoulder]),
+        new(GameAction.Replay, "Replay the level", ["R"], [GamepadButton.Select]),
+        new(GameAction.Hint, "Hint (after a loss)", ["H"], [GamepadButton.LeftShoulder]),
+        new(GameAction.ScrollUp, "Scroll a list up", [KeyName.PageUp], []),
+        new(GameAction.ScrollDown, "Scroll a list down", [KeyName.PageDown], []),
         new(GameAction.Settings, "Settings", [], [GamepadButton.Start]),
         new(GameAction.FullScreen, "Full screen", [KeyName.F11], []),
-        new(GameAction.ColourSymbols, "Symbols on the colours", [KeyName.F2], []),
+        new(GameAction.ColourSymbols, "Colour symbols", [KeyName.F2], []),
     ];
 
     /// <summary>The action of a key (names compare without case), or false for a key the game does not answer.</summary>

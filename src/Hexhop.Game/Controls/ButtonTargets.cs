@@ -70,15 +70,13 @@ public static class ButtonTargets
         return best;
     }
 
-    /// <summary>The nearest button that way (within 60° of the direction), or null.</summary>
-    public static RabbitButton? Step(RabbitButton from, Vector2 direction, List<RabbitButton> buttons)
+    /// <summary>The nearest button that way from a point of the canvas (within 60° of the direction), or null.</summary>
+    public static RabbitButton? Step(Vector2 origin, Vector2 direction, List<RabbitButton> buttons)
     {
-        var origin = Middle(from);
         RabbitButton? best = null;
         float bestScore = float.MaxValue;
         foreach (var b in buttons)
         {
-            if (b == from) continue;
             var to = Middle(b) - origin;
             float distance = to.Length();
             if (distance < 1f) continue;

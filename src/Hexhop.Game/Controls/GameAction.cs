@@ -15,6 +15,7 @@ public enum GameAction
     ArmGhost,
     ArmBomb,
     Replay,
+    Hint,
     Settings,
     ScrollUp,
     ScrollDown,

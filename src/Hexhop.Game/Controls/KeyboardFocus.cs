@@ -6,8 +6,10 @@ namespace Hexhop.Game;
 
 /// <summary>
 /// The one focus of the keyboard and gamepad. In a level with nothing over it the focus stands on the board
-/// (<see cref="BoardFocus"/>); Tab takes it to the level's buttons and past the last one back to the board.
-/// On every other screen and popup it stands on a button (<see cref="ButtonTargets"/>). Pressing goes through
+/// (<see cref="BoardFocus"/>); Tab, or a direction with no stack that way, takes it to the level's buttons,
+/// and Tab past the last one or a direction with no button that way back to the board. On the map screen it
+/// stands on the map, where a held press builds. On every other screen and popup it stands on a button
+/// (<see cref="ButtonTargets"/>). Pressing goes through
 /// the one press of the game: the pointer goes down where a click on the focused thing would, and comes up
 /// when the key does, so a held key holds the press as a held mouse button would.
 /// </summary>
@@ -22,13 +24,14 @@ public sealed class KeyboardFocus : Behaviour
     private RabbitButton? button;
     private bool onButtons;
     private bool boardMode;
+    private bool mapMode;
     private Vector2? held;
 
     /// <summary>The cell the focus shows on, while it shows on the board.</summary>
     public Cell? ShownCell => Controls.FocusShown && boardMode ? cell : null;
 
     /// <summary>The button the focus shows on, while it shows on a button.</summary>
-    public RabbitButton? ShownButton => Controls.FocusShown && !boardMode ? button : null;
+    public RabbitButton? ShownButton => Controls.FocusShown && !boardMode && !mapMode ? button : null;
 
     internal static void ResetStatics() => Instance = null;
 
@@ -64,11 +67,12 @@ public sealed class KeyboardFocus : Behaviour
     /// <summary>Brings the focus up to date with the screen: the mode, and a stand that still exists.</summary>
     private void Refresh()
     {
-        bool board = BoardInPlay();
-        if (!board) onButtons = false;
+        bool board = BoardInPlay(), map = MapPoint() != null;
+        if (!board && !map) onButtons = false;
         boardMode = board && !onButtons;
+        mapMode = map && !onButtons;
         if (boardMode) KeepCell();
-        else KeepButton();
+        else if (!mapMode) KeepButton();
     }
 
     private void OnPressed(GameAction action)
@@ -102,34 +106,46 @@ public sealed class KeyboardFocus : Behaviour
 
     private void Move(Vector2 direction)
     {
+        if (mapMode) return;
         if (boardMode)
         {
             if (cell == null) return;
             BoardFocus.Targets(GameManager.Instance!, GameManager.typeBooster, targets);
-            if (BoardFocus.Step(cell, direction, targets) is { } next) Stand(next);
+            if (BoardFocus.Step(cell, direction, targets) is { } next) { Stand(next); return; }
+            // Off the edge of the board: on to the level's buttons that way, as a gamepad has no Tab.
+            ButtonTargets.Collect(World, buttons);
+            if (CellOnCanvas(cell) is { } from && ButtonTargets.Step(from, direction, buttons) is { } edge)
+            {
+                button = edge;
+                onButtons = true;
+                boardMode = false;
+            }
             return;
         }
         if (button == null) return;
+        // At home the carousel takes Left and Right.
+        if (direction.X != 0f && Building.Instance is { TakesSideKeys: true }) return;
         ButtonTargets.Collect(World, buttons);
-        if (ButtonTargets.Step(button, direction, buttons) is { } to) { button = to; return; }
+        if (ButtonTargets.Step(ButtonTargets.Middle(button), direction, buttons) is { } to) { button = to; return; }
         if (direction.Y != 0f && ScrollOf(button) is { } list)
         {
             // The end of what the list shows: the list moves on, and the next key reaches the rows it brought in.
             World.Input.PostScroll(World.Ui.CanvasToScreen(MiddleOf(list)), direction.Y);
             return;
         }
-        if (BoardInPlay()) onButtons = false;
+        if (BoardInPlay() || MapPoint() != null) onButtons = false;
     }
 
     private void Tab(int way)
     {
         ButtonTargets.Collect(World, buttons);
-        if (boardMode)
+        bool field = BoardInPlay() || MapPoint() != null;
+        if (boardMode || mapMode)
         {
             onButtons = buttons.Count > 0;
             button = ButtonTargets.Next(null, way, buttons);
         }
-        else if (button != null && BoardInPlay() && ButtonTargets.IsLast(button, way, buttons))
+        else if (button != null && field && ButtonTargets.IsLast(button, way, buttons))
         {
             onButtons = false;
         }
@@ -138,10 +154,16 @@ public sealed class KeyboardFocus : Behaviour
             button = ButtonTargets.Next(button, way, buttons);
         }
         boardMode = BoardInPlay() && !onButtons;
+        mapMode = MapPoint() != null && !onButtons;
     }
 
     private void PressDown()
     {
+        if (mapMode)
+        {
+            Hold(_ => MapPoint() ?? throw new PressRefusedException("the map is covered"));
+            return;
+        }
         if (boardMode)
         {
             if (cell == null) return;
@@ -240,6 +262,31 @@ public sealed class KeyboardFocus : Behaviour
             if (nearest != null) { button = nearest; return; }
         }
         button = ButtonTargets.Main(buttons);
+    }
+
+    /// <summary>
+    /// On the map screen, a point of the map a press would reach (no button or popup there): a press held there
+    /// builds, as the held mouse does. Null when the map screen is not up or is covered.
+    /// </summary>
+    private Vector2? MapPoint()
+    {
+        if (!BuildingManager.isOpen || CanvasManager.Instance is not { } screens || !screens.BuildingUI.activeInHierarchy) return null;
+        foreach (var y in MapSpots)
+        {
+            var screen = World.Ui.CanvasToScreen(new Vector2(0f, y));
+            if (!World.Ui.IsPointerOverUI(screen)) return screen;
+        }
+        return null;
+    }
+
+    /// <summary>Heights on the canvas tried for the map's held press: the middle first.</summary>
+    private static readonly float[] MapSpots = [0f, 250f, -250f, 500f, -500f];
+
+    private Vector2? CellOnCanvas(Cell c)
+    {
+        if (World.MainCamera is not { } camera) return null;
+        var p = camera.WorldToScreenPoint(c.transform.position);
+        return World.Ui.ScreenToCanvas(new Vector2(p.X, p.Y));
     }
 
     /// <summary>A level is in play and nothing stands over it: the keys play the board.</summary>

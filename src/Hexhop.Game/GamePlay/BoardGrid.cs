@@ -74,6 +74,20 @@ public static class BoardGrid
     }
 
     /// <summary>
+    /// Height of (x, y) in half rows, since odd columns sit half a row lower: neighbours in the same column differ
+    /// by 2, neighbours in the next column by 1. The tools measure the shapes of boards with it.
+    /// </summary>
+    public static int HalfRowHeight(int x, int y) => 2 * y - (x & 1);
+
+    /// <summary>Hexagonal distance: the fewest neighbour steps from one cell to the other.</summary>
+    public static int Distance(int x1, int y1, int x2, int y2)
+    {
+        int dx = Math.Abs(x1 - x2);
+        int dh = Math.Abs(HalfRowHeight(x1, y1) - HalfRowHeight(x2, y2));
+        return dx + Math.Max(0, (dh - dx) / 2);
+    }
+
+    /// <summary>
     /// From a cell's centre to the centre of its neighbour in direction d (outside 0 … 4 as 5). It is the same for
     /// both column parities: the half-row shift of odd columns is what makes their diagonals differ in index.
     /// </summary>

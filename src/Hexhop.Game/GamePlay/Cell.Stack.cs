@@ -51,6 +51,8 @@ public sealed partial class Cell
         for (int k = 0; k < blocks.Count; k++)
         {
             blocks[k].cell = this;
+            // A stack still sliding onto the cell it is carried from would slide on there, away from this one.
+            blocks[k].transform.KillTweens();
             blocks[k].transform.position = SlotPosition(k);
         }
     }

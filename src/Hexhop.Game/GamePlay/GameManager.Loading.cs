@@ -43,6 +43,9 @@ public sealed partial class GameManager
         HideBoosterEffects();
         typeBooster = TypeBooster.None;
         ClearLevel();
+        // The hand points into a board that is gone now; the next level places its own.
+        handTutorial?.SetActive(false);
+        typeEnumTutorial = TypeEnumTutorial.None;
     }
 
     /// <summary>Levels past the last asset cycle through the set again from asset 10, skipping the first lessons.</summary>

@@ -174,11 +174,35 @@ public sealed class Repeat : Behaviour, IMouseDownHandler
         {
             var c = SlotCell(slot);
             c.typeBooster = TypeBooster.None;
-            c.isMove = false;
+            c.isMove = c.HoldsStack && AnotherTurnCarries(c);
         }
         // The stack that slides the last bit onto its cell is at rest once it is there: a bump or a ripple that
         // began on the way would take the point it had reached for its resting place.
         if (settles) last.isMove = true;
+    }
+
+    /// <summary>
+    /// Another rotator is turning, and its final cycle will carry whatever stands on <paramref name="c"/>, a
+    /// rotating position of both. A stack this turn leaves there waits for that cycle, locked like the stacks
+    /// that turn took on at its start: set off or rippled meanwhile, it would be moved on in mid-flight and
+    /// come apart from its cell.
+    /// </summary>
+    private bool AnotherTurnCarries(Cell c)
+    {
+        if (GameManager.Instance is not { } game) return false;
+        return Carries(game.repeat2s, c) || Carries(game.repeat3s, c);
+    }
+
+    private bool Carries(List<Repeat> rotators, Cell c)
+    {
+        for (int i = 0; i < rotators.Count; i++)
+        {
+            var r = rotators[i];
+            if (ReferenceEquals(r, this) || !r.isPlay) continue;
+            for (int slot = 0; slot < r.SlotCount; slot++)
+                if (ReferenceEquals(r.SlotCell(slot), c)) return true;
+        }
+        return false;
     }
 
     /// <summary>Moves each recorded block to its arm; a stack that left its cell, or another that came there, is not touched.</summary>
@@ -222,7 +246,7 @@ public sealed class Repeat : Behaviour, IMouseDownHandler
         indexArrow = IsTwoArm ? Wrap(indexArrow + 3) : Wrap(indexArrow - 2);
     }
 
-    private static void Receive(Cell to, List<Block> stack, int arrow, AudioMove? audio)
+    private void Receive(Cell to, List<Block> stack, int arrow, AudioMove? audio)
     {
         to.isFree = false;
         to.IndexArrow = arrow;
@@ -232,8 +256,10 @@ public sealed class Repeat : Behaviour, IMouseDownHandler
         to.ShowArrow(arrow);
         for (int i = 0; i < stack.Count; i++)
         {
+            // Only this slide takes the stack home: one still running from an earlier turn ends here.
+            stack[i].transform.KillTweens();
             var settle = stack[i].transform.TweenMove(to.SlotPosition(i), SettleTime);
-            if (i == stack.Count - 1) settle.OnComplete(() => to.isMove = false);
+            if (i == stack.Count - 1) settle.OnComplete(() => to.isMove = AnotherTurnCarries(to));
         }
     }
 

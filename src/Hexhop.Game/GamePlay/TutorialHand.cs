@@ -66,6 +66,12 @@ public sealed class TutorialHand : Behaviour
     protected override void Update()
     {
         if (Hand == null) return;
+        if (SettingManager.reduceMotion)
+        {
+            // Still, pointing at the stack from the top of its bob, where the finger is clear of the arrows.
+            Hand.localPosition = Vector3.Zero;
+            return;
+        }
         phase = (phase + World.DeltaTime) % (2f * BobTime);
         // Out over one bob time, back over the next: an eased back-and-forth.
         float p = phase < BobTime ? phase / BobTime : 2f - phase / BobTime;

@@ -96,14 +96,30 @@ public static class PressAim
     public static Vector2 OnInterface(World world, GameObject target, string what)
     {
         if (!target.activeInHierarchy) throw new PressRefusedException($"{what} is not on screen");
-        Span<Vector2> corners = stackalloc Vector2[4];
-        target.RequireComponent<RectTransform>().GetWorldCorners(corners);
-        var screen = world.Ui.CanvasToScreen((corners[0] + corners[2]) / 2f);
+        var screen = Middle(world, target);
         var hit = world.Ui.Raycast(screen);
         if (hit is null) throw new PressRefusedException($"{what} does not take presses");
         if (!IsWithin(hit.transform, target.transform))
             throw new PressRefusedException($"{what} is covered by '{PathOf(hit.transform)}'");
         return screen;
+    }
+
+    /// <summary>
+    /// Whether a press on the middle of a visible interface object would reach it, the same test as for a press
+    /// aimed at it: a key that stands for a button only acts where a click on the button would.
+    /// </summary>
+    public static bool Reaches(World world, GameObject target)
+    {
+        if (!target.activeInHierarchy || target.GetComponent<RectTransform>() is null) return false;
+        var hit = world.Ui.Raycast(Middle(world, target));
+        return hit != null && IsWithin(hit.transform, target.transform);
+    }
+
+    private static Vector2 Middle(World world, GameObject target)
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        target.RequireComponent<RectTransform>().GetWorldCorners(corners);
+        return world.Ui.CanvasToScreen((corners[0] + corners[2]) / 2f);
     }
 
     /// <summary>Where a canvas point (1080 × 1920 units, origin in the middle, y up) lies in the game view.</summary>

@@ -1,3 +1,4 @@
+using Hexhop.Game;
 using Hexhop.Game.Content;
 using Hexhop.Game.Levels;
 using Hexhop.Tools.Solving;
@@ -45,7 +46,7 @@ public static class Colouring
         int stacks = layout.Stack.Count(s => s != 0);
 
         double mx = (layout.Cells.Min(c => c.x) + layout.Cells.Max(c => c.x)) / 2.0;
-        double mh = (layout.Cells.Min(c => Hex.Height(c.x, c.y)) + layout.Cells.Max(c => Hex.Height(c.x, c.y))) / 2.0;
+        double mh = (layout.Cells.Min(c => BoardGrid.HalfRowHeight(c.x, c.y)) + layout.Cells.Max(c => BoardGrid.HalfRowHeight(c.x, c.y))) / 2.0;
         var order = ClearingOrder(layout, solution);
         if (scheme == ColourScheme.ByRank) order = Ranks(layout, order);
         int centre = Nearest(layout, mx, mh);
@@ -54,7 +55,7 @@ public static class Colouring
         for (int c = 0; c < layout.Count; c++)
         {
             if (layout.Stack[c] == 0) continue;
-            double x = Math.Abs(layout.Cells[c].x - mx) * 0.84, z = (Hex.Height(layout.Cells[c].x, layout.Cells[c].y) - mh) / 2;
+            double x = Math.Abs(layout.Cells[c].x - mx) * 0.84, z = (BoardGrid.HalfRowHeight(layout.Cells[c].x, layout.Cells[c].y) - mh) / 2;
             int group = scheme switch
             {
                 ColourScheme.ByOrder or ColourScheme.ByRank => order[c] * k / Math.Max(1, stacks),
@@ -107,7 +108,7 @@ public static class Colouring
         double bestDistance = double.MaxValue;
         for (int c = 0; c < layout.Count; c++)
         {
-            double dx = layout.Cells[c].x - mx, dh = Hex.Height(layout.Cells[c].x, layout.Cells[c].y) - mh;
+            double dx = layout.Cells[c].x - mx, dh = BoardGrid.HalfRowHeight(layout.Cells[c].x, layout.Cells[c].y) - mh;
             double d = dx * dx + dh * dh / 4;
             if (d < bestDistance) { bestDistance = d; best = c; }
         }

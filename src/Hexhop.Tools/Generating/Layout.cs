@@ -1,5 +1,4 @@
 using Hexhop.Game;
-using Hexhop.Tools.Solving;
 
 namespace Hexhop.Tools.Generating;
 
@@ -33,7 +32,8 @@ public sealed class Layout
         for (int i = 0; i < cells.Count; i++)
             for (int d = 0; d < 6; d++)
             {
-                var n = Hex.Around(cells[i].x, cells[i].y, d);
+                var (nx, ny) = BoardGrid.Neighbour(cells[i].x, cells[i].y, d);
+                var n = (nx, ny);
                 Next[i * 6 + d] = index.TryGetValue(n, out int j) ? j : Off;
             }
         Item = new TypeCellItem[cells.Count];
@@ -63,7 +63,7 @@ public sealed class Layout
     /// <summary>Cells that a stack can stand on at the start of the level.</summary>
     public bool Plain(int c) => Item[c] == TypeCellItem.None;
 
-    public int Distance(int a, int b) => Hex.Distance(Cells[a].x, Cells[a].y, Cells[b].x, Cells[b].y);
+    public int Distance(int a, int b) => BoardGrid.Distance(Cells[a].x, Cells[a].y, Cells[b].x, Cells[b].y);
 
     /// <summary>The cells of the straight line from c (not included) in direction d up to the edge.</summary>
     public IEnumerable<int> Line(int c, int d)

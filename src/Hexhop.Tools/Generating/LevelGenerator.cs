@@ -1,3 +1,4 @@
+using Hexhop.Game.Solving;
 using Hexhop.Game;
 using Hexhop.Tools.Solving;
 
@@ -41,7 +42,7 @@ public static class LevelGenerator
         data.moves = best.Result.Taps + plan.Slack;
         var board = new SolverBoard(data);
         var hint = plan.Hinted ? Hint(index, plan, board, best.Result.Moves) : null;
-        var check = Solver.Solve(data, SolverOptions.Repeatable);
+        var check = Solver.Solve(data, SolverOptions.Repeatable, new WallTimer());
         double blocked = Usage.Of(board, best.Result.Moves).BlockedShare;
         return new GeneratedLevel(plan, data, best.Result, hint, best.Outline, best.Colours, blocked, check.Elapsed);
     }
@@ -71,7 +72,7 @@ public static class LevelGenerator
         var board = new SolverBoard(data);
         if (!Replays(board, layout, composer.Solution))
             throw new InvalidOperationException($"level {plan.Index} attempt {attempt}: the built solution does not clear the board");
-        var result = new Solver(board, SolverOptions.Repeatable).Run();
+        var result = new Solver(board, SolverOptions.Repeatable, new WallTimer()).Run();
         if (result.Status != SolveStatus.Solved) { failure = "the solver found no solution within its budget"; return null; }
         return new Candidate(data, result, Score(plan, board, result), kind, colours);
     }

@@ -1,5 +1,4 @@
 using Hexhop.Game;
-using Hexhop.Tools.Solving;
 
 namespace Hexhop.Tools.Generating;
 
@@ -37,22 +36,22 @@ public static class Outline
     {
         if (shape.Count == 0) return true;
         int minX = shape.Min(c => c.x), maxX = shape.Max(c => c.x);
-        int minH = shape.Min(c => Hex.Height(c.x, c.y)), maxH = shape.Max(c => Hex.Height(c.x, c.y));
+        int minH = shape.Min(c => BoardGrid.HalfRowHeight(c.x, c.y)), maxH = shape.Max(c => BoardGrid.HalfRowHeight(c.x, c.y));
         return maxX - minX < MaxColumns && (maxH - minH) / 2 < MaxRows
             && shape.All(c => BoardGrid.IsLevelCell(c.x, c.y));
     }
 
     private static List<(int x, int y)> Cells(OutlineKind kind, double s, (double x, double z, double r)[] blob, int cx)
     {
-        int ch = Hex.Height(cx, CentreY);
+        int ch = BoardGrid.HalfRowHeight(cx, CentreY);
         var cells = new List<(int x, int y)>();
         for (int x = BoardGrid.FirstLevelIndex; x <= BoardGrid.LastLevelIndex; x++)
             for (int y = BoardGrid.FirstLevelIndex; y <= BoardGrid.LastLevelIndex; y++)
             {
                 int dx = x - cx;
-                int dh = Hex.Height(x, y) - ch;
+                int dh = BoardGrid.HalfRowHeight(x, y) - ch;
                 double px = dx * ColumnStretch, pz = dh / 2.0;
-                int hexDistance = Hex.Distance(x, y, cx, CentreY);
+                int hexDistance = BoardGrid.Distance(x, y, cx, CentreY);
                 if (Inside(kind, s, px, pz, hexDistance, blob)) cells.Add((x, y));
             }
         return LargestPiece(cells);
@@ -132,7 +131,8 @@ public static class Outline
                 piece.Add(c);
                 for (int d = 0; d < 6; d++)
                 {
-                    var n = Hex.Around(c.x, c.y, d);
+                    var (nx, ny) = BoardGrid.Neighbour(c.x, c.y, d);
+                    var n = (nx, ny);
                     if (left.Remove(n)) todo.Push(n);
                 }
             }

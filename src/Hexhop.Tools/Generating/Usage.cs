@@ -1,5 +1,5 @@
+using Hexhop.Game.Solving;
 using Hexhop.Game;
-using Hexhop.Tools.Solving;
 
 namespace Hexhop.Tools.Generating;
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text.RegularExpressions;
 using Hexhop.Game;
 
@@ -40,6 +41,8 @@ internal static partial class Invariants
                 return $"visible block in {owners} cells: a block of colour {b.indexColor} at {b.transform.position} (its cell {Where(b.cell)})";
             if (tweens.IsTweening(b.transform))
                 return $"stack still moving on {Where(home)}";
+            if (!RestsInPlace(b, home))
+                return $"block off its place: a block of {Where(home)} rests at {b.transform.position}";
         }
         int standing = 0;
         foreach (var c in game.cellInGame)
@@ -85,6 +88,15 @@ internal static partial class Invariants
 
     [GeneratedRegex("[0-9]+")]
     private static partial Regex Numbers();
+
+    /// <summary>In its slot over its cell: by its slot number, or by its place in the stack (a turn-back swaps the two ends).</summary>
+    private static bool RestsInPlace(Block b, Cell home)
+    {
+        const float Near = 0.01f;
+        var at = b.transform.position;
+        return Vector3.Distance(at, home.SlotPosition(b.indexBlock)) < Near
+            || Vector3.Distance(at, home.SlotPosition(home.blocks.IndexOf(b))) < Near;
+    }
 
     private static string Where(Cell? c) => c is null ? "none" : $"({c.IndexMatrix().x}, {c.IndexMatrix().y})";
 }

@@ -1,3 +1,4 @@
+using Hexhop.Game.Solving;
 using System.Text.Json;
 using Hexhop.Game;
 using Hexhop.Game.Content;
@@ -81,7 +82,7 @@ public static class LevelValidator
         errors.AddRange(LevelDesignRules.Problems(data, path));
         if (errors.Count > 0) return errors;
 
-        var result = Solver.Solve(data, options);
+        var result = Solver.Solve(data, options, new WallTimer());
         switch (result.Status)
         {
             case SolveStatus.Unsolvable:

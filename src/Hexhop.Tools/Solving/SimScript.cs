@@ -1,3 +1,4 @@
+using Hexhop.Game.Solving;
 using System.Globalization;
 using System.Text;
 

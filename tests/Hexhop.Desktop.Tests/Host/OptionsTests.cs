@@ -32,6 +32,8 @@ public class OptionsTests
     [InlineData(new[] { "--after", "1" }, "--after needs --screenshot")]
     [InlineData(new[] { "--screenshot", "x.png", "--after", "NaN" }, "--after: 'NaN'")]
     [InlineData(new[] { "--bench-frames", "0" }, "--bench-frames: '0'")]
+    [InlineData(new[] { "--bench-frames", "10", "--bench-scene", "board" }, "--bench-scene: 'board' is not level or map")]
+    [InlineData(new[] { "--bench-scene", "map" }, "--bench-scene needs --bench-frames")]
     [InlineData(new[] { "--size", "540" }, "--size: '540'")]
     [InlineData(new[] { "--screenshot", "--level", "1" }, "--screenshot needs a file name before --level")]
     [InlineData(new[] { "--levels-dir", "/no/such/folder/anywhere" }, "--levels-dir: no folder")]
@@ -46,6 +48,13 @@ public class OptionsTests
         Assert.Contains(expected, error, StringComparison.Ordinal);
         Assert.DoesNotContain('\n', error!);
     }
+
+    [Theory]
+    [InlineData(new string[] { "--bench-frames", "10" }, BenchScene.Level)]
+    [InlineData(new[] { "--bench-frames", "10", "--bench-scene", "level" }, BenchScene.Level)]
+    [InlineData(new[] { "--bench-frames", "10", "--bench-scene", "map" }, BenchScene.Map)]
+    public void The_benchmark_times_a_level_unless_asked_for_the_map(string[] args, BenchScene scene) =>
+        Assert.Equal(scene, Options.Parse(args, out _)!.BenchScene);
 
     [Fact]
     public void Plain_play_runs_at_the_frame_rate_and_leaves_the_window_size_to_the_screen()
@@ -66,7 +75,7 @@ public class OptionsTests
         var text = new StringWriter();
         Options.WriteHelp(text);
         foreach (var option in (string[])["--data-dir", "--level", "--screenshot", "--after", "--input", "--levels-dir",
-            "--bench-frames", "--symbols", "--no-pictures", "--size", "--help"])
+            "--bench-frames", "--bench-scene", "--symbols", "--no-pictures", "--size", "--help"])
             Assert.Contains(option, text.ToString(), StringComparison.Ordinal);
     }
 }

@@ -86,13 +86,14 @@ public class PlatformTests
     }
 
     [Fact]
-    public void Reachability_is_looked_up_at_most_once_a_second()
+    public void Reading_the_reachability_asks_the_system_nothing_the_last_answer_stands()
     {
-        double now = 0;
-        var network = new NetworkReachability(() => now);
-        bool first = network.IsReachable;
-        now = 0.5;
-        Assert.Equal(first, network.IsReachable);
+        int asked = 0;
+        bool answer = false;
+        using var network = new NetworkReachability(() => { asked++; return answer; }, TimeSpan.FromHours(1));
+        answer = true;
+        for (int i = 0; i < 100; i++) Assert.False(network.IsReachable);
+        Assert.Equal(1, asked);
     }
 
     [Fact]

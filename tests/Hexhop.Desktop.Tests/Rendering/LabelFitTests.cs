@@ -7,7 +7,7 @@ using Hexhop.Game;
 namespace Hexhop.Desktop.Tests.Rendering;
 
 /// <summary>
-/// Every label of every screen, shown or not, is drawn inside its box: at the default window size and at the
+/// Every label of every screen, the start-up screen's too, shown or not, is drawn inside its box: at the default window size and at the
 /// full 1080 × 1920, the letter height the window uses leaves no line wider or taller than the label's rectangle.
 /// </summary>
 [Collection(GameStaticsCollection.Name)]
@@ -20,15 +20,27 @@ public sealed class LabelFitTests : IDisposable
     [InlineData(1080, 1920)]
     public void Every_label_of_every_screen_fits_its_box(int width, int height)
     {
-        var world = HeadlessGame.Start(new GameResources(), 5, 8f);
+        var platform = Engine.Platform.CreateFake();
+        platform.Store.SetInt(KeySave.indexLevel, 5);
+        var game = Game.Scripting.HeadlessGame.Launch(platform, new GameResources(), width: 540, height: 960);
+        var world = game.World;
+        var overflowing = new List<string>();
+        // The start-up screen first, then every screen and popup of the game scene.
+        game.Wait(1f);
+        Assert.Contains(Overflowing(world, width, height, overflowing), l => l.text == "Loading...");
+        game.Wait(7f);
+        Assert.Contains(Overflowing(world, width, height, overflowing), l => l.text == "Enjoying Hexhop?");
+        Assert.True(overflowing.Count == 0, string.Join("\n", overflowing));
+    }
+
+    /// <summary>Every label in the world at this size, with what does not fit added to <paramref name="overflowing"/>.</summary>
+    private static List<Label> Overflowing(World world, int width, int height, List<string> overflowing)
+    {
         world.ScreenWidth = width;
         world.ScreenHeight = height;
         var drawer = MeasuringFont.Drawer;
         var labels = new List<Label>();
         foreach (var root in world.AllRoots()) labels.AddRange(root.gameObject.GetComponentsInChildren<Label>(includeInactive: true));
-        Assert.Contains(labels, l => l.text == "Enjoying Hexhop?");
-
-        var overflowing = new List<string>();
         Span<Vector2> corners = stackalloc Vector2[4];
         foreach (var label in labels)
         {
@@ -45,7 +57,7 @@ public sealed class LabelFitTests : IDisposable
             if (wide > box.X + 0.5f || tall > box.Y + 0.5f)
                 overflowing.Add($"'{label.text}' ({label.gameObject.name}): {wide:F0} × {tall:F0} px in a {box.X:F0} × {box.Y:F0} box");
         }
-        Assert.True(overflowing.Count == 0, string.Join("\n", overflowing));
+        return labels;
     }
 
     [Fact]

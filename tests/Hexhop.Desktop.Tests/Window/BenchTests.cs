@@ -1,6 +1,6 @@
 namespace Hexhop.Desktop.Tests.Window;
 
-/// <summary>The frame-time benchmark finds its way into the largest shipped level and reports; its figures are not judged here.</summary>
+/// <summary>The frame-time benchmark finds its way into the largest shipped level, or onto the map, and reports; its figures are not judged here.</summary>
 public sealed class BenchTests : IDisposable
 {
     private readonly string dir = Path.Combine(Path.GetTempPath(), "hexhop-bench-" + Guid.NewGuid().ToString("N"));
@@ -29,5 +29,14 @@ public sealed class BenchTests : IDisposable
         Assert.True(code == 0, "the start-up run failed: " + output);
         Assert.Matches(@"(?m)^first frame shown [0-9]+ ms after launch$", output);
         Assert.True(File.Exists(Path.Combine(dir, "hexhop.db")), "the start-up run did not open the save as a player's start does");
+    }
+
+    [DisplayFact]
+    public void The_map_benchmark_holds_on_the_map_screen_and_reports_busy_and_empty_frames()
+    {
+        var (code, output) = WindowRun.Run("--data-dir", dir, "--bench-frames", "10", "--bench-scene", "map");
+        Assert.True(code == 0, "the benchmark failed: " + output);
+        Assert.Matches(@"map screen during a hold: 10 frames, median [0-9.]+ ms, p99 [0-9.]+ ms", output);
+        Assert.Matches(@"empty frames: 10 frames, median [0-9.]+ ms, p99 [0-9.]+ ms", output);
     }
 }

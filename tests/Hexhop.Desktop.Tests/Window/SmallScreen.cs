@@ -24,7 +24,16 @@ internal static class SmallScreen
     }
 
     /// <summary>Runs the game with <paramref name="args"/> and <paramref name="drive"/> beside it; returns what the script printed.</summary>
-    public static string Run(string drive, params string[] args)
+    public static string Run(string drive, params string[] args) => Run(drive, frameBuffer: null, args);
+
+    /// <summary>
+    /// As <see cref="Run(string, string[])"/>, with the whole screen kept as a file in <paramref name="frameBuffer"/>
+    /// (the X server's own, <c>$FB/Xvfb_screen0</c>, an XWD image): the script copies it to see what a player sees
+    /// while the game is played live, with no script of its own.
+    /// </summary>
+    public static string RunWatched(string drive, string frameBuffer, params string[] args) => Run(drive, frameBuffer, args);
+
+    private static string Run(string drive, string? frameBuffer, string[] args)
     {
         var game = "dotnet " + string.Join(' ', new[] { typeof(GameHost).Assembly.Location }.Concat(args).Select(Quote));
         var script = $$"""
@@ -43,8 +52,10 @@ internal static class SmallScreen
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var a in (string[])["-a", "-s", $"-screen 0 {Width}x{Height}x24", "bash", "-c", script]) info.ArgumentList.Add(a);
+        var server = $"-screen 0 {Width}x{Height}x24" + (frameBuffer is null ? "" : " -fbdir " + frameBuffer);
+        foreach (var a in (string[])["-a", "-s", server, "bash", "-c", script]) info.ArgumentList.Add(a);
         info.Environment["LOG"] = log;
+        if (frameBuffer is not null) info.Environment["FB"] = frameBuffer;
         try
         {
             using var process = Process.Start(info)!;

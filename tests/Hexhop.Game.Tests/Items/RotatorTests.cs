@@ -101,7 +101,7 @@ public sealed class RotatorTests
         var level = new LevelBuilder().Free(x, Y, type, orientation);
         for (int d = 0; d < 6; d++)
         {
-            var n = GetAround(x, Y, d);
+            var n = BoardGrid.Neighbour(x, Y, d);
             level.Stack(n.x, n.y, arrow: 0, color: d);
         }
         var scene = ItemScene.With(level);
@@ -474,18 +474,56 @@ public sealed class RotatorTests
         Assert.Equal(TypeCellItem.Ice, scene.Cell(6, 5).typeCellItem);
     }
 
-    private static (int x, int y) GetAround(int x, int y, int d)
+    [Theory]
+    // tapped as soon as it has settled: it would turn back at (10, 6) while the other rotator takes it on
+    [InlineData(0.9f)]
+    // tapped while the other rotator is setting down
+    [InlineData(1.15f)]
+    public void A_stack_carried_onto_a_position_another_turn_will_carry_waits_for_that_turn(float tapAt)
     {
-        bool odd = (x & 1) == 1;
-        return d switch
-        {
-            0 => odd ? (x + 1, y) : (x + 1, y + 1),
-            1 => (x, y + 1),
-            2 => odd ? (x - 1, y) : (x - 1, y + 1),
-            3 => odd ? (x - 1, y - 1) : (x - 1, y),
-            4 => (x, y - 1),
-            _ => odd ? (x + 1, y - 1) : (x + 1, y),
-        };
+        // Two rotators share (8, 7): the three-arm one on (8, 8) brings the stack of (9, 9) there, the two-arm one
+        // on (7, 7), already turning, takes whatever stands there on to (6, 6) at the end of its turn.
+        var level = new LevelBuilder().Moves(10)
+            .Free(7, 7, TypeCellItem.Repeat2, 0).Free(8, 8, TypeCellItem.Repeat3, 4)
+            .Free(8, 7).Free(7, 8).Free(6, 7).Free(6, 6).Free(7, 6).Free(8, 6)
+            .Stack(9, 9, 5, color: 1).Free(8, 9).Free(7, 9).Free(9, 8)
+            .Free(9, 7).Stack(10, 6, 1, color: 2).Free(10, 7);
+        var scene = ItemScene.With(level);
+        var stack = scene.Cell(9, 9).StackOf();
+
+        scene.TapCell(8, 8);
+        scene.Wait(0.5f);
+        scene.TapCell(7, 7);
+        scene.Wait(tapAt - 0.5f);
+        Assert.Same(scene.Cell(8, 7), stack[0].cell);
+        scene.TapBlock(stack[^1]);
+        scene.Wait(3f);
+
+        ItemScene.AssertRestsOn(stack, scene.Cell(6, 6));
+        Assert.All(scene.Game.cellInGame, c => Assert.False(c.isReturn || c.isMove, $"{c.IndexMatrix()} is still marked"));
+        scene.AssertEveryVisibleBlockInItsCell();
+        Assert.Equal(8, GameManager.indexMoves);
+    }
+
+    [Fact]
+    public void A_stack_one_turn_brings_onto_a_shared_position_is_carried_on_whole_by_the_other_turn()
+    {
+        // The rotators on (6, 9) and (4, 8) share (5, 9). Turned a frame apart, the first brings the stack of
+        // (7, 10) onto (5, 9) and, while it is still sliding into place, the second carries it on to (3, 8).
+        var level = new LevelBuilder().Moves(10)
+            .Free(6, 9, TypeCellItem.Repeat2, 0).Free(4, 8, TypeCellItem.Repeat2, 3)
+            .Stack(7, 10, 1, color: 3).Free(6, 10).Free(5, 10).Free(5, 9).Free(6, 8).Free(7, 9)
+            .Free(4, 9).Free(3, 9).Free(3, 8).Free(4, 7).Free(5, 8).Stack(9, 9, 1);
+        var scene = ItemScene.With(level);
+        var stack = scene.Cell(7, 10).StackOf();
+
+        scene.TapCell(6, 9);
+        scene.TapCell(4, 8);
+        scene.Wait(TurnTime + 0.5f);
+
+        ItemScene.AssertRestsOn(stack, scene.Cell(3, 8));
+        Assert.True(scene.Cell(5, 9).isFree);
+        Assert.All(scene.Game.cellInGame, c => Assert.False(c.isMove, $"{c.IndexMatrix()} is still locked"));
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);

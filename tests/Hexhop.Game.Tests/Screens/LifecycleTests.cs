@@ -45,7 +45,7 @@ public sealed class LifecycleTests
     }
 
     [Fact]
-    public void Escape_closes_the_top_popup_then_asks_before_leaving_the_level_then_does_nothing_at_home()
+    public void Escape_closes_the_top_popup_then_asks_before_leaving_the_level_then_asks_before_quitting_at_home()
     {
         var game = Game(3);
         game.Tap("BtnPlay");
@@ -71,6 +71,14 @@ public sealed class LifecycleTests
         game.PressKey(CanvasManager.BackKey);
         Assert.True(game.IsShown("HomeUI"));
         Assert.False(game.IsShown("LeaveLevelUI"));
+        Assert.True(game.IsShown("QuitGameUI"));
+        game.PressKey(CanvasManager.BackKey);
+        Assert.False(game.IsShown("QuitGameUI"));
+        Assert.False(game.World.QuitRequested);
+
+        game.PressKey(CanvasManager.BackKey);
+        game.Tap("BtnQuit");
+        Assert.True(game.World.QuitRequested);
     }
 
     [Fact]

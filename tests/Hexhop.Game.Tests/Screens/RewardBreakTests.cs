@@ -150,6 +150,12 @@ public sealed class RewardBreakTests
         Assert.StartsWith("tip:", seen[2]);
         Assert.NotEqual(seen[0], seen[2]);
         Assert.Equal(2f / MapCatalog.Maps[0].Pieces.Length, rewardBreak.mapFill.fillAmount, 3);
+        // The mark of a built piece takes its colour, the next one is white, the rest are faint.
+        var marks = rewardBreak.mapMarks;
+        Assert.Equal(Color4.FromHex(MapCatalog.Maps[0].Pieces[1].Accent), marks[1].color);
+        Assert.Equal(Color4.White, marks[2].color);
+        Assert.True(marks[3].color.a < 0.5f);
+        Assert.Equal(MapCatalog.Maps[0].Pieces.Length, marks.Count(m => m.gameObject.activeSelf));
     }
 
     [Fact]
@@ -204,6 +210,30 @@ public sealed class RewardBreakTests
         game.Seconds(0.7f);
         Assert.Equal(5, GameManager.indexMoves);
         Assert.False(game.IsShown("loseUI"));
+    }
+
+    [Fact]
+    public void A_booster_for_a_video_is_armed_after_a_watched_break()
+    {
+        var game = GameWorld.Scenes(resources: new FixtureLevels(moves: 5), seed: s =>
+        {
+            AdsManager.isOnAds = true;
+            s.SetInt(KeySave.indexLevel, 8);
+            s.SetInt(KeySave.BoosterUnlock(TypeBooster.Hammer), 1);
+            s.SetString(KeySave.dayDailyReward, "2026-06-15 12:30:00");
+        });
+        game.World.Scenes.LoadScene(GameScenes.Game);
+        game.Seconds(0.2f);
+        game.Screens.OnPlay();
+        game.Seconds(0.5f);
+
+        game.Tap("BtnBoosterHammer");
+        game.Tap("BtnClaim");
+        game.Seconds(RewardBreak.BreakSeconds - 0.5f);
+        Assert.Equal(TypeBooster.None, GameManager.typeBooster);
+        game.Seconds(0.7f);
+        Assert.Equal(TypeBooster.Hammer, GameManager.typeBooster);
+        Assert.False(game.Screens.ShopBooster.gameObject.activeSelf);
     }
 
     [Fact]

@@ -54,6 +54,43 @@ public sealed class SoakTests : IDisposable
     }
 
     [Fact]
+    public void A_finding_in_the_real_game_shrinks_to_the_lines_that_still_show_it()
+    {
+        // The second tap on (6, 5) comes after its stack has flown off: a press on nothing, found among other lines.
+        var level = LevelJson.Write(new SolvingLevels().Stack(6, 5, 1).Cell(6, 6).Stack(9, 5, 1).Stack(11, 5, 1).Build());
+        var script = InputScript.Parse("play\ntap 9 5\nwait 0.3\ntap 6 5\nwait 2.4\ncell 6 6\ntap 6 5\nwait 8\n");
+        var problem = SoakRun.Replay(level, script);
+        Assert.StartsWith("press refused: script line 7 (tap 6 5): there is no stack on cell (6, 5)", problem, StringComparison.Ordinal);
+
+        var shrunk = Shrinker.Shrink(level, script, problem!);
+
+        Assert.Equal(3, shrunk.Count);
+        Assert.Equal("tap 6 5", shrunk[0].ToString());
+        Assert.Equal(ScriptVerb.Wait, shrunk[1].Verb);
+        Assert.InRange(shrunk[1].Seconds, 0.01, 2.4);
+        Assert.Equal("tap 6 5", shrunk[2].ToString());
+        Assert.Equal(Invariants.Kind(problem!), Invariants.Kind(SoakRun.Replay(level, Shrinker.Framed(shrunk))!));
+    }
+
+    [Fact]
+    public void A_shrink_gives_up_after_its_replay_budget_with_a_script_that_still_fails()
+    {
+        var script = Enumerable.Range(2, 3000).Select(i => new ScriptCommand(i, ScriptVerb.Wait) { Seconds = 0.1 }).ToList();
+        int replays = 0;
+        // Only the whole script fails, so no cut is ever taken and every chunk is tried.
+        bool Fails(IReadOnlyList<ScriptCommand> s)
+        {
+            replays++;
+            return s.Count == script.Count;
+        }
+
+        var shrunk = Shrinker.Shrink(script, Fails);
+
+        Assert.Equal(Shrinker.MaxReplays, replays);
+        Assert.Equal(script, shrunk);
+    }
+
+    [Fact]
     public void A_press_the_level_ended_under_is_no_finding()
     {
         // The one stack leaves at the tap and the level is won; the hammer button is pressed while the win comes up.
@@ -106,6 +143,7 @@ public sealed class SoakTests : IDisposable
         { "stack left moving", g => Cell(6, 5).isMove = true },
         { "blocks on a free cell", g => Cell(6, 5).isFree = true },
         { "visible block in 2 cells", g => Cell(6, 6).blocks.Add(Cell(6, 5).blocks[0]) },
+        { "block off its place", g => Cell(6, 5).blocks[1].transform.position += new System.Numerics.Vector3(0, 0.3f, 0) },
         { "stacks lost", g => { foreach (var b in Cell(6, 5).blocks) b.gameObject.SetActive(false); } },
         { "count out of bounds", g => GameManager.countStack = 5 },
         { "moves out of bounds", g => GameManager.indexMoves = -1 },

@@ -20,7 +20,8 @@ public sealed class PlayDriver : IFrameDriver
         Raylib.SetTargetFPS(60);
     }
 
-    public bool Done => false;
+    /// <summary>The player quits by closing the window, or from the game's own question on the home screen.</summary>
+    public bool Done => session.World.QuitRequested;
     public int ExitCode => 0;
 
     public void Frame()

@@ -12,8 +12,11 @@ public sealed class MeshBuilder(string name, bool lit = true)
     private readonly List<Vector3> positions = [];
     private readonly List<Vector3> normals = [];
     private readonly List<Color> colors = [];
+    private readonly List<bool> accents = [];
 
     public Color Color { get; set; } = Color.White;
+    /// <summary>Faces added while set take the material's colour on top of their own (a piece's roof, sails, flag).</summary>
+    public bool Accent { get; set; }
 
     public MeshBuilder Tri(Vector3 a, Vector3 b, Vector3 c, Vector3 outward)
     {
@@ -55,17 +58,39 @@ public sealed class MeshBuilder(string name, bool lit = true)
             positions.Add(Vector3.Transform(other.Positions[i], placement));
             normals.Add(Vector3.Normalize(Vector3.TransformNormal(other.Normals[i], placement)));
             colors.Add(recolor ?? other.Colors[i]);
+            accents.Add(Accent || (other.AccentMask?[i] ?? false));
         }
         return this;
     }
 
-    public MeshData Build() => new(name, [.. positions], [.. normals], [.. colors], lit);
+    /// <param name="fillable">A building piece, drawn with the fill shader while it is being built.</param>
+    public MeshData Build(bool fillable = false) =>
+        new(name, [.. positions], [.. normals], [.. colors], lit, accents.Contains(true) ? [.. accents] : null, fillable);
+
+    /// <summary>Scales everything added so far about the origin (a model drawn at a handy size, then brought to its real one).</summary>
+    public MeshBuilder ScaleAll(float factor)
+    {
+        for (int i = 0; i < positions.Count; i++) positions[i] *= factor;
+        return this;
+    }
+
+    /// <summary>The highest point added so far.</summary>
+    public float Top
+    {
+        get
+        {
+            float top = float.MinValue;
+            foreach (var p in positions) top = MathF.Max(top, p.Y);
+            return top;
+        }
+    }
 
     private MeshBuilder Add(Vector3 p, Vector3 n)
     {
         positions.Add(p);
         normals.Add(n);
         colors.Add(Color);
+        accents.Add(Accent);
         return this;
     }
 }

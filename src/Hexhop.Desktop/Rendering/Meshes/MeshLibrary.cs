@@ -1,3 +1,5 @@
+using Hexhop.Game.Content.Maps;
+
 namespace Hexhop.Desktop.Rendering.Meshes;
 
 /// <summary>Every mesh the game can name, built once at start-up.</summary>
@@ -25,6 +27,7 @@ public sealed class MeshLibrary
         for (int k = 0; k < MeshNames.Shards.Length; k++) Add(EffectMeshes.Shard(k));
         Add(EffectMeshes.Hand());
         for (int i = 0; i < MeshNames.Symbols.Length; i++) Add(SymbolMeshes.Symbol(i));
+        AddMaps();
     }
 
     public IReadOnlyCollection<string> Names => meshes.Keys;
@@ -33,4 +36,23 @@ public sealed class MeshLibrary
     public MeshData? Find(string name) => meshes.GetValueOrDefault(name);
 
     private void Add(MeshData mesh) => meshes.Add(mesh.Name, mesh);
+
+    /// <summary>A model for every kind of building piece, then each map's ground laid out round its pieces.</summary>
+    private void AddMaps()
+    {
+        foreach (var kind in BuildingPieceKinds.All)
+            Add(BuildingMeshes.Make(kind.ToString(), BuildingPieceKinds.MeshName(kind), BuildingPieceKinds.FillHeight(kind)));
+        Add(MapMeshes.Sparkles(MapMeshNames.Vfx));
+        var maps = MapCatalog.Maps;
+        for (int m = 0; m < maps.Length; m++) Add(MapMeshes.Ground(maps[m], m, Footprint));
+    }
+
+    /// <summary>How far a piece reaches from its centre along the ground, at its scale on the map.</summary>
+    private float Footprint(MapPiece piece)
+    {
+        var mesh = meshes[BuildingPieceKinds.MeshName(piece.Kind)];
+        float reach = 0f;
+        foreach (var p in mesh.Positions) reach = MathF.Max(reach, MathF.Sqrt(p.X * p.X + p.Z * p.Z));
+        return reach * piece.Scale;
+    }
 }

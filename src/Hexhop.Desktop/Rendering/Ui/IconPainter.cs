@@ -32,6 +32,29 @@ internal static class IconPainter
             TurnedRect(centre + along * end * (head.X / 2 - u * 0.05f), new Vector2(u * 0.1f, head.Y * 1.08f), angle, Mul(Rgb(0xD9DEE8), t));
     }
 
+    /// <summary>A glowing light bulb: soft rays, a yellow glass with a shine, and a grey screw base.</summary>
+    private static void Bulb(Rectangle q, Color t)
+    {
+        float u = q.Width;
+        var glass = At(q, 0.5f, 0.4f);
+        var glow = Mul(Rgb(0xFFF3B0), t);
+        for (int i = 0; i < 7; i++)
+        {
+            float a = MathF.PI * (1.05f + i * 0.15f);
+            var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            Line(glass + dir * u * 0.36f, glass + dir * u * 0.47f, u * 0.05f, glow);
+        }
+        Circle(glass + new Vector2(0, u * 0.03f), u * 0.27f, Mul(Rgb(0xD99A0B), t));
+        Circle(glass, u * 0.27f, Mul(Rgb(0xFFD23F), t));
+        Tri(At(q, 0.3f, 0.5f), At(q, 0.7f, 0.5f), At(q, 0.5f, 0.72f), Mul(Rgb(0xFFD23F), t));
+        Rect(Sub(q, 0.38f, 0.5f, 0.24f, 0.18f), Mul(Rgb(0xFFD23F), t));
+        Circle(At(q, 0.41f, 0.31f), u * 0.07f, Mul(Rgb(0xFFF8D6), t));
+        var metal = Mul(Rgb(0xB8C0CC), t);
+        Rounded(Sub(q, 0.36f, 0.68f, 0.28f, 0.08f), u * 0.03f, metal);
+        Rounded(Sub(q, 0.38f, 0.77f, 0.24f, 0.07f), u * 0.03f, metal);
+        Circle(At(q, 0.5f, 0.88f), u * 0.06f, Mul(Rgb(0x5B6475), t));
+    }
+
     public static bool Draw(string name, Rectangle q, Color t, float s)
     {
         var c = At(q, 0.5f, 0.5f);
@@ -116,6 +139,19 @@ internal static class IconPainter
                 Rounded(Sub(q, 0.08f, 0.18f, 0.84f, 0.64f), u * 0.1f, white);
                 Tri(At(q, 0.42f, 0.34f), At(q, 0.42f, 0.66f), At(q, 0.66f, 0.5f), Mul(Rgb(0x3E9BF2), t));
                 return true;
+            case "icon_no_network":
+            {
+                // The signal's arcs in grey, crossed out in red.
+                var grey = Mul(Rgb(0x9AA3B8), t);
+                var foot = At(q, 0.5f, 0.8f);
+                Circle(foot, u * 0.07f, grey);
+                Ring(foot, u * 0.18f, u * 0.26f, 225, 315, grey);
+                Ring(foot, u * 0.36f, u * 0.44f, 225, 315, grey);
+                Ring(foot, u * 0.54f, u * 0.62f, 225, 315, grey);
+                Line(At(q, 0.14f, 0.12f), At(q, 0.86f, 0.9f), u * 0.13f, Mul(Rgb(0xFFFFFF), t));
+                Line(At(q, 0.14f, 0.12f), At(q, 0.86f, 0.9f), u * 0.08f, Mul(Rgb(0xE2483F), t));
+                return true;
+            }
             case "icon_lock":
                 Ring(At(q, 0.5f, 0.42f), u * 0.16f, u * 0.26f, 180, 360, Mul(Rgb(0xB9BFCC), t));
                 Rect(Sub(q, 0.24f, 0.4f, 0.04f, 0.1f), Mul(Rgb(0xB9BFCC), t));
@@ -154,6 +190,21 @@ internal static class IconPainter
                 Line(At(q, 0.18f, 0.35f), At(q, 0.18f, 0.65f), u * 0.05f, white);
                 Line(At(q, 0.82f, 0.35f), At(q, 0.82f, 0.65f), u * 0.05f, white);
                 return true;
+            case "icon_motion":
+                // A ball with its trail: the switch that calms the game's motion.
+                Circle(At(q, 0.68f, 0.5f), u * 0.2f, white);
+                Line(At(q, 0.12f, 0.34f), At(q, 0.42f, 0.34f), u * 0.07f, white);
+                Line(At(q, 0.2f, 0.5f), At(q, 0.44f, 0.5f), u * 0.07f, white);
+                Line(At(q, 0.12f, 0.66f), At(q, 0.42f, 0.66f), u * 0.07f, white);
+                return true;
+            case "icon_controls":
+                // A gamepad: a rounded body, the cross on the left and two buttons on the right.
+                Rounded(Sub(q, 0.06f, 0.26f, 0.88f, 0.5f), u * 0.2f, white);
+                Rect(Sub(q, 0.2f, 0.45f, 0.2f, 0.08f), ink);
+                Rect(Sub(q, 0.26f, 0.39f, 0.08f, 0.2f), ink);
+                Circle(At(q, 0.66f, 0.44f), u * 0.05f, ink);
+                Circle(At(q, 0.76f, 0.56f), u * 0.05f, ink);
+                return true;
             case "icon_privacy":
                 Tri(At(q, 0.15f, 0.2f), At(q, 0.85f, 0.2f), At(q, 0.5f, 0.92f), white);
                 Rounded(Sub(q, 0.15f, 0.1f, 0.7f, 0.3f), u * 0.06f, white);
@@ -175,6 +226,9 @@ internal static class IconPainter
                 Line(At(q, 0.26f, 0.52f), At(q, 0.43f, 0.69f), u * 0.13f, white);
                 Line(At(q, 0.43f, 0.69f), At(q, 0.76f, 0.32f), u * 0.13f, white);
                 Circle(At(q, 0.43f, 0.69f), u * 0.065f, white);
+                return true;
+            case "icon_hint":
+                Bulb(q, t);
                 return true;
             default:
                 return false;

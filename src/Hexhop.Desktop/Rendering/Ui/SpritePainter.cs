@@ -121,6 +121,15 @@ public sealed class SpritePainter
             case "ring":
                 Paint.Ring(At(r, 0.5f, 0.5f), RingInner * MathF.Min(r.Width, r.Height) / 2, MathF.Min(r.Width, r.Height) / 2, 0, 360, Mul(Color.White, t));
                 return true;
+            case "hex_mark":
+            {
+                var c = At(r, 0.5f, 0.5f);
+                float rad = MathF.Min(r.Width, r.Height) / 2;
+                Hexagon(c + new Vector2(0, rad * 0.12f), rad, 0, Mul(Rgb(0x1E2A4A, 110), t));
+                Hexagon(c, rad, 0, Mul(Rgb(0x2A1F45), t));
+                Hexagon(c, rad * 0.8f, 0, Mul(Color.White, t));
+                return true;
+            }
             case "dot_red":
                 Circle(At(r, 0.5f, 0.5f), MathF.Min(r.Width, r.Height) / 2, Mul(Rgb(0xFF3B30), t));
                 return true;

@@ -86,8 +86,10 @@ public sealed unsafe class UiPicture : IDisposable
     {
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         var texture = target.Texture;
-        foreach (var a in areas)
+        // By index: a foreach over the interface would box its enumerator every frame.
+        for (int i = 0; i < areas.Count; i++)
         {
+            var a = areas[i];
             // Picture rows run bottom-up.
             float top = a.Y - view.Y;
             var uv = new Rectangle(a.X - view.X, Height - top, a.Width, -a.Height);

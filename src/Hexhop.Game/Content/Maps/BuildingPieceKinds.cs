@@ -12,17 +12,17 @@ public static class BuildingPieceKinds
 
     private static readonly float[] Heights =
     [
-        9f,   // House
-        9f,   // Barn
-        14f,  // Tower
-        15f,  // Windmill
-        4f,   // Bridge
-        18f,  // Lighthouse
-        4f,   // Wall
-        8f,   // Tree
-        5f,   // Well
-        5f,   // Fountain
-        6f,   // Boat
+        15f,  // House
+        15f,  // Barn
+        24f,  // Tower
+        25f,  // Windmill
+        7f,   // Bridge
+        30f,  // Lighthouse
+        8f,   // Wall
+        13f,  // Tree
+        8.5f, // Well
+        8.5f, // Fountain
+        10f,  // Boat
     ];
 
     private static readonly string[] MeshNameOf = Array.ConvertAll(All, k => "Piece" + k);

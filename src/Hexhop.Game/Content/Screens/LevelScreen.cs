@@ -5,7 +5,7 @@ using static Hexhop.Game.Content.UiFactory;
 namespace Hexhop.Game.Content.Screens;
 
 /// <summary>
-/// The in-level display: home and replay (from the fourth level on), the level ribbon with the devil of hard
+/// The in-level display: home and replay (from the fourth level on), the hint (once the level has been lost), the level ribbon with the devil of hard
 /// levels, the moves left, the place of the booster buttons with the armed booster's title, and the hard-level
 /// banner.
 /// </summary>
@@ -14,6 +14,8 @@ public static class LevelScreen
     /// <summary>Where the booster buttons go: a row across the bottom of the screen.</summary>
     public static readonly Vector2 BoosterRow = new(0f, -780f);
     public static readonly Vector2 BoosterRowSize = new(1000f, 260f);
+    /// <summary>Next to replay, for a level that has been lost once.</summary>
+    private static readonly Vector2 HintButton = new(-110f, 850f);
     private static readonly Vector2 MovesPill = new(0f, 560f);
     private static readonly Vector2 MovesPillSize = new(380f, 100f);
 
@@ -36,6 +38,9 @@ public static class LevelScreen
         var home = IconButton(world, t, "BtnHome", SpriteNames.RoundBlue, SpriteNames.IconHome, new Vector2(-430f, 850f), 140f, screens.BtnHome);
         var replay = IconButton(world, t, "BtnReplay", SpriteNames.RoundOrange, SpriteNames.IconReplay, new Vector2(-270f, 850f), 140f, screens.BtnReplay);
         screens.Object3levels = [home.gameObject, replay.gameObject];
+        var hints = level.AddComponent<HintManager>();
+        hints.hintButton = IconButton(world, t, "BtnHint", SpriteNames.RoundGreen, SpriteNames.IconHint, HintButton, 140f, hints.BtnHint,
+            active: false).gameObject;
 
         var ribbon = Image(world, t, "LevelRibbon", SpriteNames.Ribbon, new Vector2(0f, 690f), new Vector2(640f, 150f), UiPalette.RibbonPurple);
         screens.txtLevels = Caption(world, ribbon.transform, "txtLevels", "Level 1", new Vector2(0f, 10f), new Vector2(560f, 130f), 80f);

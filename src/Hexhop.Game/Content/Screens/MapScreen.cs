@@ -29,6 +29,7 @@ public static class MapScreen
         manager.BuildingBtn = Hint(world, bar.transform, "BuildingBtn", "Hold the map\nto build!", UiPalette.RibbonGreen);
         manager.CollectHint = Hint(world, bar.transform, "CollectHint", "Win levels to\ncollect more!", UiPalette.Ink);
         manager.DoneHint = Hint(world, bar.transform, "DoneHint", "Every map\nis built!", UiPalette.Ink);
+        manager.MapDoneHint = Hint(world, bar.transform, "MapDoneHint", "Map built!\nA new one comes", UiPalette.RibbonGreen);
 
         manager.buildingMain = map;
         manager.MenuUI = menu;

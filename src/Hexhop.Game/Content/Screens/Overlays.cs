@@ -37,6 +37,11 @@ public static class Overlays
         screens.LevelErrorNotice = Notice(world, error.transform, "Notice", LevelErrorText, SpriteNames.IconLock);
 
         screens.rewardBreak = RewardBreakScreen.Build(world, canvas);
+        screens.noInternetUIs =
+        [
+            NoInternetNotice.Build(world, screens.HomeUI, canvas, "NoInternetHome"),
+            NoInternetNotice.Build(world, screens.GamePlayUI, canvas, "NoInternetLevel"),
+        ];
 
         var focus = Node(world, canvas, "FocusFrame", Vector2.Zero, Vector2.Zero);
         focus.AddComponent<FocusFrame>().frame = Image(world, canvas, "FocusFrameImage", SpriteNames.FocusFrame, Vector2.Zero,

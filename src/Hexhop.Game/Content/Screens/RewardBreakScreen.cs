@@ -10,7 +10,7 @@ public static class RewardBreakScreen
     public const string Heading = "Reward break";
     public const string Hint = "Your reward comes when the ring runs out";
     public const string CloseHint = "Closing now gives no reward";
-    private static readonly Color4 Backdrop = new(0.09f, 0.06f, 0.2f, 0.94f);
+    private static readonly Color4 Backdrop = new(0.09f, 0.06f, 0.2f, 0.96f);
 
     public static RewardBreak Build(World world, Transform canvas)
     {
@@ -55,6 +55,11 @@ public static class RewardBreakScreen
         var map = Node(world, card, "MapCard", new Vector2(0f, -40f), new Vector2(820f, 700f), active: false);
         rewardBreak.mapCard = map;
         rewardBreak.mapPicture = Image(world, map.transform, "Picture", SpriteNames.MapIslands[0], new Vector2(0f, 110f), new Vector2(610f, 500f));
+        int most = 0;
+        foreach (var layout in Maps.MapCatalog.Maps) most = Math.Max(most, layout.Pieces.Length);
+        rewardBreak.mapMarks = new Image[most];
+        for (int i = 0; i < most; i++)
+            rewardBreak.mapMarks[i] = Image(world, rewardBreak.mapPicture.transform, "Mark" + i, SpriteNames.HexMark, Vector2.Zero, new Vector2(62f, 62f));
         rewardBreak.mapFill = Bar(world, map.transform, "Progress", new Vector2(0f, -190f), new Vector2(640f, 52f));
         rewardBreak.txtMap = Label(world, map.transform, "txtMap", "", new Vector2(0f, -290f), new Vector2(760f, 130f),
             UiPalette.Small, UiPalette.Ink);

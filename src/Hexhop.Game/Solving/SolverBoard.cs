@@ -1,15 +1,13 @@
-using Hexhop.Game;
-
-namespace Hexhop.Tools.Solving;
+namespace Hexhop.Game.Solving;
 
 /// <summary>
-/// What never changes while a level is played, laid out for fast look-ups: the level's cells, their
-/// neighbours, items, walls, bombs and rotator rings. Cells are numbered in layout order.
+/// What never changes while a position is searched, laid out for fast look-ups: the cells, their neighbours,
+/// items, walls, bombs and rotator rings, and the position the search starts from. Cells are numbered in the
+/// order they are given (a level's layout order).
 /// </summary>
 public sealed class SolverBoard
 {
     public const int Off = -1;
-    public const int IceBreaks = 3;
 
     public int CellCount { get; }
     public int[] X { get; }
@@ -22,7 +20,10 @@ public sealed class SolverBoard
     public int BombCount { get; }
     /// <summary>Cells that are never free: rotator centres and entries that get neither stack nor ice.</summary>
     public bool[] Blocked { get; }
+    /// <summary>Cells that start under ice.</summary>
     public bool[] Ice { get; }
+    /// <summary>Signals after which the ice of a cell is gone (0: no ice).</summary>
+    public int[] IceOpensAt { get; }
     public bool HasIce { get; }
     /// <summary>Signals a walled stack needs before it can be tapped (0: no wall).</summary>
     public int[] Wall { get; }
@@ -40,28 +41,31 @@ public sealed class SolverBoard
     public byte[] StartOccupant { get; }
     public int StartStacks { get; }
 
-    private readonly int[,] index = new int[Hex.Size, Hex.Size];
+    private readonly int[,] index = new int[BoardGrid.Side, BoardGrid.Side];
 
-    public SolverBoard(Data data)
+    public SolverBoard(Data data) : this(Array.ConvertAll(data.typeLevel.typeCells, SolverCell.FromEntry))
     {
-        var cells = data.typeLevel.typeCells;
-        CellCount = cells.Length;
+    }
+
+    public SolverBoard(IReadOnlyList<SolverCell> cells)
+    {
+        CellCount = cells.Count;
         X = new int[CellCount];
         Y = new int[CellCount];
-        for (int x = 0; x < Hex.Size; x++)
-            for (int y = 0; y < Hex.Size; y++)
+        for (int x = 0; x < BoardGrid.Side; x++)
+            for (int y = 0; y < BoardGrid.Side; y++)
                 index[x, y] = Off;
         for (int i = 0; i < CellCount; i++)
         {
-            X[i] = cells[i].x;
-            Y[i] = cells[i].y;
+            X[i] = cells[i].X;
+            Y[i] = cells[i].Y;
             index[X[i], Y[i]] = i;
         }
         Next = new int[CellCount * 6];
         for (int i = 0; i < CellCount; i++)
             for (int d = 0; d < 6; d++)
             {
-                var (nx, ny) = Hex.Around(X[i], Y[i], d);
+                var (nx, ny) = BoardGrid.Neighbour(X[i], Y[i], d);
                 Next[i * 6 + d] = CellAt(nx, ny);
             }
 
@@ -69,6 +73,7 @@ public sealed class SolverBoard
         Bomb = new int[CellCount];
         Blocked = new bool[CellCount];
         Ice = new bool[CellCount];
+        IceOpensAt = new int[CellCount];
         Wall = new int[CellCount];
         StartOccupant = new byte[CellCount];
         var rotators = new List<Rotator>();
@@ -76,39 +81,24 @@ public sealed class SolverBoard
         for (int i = 0; i < CellCount; i++)
         {
             var c = cells[i];
-            Bomb[i] = -1;
-            switch (c.typeCellItem)
+            Stop[i] = c.Stop;
+            Blocked[i] = c.Blocked;
+            Bomb[i] = c.Bomb ? bombs++ : -1;
+            IceOpensAt[i] = c.IceOpensAt;
+            Ice[i] = c.IceOpensAt > 0;
+            Wall[i] = c.Wall;
+            if (c.Rotator is TypeCellItem.Repeat2 or TypeCellItem.Repeat3)
+                rotators.Add(new Rotator(i, c.Rotator, RingOf(i, c.Rotator, c.RotatorArrow)));
+            if (c.Occupant != 0)
             {
-                case TypeCellItem.Stop:
-                    Stop[i] = true;
-                    Blocked[i] = !c.isFree;
-                    break;
-                case TypeCellItem.Bomb:
-                    if (c.isFree) Bomb[i] = bombs++;
-                    else Blocked[i] = true;
-                    break;
-                case TypeCellItem.Ice:
-                    Ice[i] = !c.isFree;
-                    break;
-                case TypeCellItem.Repeat2:
-                case TypeCellItem.Repeat3:
-                    Blocked[i] = !c.isFree;
-                    rotators.Add(new Rotator(i, c.typeCellItem, RingOf(i, c.typeCellItem, c.indexArrowRepeat)));
-                    break;
-                case TypeCellItem.CountDown:
-                    if (!c.isFree) Wall[i] = Math.Max(1, c.CountDown);
-                    break;
-            }
-            if (Game.Levels.LevelRules.GetsStack(c))
-            {
-                StartOccupant[i] = (byte)(c.indexArrow + 1);
+                StartOccupant[i] = c.Occupant;
                 StartStacks++;
             }
         }
         BombCount = bombs;
         HasIce = Ice.Any(b => b);
         Rotators = rotators;
-        SignalCap = Math.Max(HasIce ? IceBreaks : 0, Wall.Max(w => (int?)w) ?? 0);
+        SignalCap = Math.Max(IceOpensAt.Max(n => (int?)n) ?? 0, Wall.Max(w => (int?)w) ?? 0);
 
         BombsAround = new int[CellCount][];
         for (int i = 0; i < CellCount; i++)
@@ -138,7 +128,7 @@ public sealed class SolverBoard
     }
 
     public int CellAt(int x, int y) =>
-        x < 0 || y < 0 || x >= Hex.Size || y >= Hex.Size ? Off : index[x, y];
+        BoardGrid.IsInMatrix(x, y) ? index[x, y] : Off;
 
     private int[] RingOf(int centre, TypeCellItem type, int a)
     {

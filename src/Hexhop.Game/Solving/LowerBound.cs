@@ -1,4 +1,4 @@
-namespace Hexhop.Tools.Solving;
+namespace Hexhop.Game.Solving;
 
 /// <summary>
 /// A count of taps that no solution can beat. A stack keeps its arrow, so wherever it stands it must stop on

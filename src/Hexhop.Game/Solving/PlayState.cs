@@ -1,4 +1,4 @@
-namespace Hexhop.Tools.Solving;
+namespace Hexhop.Game.Solving;
 
 /// <summary>
 /// A position being played: which cells hold a stack (arrow + 1, or 0), which bombs are still armed, how many
@@ -37,7 +37,7 @@ public sealed class PlayState
     }
 
     public bool Free(int c) =>
-        Occupant[c] == 0 && !Board.Blocked[c] && !(Board.Ice[c] && Signals < SolverBoard.IceBreaks);
+        Occupant[c] == 0 && !Board.Blocked[c] && Signals >= Board.IceOpensAt[c];
 
     public bool ArmedBomb(int c) => Board.Bomb[c] >= 0 && Armed[Board.Bomb[c]];
 

@@ -1,6 +1,4 @@
-using Hexhop.Game;
-
-namespace Hexhop.Tools.Solving;
+namespace Hexhop.Game.Solving;
 
 public enum MoveKind { Tap, Turn }
 
@@ -17,7 +15,7 @@ public enum TapOutcome { Nothing, Leaves, Stops, Blown }
 public static class Rules
 {
     public static bool CanTap(PlayState s, int c) =>
-        s.Occupant[c] != 0 && s.Board.Wall[c] <= s.Signals && !(s.Board.Ice[c] && s.Signals < SolverBoard.IceBreaks);
+        s.Occupant[c] != 0 && s.Board.Wall[c] <= s.Signals && s.Signals >= s.Board.IceOpensAt[c];
 
     /// <summary>Where a tap on c would end, without changing anything; <paramref name="end"/> is the stop or bomb cell.</summary>
     public static TapOutcome Preview(PlayState s, int c, out int end, out int hops)

@@ -1,4 +1,4 @@
-namespace Hexhop.Tools.Solving;
+namespace Hexhop.Game.Solving;
 
 /// <summary>
 /// The taps worth trying from a position. When some stack can run its whole line off the board right now,

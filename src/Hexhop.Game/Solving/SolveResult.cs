@@ -1,4 +1,4 @@
-namespace Hexhop.Tools.Solving;
+namespace Hexhop.Game.Solving;
 
 public enum SolveStatus
 {
@@ -8,6 +8,8 @@ public enum SolveStatus
     Unsolvable,
     /// <summary>The time or memory budget ran out before any solution was found.</summary>
     Unknown,
+    /// <summary>The search was asked for solutions of a few taps at most and proved that there is none that short.</summary>
+    NoneWithin,
 }
 
 /// <summary>What a search found: the taps, whether no shorter solution exists, and the best bound it proved.</summary>

@@ -1,4 +1,4 @@
-namespace Hexhop.Tools.Solving;
+namespace Hexhop.Game.Solving;
 
 /// <summary>A packed board position: the search's transposition table is keyed by it.</summary>
 public sealed class StateKey : IEquatable<StateKey>

@@ -1,0 +1,247 @@
+using System.Globalization;
+using Hexhop.Engine;
+using Hexhop.Game.Tests.Meta;
+using Hexhop.Game.Tests.Screens;
+using static Hexhop.Game.Tests.Maps.MapGame;
+
+namespace Hexhop.Game.Tests.Maps;
+
+/// <summary>The map screen: spending the pieces in hand by holding the map, pieces and maps finishing, the ways out.</summary>
+public sealed class MapScreenTests
+{
+    [Fact]
+    public void With_no_pieces_in_hand_the_screen_offers_only_the_way_out_and_a_hold_spends_nothing()
+    {
+        var game = OnMap(0);
+        Assert.False(game.IsShown("HomeUI"));
+        Assert.True(game.IsShown("BtnClose"));
+        Assert.False(game.IsShown("BuildingBtn"));
+        Assert.True(game.IsShown("CollectHint"));
+
+        Hold(game, 1f);
+        Assert.Equal(0, Current.itemBuildings[0].countScrew);
+        Assert.False(game.Store.HasKey(KeySave.CountMapBuildingOf(0, 0)));
+
+        game.Tap("BtnClose");
+        Assert.False(BuildingManager.isOpen);
+        Assert.True(game.IsShown("HomeUI"));
+    }
+
+    [Fact]
+    public void With_pieces_in_hand_the_way_out_shows_once_the_last_is_spent_and_the_back_key_waits_for_it()
+    {
+        var game = OnMap(5);
+        SettingManager.indexVibrate = 1;
+        Assert.False(game.IsShown("BtnClose"));
+        Assert.True(game.IsShown("BuildingBtn"));
+        game.PressKey(KeyName.Escape);
+        Assert.True(BuildingManager.isOpen);
+
+        Hold(game, 1f);
+        Assert.Equal(0, BuildingManager.count);
+        Assert.Equal((0, 5), (game.Store.GetInt(KeySave.TotalHexa), game.Store.GetInt(KeySave.CountMapBuildingOf(0, 0))));
+        Assert.True(game.IsShown("BtnClose"));
+        Assert.False(game.IsShown("BuildingBtn"));
+        // The first piece of the press buzzes; five pieces come well within the repeat.
+        Assert.Equal([BuildingManager.SpendVibration], game.Vibration.Requests);
+
+        game.PressKey(KeyName.Escape);
+        Assert.False(BuildingManager.isOpen);
+    }
+
+    [Fact]
+    public void A_piece_that_finishes_mid_hold_stops_the_flow_and_the_next_shows_with_its_counter_for_a_new_press()
+    {
+        var game = OnMap(50);
+        int first = Price(0, 0), second = Price(0, 1);
+        Hold(game, 1f);
+        Assert.Equal(50 - first, BuildingManager.count);
+        Assert.Equal(1, game.Store.GetInt(KeySave.MapBuildingOf(0)));
+        Assert.Equal(1, Current.indexBuilding);
+        var next = Current.itemBuildings[1];
+        Assert.True(next.isActive);
+        Assert.False(Current.itemBuildings[2].gameObject.activeSelf);
+        Assert.True(game.IsShown("screwCount"));
+        Assert.Equal(second.ToString(CultureInfo.InvariantCulture), game.Screens.txtScrewCount.text);
+
+        Hold(game, 0.2f);
+        Assert.InRange(next.countScrew, 11, 14);
+        Assert.Equal(50 - first - next.countScrew, BuildingManager.count);
+        Assert.Equal((second - next.countScrew).ToString(CultureInfo.InvariantCulture), game.Screens.txtScrewCount.text);
+    }
+
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void Pieces_flow_at_sixty_a_second_of_held_time_whatever_the_frame_rate(int framesPerSecond)
+    {
+        // The fifth map's last piece is the dearest, so half a second of holding cannot finish it.
+        var game = OnMap(500, s => { s.SetInt(KeySave.IndexMap, 4); s.SetInt(KeySave.MapBuildingOf(4), 9); });
+        var centre = game.World.Ui.CanvasToScreen(System.Numerics.Vector2.Zero);
+        game.World.Input.PostPointer(PointerPhase.Down, centre);
+        float dt = 1f / framesPerSecond;
+        for (int i = 0; i < framesPerSecond / 2; i++) game.World.Step(dt);
+        game.World.Input.PostPointer(PointerPhase.Up, centre);
+        game.Step();
+        Assert.InRange(500 - BuildingManager.count, 29, 31);
+    }
+
+    [Fact]
+    public void Each_piece_spent_is_one_write_of_every_key_it_changes()
+    {
+        var store = new RecordingStore();
+        foreach (var (key, value) in MetaGame.Returning(8, GameWorld.Noon).Snapshot())
+        {
+            if (value is int i) store.SetInt(key, i);
+            else store.SetString(key, (string)value);
+        }
+        int price = Map(0).TotalScrew;
+        var game = AtHome(price + 2, s => s.SetInt(KeySave.MapBuildingOf(0), 5), store);
+        game.Tap("BtnBuilding");
+        game.Step();
+        store.Commits.Clear();
+
+        Hold(game, 1f);
+        string piece = KeySave.CountMapBuildingOf(0, 5);
+        var spends = store.Commits.Where(c => c.Contains(KeySave.TotalHexa)).ToList();
+        Assert.Equal(Price(0, 5), spends.Count);
+        Assert.All(spends[..^1], c => Assert.Equal([KeySave.TotalHexa, piece], c));
+        Assert.Equal([KeySave.TotalHexa, piece, KeySave.MapBuildingOf(0), KeySave.IndexMap], spends[^1]);
+        Assert.DoesNotContain(store.Commits, c => c.Length == 1 && c[0] is KeySave.TotalHexa or KeySave.IndexMap);
+    }
+
+    [Fact]
+    public void Finishing_the_fifth_map_ends_spending_under_its_own_name_and_later_wins_still_count()
+    {
+        var game = OnMap(5, s =>
+        {
+            s.SetInt(KeySave.IndexMap, 4);
+            s.SetInt(KeySave.MapBuildingOf(4), 9);
+            s.SetInt(KeySave.CountMapBuildingOf(4, 9), Price(4, 9) - 1);
+        });
+        Hold(game, 1f);
+        Assert.Equal(5, game.Store.GetInt(KeySave.IndexMap));
+        Assert.Equal(4, BuildingManager.count);
+        Assert.Equal(Map(4).Name, game.Find("txtName").RequireComponent<Label>().text);
+        Assert.False(game.IsShown("BuildingBtn"));
+        Assert.True(game.IsShown("BtnClose"));
+        Assert.True(game.IsShown("DoneHint"));
+        Assert.Same(Carousel.mapBuildings[4], Current);
+
+        game.Seconds(4f);
+        Hold(game, 1f);
+        Assert.Equal(4, BuildingManager.count);
+        Assert.True(Current.gameObject.activeInHierarchy);
+
+        game.Tap("BtnClose");
+        MetaGame.WinLevel(game);
+        Assert.Equal(5, game.Store.GetInt(KeySave.TotalHexa));
+    }
+
+    [Fact]
+    public void A_start_with_every_map_built_shows_the_fifth_whole_at_its_resting_place()
+    {
+        var game = AtHome(10, s => s.SetInt(KeySave.IndexMap, 5));
+        Assert.Equal(4, Carousel.indexMapView);
+        Assert.Same(Carousel.mapBuildings[4], Current);
+        Assert.Equal(Current.PointStart, Current.transform.localPosition);
+        Assert.All(Current.itemBuildings, p => Assert.True(p.isActive && p.Level == p.Max));
+        Assert.All(Carousel.mapBuildings[..4], m => Assert.False(m.gameObject.activeSelf));
+
+        game.Tap("BtnBuilding");
+        game.Step();
+        Assert.True(game.IsShown("BtnClose"));
+        Hold(game, 0.5f);
+        Assert.Equal(10, BuildingManager.count);
+    }
+
+    [Fact]
+    public void A_restart_in_the_middle_of_a_piece_brings_back_its_count_and_its_fill()
+    {
+        var store = MetaGame.Returning(8, GameWorld.Noon);
+        var game = AtHome(7, store: store);
+        game.Tap("BtnBuilding");
+        game.Step();
+        Hold(game, 1f);
+        var before = Current.itemBuildings[0];
+        var (count, level) = (before.countScrew, before.Level);
+        Assert.Equal(7, count);
+        Assert.InRange(level, before.Min + 0.01f, before.Max - 0.01f);
+
+        GameStatics.ResetStatics();
+        MetaGame.Launch(store, GameWorld.Noon);
+        var after = Current.itemBuildings[0];
+        Assert.Equal((count, level), (after.countScrew, after.Level));
+        Assert.True(after.isActive);
+    }
+
+    [Theory]
+    [InlineData(-3, 0, 0, 0, 0)]
+    [InlineData(9, 0, 0, 5, 99)]
+    [InlineData(0, 99, 0, 1, 0)] // a map marked past its pieces is complete
+    [InlineData(0, 0, 500, 0, 1)] // a piece counted past its price is finished
+    [InlineData(0, 0, -7, 0, 0)]
+    [InlineData(0, -4, 3, 0, 0)]
+    [InlineData(0, 5, 29, 1, 0)] // the last piece full, the map's mark not yet written
+    public void A_damaged_profile_is_read_back_into_range(int indexMap, int finished, int count, int expectedMap, int expectedFinished)
+    {
+        var game = OnMap(3, s =>
+        {
+            s.SetInt(KeySave.IndexMap, indexMap);
+            s.SetInt(KeySave.MapBuildingOf(0), finished);
+            s.SetInt(KeySave.CountMapBuildingOf(0, Math.Clamp(finished, 0, 5)), count);
+        });
+        game.Seconds(0.2f);
+        Assert.Equal(expectedMap, Building.indexMap);
+        var map = Carousel.mapBuildings[Math.Min(expectedMap, 4)];
+        Assert.Same(map, Current);
+        Assert.Equal(Math.Min(expectedFinished, map.itemBuildings.Length), map.indexBuilding);
+        Assert.All(map.itemBuildings, p => Assert.InRange(p.Level, p.Min, p.Max));
+        Assert.All(map.itemBuildings, p => Assert.InRange(p.countScrew, 0, p.TotalScrew));
+        Assert.True(int.Parse(game.Screens.txtScrewCount.text, CultureInfo.InvariantCulture) >= 0);
+
+        Hold(game, 0.5f);
+        Assert.Equal(expectedMap < 5 ? 0 : 3, BuildingManager.count);
+    }
+
+    [Fact]
+    public void A_piece_priced_one_finishes_on_its_first_piece_hides_its_counter_and_plays_its_effect_without_a_wobble()
+    {
+        var game = OnMap(3);
+        var piece = Current.itemBuildings[0];
+        piece.TotalScrew = 1;
+        Hold(game, 0.5f);
+        Assert.Equal(1, piece.countScrew);
+        Assert.Equal(2, BuildingManager.count);
+        Assert.Equal(piece.Max, piece.Level);
+        Assert.False(game.IsShown("screwCount") && game.Screens.txtScrewCount.text == "0");
+        Assert.True(piece.IsFinishing);
+        Assert.False(piece.isScaling);
+
+        game.Seconds(ItemBuilding.VfxTime - 0.5f);
+        Assert.False(piece.IsFinishing);
+    }
+
+    [Fact]
+    public void Pieces_arriving_wobble_the_piece_and_it_settles_back_to_exactly_its_size()
+    {
+        var game = OnMap(2);
+        var piece = Current.itemBuildings[0];
+        var rest = piece.transform.localScale;
+        game.Play("hold 0 0 0.05");
+        Assert.True(piece.isScaling);
+        Assert.NotEqual(rest, piece.transform.localScale);
+        game.Seconds(0.3f);
+        Assert.False(piece.isScaling);
+        Assert.Equal(rest, piece.transform.localScale);
+    }
+
+    [Fact]
+    public void A_press_that_starts_on_the_interface_builds_nothing_even_when_it_slides_onto_the_map()
+    {
+        var game = OnMap(20);
+        game.Play("drag 0 -780 0 0 0.5");
+        Assert.Equal(20, BuildingManager.count);
+    }
+}
