@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Hexhop.Engine;
 
@@ -50,6 +49,6 @@ public sealed partial class CanvasManager
     {
         if (value == screwShown) return;
         screwShown = value;
-        txtScrewCount.text = value.ToString(CultureInfo.InvariantCulture);
+        txtScrewCount.text = NumberText.Of(value);
     }
 }

@@ -13,8 +13,11 @@ namespace Hexhop.Game;
 public sealed class RewardBreak : Behaviour, IRewardedProvider
 {
     public const float BreakSeconds = 5f;
+    /// <summary>The break fades in over this long; the ring already runs.</summary>
+    public const float FadeSeconds = 0.25f;
 
     public GameObject Main = null!;
+    public CanvasGroup group = null!;
     public Image ring = null!;
     public Label txtCountDown = null!;
     public Label txtTitle = null!;
@@ -63,6 +66,9 @@ public sealed class RewardBreak : Behaviour, IRewardedProvider
         timeLeft = BreakSeconds;
         ChooseContent();
         Main.SetActive(true);
+        group.KillTweens();
+        group.alpha = 0f;
+        group.TweenAlpha(1f, FadeSeconds);
         ShowTime();
         return true;
     }

@@ -90,11 +90,16 @@ public sealed class SoakTests : IDisposable
         Assert.Equal(script, shrunk);
     }
 
-    [Fact]
-    public void A_press_the_level_ended_under_is_no_finding()
+    [Theory]
+    // the one stack leaves at the tap and the level is won while the hammer button is pressed
+    [InlineData(false)]
+    // the last move is spent on a bump and the lose screen comes up over the button
+    [InlineData(true)]
+    public void A_press_the_level_ended_under_is_no_finding(bool lost)
     {
-        // The one stack leaves at the tap and the level is won; the hammer button is pressed while the win comes up.
-        var level = LevelJson.Write(new SolvingLevels().Stack(6, 5, 1).Cell(6, 6).Build());
+        var level = LevelJson.Write(lost
+            ? new SolvingLevels().Stack(6, 5, 1).Stack(6, 6, 1).Build(moves: 1)
+            : new SolvingLevels().Stack(6, 5, 1).Cell(6, 6).Build());
         var script = InputScript.Parse("play\ntap 6 5\narm hammer\nwait 8\n");
 
         Assert.Null(SoakRun.Replay(level, script));
