@@ -143,11 +143,11 @@ internal sealed class Board : IDisposable
                 if (cells.Count == 91) break;
                 var at = new Vector3((x - 4) * 0.78f, 0, (y - 5) * 0.9f + (x % 2) * 0.45f);
                 bool stack = (x * 7 + y * 3) % 2 == 0 && stacks < 43;
-                if (stack) stacks++;
-                cells.Add((at, stack ? (x + y) % Blocks.Length : -1));
+                cells.Add((at, stack ? stacks++ % Blocks.Length : -1));
             }
         }
-        camera = new Camera3D(new Vector3(0, 11.5f, 6.5f), Vector3.Zero, Vector3.UnitY, 45f, CameraProjection.Perspective);
+        // Seen from above at a slant, square-on like the game's board, which fills about the middle two thirds of the view.
+        camera = new Camera3D(new Vector3(0, 12f, 5f), new Vector3(0, 0, 0.4f), -Vector3.UnitZ, 17f, CameraProjection.Orthographic);
     }
 
     public void Draw(Font font, int width, int height)
