@@ -31,6 +31,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<Filling> filling = new(4);
     /// <summary>One stream and buffer per piece being built: each is drawn with its own fill value.</summary>
     private readonly List<(VertexStream Stream, GpuBatch Batch)> fillBatches = new(4);
+    private readonly int largestPiece = 1;
     private readonly BoardLayer layer;
     private readonly SettledItems settled = new();
     private readonly List<SceneItem> items = new(1024);
@@ -66,6 +67,14 @@ public sealed class SceneRenderer : IDisposable
         coveredMesh = meshes.Find(MeshNames.BlockCovered)!;
         solidMesh = meshes.Find(MeshNames.BlockSolid)!;
         farthestFirst = CompareDepth;
+        // The light of every mesh and room for the largest piece being built are made now, not on the frame a
+        // mesh first shows: a map's ground appearing would otherwise cost a frame its allocations.
+        foreach (var name in meshes.Names)
+        {
+            var mesh = meshes.Find(name)!;
+            light.For(mesh);
+            if (mesh.Fillable) largestPiece = Math.Max(largestPiece, mesh.VertexCount);
+        }
         layer = new BoardLayer(log);
         this.plainShader = plainShader;
         if (plainShader is { } s)
@@ -387,9 +396,9 @@ public sealed class SceneRenderer : IDisposable
         {
             if (i == fillBatches.Count)
             {
-                var batch = new GpuBatch(2048, fill: true);
+                var batch = new GpuBatch(largestPiece, fill: true);
                 batch.UseShader(fill!.Shader);
-                fillBatches.Add((new VertexStream(2048, fill: true), batch));
+                fillBatches.Add((new VertexStream(largestPiece, fill: true), batch));
             }
             var stream = fillBatches[i].Stream;
             stream.Clear();

@@ -39,12 +39,13 @@ public sealed class SettledItems
     private const int JoinCount = 8;
     private const int JoinWait = 20;
 
-    private readonly Dictionary<object, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    // Made up front, with room for a full board: a piece seen for the first time then costs its frame nothing.
+    private readonly Dictionary<object, Entry> entries = new(1024, ReferenceEqualityComparer.Instance);
     private readonly List<Entry> all = new(1024);
     private readonly List<Entry> settling = new(256);
     private readonly List<Entry> resting = new(256);
     private readonly List<PixelRect> dirty = new(32);
-    private readonly Stack<Entry> spare = new();
+    private readonly Stack<Entry> spare = new(Enumerable.Range(0, 256).Select(_ => new Entry()));
     private int frame;
     private int viewWidth, viewHeight;
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Hexhop.Engine;
 
 namespace Hexhop.Game;
@@ -181,6 +180,6 @@ public sealed class BuildingManager : Behaviour
     {
         if (shownCount == count) return;
         shownCount = count;
-        txtCount.text = count.ToString(CultureInfo.InvariantCulture);
+        txtCount.text = NumberText.Of(count);
     }
 }

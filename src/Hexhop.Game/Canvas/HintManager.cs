@@ -19,6 +19,8 @@ public sealed class HintManager : Behaviour
     /// </summary>
     public const long WorkPerFrame = 1_500;
 
+    /// <summary>The share of a frame the search may take, in positions (content may tune it; tests spread a search with it).</summary>
+    public long workPerFrame = WorkPerFrame;
     public GameObject hintButton = null!;
     public HintPopup hintUI = null!;
 
@@ -41,7 +43,11 @@ public sealed class HintManager : Behaviour
     /// </summary>
     public bool IsOffered => lostLevelNumber == GameManager.indexLevel + 1;
 
-    protected override void Awake() => lostLevelNumber = World.Platform.Store.GetInt(KeySave.HintLevel);
+    protected override void Awake()
+    {
+        lostLevelNumber = World.Platform.Store.GetInt(KeySave.HintLevel);
+        if (lostLevelNumber > 0) HintSearch.WarmUp();
+    }
 
     protected override void OnEnable()
     {
@@ -76,15 +82,18 @@ public sealed class HintManager : Behaviour
             Cancel();
             return;
         }
-        if (search != null && (GameManager.indexMoves != searchedMoves || GameManager.countStack != searchedCleared)) search = null;
+        // A search spread over frames is for the board it read: once that board stirs (a tap, a booster at work),
+        // it starts again when the board is at rest.
+        bool atRest = LiveBoard.IsAtRest(game);
+        if (search != null && (!atRest || GameManager.indexMoves != searchedMoves || GameManager.countStack != searchedCleared)) search = null;
         if (search == null)
         {
-            if (!LiveBoard.IsAtRest(game)) return;
+            if (!atRest) return;
             search = new HintSearch(LiveBoard.Read(game), GameManager.indexMoves);
             searchedMoves = GameManager.indexMoves;
             searchedCleared = GameManager.countStack;
         }
-        if (!search.Advance(WorkPerFrame)) return;
+        if (!search.Advance(workPerFrame)) return;
         var hint = search.Result!.Value;
         Cancel();
         Present(hint);
@@ -99,6 +108,8 @@ public sealed class HintManager : Behaviour
                 shownMoves = GameManager.indexMoves;
                 shownCleared = GameManager.countStack;
                 game!.ShowHintHand(hint.Cell, hint.Kind == HintKind.Tap ? TypeEnumTutorial.Cell : TypeEnumTutorial.Repeat);
+                // A player on the keys gets the focus on the hinted move too: the press key then taps it.
+                KeyboardFocus.Instance?.StandOn(GameManager.cellMatrix[hint.Cell.x, hint.Cell.y]);
                 break;
             default:
                 hintUI.Show(hint.Kind);
@@ -124,5 +135,6 @@ public sealed class HintManager : Behaviour
         if (lostLevelNumber == number) return;
         lostLevelNumber = number;
         World.Platform.Store.SetInt(KeySave.HintLevel, number);
+        HintSearch.WarmUp();
     }
 }

@@ -33,6 +33,8 @@ public sealed class ItemBuilding : Behaviour
     public float CounterHeight;
 
     private string countKey = "";
+    private int wobblePhase;
+    private float wobbleElapsed;
     private Routine? vfxRoutine;
 
     /// <summary>The fill value the material carries now.</summary>
@@ -48,6 +50,11 @@ public sealed class ItemBuilding : Behaviour
     public Vector3 CounterPoint => transform.TransformPoint(new Vector3(0f, CounterHeight, 0f));
 
     protected override void OnEnable() => isActive = true;
+
+    protected override void Update()
+    {
+        if (isScaling) RingOverTime();
+    }
 
     protected override void OnDisable()
     {
@@ -106,7 +113,19 @@ public sealed class ItemBuilding : Behaviour
         return false;
     }
 
-    public void Ring() => StartCoroutine(RingOverTime());
+    /// <summary>Starts a wobble; the first time in the piece's life its resting scale is taken, so wobbles never drift.</summary>
+    public void Ring()
+    {
+        if (!isScale)
+        {
+            scaleValue = transform.localScale;
+            isScale = true;
+        }
+        isScaling = true;
+        wobblePhase = 0;
+        wobbleElapsed = 0f;
+        RingOverTime();
+    }
 
     public void OnVFX()
     {
@@ -119,40 +138,39 @@ public sealed class ItemBuilding : Behaviour
     public IEnumerator<Wait> timeOverSetCountUI()
     {
         yield return Wait.ForSeconds(CounterDelay);
-        CanvasManager.Instance?.SetTextCountScrew(TotalScrew - countScrew, CounterPoint);
+        // It follows the piece's map rather than the piece, so the wobble does not shake it.
+        CanvasManager.Instance?.SetTextCountScrew(TotalScrew - countScrew, CounterPoint, transform.parent);
     }
 
-    public IEnumerator<Wait> RingOverTime()
+    /// <summary>
+    /// One frame of the wobble: four phases of <see cref="WobblePhase"/>, each moving the x and y scale in a
+    /// straight line between two pairs, offsets added to the resting scale. The frame that ends a phase already
+    /// shows the next one's first value; after the fourth the piece is back at exactly its resting scale.
+    /// Run from <see cref="Update"/> rather than as a routine, so a piece wobbling through a long hold makes no garbage.
+    /// </summary>
+    public void RingOverTime()
     {
-        if (!isScale)
-        {
-            scaleValue = transform.localScale;
-            isScale = true;
-        }
-        isScaling = true;
         var (x, y, z) = (scaleValue.X, scaleValue.Y, scaleValue.Z);
         const float d = WobbleAmount;
-        for (int phase = 0; phase < 4; phase++)
+        while (true)
         {
-            var (from, to) = phase switch
+            var (from, to) = wobblePhase switch
             {
                 0 => (new Vector2(x, y), new Vector2(x + d, y - d)),
                 1 => (new Vector2(x + d, y - d), new Vector2(x, y)),
                 2 => (new Vector2(x, y), new Vector2(x - d, y + d)),
                 _ => (new Vector2(x - d, y + d), new Vector2(x, y)),
             };
-            float elapsed = 0f;
-            while (true)
-            {
-                var s = Vector2.Lerp(from, to, Math.Clamp(elapsed / WobblePhase, 0f, 1f));
-                transform.localScale = new Vector3(s.X, s.Y, z);
-                if (elapsed >= WobblePhase) break;
-                elapsed += World.DeltaTime;
-                yield return Wait.Frame;
-            }
+            var s = Vector2.Lerp(from, to, Math.Clamp(wobbleElapsed / WobblePhase, 0f, 1f));
+            transform.localScale = new Vector3(s.X, s.Y, z);
+            if (wobbleElapsed < WobblePhase) break;
+            wobbleElapsed = 0f;
+            if (++wobblePhase < 4) continue;
+            isScaling = false;
+            transform.localScale = scaleValue;
+            return;
         }
-        isScaling = false;
-        transform.localScale = scaleValue;
+        wobbleElapsed += World.DeltaTime;
     }
 
     public IEnumerator<Wait> timeOverVFX()

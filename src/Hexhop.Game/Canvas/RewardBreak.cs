@@ -13,8 +13,11 @@ namespace Hexhop.Game;
 public sealed class RewardBreak : Behaviour, IRewardedProvider
 {
     public const float BreakSeconds = 5f;
+    /// <summary>The break fades in over this long; the ring already runs.</summary>
+    public const float FadeSeconds = 0.25f;
 
     public GameObject Main = null!;
+    public CanvasGroup group = null!;
     public Image ring = null!;
     public Label txtCountDown = null!;
     public Label txtTitle = null!;
@@ -39,6 +42,7 @@ public sealed class RewardBreak : Behaviour, IRewardedProvider
     private static readonly string[] Seconds = MakeSeconds();
     private Action? onRewarded;
     private int shownSeconds = -1;
+    private bool appAway;
 
     /// <summary>A break is on the screen and its reward not yet given.</summary>
     public bool IsShowing => onRewarded != null;
@@ -63,13 +67,19 @@ public sealed class RewardBreak : Behaviour, IRewardedProvider
         timeLeft = BreakSeconds;
         ChooseContent();
         Main.SetActive(true);
+        group.KillTweens();
+        group.alpha = 0f;
+        group.TweenAlpha(1f, FadeSeconds);
         ShowTime();
         return true;
     }
 
+    /// <summary>A break is watched, not waited out: while the game is put away its time stands still.</summary>
+    protected override void OnApplicationPause(bool paused) => appAway = paused;
+
     protected override void Update()
     {
-        if (!IsShowing) return;
+        if (!IsShowing || appAway) return;
         timeLeft -= World.DeltaTime;
         if (timeLeft > 0f)
         {

@@ -26,6 +26,8 @@ public sealed class HintSearch
     /// <summary>Enough for every shipped level from any position seen in play, and small enough to stay a moment.</summary>
     public static readonly SolverOptions Options = new(TimeSpan.MaxValue, MaxStates: 600_000, MaxExpansions: 200_000);
 
+    private static Task? warmUp;
+
     private readonly SolverBoard board;
     private readonly Solver solver;
 
@@ -35,6 +37,21 @@ public sealed class HintSearch
         board = new SolverBoard(cells);
         solver = new Solver(board, (options ?? Options) with { MaxTaps = Math.Max(0, movesLeft) });
     }
+
+    /// <summary>
+    /// Compiles the search's code once per run of the game, on a worker thread and a small board of its own, so
+    /// that the first hint the player asks for does not spend a frame on it. The level screen starts it as soon as
+    /// a hint may be wanted; nothing of the game is touched.
+    /// </summary>
+    public static Task WarmUp() => warmUp ??= Task.Run(static () => new HintSearch(WarmUpCells, 10).Run());
+
+    /// <summary>A small board with a stop cell, a rotator and a bomb, so that every rule the search plays is compiled.</summary>
+    internal static readonly SolverCell[] WarmUpCells =
+    [
+        new(5, 4, Occupant: 2), new(5, 5, Stop: true), new(5, 6, Occupant: 6), new(6, 5), new(7, 5, Occupant: 4), new(6, 4),
+        new(10, 10, Blocked: true, Rotator: TypeCellItem.Repeat2), new(11, 11, Occupant: 1), new(9, 10),
+        new(12, 12, Occupant: 2), new(12, 13, Bomb: true),
+    ];
 
     /// <summary>The answer, once <see cref="Advance"/> has returned true.</summary>
     public Hint? Result { get; private set; }

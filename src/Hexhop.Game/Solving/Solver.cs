@@ -52,6 +52,8 @@ public sealed class Solver
     private List<Move>? best;
     private int upper;
     private int floor;
+    /// <summary>Some position was left unsearched only because the cap on taps ruled it out.</summary>
+    private bool cutByCap;
 
     /// <param name="from">The position to solve from; the level's start when null.</param>
     public Solver(SolverBoard board, SolverOptions? options = null, ISearchTimer? timer = null, PlayState? from = null)
@@ -176,6 +178,7 @@ public sealed class Solver
             floor = Math.Max(floor, f);
             if (f >= upper)
             {
+                cutByCap |= CapIsTheLimit;
                 FinishBest(true, upper);
                 return;
             }
@@ -191,7 +194,11 @@ public sealed class Solver
             }
             foreach (var child in Expand(node))
             {
-                if (child.G + child.H >= upper) continue;
+                if (child.G + child.H >= upper)
+                {
+                    cutByCap |= CapIsTheLimit;
+                    continue;
+                }
                 if (table!.TryGetValue(child.Key, out var known))
                 {
                     if (known.G <= child.G) continue;
@@ -207,9 +214,12 @@ public sealed class Solver
         }
     }
 
+    /// <summary>The bound that cuts the search is the cap on taps, not a solution already found.</summary>
+    private bool CapIsTheLimit => options.MaxTaps < int.MaxValue && upper == options.MaxTaps + 1 && (best == null || best.Count > options.MaxTaps);
+
     /// <summary>
     /// The search ends on the greedy solution, if it is short enough to count. Proved, no such solution means
-    /// none exists at all, or, with a cap on the taps, none within the cap.
+    /// none within the cap if the cap cut anything away, and none at all otherwise.
     /// </summary>
     private void FinishBest(bool proved, int lower)
     {
@@ -218,7 +228,7 @@ public sealed class Solver
         else if (!proved)
             Finish(SolveStatus.Unknown, [], false, lower);
         else
-            Finish(options.MaxTaps < int.MaxValue ? SolveStatus.NoneWithin : SolveStatus.Unsolvable, [], true, lower);
+            Finish(cutByCap ? SolveStatus.NoneWithin : SolveStatus.Unsolvable, [], true, lower);
     }
 
     private IEnumerable<Node> Expand(Node node)

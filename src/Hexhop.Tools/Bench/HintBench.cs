@@ -29,14 +29,18 @@ public static class HintBench
     public static void Run(TextWriter output)
     {
         var (name, level) = BoardBench.LargestLevel();
-        var solution = Solver.Solve(level, SolverOptions.Default, new WallTimer());
-        if (solution.Status != SolveStatus.Solved) throw new InvalidOperationException($"{name}: the solver finds no solution to start from");
-        // One game scene at a time: the game's controllers are shared, so each board is measured before the next is set up.
+        // One game scene at a time: the game's controllers are shared, so each board is measured before the next is
+        // set up. The first hint comes before anything else has run the search's code.
         var start = Board(level, []);
-        int stacks = LiveBoard.Read(start.Game!).Count(c => c.Occupant != 0);
         long before = Stopwatch.GetTimestamp();
+        HintSearch.WarmUp().Wait();
+        double warmUp = Stopwatch.GetElapsedTime(before).TotalMilliseconds;
+        before = Stopwatch.GetTimestamp();
         new HintSearch(LiveBoard.Read(start.Game!), GameManager.indexMoves).Run();
         double first = Stopwatch.GetElapsedTime(before).TotalMilliseconds;
+        int stacks = LiveBoard.Read(start.Game!).Count(c => c.Occupant != 0);
+        var solution = Solver.Solve(level, SolverOptions.Default, new WallTimer());
+        if (solution.Status != SolveStatus.Solved) throw new InvalidOperationException($"{name}: the solver finds no solution to start from");
         var fromStart = Measure("from the start", start, level.moves);
         var noWin = Measure($"no winning tap ({solution.Taps - 1} moves for {solution.Taps} taps)", start, solution.Taps - 1);
         int half = solution.Taps / 2;
@@ -49,7 +53,9 @@ public static class HintBench
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  {name}: {level.typeLevel.typeCells.Length} cells, {stacks} stacks, {level.moves} moves, shortest win {solution.Taps} taps"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"  first hint of the process (code not yet compiled): {first:0.0} ms {Verdict(first <= TargetMs)}"));
+            $"  warm-up the game runs on a worker thread once a level is lost: {warmUp:0.0} ms (off the frame)"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  first hint of the process, after the warm-up: {first:0.00} ms {Verdict(first <= TargetMs)}"));
         foreach (var c in cases)
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"  {c.Name}: {c.Kind}, {c.Positions} positions over {c.Frames} frame(s), {c.Ms.Describe("ms", 2)} (target <= {TargetMs:0} ms) {Verdict(c.Ms.Max <= TargetMs)}"));
@@ -104,11 +110,11 @@ public static class HintBench
     /// <summary>The level in the real scene after the given moves, each played out until the board is at rest.</summary>
     private static SimSession Board(Data level, IReadOnlyList<Move> moves)
     {
-        var board = new SolverBoard(level);
         var script = new System.Text.StringBuilder("play\nwait 1\n");
+        var board = moves.Count > 0 ? new SolverBoard(level) : null;
         foreach (var m in moves)
         {
-            var (x, y) = SimScript.Where(board, m);
+            var (x, y) = SimScript.Where(board!, m);
             script.Append(CultureInfo.InvariantCulture, $"{(m.Kind == MoveKind.Tap ? "tap" : "rotator")} {x} {y}\nwait 3\n");
         }
         var session = SimSession.Start(LevelJson.Write(level));

@@ -10,10 +10,10 @@ public sealed class HintTests
     private const int Level = 21;
 
     /// <summary>Two stacks in a column, both pointing up: the lower one bumps into the upper one until that has gone.</summary>
-    private static TestGame Scene(Action<Engine.IKeyValueStore>? seed = null)
+    private static TestGame Scene(Action<Engine.IKeyValueStore>? seed = null, LevelBuilder? level = null)
     {
         var resources = new FixtureResources()
-            .Level(Level, new LevelBuilder().Moves(2).Stack(5, 5, arrow: 1).Stack(5, 6, arrow: 1, color: 1))
+            .Level(Level, level ?? new LevelBuilder().Moves(2).Stack(5, 5, arrow: 1).Stack(5, 6, arrow: 1, color: 1))
             .Level(Level + 1, new LevelBuilder().Moves(3).Stack(5, 5, arrow: 1));
         var game = TestGame.GameScene(Level, resources, store =>
         {
@@ -115,6 +115,22 @@ public sealed class HintTests
     }
 
     [Fact]
+    public void On_the_keys_the_hint_puts_the_focus_on_its_move_so_the_press_key_taps_it()
+    {
+        var game = LostOnce();
+
+        game.PressKey("H");
+        game.Step();
+        Assert.Same(GameManager.cellMatrix[5, 6], KeyboardFocus.Instance!.ShownCell);
+        game.PressKey(KeyName.Enter);
+        game.Wait(0.1f);
+
+        Assert.False(game.Game.handTutorial!.activeSelf);
+        Assert.False(GameManager.cellMatrix[5, 6].HoldsStack);
+        Assert.Equal(1, GameManager.indexMoves);
+    }
+
+    [Fact]
     public void A_hint_asked_while_a_stack_bumps_waits_for_the_board_to_rest()
     {
         var game = LostOnce();
@@ -127,6 +143,29 @@ public sealed class HintTests
         game.Wait(1f);
         Assert.False(Hints(game).IsSearching);
         Assert.True(game.IsShown("HintUI"));
+    }
+
+    [Fact]
+    public void A_search_spread_over_frames_starts_again_once_a_booster_has_changed_the_board()
+    {
+        // A column of six stacks that all point up: each can only go once those above it have gone.
+        var column = new LevelBuilder().Moves(6);
+        for (int y = 3; y <= 8; y++) column.Stack(5, y, arrow: 1, color: y % 3);
+        var game = Scene(store => store.SetInt(KeySave.HintLevel, Level + 1), column);
+        Hints(game).workPerFrame = 1;
+        game.Play("arm hammer");
+        game.TapButton("BtnHint");
+        game.Step();
+        Assert.True(Hints(game).IsSearching);
+
+        // The hammer spends no move, and the stack it breaks only counts as cleared at the end of its swing.
+        game.TapStack(5, 8);
+        game.Wait(3f);
+
+        Assert.Equal(6, GameManager.indexMoves);
+        Assert.False(Hints(game).IsSearching);
+        Assert.True(game.Game.handTutorial!.activeSelf);
+        Assert.Equal(new IndexPair(5, 7), GameManager.typeTutorial!.indexMatrix);
     }
 
     [Fact]

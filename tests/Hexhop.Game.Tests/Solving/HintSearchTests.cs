@@ -46,6 +46,17 @@ public sealed class HintSearchTests
     }
 
     [Fact]
+    public void The_warm_up_board_plays_every_rule_and_is_won()
+    {
+        var board = new SolverBoard(HintSearch.WarmUpCells);
+        Assert.Single(board.Rotators);
+        Assert.Equal(1, board.BombCount);
+        Assert.Contains(true, board.Stop);
+
+        Assert.Equal(HintKind.Tap, new HintSearch(HintSearch.WarmUpCells, 10).Run().Kind);
+    }
+
+    [Fact]
     public void A_search_run_in_slices_gives_the_same_hint_as_one_run_whole()
     {
         var cells = Array.ConvertAll(Board("stop relay").Build().typeLevel.typeCells, SolverCell.FromEntry);

@@ -37,6 +37,7 @@ public static class RewardBreakScreen
         Label(world, t, "CloseHint", CloseHint, new Vector2(0f, -810f), new Vector2(900f, 60f), UiPalette.Small, UiPalette.White);
 
         rewardBreak.Main = main;
+        rewardBreak.group = Group(main);
         rewardBreak.tips = BreakTips.Tips;
         return rewardBreak;
     }
