@@ -90,6 +90,7 @@ public sealed class GameHost(Options options)
     {
         if (o.BenchFrames is { } frames)
             return new BenchDriver(session, frames, o.BenchScene == BenchScene.Map ? new MapBench() : new LevelBench(o.Level ?? 0));
+        if (o.BenchStart) return new StartupDriver(session);
         if (script is not null) return new ScriptDriver(session, script, o.ScreenshotFile);
         if (o.ScreenshotFile is { } file) return new ScreenshotDriver(session, file, o.ScreenshotAfter ?? 8f);
         return new PlayDriver(session);

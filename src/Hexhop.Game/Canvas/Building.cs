@@ -259,6 +259,7 @@ public sealed class Building : Behaviour
     private void OnAction(GameAction action)
     {
         if (action is not (GameAction.Left or GameAction.Right) || !TakesSideKeys) return;
+        if (KeyboardFocus.Instance is { TookSideKey: true }) return;
         if (action == GameAction.Left) NextItem();
         else PreviousItem();
     }

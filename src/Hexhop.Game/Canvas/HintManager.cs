@@ -108,6 +108,8 @@ public sealed class HintManager : Behaviour
                 shownMoves = GameManager.indexMoves;
                 shownCleared = GameManager.countStack;
                 game!.ShowHintHand(hint.Cell, hint.Kind == HintKind.Tap ? TypeEnumTutorial.Cell : TypeEnumTutorial.Repeat);
+                // A player on the keys gets the focus on the hinted move too: the press key then taps it.
+                KeyboardFocus.Instance?.StandOn(GameManager.cellMatrix[hint.Cell.x, hint.Cell.y]);
                 break;
             default:
                 hintUI.Show(hint.Kind);

@@ -138,7 +138,8 @@ public sealed class ItemBuilding : Behaviour
     public IEnumerator<Wait> timeOverSetCountUI()
     {
         yield return Wait.ForSeconds(CounterDelay);
-        CanvasManager.Instance?.SetTextCountScrew(TotalScrew - countScrew, CounterPoint);
+        // It follows the piece's map rather than the piece, so the wobble does not shake it.
+        CanvasManager.Instance?.SetTextCountScrew(TotalScrew - countScrew, CounterPoint, transform.parent);
     }
 
     /// <summary>

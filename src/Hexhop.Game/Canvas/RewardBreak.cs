@@ -42,6 +42,7 @@ public sealed class RewardBreak : Behaviour, IRewardedProvider
     private static readonly string[] Seconds = MakeSeconds();
     private Action? onRewarded;
     private int shownSeconds = -1;
+    private bool appAway;
 
     /// <summary>A break is on the screen and its reward not yet given.</summary>
     public bool IsShowing => onRewarded != null;
@@ -73,9 +74,12 @@ public sealed class RewardBreak : Behaviour, IRewardedProvider
         return true;
     }
 
+    /// <summary>A break is watched, not waited out: while the game is put away its time stands still.</summary>
+    protected override void OnApplicationPause(bool paused) => appAway = paused;
+
     protected override void Update()
     {
-        if (!IsShowing) return;
+        if (!IsShowing || appAway) return;
         timeLeft -= World.DeltaTime;
         if (timeLeft > 0f)
         {

@@ -12,6 +12,9 @@ public static class ButtonTargets
     /// <summary>cos 60°: a direction key looks a little wider among buttons, which stand on loose rows and columns.</summary>
     private const float Cone = 0.5f;
 
+    /// <summary>cos 30°: "nearly straight that way", for keys that do something else when no button lies there.</summary>
+    public const float Straight = 0.866f;
+
     /// <summary>Buttons on one row of the screen when their middles are this close in height (canvas units).</summary>
     private const float SameRow = 40f;
 
@@ -71,7 +74,7 @@ public static class ButtonTargets
     }
 
     /// <summary>The nearest button that way from a point of the canvas (within 60° of the direction), or null.</summary>
-    public static RabbitButton? Step(Vector2 origin, Vector2 direction, List<RabbitButton> buttons)
+    public static RabbitButton? Step(Vector2 origin, Vector2 direction, List<RabbitButton> buttons, float cone = Cone)
     {
         RabbitButton? best = null;
         float bestScore = float.MaxValue;
@@ -81,7 +84,7 @@ public static class ButtonTargets
             float distance = to.Length();
             if (distance < 1f) continue;
             float align = Vector2.Dot(to / distance, direction);
-            if (align < Cone) continue;
+            if (align < cone) continue;
             // Straight on beats a little nearer but off to the side.
             float score = distance * (2f - align);
             if (score >= bestScore) continue;

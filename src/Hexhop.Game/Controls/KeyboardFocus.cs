@@ -9,9 +9,9 @@ namespace Hexhop.Game;
 /// (<see cref="BoardFocus"/>); Tab, or a direction with no stack that way, takes it to the level's buttons,
 /// and Tab past the last one or a direction with no button that way back to the board. On the map screen it
 /// stands on the map, where a held press builds. On every other screen and popup it stands on a button
-/// (<see cref="ButtonTargets"/>). Pressing goes through
-/// the one press of the game: the pointer goes down where a click on the focused thing would, and comes up
-/// when the key does, so a held key holds the press as a held mouse button would.
+/// (<see cref="ButtonTargets"/>). Pressing goes through the one press of the game: the pointer goes down where
+/// a click on the focused thing would, and comes up when the key does, so a held key holds the press as a held
+/// mouse button would.
 /// </summary>
 public sealed class KeyboardFocus : Behaviour
 {
@@ -34,6 +34,9 @@ public sealed class KeyboardFocus : Behaviour
     public RabbitButton? ShownButton => Controls.FocusShown && !boardMode && !mapMode ? button : null;
 
     internal static void ResetStatics() => Instance = null;
+
+    /// <summary>The Left or Right just pressed moved the focus, so the carousel behind it leaves that press alone.</summary>
+    public bool TookSideKey { get; private set; }
 
     /// <summary>Puts the focus on a cell of the board (it shows there once the focus shows in a level).</summary>
     public void StandOn(Cell to)
@@ -77,6 +80,7 @@ public sealed class KeyboardFocus : Behaviour
 
     private void OnPressed(GameAction action)
     {
+        TookSideKey = false;
         if (GameControls.MovesOrPressesFocus(action)) Refresh();
         switch (action)
         {
@@ -123,11 +127,20 @@ public sealed class KeyboardFocus : Behaviour
             return;
         }
         if (button == null) return;
-        // At home the carousel takes Left and Right.
-        if (direction.X != 0f && Building.Instance is { TakesSideKeys: true }) return;
         ButtonTargets.Collect(World, buttons);
+        if (direction.X != 0f && Building.Instance is { TakesSideKeys: true })
+        {
+            // At home Left and Right swipe the carousel, unless a button stands nearly straight that way
+            // (the map and the daily reward face each other across it).
+            if (ButtonTargets.Step(ButtonTargets.Middle(button), direction, buttons, ButtonTargets.Straight) is { } across)
+            {
+                button = across;
+                TookSideKey = true;
+            }
+            return;
+        }
         if (ButtonTargets.Step(ButtonTargets.Middle(button), direction, buttons) is { } to) { button = to; return; }
-        if (direction.Y != 0f && ScrollOf(button) is { } list)
+        if (direction.Y != 0f && (ScrollOf(button) ?? TopScroll()) is { } list)
         {
             // The end of what the list shows: the list moves on, and the next key reaches the rows it brought in.
             World.Input.PostScroll(World.Ui.CanvasToScreen(MiddleOf(list)), direction.Y);

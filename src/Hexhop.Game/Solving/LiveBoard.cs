@@ -49,7 +49,8 @@ public static class LiveBoard
             case TypeCellItem.Ice:
                 cell = cell with { IceOpensAt = IceLeft(game, c) };
                 break;
-            case TypeCellItem.CountDown when stack:
+            // The wall stays with its cell: a rotator may carry its stack away, and whatever it carries in is held.
+            case TypeCellItem.CountDown when c.HasWall:
                 cell = cell with { Wall = Math.Max(1, c.CountDown) };
                 break;
         }

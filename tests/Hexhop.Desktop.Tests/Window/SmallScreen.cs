@@ -53,7 +53,10 @@ internal static class SmallScreen
             UseShellExecute = false,
         };
         var server = $"-screen 0 {Width}x{Height}x24" + (frameBuffer is null ? "" : " -fbdir " + frameBuffer);
-        foreach (var a in (string[])["-a", "-s", server, "bash", "-c", script]) info.ArgumentList.Add(a);
+        // Window tests run side by side: each starts its search for a free display at a number of its own, as two
+        // searches from the same number can both pick it and one game would open on the other's screen.
+        string start = Random.Shared.Next(100, 5000).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        foreach (var a in (string[])["-a", "-n", start, "-s", server, "bash", "-c", script]) info.ArgumentList.Add(a);
         info.Environment["LOG"] = log;
         if (frameBuffer is not null) info.Environment["FB"] = frameBuffer;
         try

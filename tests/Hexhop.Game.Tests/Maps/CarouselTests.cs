@@ -81,6 +81,12 @@ public sealed class CarouselTests
         game.PressKey(KeyName.Left);
         game.PressKey(KeyName.Left);
         Assert.Equal(0, Carousel.indexMapView);
+
+        // Not while a popup covers the map.
+        game.Tap("BtnOnDaily");
+        game.PressKey(KeyName.Right);
+        game.PressKey(KeyName.Right);
+        Assert.Equal(0, Carousel.indexMapView);
     }
 
     [Fact]

@@ -70,6 +70,28 @@ public sealed class MapScreenTests
         Assert.Equal((second - next.countScrew).ToString(CultureInfo.InvariantCulture), game.Screens.txtScrewCount.text);
     }
 
+    [Fact]
+    public void The_counter_follows_the_piece_being_built_as_the_map_camera_sees_it()
+    {
+        var game = OnMap(5);
+        game.Seconds(0.2f);
+        var badge = game.Screens.screwCount;
+        var start = badge.transform.localPosition;
+        foreach (var (height, shift) in new[] { (1920f, 0f), (960f, 12f), (1280f, -20f) })
+        {
+            game.World.ScreenWidth = height * 9f / 16f;
+            game.World.ScreenHeight = height;
+            Current.transform.localPosition = Current.PointStart + new System.Numerics.Vector3(shift, 0f, 0f);
+            game.Step();
+            var screen = game.Screens.camBuilding.WorldToScreenPoint(Current.itemBuildings[0].CounterPoint);
+            var expected = game.World.Ui.ScreenToCanvas(new System.Numerics.Vector2(screen.X, screen.Y));
+            var shown = badge.transform.localPosition;
+            Assert.Equal(expected.X, shown.X, 1f);
+            Assert.Equal(expected.Y, shown.Y, 1f);
+        }
+        Assert.NotEqual(start.X, badge.transform.localPosition.X, 10f);
+    }
+
     [Theory]
     [InlineData(30)]
     [InlineData(60)]

@@ -115,6 +115,22 @@ public sealed class HintTests
     }
 
     [Fact]
+    public void On_the_keys_the_hint_puts_the_focus_on_its_move_so_the_press_key_taps_it()
+    {
+        var game = LostOnce();
+
+        game.PressKey("H");
+        game.Step();
+        Assert.Same(GameManager.cellMatrix[5, 6], KeyboardFocus.Instance!.ShownCell);
+        game.PressKey(KeyName.Enter);
+        game.Wait(0.1f);
+
+        Assert.False(game.Game.handTutorial!.activeSelf);
+        Assert.False(GameManager.cellMatrix[5, 6].HoldsStack);
+        Assert.Equal(1, GameManager.indexMoves);
+    }
+
+    [Fact]
     public void A_hint_asked_while_a_stack_bumps_waits_for_the_board_to_rest()
     {
         var game = LostOnce();

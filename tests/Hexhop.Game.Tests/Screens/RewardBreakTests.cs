@@ -68,6 +68,25 @@ public sealed class RewardBreakTests
     }
 
     [Fact]
+    public void A_break_stands_still_while_the_game_is_put_away()
+    {
+        var game = Screens();
+        int granted = 0;
+        AdsManager.Instance!.ShowRewarded(() => granted++);
+        game.Seconds(2f);
+        game.World.NotifyPause(true);
+        game.Seconds(30f);
+        Assert.Equal(0, granted);
+        Assert.Equal("3", Break(game).txtCountDown.text);
+
+        game.World.NotifyPause(false);
+        game.Seconds(RewardBreak.BreakSeconds - 2.1f);
+        Assert.Equal(0, granted);
+        game.Seconds(0.2f);
+        Assert.Equal(1, granted);
+    }
+
+    [Fact]
     public void Pressing_twice_shows_one_break_and_pays_once_with_no_notice()
     {
         var game = Screens();

@@ -61,6 +61,21 @@ public sealed class AnalyticsTests
         Assert.True(api.servicesInitDone);
     }
 
+    [Theory]
+    [InlineData(false, 61.5, false)]
+    [InlineData(false, 60.5, true)]
+    [InlineData(true, 1.5, false)]
+    public void The_services_wait_ends_when_they_are_done_or_after_61_seconds(bool done, double seconds, bool waiting)
+    {
+        var (game, _) = Fresh();
+        var api = API.Instance!;
+        var wait = api.StartCoroutine(api.InitServices());
+        Assert.False(api.servicesInitDone);
+        if (done) api.servicesInitDone = true;
+        game.Seconds((float)seconds);
+        Assert.Equal(waiting, !wait.IsDone);
+    }
+
     [Fact]
     public void The_default_table_is_what_the_first_launch_stores()
     {

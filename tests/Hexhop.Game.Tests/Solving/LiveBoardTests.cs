@@ -55,6 +55,22 @@ public sealed class LiveBoardTests
     }
 
     [Fact]
+    public void A_wall_stays_with_its_cell_when_a_rotator_carries_its_stack_away()
+    {
+        // Arm 0 of the rotator faces (16, 10), where the walled stack stands; arm 1 faces (14, 9).
+        var scene = ItemScene.With(new LevelBuilder().Moves(10)
+            .Add(new TypeCell { x = 15, y = 10, typeCellItem = TypeCellItem.Repeat2, indexArrowRepeat = 0 })
+            .Walled(16, 10, arrow: 0, countDown: 4).Free(15, 11).Free(14, 10).Free(14, 9).Free(15, 9).Free(16, 9));
+
+        scene.Tap(15, 10);
+        scene.Wait(1.5f);
+
+        var read = LiveBoard.Read(scene.Game);
+        Assert.Equal(new SolverCell(16, 10, Wall: 4), At(read, 16, 10));
+        Assert.Equal(new SolverCell(14, 9, Occupant: 1), At(read, 14, 9));
+    }
+
+    [Fact]
     public void A_rotator_is_read_as_it_faces_after_a_turn_and_not_while_it_turns()
     {
         var scene = Scene();
