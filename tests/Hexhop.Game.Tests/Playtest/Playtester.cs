@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hexhop.Engine;
 using Hexhop.Game.Content;
+using Hexhop.Game.Scripting;
 using Hexhop.Game.Tests.Fixtures;
 
 namespace Hexhop.Game.Tests.Playtest;
@@ -321,11 +322,9 @@ internal sealed class Playtester
 
     private void CheckAlways()
     {
-        int allowed = GameManager.totalStack + (wonThisLevel ? 1 : 0);
-        Require(GameManager.countStack <= allowed, $"countStack {GameManager.countStack} passed totalStack {GameManager.totalStack}");
-        Require(GameManager.indexMoves >= 0, $"indexMoves {GameManager.indexMoves}");
+        var broken = BoardChecks.Always(Screens, wonThisLevel);
+        Require(broken == null, broken ?? "");
         Require(!(IsShown(Screens.loseUI) && IsShown(Screens.WinUI)), "the win and the lose screen show together");
-        if (IsShown(Screens.loseUI)) Require(!wonThisLevel, "the lose screen shows over a level that is won");
         var pool = PoolManager.Instance!;
         foreach (var b in pool.blocks)
         {
@@ -334,48 +333,25 @@ internal sealed class Playtester
         }
     }
 
+    /// <summary>What the board must show at rest (the game's own checks), and what a restless player sees on top.</summary>
     private void CheckSettled()
     {
         if (!IsShown(Screens.GamePlayUI) || Game.IsLoadPending) return;
-        int standing = 0;
+        var broken = BoardChecks.AtRest(scene.World, Game, Screens, wonThisLevel);
+        Require(broken == null, broken ?? "");
         foreach (var b in Game.blocks)
-        {
-            if (!b.gameObject.activeSelf) continue;
-            var c = b.cell;
-            Require(c != null && c.isActive, "a visible block belongs to no cell of the level");
-            Require(c!.blocks.Contains(b), $"a visible block is not in the list of its cell {c.IndexMatrix()}");
-            Require(b.isActive, $"a counted block still shows on {c.IndexMatrix()}");
-            Require(c.HoldsStack, $"a stack rests on {c.IndexMatrix()}, which is marked free");
-            Require(c.IsAtRest, $"the stack on {c.IndexMatrix()} is still locked after the board came to rest");
-            int k = c.blocks.IndexOf(b);
-            bool placed = Near(b.transform.position, c.SlotPosition(b.indexBlock)) || Near(b.transform.position, c.SlotPosition(k));
-            Require(placed, $"a block of {c.IndexMatrix()} rests at {b.transform.position}, off its slot");
-        }
+            if (b.gameObject.activeSelf) Require(b.isActive, $"a counted block still shows on {b.cell?.IndexMatrix()}");
         foreach (var c in Game.cellInGame)
         {
-            Require(!c.isMerge, $"stop cell {c.IndexMatrix()} is still reserved");
-            Require(!c.isReturn, $"{c.IndexMatrix()} is still marked returning");
-            bool stack = TopBlock(c) != null;
-            if (stack) standing++;
             // Ice and a rotator's centre take their cell without a stack.
             bool holder = c.typeCellItem is not (TypeCellItem.Ice or TypeCellItem.Repeat2 or TypeCellItem.Repeat3);
             if (holder && c.IsTakenFor(null))
-                Require(stack && c.HoldsStack && c.blocks.Count == KeySave.countBlock, $"{c.IndexMatrix()} is taken but holds no whole stack");
+                Require(TopBlock(c) != null && c.HoldsStack && c.blocks.Count == KeySave.countBlock, $"{c.IndexMatrix()} is taken but holds no whole stack");
         }
-        if (!wonThisLevel)
-            Require(standing == GameManager.totalStack - GameManager.countStack,
-                $"{standing} stacks stand but {GameManager.totalStack - GameManager.countStack} are uncounted");
-        bool armed = GameManager.typeBooster != TypeBooster.None;
-        Require(IsShown(Screens.TitleBooster) == armed, $"booster {GameManager.typeBooster} armed, title shown {IsShown(Screens.TitleBooster)}");
-        Require(IsShown(Screens.GroupBooster) != armed, "the booster buttons and the title show together or not at all");
-        if (GameManager.typeBooster != TypeBooster.Ghost)
-            foreach (var m in Game.marBlocks) Require(m.color.a == 1f, "stacks stay translucent with no ghost armed");
         if (GameManager.typeEnumTutorial == TypeEnumTutorial.None)
             Require(!Game.handTutorial!.activeSelf, "the tutorial hand shows with no hint");
         if (GameManager.typeEnumTutorial == TypeEnumTutorial.Cell && !wonThisLevel)
             Require(TopBlock(GameManager.CellAt(GameManager.typeTutorial!.indexMatrix)) != null, "the tutorial hand points at a cell with no stack");
-        if (!wonThisLevel && GameManager.indexMoves == 0)
-            Require(IsShown(Screens.loseUI), "no moves left, stacks left, and no lose screen");
     }
 
     private void CheckHome()
@@ -386,8 +362,6 @@ internal sealed class Playtester
             "the board's lists are not empty at home");
         Require(GameManager.typeBooster == TypeBooster.None, "a booster stays armed at home");
     }
-
-    private static bool Near(Vector3 a, Vector3 b) => Vector3.Distance(a, b) < 0.01f;
 
     private void Require(bool ok, string what)
     {

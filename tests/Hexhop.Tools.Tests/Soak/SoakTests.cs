@@ -153,6 +153,9 @@ public sealed class SoakTests : IDisposable
         { "count out of bounds", g => GameManager.countStack = 5 },
         { "moves out of bounds", g => GameManager.indexMoves = -1 },
         { "booster bar not back with nothing armed", g => CanvasManager.Instance!.GroupBooster.SetActive(false) },
+        { "booster title not shown with the Hammer armed", g => GameManager.typeBooster = TypeBooster.Hammer },
+        { "stacks left translucent", g => g.marBlocks[0].color = g.marBlocks[0].color.WithAlpha(0.3f) },
+        { "no lose screen", g => GameManager.indexMoves = 0 },
     };
 
     [Theory]

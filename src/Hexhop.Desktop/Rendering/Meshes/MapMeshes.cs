@@ -209,6 +209,8 @@ public static class MapMeshes
     /// <summary>The stream running off the grass edge at <paramref name="edge"/> down to the water, with foam where it meets it.</summary>
     private static void Cascade(MeshBuilder b, Vector3 edge, Vector3 dir, float width)
     {
+        // Over the far side the stream simply runs out of sight; a cascade there would stand up above the island.
+        if (dir.Z > 0.3f) return;
         var top = edge + new Vector3(0, 0.05f, 0);
         var bottom = edge + dir * (Beach + 0.8f) + new Vector3(0, Shore + 0.06f, 0);
         var side = Side(dir) * (width / 2);
@@ -282,19 +284,44 @@ public static class MapMeshes
             Shapes.Disc(b, at, 7.5f * p.Scale, 20);
             b.Color = Rgb(Foam);
             Shapes.Annulus(b, at + new Vector3(0, 0.01f, 0), 7.5f * p.Scale, 8.1f * p.Scale, 20);
+            // From the pond's edge to the boat's side: planks on posts standing in the water.
             var side = Vector3.Transform(Vector3.UnitZ, EulerMath.ToQuaternion(new Vector3(0, p.Rotation, 0)));
-            var start = at + side * 2.6f * p.Scale + new Vector3(0, 0.25f, 0);
-            var end = at + side * 8.6f * p.Scale + new Vector3(0, 0.25f, 0);
-            b.Color = Rgb(0xB98658);
+            var start = at + side * 2.4f * p.Scale;
+            var end = at + side * 8.2f * p.Scale;
             var s = Side(side);
-            Shapes.Box(b, Vector3.Min(start - s * 1.1f, end + s * 1.1f) with { Y = 0.05f }, Vector3.Max(start - s * 1.1f, end + s * 1.1f) with { Y = 0.35f });
             b.Color = Rgb(0x7A5236);
-            for (int i = 0; i <= 3; i++)
+            for (int i = 0; i <= 2; i++)
             {
-                var post = Vector3.Lerp(start, end, i / 3f);
-                foreach (float o in (ReadOnlySpan<float>)[-1.1f, 1.1f])
-                    Shapes.Box(b, post + s * o - new Vector3(0.22f, 0.3f, 0.22f), post + s * o + new Vector3(0.22f, 0.55f, 0.22f));
+                var post = Vector3.Lerp(start, end, i / 2f);
+                foreach (float o in (ReadOnlySpan<float>)[-1.0f, 1.0f])
+                    Shapes.Box(b, post + s * o - new Vector3(0.25f, 0f, 0.25f), post + s * o + new Vector3(0.25f, 0.45f, 0.25f));
             }
+            b.Color = Rgb(0xC99766);
+            Slab(b, start, end, 1.3f, 0.45f, 0.7f);
+            b.Color = Rgb(0xA8784E);
+            for (int i = 1; i < 6; i++)
+            {
+                var line = Vector3.Lerp(start, end, i / 6f) + new Vector3(0, 0.71f, 0);
+                Shapes.Strip(b, line - s * 1.3f, line + s * 1.3f, 0.12f, Vector3.UnitY);
+            }
+        }
+    }
+
+    /// <summary>A plank of the given half width from <paramref name="from"/> to <paramref name="to"/>, between two heights, turned with its run.</summary>
+    private static void Slab(MeshBuilder b, Vector3 from, Vector3 to, float halfWidth, float y0, float y1)
+    {
+        var dir = Vector3.Normalize(to - from);
+        var s = Side(dir) * halfWidth;
+        Span<Vector3> foot = [from - s, to - s, to + s, from + s];
+        var up = new Vector3(0, y1, 0);
+        var down = new Vector3(0, y0, 0);
+        b.Polygon([foot[0] + up, foot[1] + up, foot[2] + up, foot[3] + up], Vector3.UnitY);
+        for (int k = 0; k < 4; k++)
+        {
+            var p0 = foot[k];
+            var p1 = foot[(k + 1) % 4];
+            var outward = (p0 + p1) / 2 - (from + to) / 2;
+            b.Quad(p0 + down, p1 + down, p1 + up, p0 + up, outward with { Y = 0 });
         }
     }
 
