@@ -1,9 +1,12 @@
 using System.CommandLine;
+using System.Globalization;
+using System.Runtime.InteropServices;
 using Hexhop.Tools.Bench;
+using Hexhop.Tools.Release;
 
 namespace Hexhop.Tools;
 
-/// <summary>`bench engine|board|hint`: speed and memory figures, run in Release.</summary>
+/// <summary>`bench engine|board|hint|window`: speed and memory figures, run in Release.</summary>
 public static class BenchVerb
 {
     public static Command Create()
@@ -31,6 +34,122 @@ public static class BenchVerb
             return 0;
         });
         command.Subcommands.Add(hint);
+        command.Subcommands.Add(Window());
         return command;
     }
+
+    private static Command Window()
+    {
+        var pairs = new Option<int>("--pairs") { Description = "Start-ups timed of each program.", HelpName = "N", DefaultValueFactory = _ => 10 };
+        var rounds = new Option<int>("--rounds") { Description = "Frame-timing runs of each program at each size.", HelpName = "N", DefaultValueFactory = _ => 3 };
+        var frames = new Option<int>("--frames") { Description = "Busy and empty frames timed in each run.", HelpName = "N", DefaultValueFactory = _ => 600 };
+        var sizes = new Option<string[]>("--size")
+        {
+            Description = "Window sizes to time the frames at (default 540x960 and 1080x1920).",
+            HelpName = "WxH",
+            AllowMultipleArgumentsPerToken = true,
+        };
+        var built = new Option<bool>("--built")
+        {
+            Description = "Time the Release build outputs in the source tree instead of publishing both as the release does (quicker, but starts slower).",
+        };
+        var game = new Option<string?>("--game") { Description = "The game's executable to time (default: published from the source tree).", HelpName = "FILE" };
+        var reference = new Option<string?>("--reference") { Description = "The reference program to time (default: published from the source tree).", HelpName = "FILE" };
+        var command = new Command("window", "The window against the reference program, alternating: start-up, frame times, bytes per frame, peak memory.")
+        {
+            pairs, rounds, frames, sizes, built, game, reference,
+        };
+        command.SetAction(parse =>
+        {
+            var error = parse.InvocationConfiguration.Error;
+            int p = parse.GetValue(pairs), r = parse.GetValue(rounds), f = parse.GetValue(frames);
+            if (p < 1 || r < 1 || f < 10)
+            {
+                error.WriteLine("bench window: --pairs and --rounds need at least 1, --frames at least 10");
+                return CommandLineRunner.BadCommandLine;
+            }
+            var sizeList = new List<(int, int)>();
+            foreach (var text in parse.GetValue(sizes) ?? [])
+            {
+                var parts = text.Split('x');
+                if (parts.Length == 2 && int.TryParse(parts[0], CultureInfo.InvariantCulture, out var w) && int.TryParse(parts[1], CultureInfo.InvariantCulture, out var h) && w >= 90 && h >= 90)
+                    sizeList.Add((w, h));
+                else
+                {
+                    error.WriteLine($"bench window: --size '{text}' is not WIDTHxHEIGHT");
+                    return CommandLineRunner.BadCommandLine;
+                }
+            }
+            if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            {
+                error.WriteLine("bench window: no display; run it under xvfb-run -a -s \"-screen 0 1200x2100x24\"");
+                return CommandLineRunner.BadCommandLine;
+            }
+            var root = ReleaseBuilder.FindSourceRoot(Directory.GetCurrentDirectory());
+            string? gameFile = parse.GetValue(game), referenceFile = parse.GetValue(reference);
+            string? published = null;
+            try
+            {
+                if ((gameFile is null || referenceFile is null) && root is null)
+                {
+                    error.WriteLine("bench window: run it from the source tree, or name both programs with --game and --reference");
+                    return CommandLineRunner.BadCommandLine;
+                }
+                if (parse.GetValue(built))
+                {
+                    gameFile ??= BuiltExecutable(root!, "src/Hexhop.Desktop", "Hexhop.Desktop");
+                    referenceFile ??= BuiltExecutable(root!, "bench/Reference", "Hexhop.Reference");
+                }
+                else if (gameFile is null || referenceFile is null)
+                {
+                    published = Path.Combine(Path.GetTempPath(), "hexhop-bench-published-" + Guid.NewGuid().ToString("N"));
+                    var rid = RuntimeInformation.RuntimeIdentifier;
+                    Console.Out.WriteLine($"bench window: publishing the game and the reference program for {rid}, as the release does");
+                    var builder = new ReleaseBuilder(root!, TextWriter.Null) { ArtifactsPath = Path.Combine(published, "build") };
+                    if (gameFile is null)
+                    {
+                        builder.Publish(ReleaseBuilder.DesktopProject, rid, Path.Combine(published, "game"));
+                        gameFile = Path.Combine(published, "game", Executable("Hexhop.Desktop"));
+                    }
+                    if (referenceFile is null)
+                    {
+                        builder.Publish("bench/Reference/Hexhop.Reference.csproj", rid, Path.Combine(published, "reference"));
+                        referenceFile = Path.Combine(published, "reference", Executable("Hexhop.Reference"));
+                    }
+                }
+                foreach (var file in (string[])[gameFile!, referenceFile!])
+                {
+                    if (!File.Exists(file))
+                    {
+                        error.WriteLine($"bench window: no {file}; build it first: dotnet build -c Release Hexhop.slnx");
+                        return CommandLineRunner.BadCommandLine;
+                    }
+                }
+                var bench = new WindowBench(gameFile!, referenceFile!, Console.Out)
+                {
+                    Pairs = p,
+                    Rounds = r,
+                    Frames = f,
+                    Sizes = sizeList.Count > 0 ? sizeList : [(540, 960), (1080, 1920)],
+                };
+                return bench.Run();
+            }
+            catch (Exception e) when (e is BenchException or ReleaseException)
+            {
+                error.WriteLine("bench window: " + e.Message);
+                return 1;
+            }
+            finally
+            {
+                if (published is not null && Directory.Exists(published)) Directory.Delete(published, recursive: true);
+            }
+        });
+        return command;
+    }
+
+    /// <summary>The Release build's executable of a project in the source tree.</summary>
+    private static string BuiltExecutable(string root, string project, string name) =>
+        Path.Combine(root, project, "bin", "Release", "net10.0", Executable(name));
+
+    private static string Executable(string name) => OperatingSystem.IsWindows() ? name + ".exe" : name;
 }

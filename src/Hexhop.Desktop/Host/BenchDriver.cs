@@ -81,6 +81,7 @@ public sealed class BenchDriver(GameSession session, int frames, IBenchScene sce
             + Empty.Describe("empty frames") + Environment.NewLine
             + string.Create(CultureInfo.InvariantCulture, $"ratio (busy / empty): median {medianRatio:F2}, p99 {ratio:F2}") + Environment.NewLine
             + string.Create(CultureInfo.InvariantCulture,
-                $"managed bytes allocated per busy frame: {(double)(windowBytes + stepBytes) / n:F0} (target 0): window {(double)windowBytes / n:F0} (most {windowBytesMax}), game step {(double)stepBytes / n:F0}; {allocatingFrames} of {Busy.Count} frames allocated");
+                $"managed bytes allocated per busy frame: {(double)(windowBytes + stepBytes) / n:F0} (target 0): window {(double)windowBytes / n:F0} (most {windowBytesMax}), game step {(double)stepBytes / n:F0}; {allocatingFrames} of {Busy.Count} frames allocated") + Environment.NewLine
+            + string.Create(CultureInfo.InvariantCulture, $"peak memory: {Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0:F1} MiB (whole process)");
     }
 }

@@ -85,15 +85,22 @@ public sealed class GameSession : IDisposable
     public ILog Log { get; }
     public ViewLayout View { get; private set; }
 
+    /// <summary>
+    /// True while the first frame is on screen and the sounds are still being made for an open device: a run
+    /// that must be heard as it plays holds still until then.
+    /// </summary>
+    public bool SoundPending => shown && !audio.Settled;
+
     /// <summary>Opens the window and the game on a save (the real one, or <paramref name="store"/> for a benchmark's made-up player).</summary>
     public static GameSession Open(Options options, IResources resources, IKeyValueStore? store = null, PlayLogFile? playLog = null)
     {
         string folder = DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
         var log = new ConsoleLog(Path.Combine(folder, "hexhop.log"));
         // What needs no window is made while the window opens: the save, whose library is slow to start, and
-        // the meshes. Nothing on this thread writes to the log until both are in.
+        // the meshes and the window icon. Nothing on this thread writes to the log until the save and meshes are in.
         var opening = store is null ? Task.Run(() => SqliteStore.Open(Path.Combine(folder, DataFolder.StoreFileName), log)) : null;
         var building = Task.Run(() => new MeshLibrary());
+        var icon = Task.Run(WindowIcon.Paint);
         SqliteStore? sqlite = null;
         bool windowOpen = false;
         try
@@ -102,7 +109,7 @@ public sealed class GameSession : IDisposable
             bool keeps = !options.Unthrottled && options.Size is null;
             string? placementProblem = null;
             var kept = keeps ? WindowPlacement.Read(folder, out placementProblem) : null;
-            bool everyClick = GameWindow.Open(options, kept);
+            bool everyClick = GameWindow.Open(options, icon, kept);
             windowOpen = true;
             if (opening is not null) store = sqlite = opening.GetAwaiter().GetResult();
             var meshes = building.GetAwaiter().GetResult();

@@ -17,6 +17,8 @@ public sealed record Options
     /// <summary>Where to append one line per play event (app open, level start, win, lose, revive, booster); nothing leaves the machine.</summary>
     public string? PlayLog { get; init; }
     public int? BenchFrames { get; init; }
+    /// <summary>Shows the first frame, says so on the standard output and ends: what a start-up timing waits for.</summary>
+    public bool BenchStart { get; init; }
     /// <summary>What --bench-frames times: the largest level (the default) or the map screen during a hold.</summary>
     public BenchScene BenchScene { get; init; }
     public bool Help { get; init; }
@@ -35,7 +37,7 @@ public sealed record Options
     public int Height => Size?.Height ?? DefaultHeight;
 
     /// <summary>Runs the game as fast as it can draw instead of at 60 frames a second (screenshots, scripts).</summary>
-    public bool Unthrottled => ScreenshotFile is not null || InputFile is not null || BenchFrames is not null;
+    public bool Unthrottled => ScreenshotFile is not null || InputFile is not null || BenchFrames is not null || BenchStart;
 
     /// <summary>Reads the arguments; on a mistake returns null and says what was wrong, in one line, in <paramref name="error"/>.</summary>
     public static Options? Parse(IReadOnlyList<string> args, out string? error)
@@ -153,6 +155,10 @@ internal static class WindowCommandLine
             return null;
         },
     };
+    private static readonly Option<bool> BenchStart = new("--bench-start")
+    {
+        Description = "Show the first frame, print how long it took from launch, and exit.",
+    };
     public static readonly Option<BenchScene> BenchSceneOption = new("--bench-scene")
     {
         Description = "What --bench-frames times: level (the largest level, default) or map (the map screen during a hold).",
@@ -188,7 +194,7 @@ internal static class WindowCommandLine
     {
         var root = new RootCommand("Hexhop: hop every stack off the board.")
         {
-            DataDir, Level, Screenshot, After, Input, LevelsDir, PlayLog, BenchFrames, BenchSceneOption, Symbols, NoPictures, Size,
+            DataDir, Level, Screenshot, After, Input, LevelsDir, PlayLog, BenchFrames, BenchSceneOption, BenchStart, Symbols, NoPictures, Size,
         };
         // The game's own --version prints its release number, not the parser's idea of the assembly's version.
         foreach (var builtIn in root.Options.OfType<VersionOption>().ToList()) root.Options.Remove(builtIn);
@@ -206,6 +212,7 @@ internal static class WindowCommandLine
         LevelsDir = p.GetValue(LevelsDir),
         PlayLog = p.GetValue(PlayLog),
         BenchFrames = p.GetValue(BenchFrames),
+        BenchStart = p.GetValue(BenchStart),
         BenchScene = p.GetValue(BenchSceneOption),
         Symbols = p.GetValue(Symbols),
         NoPictures = p.GetValue(NoPictures),

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Hexhop.Desktop.Host;
 using Hexhop.Engine;
 using Raylib_cs;
@@ -7,9 +8,11 @@ namespace Hexhop.Desktop.Rendering;
 
 /// <summary>
 /// An off-screen picture of everything on the board that has stopped moving, with its depth. Each frame the
-/// picture is laid into the window in one pass that also writes its depth, so whatever moves is drawn after
-/// it and still passes behind a stack that stands in front. Only the parts that change are repainted: on the
-/// software renderer a full board costs several milliseconds, one blit well under one.
+/// picture's colours are copied into the window, and its depth is laid only where something moving is drawn
+/// after it, so a moving stack still passes behind one that stands in front. Laying depth takes a shader that
+/// writes it pixel by pixel, by far the dearer of the two on the software renderer, and the moving pieces
+/// cover a small part of the board. Only the parts that change are repainted: on the software renderer a full
+/// board costs several milliseconds, one copy well under one.
 /// </summary>
 public sealed unsafe class BoardLayer : IDisposable
 {
@@ -18,9 +21,19 @@ public sealed unsafe class BoardLayer : IDisposable
         + "out vec2 fragTexCoord;\n"
         + "void main() { fragTexCoord = vertexTexCoord; gl_Position = mvp * vec4(vertexPosition, 1.0); }\n";
 
+    private const int ReadFramebuffer = 0x8CA8;
+    private const int DrawFramebuffer = 0x8CA9;
+    private const int ColorBufferBit = 0x4000;
+
     private const string FragmentShader =
         "#version 330\nin vec2 fragTexCoord; uniform sampler2D texture0; uniform sampler2D depthMap; out vec4 finalColor;\n"
         + "void main() { finalColor = texture(texture0, fragTexCoord); gl_FragDepth = texture(depthMap, fragTexCoord).r; }\n";
+
+    /// <summary>
+    /// raylib's framebuffer copy, taken from the library itself: the binding declares it without its parameters.
+    /// Null where the library does not export it; the copy is then drawn with the depth shader instead.
+    /// </summary>
+    private static readonly delegate* unmanaged<int, int, int, int, int, int, int, int, int, void> Blit = FindBlit();
 
     private readonly ILog log;
     private Shader composite;
@@ -87,6 +100,28 @@ public sealed unsafe class BoardLayer : IDisposable
     }
 
     /// <summary>
+    /// Copies the colours of the <paramref name="area"/> of the picture into the view, moved by
+    /// <paramref name="offset"/> whole window pixels (the camera shake); the window's depth is left alone.
+    /// The copy is clipped by the scissor in force.
+    /// </summary>
+    public void Copy(ViewLayout view, int viewBottom, PixelRect area, Vector2 offset)
+    {
+        if (area.IsEmpty) return;
+        if (Blit == null)
+        {
+            Composite(view, area, offset);
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        int x = view.X + area.X + (int)offset.X, y = viewBottom + area.Y - (int)offset.Y;
+        Rlgl.BindFramebuffer(ReadFramebuffer, target.Id);
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+        // The copy takes corners, not sizes, whatever its parameters are called.
+        Blit(area.X, area.Y, area.Right, area.Top, x, y, x + area.Width, y + area.Height, ColorBufferBit);
+        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
+    }
+
+    /// <summary>
     /// Lays the <paramref name="area"/> of the picture over the view, moved by <paramref name="offset"/> whole
     /// window pixels (the camera shake), depth included.
     /// </summary>
@@ -111,6 +146,21 @@ public sealed unsafe class BoardLayer : IDisposable
     {
         Release();
         if (Raylib.IsShaderValid(composite)) Raylib.UnloadShader(composite);
+    }
+
+    private static delegate* unmanaged<int, int, int, int, int, int, int, int, int, void> FindBlit()
+    {
+        try
+        {
+            var raylib = NativeLibrary.Load("raylib", typeof(Raylib).Assembly, null);
+            return NativeLibrary.TryGetExport(raylib, "rlBlitFramebuffer", out var f)
+                ? (delegate* unmanaged<int, int, int, int, int, int, int, int, int, void>)f
+                : null;
+        }
+        catch (DllNotFoundException)
+        {
+            return null;
+        }
     }
 
     private bool Create(int width, int height)

@@ -33,6 +33,9 @@ public readonly record struct PixelRect(int X, int Y, int Width, int Height)
         return FromEdges(Math.Min(X, o.X), Math.Min(Y, o.Y), Math.Max(Right, o.Right), Math.Max(Top, o.Top));
     }
 
+    public PixelRect Intersect(PixelRect o) =>
+        FromEdges(Math.Max(X, o.X), Math.Max(Y, o.Y), Math.Min(Right, o.Right), Math.Min(Top, o.Top));
+
     public PixelRect Clip(int viewWidth, int viewHeight) =>
         FromEdges(Math.Max(0, X), Math.Max(0, Y), Math.Min(viewWidth, Right), Math.Min(viewHeight, Top));
 

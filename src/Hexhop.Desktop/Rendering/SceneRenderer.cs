@@ -37,6 +37,11 @@ public sealed class SceneRenderer : IDisposable
     private readonly SettledItems settled = new();
     private readonly List<SceneItem> items = new(1024);
     private readonly List<SceneItem> sorted = new(256);
+    /// <summary>Where this frame's live pieces may draw: the board picture's depth is laid there and nowhere else.</summary>
+    private readonly List<PixelRect> liveAreas = new(256);
+    // A few areas, or one covering them all: each area is one more pass of the depth shader.
+    private const int MaxLiveAreas = 12;
+    private const float MaxLiveShare = 0.6f;
     private readonly List<SceneItem> repaint = new(1024);
     private readonly HashSet<long> blockTops = new(1024);
     private readonly HashSet<string> unknownMeshes = new(StringComparer.Ordinal);
@@ -128,7 +133,13 @@ public sealed class SceneRenderer : IDisposable
         settled.EndFrame();
         repaint.Clear();
         settled.CollectCachedInDirty(repaint);
-        foreach (var item in repaint) AddToStream(opaque, item);
+        foreach (var item in repaint)
+        {
+            // Drawn whole, so reaching past its stale area onto the picture, where the depth must be there too.
+            AddToStream(opaque, item);
+            liveAreas.Add(item.Bounds);
+        }
+        PixelRect.Coalesce(liveAreas, new PixelRect(0, 0, view.Width, view.Height), MaxLiveAreas, MaxLiveShare);
         CollectLabelScreenPositions(camera, view);
         prepared = true;
     }
@@ -142,7 +153,14 @@ public sealed class SceneRenderer : IDisposable
         int viewBottom = framebufferHeight - view.Y - view.Height;
         if (settled.CachedCount > 0 && !settled.AllDirty)
         {
-            layer.Composite(view, settled.PictureBounds, offset);
+            var bounds = settled.PictureBounds;
+            layer.Copy(view, viewBottom, bounds, offset);
+            // Depth only where a moving piece will be tested against it.
+            for (int i = 0; i < liveAreas.Count; i++)
+            {
+                var area = liveAreas[i].Intersect(bounds);
+                if (!area.IsEmpty) layer.Composite(view, area, offset);
+            }
             // Stale areas are wiped back to the background; what stands in them is in the live stream.
             var dirty = settled.Dirty;
             var inView = new PixelRect(view.X, viewBottom, view.Width, view.Height);
@@ -397,6 +415,7 @@ public sealed class SceneRenderer : IDisposable
         opaque.Clear();
         translucent.Clear();
         sorted.Clear();
+        liveAreas.Clear();
         MarkBlockTops();
         var block = blockMesh;
         var covered = coveredMesh;
@@ -406,6 +425,7 @@ public sealed class SceneRenderer : IDisposable
             if (ReferenceEquals(item.Mesh, block) && IsCovered(item.World)) item = item with { Mesh = covered };
             bool see = item.Tint.W < 0.999f || item.Mesh.Translucent;
             if (settled.Place(item, see) == Placement.Cached) continue;
+            liveAreas.Add(item.Bounds);
             if (see) sorted.Add(item);
             else AddToStream(opaque, item);
         }

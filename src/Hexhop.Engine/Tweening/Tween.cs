@@ -4,7 +4,9 @@ namespace Hexhop.Engine;
 
 /// <summary>
 /// One animation of a value from its value at the start (after the delay) to an end value. Plain data: the
-/// manager applies it each frame. Configure it fluently right after creation.
+/// manager applies it each frame. Configure it fluently right after creation. Once it has ended or been killed
+/// and the manager has let go of it, the manager hands the same object out again for a later tween, so nothing
+/// is allocated while stacks move: keep no reference to a tween past its end.
 /// </summary>
 public sealed class Tween
 {
@@ -75,6 +77,32 @@ public sealed class Tween
     }
 
     public void Kill() => IsKilled = true;
+
+    /// <summary>Back to a new tween's state, for the manager's reuse.</summary>
+    internal void Reset()
+    {
+        Kind = default;
+        Target = null!;
+        From = default;
+        To = default;
+        Axis = 0;
+        JumpHeight = 0;
+        JumpCount = 0;
+        Setter = null;
+        HasExplicitFrom = false;
+        CreatedAt = 0;
+        Begun = false;
+        Order = 0;
+        Duration = 0;
+        Delay = 0;
+        Ease = Ease.OutQuad;
+        Loops = 1;
+        LoopType = LoopType.Restart;
+        IsComplete = false;
+        IsKilled = false;
+        CompleteCallback = null;
+        UpdateCallback = null;
+    }
 
     internal static void Guard(float value, string name)
     {

@@ -19,6 +19,8 @@ public sealed class TweenManager
     private readonly World world;
     private readonly List<Tween> tweens = [];
     private readonly List<Tween> finished = [];
+    /// <summary>Tweens that have ended and been let go of, waiting to be handed out again.</summary>
+    private readonly Stack<Tween> spare = new();
     private double? callbackTime;
     private long order;
 
@@ -31,15 +33,13 @@ public sealed class TweenManager
         Tween.Guard(duration, nameof(duration));
         if (float.IsNaN(to.X) || float.IsNaN(to.Y) || float.IsNaN(to.Z) || float.IsNaN(to.W))
             throw new ArgumentException("a tween cannot aim at NaN", nameof(to));
-        var t = new Tween
-        {
-            Kind = kind,
-            Target = target,
-            To = to,
-            Duration = duration,
-            CreatedAt = callbackTime ?? world.Time,
-            Order = order++,
-        };
+        var t = spare.Count > 0 ? spare.Pop() : new Tween();
+        t.Kind = kind;
+        t.Target = target;
+        t.To = to;
+        t.Duration = duration;
+        t.CreatedAt = callbackTime ?? world.Time;
+        t.Order = order++;
         tweens.Add(t);
         return t;
     }
@@ -92,7 +92,25 @@ public sealed class TweenManager
                 finally { callbackTime = null; }
             }
         }
-        tweens.RemoveAll(static t => !t.IsActive);
+        Sweep();
+    }
+
+    /// <summary>Drops the tweens that have ended or been killed, keeping the order of the rest, and keeps them for reuse.</summary>
+    private void Sweep()
+    {
+        int kept = 0;
+        for (int i = 0; i < tweens.Count; i++)
+        {
+            var t = tweens[i];
+            if (t.IsActive)
+            {
+                tweens[kept++] = t;
+                continue;
+            }
+            t.Reset();
+            spare.Push(t);
+        }
+        tweens.RemoveRange(kept, tweens.Count - kept);
     }
 
     /// <summary>Applies the tween's value for this moment; true when it has just reached its end.</summary>

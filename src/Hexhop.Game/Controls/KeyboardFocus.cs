@@ -9,9 +9,9 @@ namespace Hexhop.Game;
 /// (<see cref="BoardFocus"/>); Tab, or a direction with no stack that way, takes it to the level's buttons,
 /// and Tab past the last one or a direction with no button that way back to the board. On the map screen it
 /// stands on the map, where a held press builds. On every other screen and popup it stands on a button
-/// (<see cref="ButtonTargets"/>). Pressing goes through
-/// the one press of the game: the pointer goes down where a click on the focused thing would, and comes up
-/// when the key does, so a held key holds the press as a held mouse button would.
+/// (<see cref="ButtonTargets"/>). Pressing goes through the one press of the game: the pointer goes down where
+/// a click on the focused thing would, and comes up when the key does, so a held key holds the press as a held
+/// mouse button would.
 /// </summary>
 public sealed class KeyboardFocus : Behaviour
 {

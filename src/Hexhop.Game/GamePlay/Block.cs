@@ -11,6 +11,8 @@ public sealed class Block : Component, IMouseDownHandler
     public Cell? cell;
     private MeshRenderer? mesh;
     public bool isActive;
+    /// <summary>The landing of the hop this block is making, made once and reused for every hop.</summary>
+    internal GameManager.Landing? landing;
 
     private MeshRenderer Mesh => mesh ??= gameObject.RequireComponent<MeshRenderer>();
 

@@ -153,8 +153,38 @@ public sealed partial class GameManager
             aim = target + BoardGrid.SlotLift(block.indexBlock);
         }
         else aim = target + HopLift;
-        t.TweenJump(aim, sizeCell * 0.5f, 1, KeySave.timeMove).SetEase(Ease.Linear).SetDelay(delay)
-            .OnComplete(() => Land(c0, c1, c2, block, record, d, target));
+        var landing = block.landing ??= new Landing(block);
+        landing.Set(this, c0, c1, c2, record, d, target);
+        t.TweenJump(aim, sizeCell * 0.5f, 1, KeySave.timeMove).SetEase(Ease.Linear).SetDelay(delay).OnComplete(landing.Run);
+    }
+
+    /// <summary>
+    /// Where a block's hop under way comes down, kept with the block so a hop makes no garbage. A block makes one
+    /// hop at a time (a new one kills the old one's tweens first), and the hop it lands from has been read out
+    /// before the landing can start the next one.
+    /// </summary>
+    internal sealed class Landing
+    {
+        private readonly Block block;
+        private GameManager game = null!;
+        private Cell c0 = null!, c1 = null!;
+        private Cell? c2;
+        private TypeCopyCell record = null!;
+        private int d;
+        private Vector3 at;
+
+        public Landing(Block block)
+        {
+            this.block = block;
+            Run = Land;
+        }
+
+        public Action Run { get; }
+
+        public void Set(GameManager by, Cell from, Cell to, Cell? next, TypeCopyCell hop, int direction, Vector3 target) =>
+            (game, c0, c1, c2, record, d, at) = (by, from, to, next, hop, direction, target);
+
+        private void Land() => game.Land(c0, c1, c2, block, record, d, at);
     }
 
     private void EnterBombCell(Cell c0, Cell c1, TypeCopyCell record)

@@ -23,8 +23,11 @@ public readonly record struct Hint(HintKind Kind, IndexPair Cell);
 /// </summary>
 public sealed class HintSearch
 {
-    /// <summary>Enough for every shipped level from any position seen in play, and small enough to stay a moment.</summary>
-    public static readonly SolverOptions Options = new(TimeSpan.MaxValue, MaxStates: 600_000, MaxExpansions: 200_000);
+    /// <summary>
+    /// Some 300 times what any shipped level has needed from any position seen in play (`bench hint`), and small
+    /// enough to stay a moment: at most about a second of frames' slices, and tens of megabytes of positions.
+    /// </summary>
+    public static readonly SolverOptions Options = new(TimeSpan.MaxValue, MaxStates: 250_000, MaxExpansions: 100_000);
 
     private static Task? warmUp;
 

@@ -31,7 +31,9 @@ public sealed class ReleaseBuilder(string sourceRoot, TextWriter progress)
         try
         {
             progress.WriteLine($"release: publishing {target.Rid}");
-            Publish(target, folder);
+            Publish(DesktopProject, target.Rid, folder);
+            if (!File.Exists(Path.Combine(folder, target.PublishedExecutableName)))
+                throw new ReleaseException($"publishing {target.Rid} made no {target.PublishedExecutableName} in {folder}");
             File.Move(Path.Combine(folder, target.PublishedExecutableName), Path.Combine(folder, target.ExecutableName));
             if (target.DesktopEntry) LinuxDesktopFiles.Write(folder, target.ExecutableName);
             var archive = Path.Combine(outputFolder, target.ArchiveName(Version));
@@ -52,7 +54,11 @@ public sealed class ReleaseBuilder(string sourceRoot, TextWriter progress)
         return name == target.ExecutableName || name.EndsWith(".so", StringComparison.Ordinal) || name.EndsWith(".dylib", StringComparison.Ordinal);
     }
 
-    private void Publish(ReleaseTarget target, string folder)
+    /// <summary>
+    /// Publishes one project of the source tree (its path relative to the root) for a platform into
+    /// <paramref name="folder"/>, as the release does: the project's own settings for a platform build apply.
+    /// </summary>
+    public void Publish(string project, string rid, string folder)
     {
         var start = new ProcessStartInfo(DotnetHost())
         {
@@ -61,13 +67,13 @@ public sealed class ReleaseBuilder(string sourceRoot, TextWriter progress)
             UseShellExecute = false,
             WorkingDirectory = sourceRoot,
         };
-        foreach (var a in (string[])["publish", Path.Combine(sourceRoot, DesktopProject), "-c", "Release", "-r", target.Rid, "-o", folder, "-nologo", "-v", "q"])
+        foreach (var a in (string[])["publish", Path.Combine(sourceRoot, project), "-c", "Release", "-r", rid, "-o", folder, "-nologo", "-v", "q"])
             start.ArgumentList.Add(a);
         if (!ReadyToRun) start.ArgumentList.Add("-p:PublishReadyToRun=false");
         if (ArtifactsPath is { } artifacts)
         {
             start.ArgumentList.Add("--artifacts-path");
-            start.ArgumentList.Add(Path.Combine(artifacts, target.Rid));
+            start.ArgumentList.Add(Path.Combine(artifacts, rid));
         }
         // A publish started from inside a test run must not inherit the test host's build settings.
         start.Environment.Remove("MSBuildExtensionsPath");
@@ -78,9 +84,7 @@ public sealed class ReleaseBuilder(string sourceRoot, TextWriter progress)
         var errors = process.StandardError.ReadToEndAsync();
         process.WaitForExit();
         if (process.ExitCode != 0)
-            throw new ReleaseException($"publishing {target.Rid} failed (exit code {process.ExitCode}):\n{output.Result}{errors.Result}".TrimEnd());
-        if (!File.Exists(Path.Combine(folder, target.PublishedExecutableName)))
-            throw new ReleaseException($"publishing {target.Rid} made no {target.PublishedExecutableName} in {folder}");
+            throw new ReleaseException($"publishing {project} for {rid} failed (exit code {process.ExitCode}):\n{output.Result}{errors.Result}".TrimEnd());
     }
 
     /// <summary>The dotnet that runs this tool when it says so, else the one on PATH.</summary>

@@ -8,7 +8,7 @@ public class OptionsTests
     public void Reads_every_option_with_its_value()
     {
         var o = Options.Parse(["--screenshot", "a.png", "--after", "2.5", "--data-dir", "d", "--level", "12",
-            "--bench-frames", "300", "--symbols", "--no-pictures", "--size", "720x1280", "--play-log", "p.jsonl"], out var error);
+            "--bench-frames", "300", "--bench-start", "--symbols", "--no-pictures", "--size", "720x1280", "--play-log", "p.jsonl"], out var error);
         Assert.Null(error);
         Assert.NotNull(o);
         Assert.Equal("a.png", o!.ScreenshotFile);
@@ -16,6 +16,7 @@ public class OptionsTests
         Assert.Equal("d", o.DataDir);
         Assert.Equal(12, o.Level);
         Assert.Equal(300, o.BenchFrames);
+        Assert.True(o.BenchStart);
         Assert.True(o.Symbols);
         Assert.True(o.NoPictures);
         Assert.Equal((720, 1280), (o.Width, o.Height));

@@ -19,6 +19,16 @@ public sealed class BenchTests : IDisposable
         Assert.Matches(@"empty frames: 10 frames, median [0-9.]+ ms, p99 [0-9.]+ ms", output);
         Assert.Matches(@"ratio \(busy / empty\): median [0-9.]+, p99 [0-9.]+", output);
         Assert.Matches(@"managed bytes allocated per busy frame: [0-9]+ \(target 0\): window [0-9]+ \(most [0-9]+\), game step [0-9]+; [0-9]+ of 10 frames allocated", output);
+        Assert.Matches(@"peak memory: [0-9.]+ MiB \(whole process\)", output);
+    }
+
+    [DisplayFact]
+    public void The_start_up_timing_shows_the_first_frame_says_so_and_exits()
+    {
+        var (code, output) = WindowRun.Run("--data-dir", dir, "--bench-start");
+        Assert.True(code == 0, "the start-up run failed: " + output);
+        Assert.Matches(@"(?m)^first frame shown [0-9]+ ms after launch$", output);
+        Assert.True(File.Exists(Path.Combine(dir, "hexhop.db")), "the start-up run did not open the save as a player's start does");
     }
 
     [DisplayFact]

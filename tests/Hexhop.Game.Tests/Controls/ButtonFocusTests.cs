@@ -93,3 +93,43 @@ public sealed class ButtonFocusTests
         Assert.NotNull(KeyboardFocus.Instance.ShownCell);
     }
 }
+
+[Collection(Board.BoardCollection.Name)]
+public sealed class FocusLookTests
+{
+    [Fact]
+    public void The_focused_button_stands_a_little_larger_in_a_frame_and_both_go_when_the_mouse_moves()
+    {
+        var game = TestGame.GameScene(5);
+        game.PressKey(KeyName.Tab);
+        game.Step();
+        var play = game.Button("BtnPlay");
+        var frame = game.Find("FocusFrameImage").RequireComponent<RectTransform>();
+        Assert.Equal(new System.Numerics.Vector3(FocusFrame.Grow), play.transform.localScale);
+        Assert.Equal(ButtonTargets.Middle(play), frame.anchoredPosition);
+        Assert.Equal(ButtonTargets.Size(play) + new System.Numerics.Vector2(2 * FocusFrame.Margin), frame.sizeDelta);
+
+        game.World.Input.PostPointer(PointerPhase.Move, new(5, 5));
+        game.Step(2);
+        Assert.False(game.IsShown("FocusFrameImage"));
+        Assert.Equal(System.Numerics.Vector3.One, play.transform.localScale);
+    }
+
+    [Fact]
+    public void The_ring_lies_on_the_focused_cell_only_while_the_focus_shows_on_the_board()
+    {
+        var game = KeyboardPlayTests.Start(new LevelBuilder().Stack(5, 5, arrow: 1).Stack(9, 9, arrow: 1));
+        var ring = game.World.Find("FocusRing")!;
+        Assert.False(ring.RequireComponent<MeshRenderer>().visible);
+        game.PressKey(KeyName.Down);
+        game.Step();
+        var cell = KeyboardFocus.Instance!.ShownCell!;
+        Assert.True(ring.RequireComponent<MeshRenderer>().visible);
+        Assert.Equal(cell.transform.position.X, ring.transform.position.X, 3);
+        Assert.Equal(cell.transform.position.Z, ring.transform.position.Z, 3);
+
+        game.PressKey(KeyName.Tab);
+        game.Step();
+        Assert.False(ring.RequireComponent<MeshRenderer>().visible);
+    }
+}

@@ -2,7 +2,10 @@ namespace Hexhop.Desktop.Host.Drivers;
 
 /// <summary>
 /// Plays an input script: fixed steps as fast as the window draws, each line carried out by the script
-/// player when its moment comes. A line that cannot be carried out ends the run with exit code 3; with
+/// player when its moment comes. After the first frame the game holds still, redrawn but not stepped,
+/// until the sounds are ready (at once with no audio device): steps outrun the clock, and a tap made while
+/// the clips were still being made would be silent. The pause adds no step, so the run plays frame for
+/// frame as it does headless. A line that cannot be carried out ends the run with exit code 3; with
 /// --screenshot the window is written to the file when the script is done.
 /// </summary>
 public sealed class ScriptDriver(GameSession session, ScriptPlayer player, string? finalScreenshot) : IFrameDriver
@@ -14,6 +17,11 @@ public sealed class ScriptDriver(GameSession session, ScriptPlayer player, strin
 
     public void Frame()
     {
+        if (session.SoundPending)
+        {
+            session.Show();
+            return;
+        }
         session.BeginFrame(playerInput: false);
         player.Tick(session.World);
         if (player.Failure is { } failure)

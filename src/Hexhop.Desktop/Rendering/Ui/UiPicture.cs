@@ -9,7 +9,7 @@ namespace Hexhop.Desktop.Rendering.Ui;
 /// each frame only lays the covered parts of it over the window: on the software renderer painting the
 /// buttons and text again costs several times more than copying their pixels.
 /// </summary>
-public sealed class UiPicture : IDisposable
+public sealed unsafe class UiPicture : IDisposable
 {
     private RenderTexture2D target;
     private bool hasTarget;
@@ -25,15 +25,37 @@ public sealed class UiPicture : IDisposable
         if (broken) return false;
         if (hasTarget && Width == width && Height == height) return true;
         Release();
-        target = Raylib.LoadRenderTexture(width, height);
-        if (!Raylib.IsRenderTextureValid(target))
+        if (!Create(width, height))
         {
             broken = true;
             return false;
         }
-        hasTarget = true;
         recreated = true;
         return true;
+    }
+
+    /// <summary>
+    /// Colour only: the interface is painted flat, in order, and never tests depth. A depth buffer the size of
+    /// the window would be held for nothing (8 MB at 1080 × 1920).
+    /// </summary>
+    private bool Create(int width, int height)
+    {
+        uint fbo = Rlgl.LoadFramebuffer();
+        if (fbo == 0) return false;
+        Rlgl.EnableFramebuffer(fbo);
+        uint color = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.FramebufferAttach(fbo, color, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        bool complete = color != 0 && Rlgl.FramebufferComplete(fbo);
+        Rlgl.DisableFramebuffer();
+        target = new RenderTexture2D
+        {
+            Id = fbo,
+            Texture = new Texture2D { Id = color, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+        };
+        hasTarget = true;
+        if (complete) return true;
+        Release();
+        return false;
     }
 
     /// <summary>
@@ -81,7 +103,8 @@ public sealed class UiPicture : IDisposable
     private void Release()
     {
         if (!hasTarget) return;
-        Raylib.UnloadRenderTexture(target);
+        Rlgl.UnloadTexture(target.Texture.Id);
+        Rlgl.UnloadFramebuffer(target.Id);
         hasTarget = false;
     }
 }

@@ -1,0 +1,181 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Hexhop.Tools.Bench;
+
+/// <summary>
+/// The window's figures as ratios to the reference program (bench/Reference: the plainest Raylib-cs window
+/// drawing a board of hex prisms and a few labels every frame): start-up to the first frame, busy and empty
+/// frames, managed bytes per frame and peak memory. The two are run back to back, alternating, so a machine
+/// that gets busier or quieter during the run moves both alike.
+/// </summary>
+public sealed partial class WindowBench(string game, string reference, TextWriter output)
+{
+    public const double StartupTarget = 1.5;
+    public const double MemoryTarget = 1.2;
+    public const double BusyOverEmptyTarget = 2.5;
+
+    public int Pairs { get; init; } = 10;
+    public int Rounds { get; init; } = 3;
+    public int Frames { get; init; } = 600;
+    public IReadOnlyList<(int Width, int Height)> Sizes { get; init; } = [(540, 960), (1080, 1920)];
+
+    /// <summary>What one frame-timing run printed.</summary>
+    public readonly record struct FrameFigures(double BusyMs, double EmptyMs, double BytesPerFrame, double PeakMiB)
+    {
+        public static FrameFigures? Parse(string text)
+        {
+            var frames = FramesLine().Matches(text);
+            var bytes = BytesLine().Match(text);
+            var peak = PeakLine().Match(text);
+            if (frames.Count < 2 || !bytes.Success || !peak.Success) return null;
+            return new FrameFigures(Number(frames[0].Groups[1].Value), Number(frames[1].Groups[1].Value),
+                Number(bytes.Groups[1].Value), Number(peak.Groups[1].Value));
+        }
+    }
+
+    public int Run()
+    {
+        var data = Path.Combine(Path.GetTempPath(), "hexhop-bench-window-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            output.WriteLine($"bench window: {Path.GetFileName(game)} against {Path.GetFileName(reference)}, alternating");
+            var (refStart, gameStart) = StartUps(data);
+            output.WriteLine();
+            output.WriteLine(Row("", "reference", "Hexhop", "ratio", "target"));
+            output.WriteLine(Row("start-up to first frame", Ms(refStart.Median * 1000), Ms(gameStart.Median * 1000),
+                Ratio(gameStart.Median, refStart.Median), $"<= {StartupTarget:0.0} {Verdict(gameStart.Median <= StartupTarget * refStart.Median)}"));
+            output.WriteLine(Row("  (fastest, slowest)", $"{refStart.Min * 1000:F0}-{refStart.Max * 1000:F0}", $"{gameStart.Min * 1000:F0}-{gameStart.Max * 1000:F0}", "", ""));
+            foreach (var size in Sizes)
+            {
+                var (r, g) = FrameRuns(size, data);
+                output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{size.Width} x {size.Height}, median of {Rounds} runs of {Frames} frames each:"));
+                output.WriteLine(Row("  busy frame", Ms(r.BusyMs), Ms(g.BusyMs), Ratio(g.BusyMs, r.BusyMs), ""));
+                output.WriteLine(Row("  empty frame", Ms(r.EmptyMs), Ms(g.EmptyMs), Ratio(g.EmptyMs, r.EmptyMs), ""));
+                double gameRatio = g.BusyMs / g.EmptyMs;
+                output.WriteLine(Row("  busy / empty", Fixed(r.BusyMs / r.EmptyMs), Fixed(gameRatio), "",
+                    $"<= {BusyOverEmptyTarget:0.0} {Verdict(gameRatio <= BusyOverEmptyTarget)}"));
+                output.WriteLine(Row("  bytes per busy frame", $"{r.BytesPerFrame:F0} B", $"{g.BytesPerFrame:F0} B", "", $"0 {Verdict(g.BytesPerFrame == 0)}"));
+                output.WriteLine(Row("  peak memory", $"{r.PeakMiB:F0} MiB", $"{g.PeakMiB:F0} MiB", Ratio(g.PeakMiB, r.PeakMiB),
+                    $"<= {MemoryTarget:0.0} {Verdict(g.PeakMiB <= MemoryTarget * r.PeakMiB)}"));
+            }
+            return 0;
+        }
+        finally
+        {
+            if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
+        }
+    }
+
+    /// <summary>One launch of each first, untimed (files into the disk cache, the save made), then the timed pairs.</summary>
+    private (Spread Reference, Spread Game) StartUps(string data)
+    {
+        string[] gameArgs = ["--bench-start", "--data-dir", data];
+        string[] refArgs = ["--first-frame"];
+        TimeToFirstFrame(reference, refArgs);
+        TimeToFirstFrame(game, gameArgs);
+        var r = new double[Pairs];
+        var g = new double[Pairs];
+        for (int i = 0; i < Pairs; i++)
+        {
+            r[i] = TimeToFirstFrame(reference, refArgs);
+            g[i] = TimeToFirstFrame(game, gameArgs);
+        }
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  start-up, {Pairs} pairs: reference {string.Join(" ", r.Select(x => (x * 1000).ToString("F0", CultureInfo.InvariantCulture)))} ms"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"                       Hexhop    {string.Join(" ", g.Select(x => (x * 1000).ToString("F0", CultureInfo.InvariantCulture)))} ms"));
+        return (SpreadOf(r), SpreadOf(g));
+    }
+
+    private (FrameFigures Reference, FrameFigures Game) FrameRuns((int Width, int Height) size, string data)
+    {
+        var sizeText = string.Create(CultureInfo.InvariantCulture, $"{size.Width}x{size.Height}");
+        var frames = Frames.ToString(CultureInfo.InvariantCulture);
+        var r = new List<FrameFigures>();
+        var g = new List<FrameFigures>();
+        for (int i = 0; i < Rounds; i++)
+        {
+            r.Add(Figures(reference, "--frames", frames, "--size", sizeText));
+            g.Add(Figures(game, "--bench-frames", frames, "--size", sizeText, "--data-dir", data));
+        }
+        return (MedianOf(r), MedianOf(g));
+    }
+
+    private static FrameFigures MedianOf(List<FrameFigures> runs) => new(
+        Median(runs.Select(f => f.BusyMs)), Median(runs.Select(f => f.EmptyMs)),
+        Median(runs.Select(f => f.BytesPerFrame)), Median(runs.Select(f => f.PeakMiB)));
+
+    private static FrameFigures Figures(string program, params string[] args)
+    {
+        var (code, text) = RunToEnd(program, args);
+        if (code != 0) throw new BenchException($"{Path.GetFileName(program)} {string.Join(' ', args)} ended with exit code {code}: {text.Trim()}");
+        return FrameFigures.Parse(text) ?? throw new BenchException($"{Path.GetFileName(program)} printed no frame figures: {text.Trim()}");
+    }
+
+    /// <summary>Seconds from the launch to the program's line saying its first frame is on screen.</summary>
+    private static double TimeToFirstFrame(string program, string[] args)
+    {
+        var info = Start(program, args);
+        var clock = Stopwatch.StartNew();
+        using var process = Process.Start(info) ?? throw new BenchException($"could not start {program}");
+        var errors = process.StandardError.ReadToEndAsync();
+        double? seconds = null;
+        var seen = new System.Text.StringBuilder();
+        while (process.StandardOutput.ReadLine() is { } line)
+        {
+            seen.AppendLine(line);
+            if (seconds is null && line.StartsWith("first frame", StringComparison.Ordinal)) seconds = clock.Elapsed.TotalSeconds;
+        }
+        process.WaitForExit();
+        if (process.ExitCode != 0 || seconds is null)
+            throw new BenchException($"{Path.GetFileName(program)} showed no first frame (exit code {process.ExitCode}): {seen}{errors.Result}".Trim());
+        return seconds.Value;
+    }
+
+    private static (int Code, string Text) RunToEnd(string program, string[] args)
+    {
+        using var process = Process.Start(Start(program, args)) ?? throw new BenchException($"could not start {program}");
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        process.WaitForExit();
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    private static ProcessStartInfo Start(string program, string[] args)
+    {
+        var info = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args) info.ArgumentList.Add(a);
+        return info;
+    }
+
+    private static Spread SpreadOf(double[] values)
+    {
+        var sorted = values.Order().ToArray();
+        return new Spread(sorted[0], sorted[sorted.Length / 2], sorted[^1], sorted.Length);
+    }
+
+    private static double Median(IEnumerable<double> values)
+    {
+        var sorted = values.Order().ToArray();
+        return sorted[sorted.Length / 2];
+    }
+
+    private static double Number(string text) => double.Parse(text, CultureInfo.InvariantCulture);
+    private static string Ms(double ms) => string.Create(CultureInfo.InvariantCulture, $"{ms:F2} ms");
+    private static string Fixed(double x) => x.ToString("F2", CultureInfo.InvariantCulture);
+    private static string Ratio(double a, double b) => b > 0 ? Fixed(a / b) : "-";
+    private static string Verdict(bool met) => met ? "ok" : "MISSED";
+    private static string Row(string what, string reference, string game, string ratio, string target) =>
+        $"{what,-26}{reference,12}{game,12}{ratio,8}  {target}";
+
+    [GeneratedRegex(@"frames, median ([0-9.]+) ms")]
+    private static partial Regex FramesLine();
+
+    [GeneratedRegex(@"managed bytes allocated per busy frame: ([0-9.]+)")]
+    private static partial Regex BytesLine();
+
+    [GeneratedRegex(@"peak memory: ([0-9.]+) MiB")]
+    private static partial Regex PeakLine();
+}
+
+public sealed class BenchException(string message) : Exception(message);

@@ -1,0 +1,103 @@
+using System.Diagnostics;
+
+namespace Hexhop.Release.Tests;
+
+/// <summary>
+/// A PulseAudio server of the test's own, with one null sink and no sound card: whatever the game plays goes into
+/// the sink, and its monitor can be recorded. It lives in its own runtime folder and is stopped by its process id.
+/// </summary>
+[System.Runtime.Versioning.SupportedOSPlatform("linux")]
+internal sealed class SoundServer : IDisposable
+{
+    public const string Sink = "hexhop_test";
+    public const int Rate = 44100;
+
+    private readonly Process server;
+    private readonly Task<string> serverLog;
+    private Process? recorder;
+    private Task<byte[]>? recording;
+
+    public SoundServer(string root)
+    {
+        Home = Path.Combine(root, "sound-home");
+        // A socket's path may hold barely a hundred characters: the runtime folder stays short.
+        Runtime = Path.Combine(Path.GetTempPath(), "hxsound-" + Guid.NewGuid().ToString("N")[..8]);
+        Directory.CreateDirectory(Home);
+        Directory.CreateDirectory(Runtime);
+        File.SetUnixFileMode(Runtime, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        server = Start("pulseaudio", "--daemonize=no", "--exit-idle-time=-1", "--disallow-exit", "-n",
+            "--load=module-native-protocol-unix", $"--load=module-null-sink sink_name={Sink} rate={Rate} channels=2");
+        serverLog = server.StandardError.ReadToEndAsync();
+        _ = server.StandardOutput.ReadToEndAsync();
+        var deadline = Stopwatch.StartNew();
+        while (!File.Exists(Path.Combine(Runtime, "pulse", "native")))
+        {
+            if (server.HasExited) throw new InvalidOperationException("pulseaudio stopped at once: " + serverLog.Result);
+            if (deadline.Elapsed > TimeSpan.FromSeconds(15)) throw new TimeoutException("pulseaudio did not open its socket within 15 s");
+            Thread.Sleep(50);
+        }
+    }
+
+    public string Home { get; }
+    public string Runtime { get; }
+
+    /// <summary>What a client of this server needs in its environment.</summary>
+    public Dictionary<string, string> Environment => new() { ["HOME"] = Home, ["XDG_RUNTIME_DIR"] = Runtime };
+
+    public static string? Missing() =>
+        ((string[])["/usr/bin/pulseaudio", "/usr/bin/parec"]).FirstOrDefault(p => !File.Exists(p)) is { } missing
+            ? $"{missing} is missing: install pulseaudio and pulseaudio-utils (./test.sh does)"
+            : null;
+
+    /// <summary>Starts recording the sink's monitor: mono 16-bit samples at <see cref="Rate"/>.</summary>
+    public void Record()
+    {
+        recorder = Start("parec", "-d", Sink + ".monitor", $"--rate={Rate}", "--channels=1", "--format=s16le", "--latency-msec=20");
+        var stream = recorder.StandardOutput.BaseStream;
+        recording = Task.Run(() =>
+        {
+            using var buffer = new MemoryStream();
+            stream.CopyTo(buffer);
+            return buffer.ToArray();
+        });
+    }
+
+    /// <summary>Stops the recording and returns its samples in -1..1.</summary>
+    public float[] StopRecording()
+    {
+        recorder!.Kill();
+        recorder.WaitForExit();
+        var bytes = recording!.Result;
+        var samples = new float[bytes.Length / 2];
+        for (int i = 0; i < samples.Length; i++) samples[i] = BitConverter.ToInt16(bytes, 2 * i) / 32768f;
+        recorder.Dispose();
+        recorder = null;
+        return samples;
+    }
+
+    public void Dispose()
+    {
+        if (recorder is { HasExited: false }) recorder.Kill();
+        recorder?.Dispose();
+        if (!server.HasExited) server.Kill();
+        server.WaitForExit();
+        server.Dispose();
+        Directory.Delete(Runtime, recursive: true);
+    }
+
+    private Process Start(string program, params string[] args)
+    {
+        var info = new ProcessStartInfo("/usr/bin/" + program)
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        info.Environment.Clear();
+        info.Environment["HOME"] = Home;
+        info.Environment["XDG_RUNTIME_DIR"] = Runtime;
+        info.Environment["PATH"] = CleanRun.PlayerPath;
+        foreach (var a in args) info.ArgumentList.Add(a);
+        return Process.Start(info)!;
+    }
+}

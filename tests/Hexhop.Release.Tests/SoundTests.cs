@@ -1,0 +1,72 @@
+using Hexhop.Desktop.Audio;
+using Hexhop.Game;
+using Hexhop.Game.Levels;
+
+namespace Hexhop.Release.Tests;
+
+/// <summary>
+/// The sounds are heard, not only made: the download plays a level into a sound server with no card behind it,
+/// and the recording of that server holds the stack's hop and the win fanfare, sample for sample.
+/// </summary>
+[Collection(PublishedGameCollection.Name)]
+[System.Runtime.Versioning.SupportedOSPlatform("linux")]
+public sealed class SoundTests(PublishedGame game) : IDisposable
+{
+    private readonly string scratch = Path.Combine(game.Root, "sound-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(scratch)) Directory.Delete(scratch, recursive: true);
+    }
+
+    [ReleaseFact]
+    public void A_level_played_under_a_sound_server_is_heard_with_its_hop_and_win_sounds()
+    {
+        if (SoundServer.Missing() is { } missing) Assert.Fail(missing);
+        Directory.CreateDirectory(scratch);
+        var levels = Path.Combine(scratch, "levels");
+        WriteColumns(levels);
+        var script = Path.Combine(scratch, "play.txt");
+        // The music is switched off at home first (the back key asks before it leaves a level): the hop is a soft
+        // whoosh the music would all but cover. Long waits: a script runs many times faster than the clock, yet the
+        // first hop must be heard to its end before the second stack leaves and wins, and the fanfare must finish
+        // before the window closes.
+        File.WriteAllText(script, string.Join('\n', "play", "key Escape", "wait 1", "click BtnLeave", "wait 1", "click BtnSetting", "wait 1", "click BtnMusic",
+            "key Escape", "wait 1", "play", "tap 10 5", "wait 60", "tap 12 5", "wait 60", "quit"));
+
+        float[] heard;
+        string output;
+        int code;
+        using (var sound = new SoundServer(scratch))
+        {
+            sound.Record();
+            (code, output) = CleanRun.Run(game.Executable, sound.Environment,
+                "--data-dir", Path.Combine(scratch, "data"), "--levels-dir", levels, "--level", "0", "--input", script);
+            heard = sound.StopRecording();
+        }
+
+        Assert.True(code == 0, $"the game exited with {code}: {output}");
+        Assert.DoesNotContain("no audio device", output, StringComparison.Ordinal);
+        Assert.True(heard.Length > SoundServer.Rate, $"only {heard.Length} samples were recorded");
+        var hop = SoundBank.Move();
+        var win = SoundBank.Win();
+        var (hopScore, hopAt) = ClipFinder.Find(heard, hop, SoundServer.Rate);
+        var (winScore, winAt) = ClipFinder.Find(heard, win, SoundServer.Rate);
+        Assert.True(hopScore > 0.7f, $"the hop sound is not in the recording (best match {hopScore:F2} at {hopAt:F2} s)");
+        Assert.True(winScore > 0.7f, $"the win sound is not in the recording (best match {winScore:F2} at {winAt:F2} s)");
+        Assert.True(winAt > hopAt, $"the win sound ({winAt:F2} s) came before the hop ({hopAt:F2} s)");
+    }
+
+    /// <summary>Two columns of free cells, each with one stack low down heading up: a tap sends each off, the second wins.</summary>
+    private static void WriteColumns(string folder)
+    {
+        var cells = new List<TypeCell>();
+        foreach (int x in (int[])[10, 12])
+        {
+            for (int y = 4; y <= 16; y++) cells.Add(new TypeCell { x = x, y = y, isFree = y != 5, indexArrow = 1, indexColor = x == 10 ? 0 : 4 });
+        }
+        var data = new Data { moves = 5, typeLevel = new TypeLLevel { typeCells = [.. cells] } };
+        Directory.CreateDirectory(Path.Combine(folder, "DataLevel"));
+        File.WriteAllText(Path.Combine(folder, "DataLevel", "0.json"), LevelJson.Write(data));
+    }
+}
