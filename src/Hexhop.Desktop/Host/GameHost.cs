@@ -96,9 +96,11 @@ public sealed class GameHost(Options options)
         return new PlayDriver(session);
     }
 
-    /// <summary>What stops the run before a window is opened, with its exit code: a screenshot that could not be written, no display.</summary>
+    /// <summary>What stops the run before a window is opened, with its exit code: a save folder or a screenshot that could not be written, no display.</summary>
     private (string Message, int Code)? Refusal()
     {
+        if (options.DataDir is { } dataDir && DataDirFolder.Problem(dataDir) is { } folderProblem)
+            return ($"--data-dir: {folderProblem}", BadCommandLine);
         if (options.ScreenshotFile is { } file && ScreenshotFile.Problem(file) is { } problem)
             return ($"--screenshot: {problem}", BadCommandLine);
         if (DisplayCheck.Missing() is { } missing) return (missing, NoWindow);

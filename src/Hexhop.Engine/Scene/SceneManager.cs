@@ -37,9 +37,10 @@ public sealed class SceneManager
         return load;
     }
 
-    /// <summary>Called once per frame by the world, after LateUpdate.</summary>
-    internal void Step()
+    /// <summary>Called once per frame by the world, after LateUpdate; true when a scene was brought in.</summary>
+    internal bool Step()
     {
+        bool activated = false;
         for (int i = 0; i < loads.Count; i++)
         {
             var load = loads[i];
@@ -59,8 +60,10 @@ public sealed class SceneManager
                 loads.RemoveAt(i--);
                 Activate(load.Staged!);
                 load.isDone = true;
+                activated = true;
             }
         }
+        return activated;
     }
 
     private Scene Build(int buildIndex)

@@ -126,7 +126,9 @@ public sealed class World
             var b = behaviours[i];
             if (b.isActiveAndEnabled && b.started) b.LateUpdate();
         }
-        Scenes.Step();
+        // A scene brought in this frame is drawn at its end: its behaviours start now, or the first picture
+        // of it would show every screen as built and before any of them has set itself up.
+        if (Scenes.Step()) RunPendingStarts();
         Flush();
     }
 

@@ -18,6 +18,9 @@ public sealed class RefusalTests : IDisposable
         { ["--data-dir", ""], "--data-dir needs a folder name, not an empty one" },
         { ["--screenshot", "/proc/shot.png"], "cannot write the screenshot '/proc/shot.png'" },
         { ["--screenshot", "FILE/shot.png"], "cannot write the screenshot" },
+        { ["--data-dir", "FILE"], "is a file, not a folder for the save" },
+        { ["--data-dir", "FILE/save"], "cannot make the folder" },
+        { ["--data-dir", "/proc/hexhop-save"], "--data-dir: cannot make the folder '/proc/hexhop-save'" },
     };
 
     [Theory]
@@ -26,9 +29,9 @@ public sealed class RefusalTests : IDisposable
     {
         var file = Path.Combine(dir, "a-file");
         File.WriteAllText(file, "x");
-        var run = args.Select(a => a.Replace("FILE", file, StringComparison.Ordinal)).Append("--data-dir").Append(Path.Combine(dir, "data"));
-        if (args[0] == "--data-dir") run = args;
-        var (code, output) = WindowRun.RunWithoutDisplay([.. run]);
+        var given = args.Select(a => a.Replace("FILE", file, StringComparison.Ordinal)).ToArray();
+        string[] run = given[0] == "--data-dir" ? given : [.. given, "--data-dir", Path.Combine(dir, "data")];
+        var (code, output) = WindowRun.RunWithoutDisplay(run);
         Assert.Equal(2, code);
         Assert.Contains(expected, output, StringComparison.Ordinal);
         Assert.Single(output.Trim().Split('\n'));

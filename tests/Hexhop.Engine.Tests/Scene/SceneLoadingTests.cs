@@ -60,6 +60,25 @@ public class SceneLoadingTests
     }
 
     [Fact]
+    public void A_scene_brought_in_has_started_before_the_frame_that_brought_it_ends()
+    {
+        // The host draws after each frame: a scene drawn before its Start would show its screens unset.
+        var world = TestWorld.Create();
+        var log = new List<string>();
+        world.Scenes.Register(0, "Start", w => w.Create("splash"));
+        world.Scenes.Register(1, "Game", w => w.Create("board").AddComponent<Probe>().Log = log);
+        world.Scenes.LoadScene(0);
+        var load = world.Scenes.LoadSceneAsync(1);
+        world.Frames(2);
+        load.allowSceneActivation = true;
+        world.Frames(1);
+        Assert.True(load.isDone);
+        Assert.Equal(["p.Awake", "p.OnEnable", "p.Start"], log);
+        world.Frames(1);
+        Assert.Equal(["p.Awake", "p.OnEnable", "p.Start", "p.Update", "p.LateUpdate"], log);
+    }
+
+    [Fact]
     public void A_shared_material_recolours_every_renderer_that_uses_it()
     {
         var world = TestWorld.Create();
