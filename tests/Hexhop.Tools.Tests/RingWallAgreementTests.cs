@@ -12,6 +12,7 @@ namespace Hexhop.Tools.Tests;
 /// only from the far side, the stack T only from the walled cell, and S only across the walled cell while it
 /// is empty: every signal S raises is lost on the wall, so T gets out only when W's own signal is enough.
 /// </summary>
+[Collection(Sim.SimCollection.Name)]
 public class RingWallAgreementTests
 {
     private const int Cx = 6, Cy = 6;
@@ -19,7 +20,7 @@ public class RingWallAgreementTests
     private static readonly IndexPair Far = BoardGrid.Neighbour(Cx, Cy, 3);
     private static readonly IndexPair Crossing = BoardGrid.Neighbour(Walled.x, Walled.y, 4);
 
-    private static Data Level(int wall) => new SolvingLevels()
+    internal static Data Level(int wall) => new SolvingLevels()
         .Rotator(Cx, Cy, TypeCellItem.Repeat2, 0)
         .Wall(Walled.x, Walled.y, 3, wall).Stack(Far.x, Far.y, 0).Stack(Crossing.x, Crossing.y, 1)
         .Build();
@@ -34,13 +35,7 @@ public class RingWallAgreementTests
         var result = Solver.Solve(data, SolverOptions.Repeatable);
         Assert.Equal(solvable ? SolveStatus.Solved : SolveStatus.Unsolvable, result.Status);
 
-        // Where there is no solution, play the one that would work if the wall counted while empty.
-        int walled = board.CellAt(Walled.x, Walled.y), far = board.CellAt(Far.x, Far.y), crossing = board.CellAt(Crossing.x, Crossing.y);
-        IReadOnlyList<Move> moves = solvable ? result.Moves :
-        [
-            new(MoveKind.Turn, 0), new(MoveKind.Tap, far), new(MoveKind.Turn, 0),
-            new(MoveKind.Tap, crossing), new(MoveKind.Turn, 0), new(MoveKind.Tap, walled),
-        ];
+        var moves = solvable ? result.Moves : OpensOnlyIfCountedWhileEmpty(board);
         var session = SimSession.Start(LevelJson.Write(data));
         session.Run(InputScript.Parse(SimScript.Write(board, moves)));
         Assert.Equal(solvable, session.Won);
@@ -52,4 +47,11 @@ public class RingWallAgreementTests
             Assert.Equal(1, cell.CountDown);
         }
     }
+
+    /// <summary>The moves that would win if the wall counted while its cell stood empty.</summary>
+    internal static IReadOnlyList<Move> OpensOnlyIfCountedWhileEmpty(SolverBoard board) =>
+    [
+        new(MoveKind.Turn, 0), new(MoveKind.Tap, board.CellAt(Far.x, Far.y)), new(MoveKind.Turn, 0),
+        new(MoveKind.Tap, board.CellAt(Crossing.x, Crossing.y)), new(MoveKind.Turn, 0), new(MoveKind.Tap, board.CellAt(Walled.x, Walled.y)),
+    ];
 }
