@@ -35,6 +35,7 @@ public sealed class ItemBuilding : Behaviour
     private string countKey = "";
     private int wobblePhase;
     private float wobbleElapsed;
+    private long wobbleStarted = -1;
     private Routine? vfxRoutine;
 
     /// <summary>The fill value the material carries now.</summary>
@@ -53,7 +54,8 @@ public sealed class ItemBuilding : Behaviour
 
     protected override void Update()
     {
-        if (isScaling) RingOverTime();
+        // A wobble started earlier in this frame has already had its step.
+        if (isScaling && World.FrameCount != wobbleStarted) RingOverTime();
     }
 
     protected override void OnDisable()
@@ -124,6 +126,7 @@ public sealed class ItemBuilding : Behaviour
         isScaling = true;
         wobblePhase = 0;
         wobbleElapsed = 0f;
+        wobbleStarted = World.FrameCount;
         RingOverTime();
     }
 

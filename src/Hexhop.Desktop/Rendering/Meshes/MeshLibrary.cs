@@ -37,11 +37,15 @@ public sealed class MeshLibrary
 
     private void Add(MeshData mesh) => meshes.Add(mesh.Name, mesh);
 
-    /// <summary>A model for every kind of building piece, then each map's ground laid out round its pieces.</summary>
+    /// <summary>A model for every kind of building piece and its pegged-out site, then each map's ground laid out round its pieces.</summary>
     private void AddMaps()
     {
         foreach (var kind in BuildingPieceKinds.All)
-            Add(BuildingMeshes.Make(kind.ToString(), BuildingPieceKinds.MeshName(kind), BuildingPieceKinds.FillHeight(kind)));
+        {
+            var piece = BuildingMeshes.Make(kind.ToString(), BuildingPieceKinds.MeshName(kind), BuildingPieceKinds.FillHeight(kind));
+            Add(piece);
+            Add(MapMeshes.Site(piece));
+        }
         Add(MapMeshes.Sparkles(MapMeshNames.Vfx));
         var maps = MapCatalog.Maps;
         for (int m = 0; m < maps.Length; m++) Add(MapMeshes.Ground(maps[m], m, Footprint));
