@@ -2,6 +2,7 @@ using System.Numerics;
 using Hexhop.Desktop.Host;
 using Hexhop.Desktop.Rendering.Meshes;
 using Hexhop.Engine;
+using Hexhop.Game;
 using Raylib_cs;
 using Transform = Hexhop.Engine.Transform;
 
@@ -310,6 +311,9 @@ public sealed class SceneRenderer : IDisposable
                 case MeshRenderer { visible: true } r when r.mesh.Length > 0:
                     AddRenderer(r, worldMatrix, IsHovered(components));
                     break;
+                case MapBuilding map:
+                    AddSites(map, worldMatrix);
+                    break;
                 case WorldLabel label when label.text.Length > 0:
                     // A label grows and shrinks with what carries it: a wall shrinking away takes its count along.
                     float scale = new Vector3(worldMatrix.M11, worldMatrix.M12, worldMatrix.M13).Length();
@@ -323,6 +327,26 @@ public sealed class SceneRenderer : IDisposable
             var child = children[i];
             if (!child.gameObject.activeSelf) continue;
             Walk(child, LocalOf(child) * worldMatrix);
+        }
+    }
+
+    /// <summary>
+    /// A piece the map has not reached yet is hidden; where it will stand the window pegs out its site, so the
+    /// map reads as a place still being built. The site stands at the piece's place, turn and scale.
+    /// </summary>
+    private void AddSites(MapBuilding map, in Matrix4x4 mapMatrix)
+    {
+        var pieces = map.itemBuildings;
+        for (int i = 0; i < pieces.Length; i++)
+        {
+            var piece = pieces[i];
+            if (piece.gameObject.activeSelf || piece.material is not { } renderer) continue;
+            var site = meshes.FindSite(renderer.mesh);
+            if (site is null) continue;
+            var placed = piece.transform.LocalMatrix * mapMatrix;
+            var bounds = Bounds(site, placed);
+            if (bounds.IsEmpty) continue;
+            items.Add(new SceneItem(piece, site, placed, Vector4.One, bounds));
         }
     }
 

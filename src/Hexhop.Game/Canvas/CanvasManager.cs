@@ -178,9 +178,17 @@ public sealed partial class CanvasManager : Behaviour
 
     public void SetTextMoves(int _index)
     {
-        txtMoves.text = _index.ToString(CultureInfo.InvariantCulture) + " Moves";
+        txtMoves.text = MovesText(_index);
         txtMoves.color = _index < 5 ? MovesLow : MovesNormal;
     }
+
+    /// <summary>Each count's text is made once, so a tap costs no garbage.</summary>
+    private static readonly string?[] MovesTexts = new string?[NumberText.Cached];
+
+    private static string MovesText(int moves) =>
+        (uint)moves < NumberText.Cached
+            ? MovesTexts[moves] ??= NumberText.Of(moves) + " Moves"
+            : moves.ToString(CultureInfo.InvariantCulture) + " Moves";
 
     public void BtnPlay() => OnPlay();
 

@@ -25,6 +25,9 @@ public sealed class NotifitionDailyReward : Behaviour
     public float totalSec;
     public Label txtCountDown = null!;
     public GameObject dotError = null!;
+    /// <summary>While locked, the level that opens the button, so a press that does nothing says why.</summary>
+    public GameObject lockLevel = null!;
+    public Label txtLockLevel = null!;
 
     private DateTime nextGift;
     private int shownSecond = int.MinValue;
@@ -42,6 +45,8 @@ public sealed class NotifitionDailyReward : Behaviour
             iconMain.color = LockedTint;
             vfx.SetActive(false);
             iconLock.SetActive(true);
+            lockLevel.SetActive(true);
+            txtLockLevel.text = UnlockText;
             rabbitBtn.OffInteractableNonColor();
             layoutTime.SetActive(false);
             dotError.SetActive(false);
@@ -53,6 +58,7 @@ public sealed class NotifitionDailyReward : Behaviour
         vfx.SetActive(true);
         iconMain.color = OpenTint;
         iconLock.SetActive(false);
+        lockLevel.SetActive(false);
         rabbitBtn.OnInteractableNonColor();
         layoutTime.SetActive(!isFree);
         dotError.SetActive(isFree);
@@ -92,6 +98,9 @@ public sealed class NotifitionDailyReward : Behaviour
         }
         ShowCountdown();
     }
+
+    /// <summary>The level that opens the button as the player counts levels, as the locked booster buttons write it.</summary>
+    public static string UnlockText => "Lvl." + (UnlockLevel + 1).ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Minutes and seconds left, "mm" + "m:" + "ss" + "s"; a full hour reads 60m:00s.</summary>
     public static string CountdownText(float seconds)

@@ -79,6 +79,23 @@ public sealed class GameControls : Behaviour
         repeating = null;
     }
 
+    /// <summary>
+    /// A window that loses focus may never hear the keys held in it come up: everything held lets go now, so no
+    /// direction repeats on and no press stays down on the map while the player is in another program.
+    /// </summary>
+    protected override void OnApplicationFocus(bool hasFocus)
+    {
+        if (hasFocus) return;
+        keysDown.Clear();
+        repeating = null;
+        for (int i = 0; i < holders.Length; i++)
+        {
+            if (holders[i] == 0) continue;
+            holders[i] = 0;
+            Released?.Invoke((GameAction)i);
+        }
+    }
+
     protected override void Update()
     {
         if (repeating is not { } action) return;

@@ -13,6 +13,10 @@ public sealed class Block : Component, IMouseDownHandler
     public bool isActive;
     /// <summary>The landing of the hop this block is making, made once and reused for every hop.</summary>
     internal GameManager.Landing? landing;
+    /// <summary>The end of this block's fly-off past the edge, made once and reused.</summary>
+    internal GameManager.FlewOff? flyOff;
+    /// <summary>The way back of this block's bump, made once and reused.</summary>
+    internal GameManager.LeanBack? lean;
 
     private MeshRenderer Mesh => mesh ??= gameObject.RequireComponent<MeshRenderer>();
 

@@ -29,16 +29,49 @@ public sealed partial class GameManager
             var lean = new Vector3(LeanAngle * k, 0, 0);
             var outPoint = rest + u * (sizeCell / (8 - k)) + new Vector3(0, sizeCell / (5 - k), 0);
             t.TweenLocalRotate(t.localEulerAngles + lean, half).SetEase(Ease.Linear).SetDelay((2 - k) * LeanStagger);
-            t.TweenMove(outPoint, half).SetEase(Ease.Linear).SetDelay((2 - k) * LeanStagger).OnComplete(() =>
-            {
-                t.TweenLocalRotate(t.localEulerAngles - lean, half).SetEase(Ease.Linear).SetDelay(k * LeanStagger);
-                t.TweenMove(rest, half).SetEase(Ease.Linear).SetDelay(k * LeanStagger).OnComplete(() =>
-                {
-                    if (k != KeySave.countBlock - 1) return;
-                    c.isMove = false;
-                    c.Arrow?.SetActive(true);
-                });
-            });
+            var back = b.lean ??= new LeanBack(b);
+            back.Set(c, k, lean, rest, half);
+            t.TweenMove(outPoint, half).SetEase(Ease.Linear).SetDelay((2 - k) * LeanStagger).OnComplete(back.Out);
+        }
+    }
+
+    /// <summary>
+    /// The way back of a block's bump, kept with the block so a bump makes no garbage. A block bumps once at a time:
+    /// a new bump or hop kills the tweens of the last one first.
+    /// </summary>
+    internal sealed class LeanBack
+    {
+        private readonly Transform t;
+        private Cell c = null!;
+        private int k;
+        private Vector3 lean, rest;
+        private float half;
+
+        public LeanBack(Block block)
+        {
+            t = block.transform;
+            Out = Return;
+            Back = Rested;
+        }
+
+        /// <summary>Runs when the block has leant out.</summary>
+        public Action Out { get; }
+        private Action Back { get; }
+
+        public void Set(Cell cell, int slot, Vector3 angle, Vector3 at, float halfTime) =>
+            (c, k, lean, rest, half) = (cell, slot, angle, at, halfTime);
+
+        private void Return()
+        {
+            t.TweenLocalRotate(t.localEulerAngles - lean, half).SetEase(Ease.Linear).SetDelay(k * LeanStagger);
+            t.TweenMove(rest, half).SetEase(Ease.Linear).SetDelay(k * LeanStagger).OnComplete(Back);
+        }
+
+        private void Rested()
+        {
+            if (k != KeySave.countBlock - 1) return;
+            c.isMove = false;
+            c.Arrow?.SetActive(true);
         }
     }
 }

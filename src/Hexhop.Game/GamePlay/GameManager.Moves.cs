@@ -14,6 +14,8 @@ public sealed partial class GameManager
     private const float FallTime = 0.45f;
     private const int MissVibration = 50;
     private static readonly Vector3 HopLift = BoardGrid.SlotLift(0);
+    private readonly Stack<TypeCopyCell> spareRecords = new();
+    private Action<TypeCopyCell>? giveBack;
 
     /// <summary>Resolves a tap on the stack of <paramref name="c"/>; true when it was counted as leaving the board.</summary>
     public bool isFreeCell(Cell c)
@@ -25,7 +27,7 @@ public sealed partial class GameManager
 
         int d = c.IndexArrow;
         var n = CellAt(c.GetCellAround(d));
-        var record = new TypeCopyCell { indexArrow = d, audioMove = c.audioMove, IsGhost = ghost };
+        var record = TakeRecord(d, c.audioMove, ghost);
         bool leaves = PathLeaves(n, d, ghost);
         // A ghost never settles, so it reserves no stop cell: it is counted like any stack that leaves.
         var stop = ghost ? null : ReserveStop(n, d, record);
@@ -56,7 +58,11 @@ public sealed partial class GameManager
                 MoveBlock(c, n, b, (KeySave.countBlock - 1 - b.indexBlock) * BlockDelay, record, d);
             }
         }
-        else Bump(c, n);
+        else
+        {
+            Bump(c, n);
+            GiveBack(record);
+        }
 
         if (totalStack == countStack)
         {
@@ -187,6 +193,34 @@ public sealed partial class GameManager
         private void Land() => game.Land(c0, c1, c2, block, record, d, at);
     }
 
+    /// <summary>
+    /// A record for a new flight. Records are reused once every block of their flight has ended, so a tap makes
+    /// no garbage; a flight cut short (a reload, a rotator taking the stack) simply keeps its record.
+    /// </summary>
+    private TypeCopyCell TakeRecord(int d, AudioMove? audio, bool ghost)
+    {
+        var record = spareRecords.Count > 0 ? spareRecords.Pop() : new TypeCopyCell { AllHome = giveBack ??= GiveBack };
+        record.Reset(d, audio, ghost);
+        return record;
+    }
+
+    /// <summary>One more block of the flight has ended; the record is free again once all have.</summary>
+    private void BlockDone(TypeCopyCell record)
+    {
+        if (++record.BlocksDone >= record.blocks.Count) GiveBack(record);
+    }
+
+    /// <summary>
+    /// Keeps the record for a later tap, unless a stop cell still names it as its traveller: a later flight
+    /// would find that cell reserved for itself.
+    /// </summary>
+    private void GiveBack(TypeCopyCell record)
+    {
+        if (record.Spare || record.StopCell is { } stop && ReferenceEquals(stop.MergeOwner, record)) return;
+        record.Spare = true;
+        spareRecords.Push(record);
+    }
+
     private void EnterBombCell(Cell c0, Cell c1, TypeCopyCell record)
     {
         var travelling = record.blocks;
@@ -205,6 +239,7 @@ public sealed partial class GameManager
             if (totalStack == countStack) GetLevel();
         }
         c1.bombCell?.OnBomb();
+        GiveBack(record);
     }
 
     /// <summary>The landing rule, once a block has arrived on <paramref name="c1"/>.</summary>
@@ -212,7 +247,7 @@ public sealed partial class GameManager
     {
         if (!c1.isActive || c2 == null)
         {
-            FlyOff(c0, b, at);
+            FlyOff(c0, b, record, at);
             return;
         }
         bool ghost = record.IsGhost;
@@ -221,6 +256,7 @@ public sealed partial class GameManager
             if (!c1.IsTakenFor(record))
             {
                 if (b.indexBlock == KeySave.countBlock - 1) c1.CopyCell(c0, record);
+                BlockDone(record);
             }
             else
             {
@@ -293,13 +329,8 @@ public sealed partial class GameManager
         t.Face(home - from);
         t.KillTweens();
         t.TweenLocalRotate(t.localEulerAngles + new Vector3(flip, 0, 0), KeySave.timeMove).SetEase(Ease.Linear);
-        t.TweenJump(c0.SlotPosition(b.indexBlock), sizeCell * 0.5f, 1, KeySave.timeMove).SetEase(Ease.Linear).OnComplete(() =>
-        {
-            if (++record.BlocksHome < record.blocks.Count) return;
-            c0.Arrow?.SetActive(true);
-            c0.isMove = false;
-            c0.isReturn = false;
-        });
+        record.Home = c0;
+        t.TweenJump(c0.SlotPosition(b.indexBlock), sizeCell * 0.5f, 1, KeySave.timeMove).SetEase(Ease.Linear).OnComplete(record.BlockHome);
     }
 
     private static void SwapEnds(Block b)
@@ -328,12 +359,38 @@ public sealed partial class GameManager
     /// little and shrinking away. Dropping straight down instead would carry a stack that left at the top
     /// back down the screen across the board.
     /// </summary>
-    private static void FlyOff(Cell c0, Block b, Vector3 at)
+    private void FlyOff(Cell c0, Block b, TypeCopyCell record, Vector3 at)
     {
         var t = b.transform;
         var along = Vector3.Normalize((at - c0.transform.position) with { Y = 0 });
         var away = t.position + along * (2f * sizeCell) - new Vector3(0, sizeCell, 0);
-        t.TweenMove(away, FallTime).SetEase(Ease.Linear).OnComplete(() => b.gameObject.SetActive(false));
+        var off = b.flyOff ??= new FlewOff(b);
+        off.Set(this, record);
+        t.TweenMove(away, FallTime).SetEase(Ease.Linear).OnComplete(off.Run);
         t.TweenScale(Vector3.Zero, FallTime).SetEase(Ease.InQuad);
+    }
+
+    /// <summary>The end of a block's fly-off, kept with the block like its <see cref="Landing"/>.</summary>
+    internal sealed class FlewOff
+    {
+        private readonly Block block;
+        private GameManager game = null!;
+        private TypeCopyCell record = null!;
+
+        public FlewOff(Block block)
+        {
+            this.block = block;
+            Run = Gone;
+        }
+
+        public Action Run { get; }
+
+        public void Set(GameManager by, TypeCopyCell flight) => (game, record) = (by, flight);
+
+        private void Gone()
+        {
+            block.gameObject.SetActive(false);
+            game.BlockDone(record);
+        }
     }
 }

@@ -3,6 +3,8 @@ namespace Hexhop.Game;
 /// <summary>A travelling stack in transit: the blocks, arrow and sound it carries to the cell it lands on.</summary>
 public sealed class TypeCopyCell
 {
+    public TypeCopyCell() => BlockHome = CountBlockHome;
+
     public List<Block> blocks = [];
     public int indexArrow;
     public AudioMove? audioMove;
@@ -25,6 +27,47 @@ public sealed class TypeCopyCell
 
     /// <summary>Blocks of a stack turned back that have landed at home again.</summary>
     internal int BlocksHome;
+
+    /// <summary>Blocks whose flight has ended: off the board, on the stop cell, or home again.</summary>
+    internal int BlocksDone;
+
+    /// <summary>The cell a stack turned back returns to.</summary>
+    internal Cell? Home;
+
+    /// <summary>Handed out again by the board for a later tap once every block's flight has ended.</summary>
+    internal bool Spare;
+
+    /// <summary>What a block of a stack turned back does once it is home, made once per record so a bounce makes no garbage.</summary>
+    internal Action BlockHome { get; }
+
+    /// <summary>Set by the board once all blocks are home: the stack is at rest again.</summary>
+    internal Action<TypeCopyCell>? AllHome;
+
+    private void CountBlockHome()
+    {
+        if (++BlocksHome < blocks.Count) return;
+        var home = Home!;
+        home.Arrow?.SetActive(true);
+        home.isMove = false;
+        home.isReturn = false;
+        AllHome?.Invoke(this);
+    }
+
+    /// <summary>Back to a fresh record's state, for a new flight.</summary>
+    internal void Reset(int direction, AudioMove? audio, bool ghost)
+    {
+        blocks.Clear();
+        indexArrow = direction;
+        audioMove = audio;
+        IsGhost = ghost;
+        IsLeaving = false;
+        IsReturning = false;
+        BlocksHome = 0;
+        BlocksDone = 0;
+        StopCell = null;
+        Home = null;
+        Spare = false;
+    }
 
     /// <summary>The stop cell this stack has reserved, if it is on its way to one.</summary>
     internal Cell? StopCell;

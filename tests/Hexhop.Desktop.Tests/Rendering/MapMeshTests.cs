@@ -22,6 +22,9 @@ public class MapMeshTests
         Assert.InRange(mesh.Positions.Min(p => p.Y), -0.01f, 0.01f);
         // Something of it takes the piece's own colour (its roof, sails or flag).
         Assert.Contains(true, mesh.AccentMask!);
+        // Until the map reaches it, its place is pegged out, stakes round about where it will stand.
+        var site = Library.FindSite(mesh.Name);
+        Assert.True(site is { VertexCount: > 0, Fillable: false }, $"no site for {kind}");
     }
 
     [Fact]

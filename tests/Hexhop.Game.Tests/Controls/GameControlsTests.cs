@@ -57,6 +57,22 @@ public sealed class GameControlsTests
     }
 
     [Fact]
+    public void Losing_the_window_focus_lets_go_of_every_held_key()
+    {
+        var (game, heard) = Home();
+        var released = new List<GameAction>();
+        GameControls.Instance!.Released += released.Add;
+        game.PressKey(KeyName.Up);
+        game.World.Input.PostKey(KeyName.Up);
+        game.Step();
+        game.World.NotifyFocus(false);
+        game.Wait(2f);
+        Assert.Equal([GameAction.Up], heard);
+        Assert.Equal([GameAction.Up, GameAction.Up], released);
+        Assert.False(GameControls.Instance.IsHeld(GameAction.Up));
+    }
+
+    [Fact]
     public void Gamepad_B_goes_back_and_Start_opens_the_settings()
     {
         var (game, heard) = Home();

@@ -134,13 +134,15 @@ public sealed class DailyTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void During_the_first_four_levels_the_daily_button_is_grey_locked_and_shows_no_countdown_or_dot(int level)
+    public void During_the_first_four_levels_the_daily_button_is_grey_locked_names_its_level_and_shows_no_countdown_or_dot(int level)
     {
         var game = Screens(level, s => s.SetString(KeySave.dayDailyReward, StoredDate.FormatMoment(Noon.AddMinutes(30))));
         if (level < 3) game.Screens.OnHome();
         game.Step();
         var notice = game.Screens.DailyUI.notifitionDailyReward;
         Assert.True(game.IsShown("iconLock"));
+        Assert.True(game.IsShown("lockLevel"));
+        Assert.Equal("Lvl.5", notice.txtLockLevel.text);
         Assert.False(game.IsShown("layoutTime"));
         Assert.False(game.IsShown("dotError"));
         Assert.False(notice.rabbitBtn.isTouch);
@@ -156,6 +158,7 @@ public sealed class DailyTests
         game.Tap("BtnClose");
         Assert.True(game.IsShown("dotError"));
         Assert.False(game.IsShown("iconLock"));
+        Assert.False(game.IsShown("lockLevel"));
         Assert.True(game.Screens.DailyUI.notifitionDailyReward.rabbitBtn.isTouch);
         game.Tap("BtnOnDaily");
         Assert.True(game.IsShown("DailyUI"));

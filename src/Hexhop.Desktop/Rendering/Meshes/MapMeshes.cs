@@ -68,6 +68,41 @@ public static class MapMeshes
         return b.Build();
     }
 
+    /// <summary>The mesh that marks where a piece of this model will stand while it is still to come.</summary>
+    public static string SiteName(string pieceMesh) => "Site" + pieceMesh;
+
+    /// <summary>
+    /// A building site pegged out for a piece not reached yet: four stakes round its footprint with a string
+    /// between them and a little flag, so a map still to build reads as a place waiting for its buildings.
+    /// </summary>
+    public static MeshData Site(MeshData piece)
+    {
+        float reach = 0f;
+        foreach (var p in piece.Positions) reach = MathF.Max(reach, MathF.Max(MathF.Abs(p.X), MathF.Abs(p.Z)));
+        float r = MathF.Max(2.5f, reach * 0.6f);
+        var b = new MeshBuilder(SiteName(piece.Name));
+        Span<Vector3> corners = [new(-r, 0, -r), new(r, 0, -r), new(r, 0, r), new(-r, 0, r)];
+        const float stake = 2.8f;
+        foreach (var c in corners) Box(b, 0x9A6A45, c - new Vector3(0.35f, 0, 0.35f), c + new Vector3(0.35f, stake, 0.35f));
+        b.Color = Rgb(0xFFFFFF);
+        for (int k = 0; k < 4; k++)
+        {
+            var from = corners[k] + new Vector3(0, stake * 0.8f, 0);
+            var to = corners[(k + 1) % 4] + new Vector3(0, stake * 0.8f, 0);
+            var across = Vector3.Normalize(to - from);
+            var facing = Vector3.Cross(across, Vector3.UnitY);
+            Shapes.Strip(b, from, to, 0.22f, facing);
+            Shapes.Strip(b, from, to, 0.22f, -facing);
+        }
+        var pole = corners[0];
+        Box(b, 0x6B5B53, pole - new Vector3(0.16f, 0, 0.16f), pole + new Vector3(0.16f, stake + 2.6f, 0.16f));
+        b.Color = Rgb(0xF2994A);
+        var top = pole + new Vector3(0.16f, stake + 2.5f, 0);
+        b.Quad(top, top + new Vector3(2.2f, -0.6f, 0), top + new Vector3(2.2f, -1.1f, 0), top + new Vector3(0, -1.6f, 0), -Vector3.UnitZ);
+        b.Quad(top, top + new Vector3(2.2f, -0.6f, 0), top + new Vector3(2.2f, -1.1f, 0), top + new Vector3(0, -1.6f, 0), Vector3.UnitZ);
+        return b.Build();
+    }
+
     /// <summary>A sparkle that reads from any side: two four-sided cones base to base, taller than wide.</summary>
     private static void Diamond(MeshBuilder b, Vector3 c, float size)
     {

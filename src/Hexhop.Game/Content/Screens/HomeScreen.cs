@@ -58,6 +58,9 @@ public static class HomeScreen
         var time = Image(world, t, "layoutTime", SpriteNames.Pill, new Vector2(0f, -62f), new Vector2(190f, 56f), UiPalette.Outline.WithAlpha(0.85f), active: false);
         notice.txtCountDown = Caption(world, time.transform, "txtCountDown", "", new Vector2(0f, 1f), new Vector2(180f, 50f), 34f);
         notice.layoutTime = time.gameObject;
+        var lockLevel = Image(world, t, "lockLevel", SpriteNames.Pill, new Vector2(0f, -62f), new Vector2(150f, 56f), UiPalette.Outline.WithAlpha(0.85f), active: false);
+        notice.txtLockLevel = Caption(world, lockLevel.transform, "txtLockLevel", "", new Vector2(0f, 1f), new Vector2(140f, 50f), 34f);
+        notice.lockLevel = lockLevel.gameObject;
         notice.dotError = Image(world, t, "dotError", SpriteNames.DotRed, new Vector2(62f, 62f), new Vector2(48f, 48f), active: false).gameObject;
         daily.notifitionDailyReward = notice;
     }
