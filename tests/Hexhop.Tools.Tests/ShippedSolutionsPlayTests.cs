@@ -9,6 +9,7 @@ namespace Hexhop.Tools.Tests;
 /// The solver's model and the real board must agree: every shipped level, played in the real game scene by
 /// the solver's own script, is won within its allowance and never lost on the way.
 /// </summary>
+[Collection(Sim.SimCollection.Name)]
 public class ShippedSolutionsPlayTests
 {
     public static TheoryData<int> Levels()

@@ -6,6 +6,7 @@ using Hexhop.Tools.Solving;
 
 namespace Hexhop.Tools.Tests;
 
+[Collection(Sim.SimCollection.Name)]
 public class ValidateShippedTests
 {
     private static readonly string Resources = LevelFiles.ResourcesDir(GeneratingTests.Root());

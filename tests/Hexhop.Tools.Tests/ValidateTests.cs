@@ -5,6 +5,7 @@ using Hexhop.Tools.Solving;
 
 namespace Hexhop.Tools.Tests;
 
+[Collection(Sim.SimCollection.Name)]
 public sealed class ValidateTests : IDisposable
 {
     private static readonly SolverOptions Budget = new(TimeSpan.FromSeconds(10));

@@ -341,7 +341,7 @@ public sealed class SceneRenderer : IDisposable
         {
             var piece = pieces[i];
             if (piece.gameObject.activeSelf || piece.material is not { } renderer) continue;
-            var site = meshes.Find(MapMeshes.SiteName(renderer.mesh));
+            var site = meshes.FindSite(renderer.mesh);
             if (site is null) continue;
             var placed = piece.transform.LocalMatrix * mapMatrix;
             var bounds = Bounds(site, placed);

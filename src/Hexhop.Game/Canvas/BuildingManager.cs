@@ -60,6 +60,7 @@ public sealed class BuildingManager : Behaviour
         time = 0f;
         pressesSeen = World.Input.PressCount;
         buildingMain.Open();
+        PlaceCounter();
         MenuUI.SetActive(false);
         ShowCount();
         ApplyButtons();
@@ -101,6 +102,15 @@ public sealed class BuildingManager : Behaviour
         yield return Wait.ForSeconds(NameRetry);
         if (buildingMain.MapOnShow is { } map) txtName.text = map.Name;
         ApplyButtons();
+    }
+
+    /// <summary>
+    /// The piece places its counter itself a moment after its map shows, but that wait dies with the maps when
+    /// they are hidden first (Play pressed at once at home), so the screen places it each time it opens.
+    /// </summary>
+    private void PlaceCounter()
+    {
+        if (buildingMain.MapOnShow?.PieceUnderConstruction is { } piece && piece.gameObject.activeInHierarchy) piece.ShowCounter();
     }
 
     public bool IsOverUI() => World.Input.IsPointerOverUI();

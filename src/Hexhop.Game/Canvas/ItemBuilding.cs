@@ -141,9 +141,13 @@ public sealed class ItemBuilding : Behaviour
     public IEnumerator<Wait> timeOverSetCountUI()
     {
         yield return Wait.ForSeconds(CounterDelay);
+        ShowCounter();
+    }
+
+    /// <summary>Puts the counter of pieces still needed over this piece at once.</summary>
+    public void ShowCounter() =>
         // It follows the piece's map rather than the piece, so the wobble does not shake it.
         CanvasManager.Instance?.SetTextCountScrew(TotalScrew - countScrew, CounterPoint, transform.parent);
-    }
 
     /// <summary>
     /// One frame of the wobble: four phases of <see cref="WobblePhase"/>, each moving the x and y scale in a

@@ -6,7 +6,7 @@ namespace Hexhop.Game;
 public sealed record Binding(GameAction Action, string Does, IReadOnlyList<string> Keys, IReadOnlyList<GamepadButton> Buttons)
 {
     /// <summary>The keys as the controls page shows them ("Enter / Space"), or a dash for none.</summary>
-    public string KeysText() => Keys.Count == 0 ? "–" : string.Join(" / ", Keys);
+    public string KeysText() => Keys.Count == 0 ? "–" : string.Join("/", Keys);
 
     /// <summary>The gamepad buttons as the controls page shows them, or a dash for none.</summary>
     public string ButtonsText()
@@ -14,14 +14,14 @@ public sealed record Binding(GameAction Action, string Does, IReadOnlyList<strin
         if (Buttons.Count == 0) return "–";
         var names = new List<string>(Buttons.Count);
         foreach (var b in Buttons) names.Add(NameOf(b));
-        return string.Join(" / ", names);
+        return string.Join("/", names);
     }
 
     public static string NameOf(GamepadButton button) => button switch
     {
         // The left stick leans the same ways as the d-pad.
-        GamepadButton.DpadUp or GamepadButton.DpadDown or GamepadButton.DpadLeft or GamepadButton.DpadRight => "D-pad / stick",
-        GamepadButton.LeftShoulder => "Left shoulder",
+        GamepadButton.DpadUp or GamepadButton.DpadDown or GamepadButton.DpadLeft or GamepadButton.DpadRight => "D-pad/stick",
+        GamepadButton.LeftShoulder => "L shoulder",
         GamepadButton.RightShoulder => "R shoulder",
         _ => button.ToString(),
     };

@@ -1,14 +1,17 @@
 namespace Hexhop.Game.Solving;
 
 /// <summary>
-/// A position being played: which cells hold a stack (arrow + 1, or 0), which bombs are still armed, how many
-/// count-down signals have been raised (capped where walls and ice stop caring) and how many stacks remain.
+/// A position being played: which cells hold a stack (arrow + 1, or 0), which bombs are still armed, how far
+/// each wall has counted down, how many count-down signals have been raised (capped where the ice stops caring)
+/// and how many stacks remain. A wall counts only while a stack stands on its cell: a rotator that carries the
+/// stack away and brings nothing back leaves the wall waiting.
 /// </summary>
 public sealed class PlayState
 {
     public readonly SolverBoard Board;
     public readonly byte[] Occupant;
     public readonly bool[] Armed;
+    public readonly byte[] WallLeft;
     public int Signals;
     public int Stacks;
 
@@ -17,6 +20,7 @@ public sealed class PlayState
         Board = board;
         Occupant = new byte[board.CellCount];
         Armed = new bool[board.BombCount];
+        WallLeft = new byte[board.WallCells.Length];
     }
 
     public static PlayState Start(SolverBoard board)
@@ -24,6 +28,7 @@ public sealed class PlayState
         var s = new PlayState(board);
         board.StartOccupant.CopyTo(s.Occupant, 0);
         Array.Fill(s.Armed, true);
+        board.WallStart.CopyTo(s.WallLeft, 0);
         s.Stacks = board.StartStacks;
         return s;
     }
@@ -32,6 +37,7 @@ public sealed class PlayState
     {
         other.Occupant.CopyTo(Occupant, 0);
         other.Armed.CopyTo(Armed, 0);
+        other.WallLeft.CopyTo(WallLeft, 0);
         Signals = other.Signals;
         Stacks = other.Stacks;
     }
@@ -48,15 +54,43 @@ public sealed class PlayState
         return false;
     }
 
+    /// <summary>True when no wall holds the stack of c.</summary>
+    public bool Unwalled(int c)
+    {
+        int w = Board.WallIndex[c];
+        return w < 0 || WallLeft[w] == 0;
+    }
+
+    /// <summary>A stack has left c for good: a wall there shrinks away with it, a bomb under it is spent.</summary>
+    public void Vacate(int c)
+    {
+        Occupant[c] = 0;
+        int w = Board.WallIndex[c];
+        if (w >= 0) WallLeft[w] = 0;
+        int b = Board.Bomb[c];
+        if (b >= 0) Armed[b] = false;
+    }
+
+    /// <summary>True when a signal now would be lost on a wall that a rotator has left standing empty.</summary>
+    public bool RingWallWaiting()
+    {
+        foreach (int w in Board.RingWalls)
+            if (WallLeft[w] > 0 && Occupant[Board.WallCells[w]] == 0) return true;
+        return false;
+    }
+
     public void Signal()
     {
         if (Signals < Board.SignalCap) Signals++;
+        var cells = Board.WallCells;
+        for (int w = 0; w < WallLeft.Length; w++)
+            if (WallLeft[w] > 0 && Occupant[cells[w]] != 0) WallLeft[w]--;
     }
 
     public StateKey Key()
     {
         var dyn = Board.Dynamic;
-        int bits = dyn.Length * 3 + Armed.Length + 8;
+        int bits = dyn.Length * 3 + Armed.Length + WallLeft.Length * Board.WallBits + 8;
         var words = new ulong[(bits + 63) / 64];
         int at = 0;
         void Put(ulong value, int width)
@@ -68,6 +102,7 @@ public sealed class PlayState
         }
         foreach (int c in dyn) Put(Occupant[c], 3);
         foreach (bool a in Armed) Put(a ? 1UL : 0UL, 1);
+        foreach (byte w in WallLeft) Put(w, Board.WallBits);
         Put((ulong)Math.Min(Signals, 255), 8);
         return new StateKey(words);
     }
@@ -84,6 +119,7 @@ public sealed class PlayState
             if (Occupant[c] != 0) Stacks++;
         }
         for (int i = 0; i < Armed.Length; i++) Armed[i] = Get(words, ref at, 1) == 1;
+        for (int i = 0; i < WallLeft.Length; i++) WallLeft[i] = (byte)Get(words, ref at, Board.WallBits);
         Signals = (int)Get(words, ref at, 8);
     }
 

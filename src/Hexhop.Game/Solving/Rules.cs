@@ -10,12 +10,14 @@ public enum TapOutcome { Nothing, Leaves, Stops, Blown }
 /// <summary>
 /// The move rule with every tap played out to the end before the next one: a stack leaves the board, settles
 /// on the first free stop cell, or dies in the first armed bomb its path meets; anything else sends it home
-/// unchanged. Every stack cleared or sent to a stop cell raises one count-down signal.
+/// unchanged. Every stack cleared or sent to a stop cell raises one count-down signal. A stack cleared from a
+/// cell takes the cell's wall with it and spends a bomb it stood on (a rotator can carry a stack onto one); a
+/// stack that goes to a stop cell leaves its cell as it found it.
 /// </summary>
 public static class Rules
 {
     public static bool CanTap(PlayState s, int c) =>
-        s.Occupant[c] != 0 && s.Board.Wall[c] <= s.Signals && s.Signals >= s.Board.IceOpensAt[c];
+        s.Occupant[c] != 0 && s.Unwalled(c) && s.Signals >= s.Board.IceOpensAt[c];
 
     /// <summary>Where a tap on c would end, without changing anything; <paramref name="end"/> is the stop or bomb cell.</summary>
     public static TapOutcome Preview(PlayState s, int c, out int end, out int hops)
@@ -83,7 +85,7 @@ public static class Rules
 
     private static void Clear(PlayState s, int c)
     {
-        s.Occupant[c] = 0;
+        s.Vacate(c);
         s.Stacks--;
         s.Signal();
     }

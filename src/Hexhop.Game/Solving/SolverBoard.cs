@@ -25,8 +25,17 @@ public sealed class SolverBoard
     /// <summary>Signals after which the ice of a cell is gone (0: no ice).</summary>
     public int[] IceOpensAt { get; }
     public bool HasIce { get; }
-    /// <summary>Signals a walled stack needs before it can be tapped (0: no wall).</summary>
+    /// <summary>The count a cell's wall starts from (0: no wall).</summary>
     public int[] Wall { get; }
+    /// <summary>Wall number of a cell that carries a wall, else -1.</summary>
+    public int[] WallIndex { get; }
+    /// <summary>The cell of each wall and the count it starts from, by wall number.</summary>
+    public int[] WallCells { get; }
+    public byte[] WallStart { get; }
+    /// <summary>Bits the search state gives each wall's count.</summary>
+    public int WallBits { get; }
+    /// <summary>Walls whose cell a rotator can empty: a signal raised while one of them stands empty is lost on it.</summary>
+    public int[] RingWalls { get; }
     public IReadOnlyList<Rotator> Rotators { get; }
     /// <summary>For a rotating position, the id of the group of positions its stack can be carried to; else -1.</summary>
     public int[] RingGroup { get; }
@@ -36,7 +45,7 @@ public sealed class SolverBoard
     public int[] DynamicIndex { get; }
     /// <summary>Bombs next to each cell.</summary>
     public int[][] BombsAround { get; }
-    /// <summary>Signals beyond this change nothing, so the state stores the count capped here.</summary>
+    /// <summary>Signals beyond this change no ice, so the state stores the count capped here.</summary>
     public int SignalCap { get; }
     public byte[] StartOccupant { get; }
     public int StartStacks { get; }
@@ -98,7 +107,7 @@ public sealed class SolverBoard
         BombCount = bombs;
         HasIce = Ice.Any(b => b);
         Rotators = rotators;
-        SignalCap = Math.Max(IceOpensAt.Max(n => (int?)n) ?? 0, Wall.Max(w => (int?)w) ?? 0);
+        SignalCap = IceOpensAt.Max(n => (int?)n) ?? 0;
 
         BombsAround = new int[CellCount][];
         for (int i = 0; i < CellCount; i++)
@@ -125,6 +134,21 @@ public sealed class SolverBoard
             }
         }
         Dynamic = [.. dynamic];
+
+        WallIndex = new int[CellCount];
+        var walls = new List<int>();
+        for (int i = 0; i < CellCount; i++)
+        {
+            WallIndex[i] = -1;
+            if (Wall[i] <= 0) continue;
+            WallIndex[i] = walls.Count;
+            walls.Add(i);
+        }
+        WallCells = [.. walls];
+        WallStart = walls.Select(c => (byte)Math.Min(Wall[c], byte.MaxValue)).ToArray();
+        int top = WallStart.Length == 0 ? 0 : WallStart.Max();
+        WallBits = top == 0 ? 0 : 32 - System.Numerics.BitOperations.LeadingZeroCount((uint)top);
+        RingWalls = walls.Where(c => RingGroup[c] >= 0).Select(c => WallIndex[c]).ToArray();
     }
 
     public int CellAt(int x, int y) =>

@@ -3,7 +3,8 @@ namespace Hexhop.Game.Solving;
 /// <summary>
 /// The taps worth trying from a position. When some stack can run its whole line off the board right now,
 /// with no bomb near any cell it will stand on and no rotator able to move it, tapping it first loses
-/// nothing (it only frees cells and raises its signals sooner), so that tap is the only one offered.
+/// nothing (it only frees cells and raises its signals sooner), so that tap is the only one offered. A signal
+/// raised sooner can be lost, though, on a wall whose stack a rotator has carried off: then no tap is safe.
 /// </summary>
 public sealed class Successors
 {
@@ -45,7 +46,7 @@ public sealed class Successors
 
     public bool IsSafe(PlayState s, int c)
     {
-        if (!Rules.CanTap(s, c) || board.RingGroup[c] >= 0 || s.NextToArmedBomb(c)) return false;
+        if (!Rules.CanTap(s, c) || board.RingGroup[c] >= 0 || s.NextToArmedBomb(c) || s.RingWallWaiting()) return false;
         int d = s.Occupant[c] - 1;
         int i = board.Next[c * 6 + d];
         while (i != SolverBoard.Off)

@@ -10,8 +10,9 @@ public sealed record ValidationReport(IReadOnlyList<string> Errors, int Levels, 
 
 /// <summary>
 /// Checks level and tutorial files as a designer needs: every problem of every file, each naming the file and
-/// the entry. A level must load, keep the content rules, and be solvable within its allowance; a tutorial
-/// hint must point at a stack (or a rotator) of its level.
+/// the entry. A level must load, keep the content rules, and be solvable within its allowance, with the
+/// solver's solution winning when it is played in the real game; a tutorial hint must point at a stack (or a
+/// rotator) of its level.
 /// </summary>
 public static class LevelValidator
 {
@@ -97,6 +98,11 @@ public static class LevelValidator
             default:
                 solvedWithinMoves = true;
                 break;
+        }
+        if (result.Status == SolveStatus.Solved && RealPlay.Check(json, new SolverBoard(data), result.Moves) is { } played)
+        {
+            errors.Add($"{path}: the solver's solution does not hold in the game: {played}");
+            solvedWithinMoves = false;
         }
         return errors;
     }

@@ -51,9 +51,11 @@ public sealed class LabelFitTests : IDisposable
             var lines = label.text.Split('\n');
             float wide = lines.Max(line => drawer.Measure(line, size));
             float tall = size * ((lines.Length - 1) * TextFit.LineSpacing + 1f);
-            // A page of reading is laid out for its letter size; shrunk, it would be hard to read.
-            if (label.gameObject.name == "PrivacyText" && size < label.fontSize * world.Ui.Scale - 0.01f)
-                overflowing.Add($"the privacy policy is drawn at {size:F1} px instead of {label.fontSize * world.Ui.Scale:F1} px: its lines are too long");
+            // A page of reading, and the table of controls, are laid out for one letter size; shrunk, a line
+            // would be hard to read or stand out from its neighbours.
+            bool laidOut = label.gameObject.name == "PrivacyText" || label.transform.parent?.gameObject.name == "ControlsContent";
+            if (laidOut && size < label.fontSize * world.Ui.Scale - 0.01f)
+                overflowing.Add($"'{label.text}' ({label.gameObject.name}) is drawn at {size:F1} px instead of {label.fontSize * world.Ui.Scale:F1} px: it is too long for its place");
             if (wide > box.X + 0.5f || tall > box.Y + 0.5f)
                 overflowing.Add($"'{label.text}' ({label.gameObject.name}): {wide:F0} × {tall:F0} px in a {box.X:F0} × {box.Y:F0} box");
         }

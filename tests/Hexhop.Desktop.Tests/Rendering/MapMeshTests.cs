@@ -23,7 +23,7 @@ public class MapMeshTests
         // Something of it takes the piece's own colour (its roof, sails or flag).
         Assert.Contains(true, mesh.AccentMask!);
         // Until the map reaches it, its place is pegged out, stakes round about where it will stand.
-        var site = Library.Find(MapMeshes.SiteName(mesh.Name));
+        var site = Library.FindSite(mesh.Name);
         Assert.True(site is { VertexCount: > 0, Fillable: false }, $"no site for {kind}");
     }
 

@@ -22,8 +22,8 @@ public sealed class ControlsPageTests
             Assert.Equal(b.KeysText(), shown[row + 1]);
             Assert.Equal(b.ButtonsText(), shown[row + 2]);
         }
-        Assert.Contains("Enter / Space", shown);
-        Assert.Contains("D-pad / stick", shown);
+        Assert.Contains("Enter/Space", shown);
+        Assert.Contains("D-pad/stick", shown);
 
         game.PressKey(KeyName.Escape);
         Assert.False(game.IsShown("ControlsUI"));

@@ -92,6 +92,21 @@ public sealed class MapScreenTests
         Assert.NotEqual(start.X, badge.transform.localPosition.X, 10f);
     }
 
+    [Fact]
+    public void Opening_the_screen_puts_the_counter_over_the_piece_even_when_the_pieces_own_placing_never_ran()
+    {
+        var game = OnMap(0);
+        game.Seconds(0.2f);
+        // As when the maps were hidden before the piece's short wait ended: no counter was ever placed.
+        game.Screens.screwCount.gameObject.SetActive(false);
+        game.Tap("BtnClose");
+        Assert.False(BuildingManager.isOpen);
+
+        game.Tap("BtnBuilding");
+        game.Step();
+        Assert.True(game.IsShown("screwCount"));
+    }
+
     [Theory]
     [InlineData(30)]
     [InlineData(60)]

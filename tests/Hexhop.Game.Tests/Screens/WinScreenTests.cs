@@ -109,6 +109,9 @@ public sealed class WinScreenTests
         Assert.True(WinManager.isOnBuilding);
         Assert.True(game.IsShown("BuildingUI"));
         Assert.False(game.Screens.Unclick.activeSelf);
+        // The counter stands over the piece being built, as when the map is opened from home.
+        game.Seconds(0.2f);
+        Assert.True(game.IsShown("screwCount"));
 
         // The way out shows once the pieces in hand are spent, a hold per building piece.
         for (int hold = 0; hold < 10 && !game.IsShown("BtnClose"); hold++) game.Play("hold 0 0 1");

@@ -6,6 +6,7 @@ namespace Hexhop.Desktop.Rendering.Meshes;
 public sealed class MeshLibrary
 {
     private readonly Dictionary<string, MeshData> meshes = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, MeshData> sites = new(StringComparer.Ordinal);
 
     public MeshLibrary()
     {
@@ -35,6 +36,9 @@ public sealed class MeshLibrary
     /// <summary>The mesh of that name, or null for a name the host does not know.</summary>
     public MeshData? Find(string name) => meshes.GetValueOrDefault(name);
 
+    /// <summary>The pegged-out site of a building piece's model, by the piece's own mesh name (no name is made per frame).</summary>
+    public MeshData? FindSite(string pieceMesh) => sites.GetValueOrDefault(pieceMesh);
+
     private void Add(MeshData mesh) => meshes.Add(mesh.Name, mesh);
 
     /// <summary>A model for every kind of building piece and its pegged-out site, then each map's ground laid out round its pieces.</summary>
@@ -44,7 +48,9 @@ public sealed class MeshLibrary
         {
             var piece = BuildingMeshes.Make(kind.ToString(), BuildingPieceKinds.MeshName(kind), BuildingPieceKinds.FillHeight(kind));
             Add(piece);
-            Add(MapMeshes.Site(piece));
+            var site = MapMeshes.Site(piece);
+            Add(site);
+            sites.Add(piece.Name, site);
         }
         Add(MapMeshes.Sparkles(MapMeshNames.Vfx));
         var maps = MapCatalog.Maps;

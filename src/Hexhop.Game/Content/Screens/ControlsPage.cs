@@ -8,11 +8,13 @@ namespace Hexhop.Game.Content.Screens;
 public static class ControlsPage
 {
     public const string Title = "Controls";
-    public const float TextSize = 36f;
+    public const float TextSize = 32f;
     private const float RowHeight = 84f;
-    private static readonly Vector2 PanelSize = new(940f, 1300f);
-    private static readonly Vector2 WindowSize = new(840f, 1000f);
-    private const float DoesWidth = 380f, KeysWidth = 220f, PadWidth = 220f;
+    private static readonly Vector2 PanelSize = new(1000f, 1300f);
+    private static readonly Vector2 WindowSize = new(900f, 1000f);
+    // The three columns and the margins either side of them fill the list's width, so no cell runs to its edge.
+    private const float Margin = 20f;
+    private const float DoesWidth = 410f, KeysWidth = 225f, PadWidth = 225f;
 
     public static GameObject Build(World world, Transform parent, SettingManager settings)
     {
@@ -46,10 +48,10 @@ public static class ControlsPage
     }
 
     private static void Heading(World world, Transform panel, string text, float from, float width, float y) =>
-        Label(world, panel, "Heading" + text, text, new Vector2(-WindowSize.X / 2f + from + width / 2f, y), new Vector2(width, 60f),
+        Label(world, panel, "Heading" + text, text, new Vector2(-WindowSize.X / 2f + Margin + from + width / 2f, y), new Vector2(width, 60f),
             TextSize, UiPalette.Ink, alignment: TextAlign.Left);
 
     private static void Cell(World world, Transform content, string name, string text, float from, float width, float y, Color4 colour) =>
-        Label(world, content, name, text, new Vector2(-WindowSize.X / 2f + 20f + from + width / 2f, y), new Vector2(width - 16f, RowHeight - 8f),
+        Label(world, content, name, text, new Vector2(-WindowSize.X / 2f + Margin + from + width / 2f, y), new Vector2(width - 16f, RowHeight - 8f),
             TextSize, colour, alignment: TextAlign.Left);
 }
