@@ -17,6 +17,8 @@ public sealed class Block : Component, IMouseDownHandler
     internal GameManager.FlewOff? flyOff;
     /// <summary>The way back of this block's bump, made once and reused.</summary>
     internal GameManager.LeanBack? lean;
+    /// <summary>The way down of this block's ripple, made once and reused.</summary>
+    internal Cell.RingDown? ring;
 
     private MeshRenderer Mesh => mesh ??= gameObject.RequireComponent<MeshRenderer>();
 

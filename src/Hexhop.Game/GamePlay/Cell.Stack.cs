@@ -10,6 +10,7 @@ public sealed partial class Cell
     private const float RingTime = 0.12f;
     /// <summary>Where the arrow sits over a resting stack, noted before its first ripple.</summary>
     private Vector3? arrowRest;
+    private ArrowDown? arrowDown;
 
     /// <summary>Takes over a stack that has travelled here (a stop cell catching it).</summary>
     public void CopyCell(Cell from, TypeCopyCell record)
@@ -68,11 +69,40 @@ public sealed partial class Cell
             var b = blocks[i];
             b.transform.KillTweens();
             float restY = b.transform.position.Y;
-            b.transform.TweenMoveY(restY + RingHeight, RingTime).SetDelay(delay).OnComplete(() =>
-                b.transform.TweenMoveY(restY, RingTime).OnComplete(() =>
-                {
-                    if (b.indexBlock == KeySave.countBlock - 1) isMove = false;
-                }));
+            var down = b.ring ??= new RingDown(b);
+            down.Set(this, restY);
+            b.transform.TweenMoveY(restY + RingHeight, RingTime).SetDelay(delay).OnComplete(down.Run);
+        }
+    }
+
+    /// <summary>
+    /// A block's way down from its ripple, kept with the block so a ripple over the whole board makes no garbage.
+    /// A block ripples once at a time: a new ripple or hop kills the tweens of the last one first.
+    /// </summary>
+    internal sealed class RingDown
+    {
+        private readonly Block block;
+        private Cell cell = null!;
+        private float restY;
+
+        public RingDown(Block block)
+        {
+            this.block = block;
+            Run = Down;
+            landed = Landed;
+        }
+
+        /// <summary>Runs at the top of the ripple.</summary>
+        public Action Run { get; }
+        private readonly Action landed;
+
+        public void Set(Cell on, float y) => (cell, restY) = (on, y);
+
+        private void Down() => block.transform.TweenMoveY(restY, RingTime).OnComplete(landed);
+
+        private void Landed()
+        {
+            if (block.indexBlock == KeySave.countBlock - 1) cell.isMove = false;
         }
     }
 
@@ -88,7 +118,24 @@ public sealed partial class Cell
         t.KillTweens();
         var rest = arrowRest.Value;
         t.localPosition = rest;
-        t.TweenLocalMove(rest + new Vector3(0, RingHeight, 0), RingTime).SetDelay(delay).OnComplete(() => t.TweenLocalMove(rest, RingTime));
+        var down = arrowDown ??= new ArrowDown();
+        down.Set(t, rest);
+        t.TweenLocalMove(rest + new Vector3(0, RingHeight, 0), RingTime).SetDelay(delay).OnComplete(down.Run);
+    }
+
+    /// <summary>The arrow's way down from its ripple, made once per cell.</summary>
+    private sealed class ArrowDown
+    {
+        private Transform t = null!;
+        private Vector3 rest;
+
+        public ArrowDown() => Run = Down;
+
+        public Action Run { get; }
+
+        public void Set(Transform arrow, Vector3 at) => (t, rest) = (arrow, at);
+
+        private void Down() => t.TweenLocalMove(rest, RingTime);
     }
 
     /// <summary>Back to the unloaded state; a stop reservation ends with the level that made it.</summary>

@@ -35,7 +35,8 @@ public static class SettingsScreen
         var row = Image(world, panel, caption + "Row", SpriteNames.PanelInner, new Vector2(0f, y), new Vector2(740f, 140f), UiPalette.RowTint);
         var r = row.transform;
         Image(world, r, "Icon", icon, new Vector2(-295f, 0f), new Vector2(90f, 90f));
-        Label(world, r, "Text", caption, new Vector2(-50f, 0f), new Vector2(320f, 100f), 56f, UiPalette.Ink, alignment: TextAlign.Left);
+        // Wide enough for the longest caption at the one size every row shares.
+        Label(world, r, "Text", caption, new Vector2(-52f, 0f), new Vector2(366f, 100f), 52f, UiPalette.Ink, alignment: TextAlign.Left);
         var item = r.gameObject.AddComponent<ItemSetting>();
         item.type = type;
         var button = Node(world, r, buttonName, new Vector2(235f, 0f), new Vector2(200f, 96f));
