@@ -38,21 +38,7 @@ public static class StoreSetVerb
             return CommandLineRunner.BadCommandLine;
         }
 
-        string folder;
-        try
-        {
-            folder = DataFolder.Locate(dataDir, getEnv);
-        }
-        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
-        {
-            error.WriteLine("store set: " + e.Message);
-            return CommandLineRunner.BadCommandLine;
-        }
-        if (File.Exists(folder))
-        {
-            error.WriteLine($"store set: {folder} is a file, not a data folder");
-            return CommandLineRunner.BadCommandLine;
-        }
+        if (SaveFolderArgument.Resolve("store set", dataDir, getEnv, error) is not { } folder) return CommandLineRunner.BadCommandLine;
 
         var path = DataFolder.StorePath(folder);
         try

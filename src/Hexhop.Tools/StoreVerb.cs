@@ -34,22 +34,7 @@ public static class StoreVerb
 
     public static int Run(string? dataDir, Func<string, string?> getEnv, TextWriter output, TextWriter error)
     {
-        string folder;
-        try
-        {
-            folder = DataFolder.Locate(dataDir, getEnv);
-        }
-        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
-        {
-            error.WriteLine("store: " + e.Message);
-            return CommandLineRunner.BadCommandLine;
-        }
-        // An empty answer here would read as "nothing saved yet", when no save could ever be there.
-        if (File.Exists(folder))
-        {
-            error.WriteLine($"store: {folder} is a file, not a data folder");
-            return CommandLineRunner.BadCommandLine;
-        }
+        if (SaveFolderArgument.Resolve("store", dataDir, getEnv, error) is not { } folder) return CommandLineRunner.BadCommandLine;
 
         var path = DataFolder.StorePath(folder);
         IReadOnlyList<KeyValuePair<string, object>>? values;
