@@ -104,11 +104,25 @@ public static class KeySave
         return int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n < limit;
     }
 
+    // Made once: the booster buttons read their keys at every level load.
+    private static readonly string[] BoosterCounts = BoosterKeys("Count");
+    private static readonly string[] BoosterUnlocks = BoosterKeys("Unlock");
+
     /// <summary>Stock key of a booster ("HammerCount").</summary>
-    public static string BoosterCount(TypeBooster booster) => booster + "Count";
+    public static string BoosterCount(TypeBooster booster) =>
+        (uint)booster < (uint)BoosterCounts.Length ? BoosterCounts[(int)booster] : booster + "Count";
 
     /// <summary>Unlock key of a booster ("HammerUnlock").</summary>
-    public static string BoosterUnlock(TypeBooster booster) => booster + "Unlock";
+    public static string BoosterUnlock(TypeBooster booster) =>
+        (uint)booster < (uint)BoosterUnlocks.Length ? BoosterUnlocks[(int)booster] : booster + "Unlock";
+
+    private static string[] BoosterKeys(string suffix)
+    {
+        var boosters = Enum.GetValues<TypeBooster>();
+        var keys = new string[boosters.Length];
+        foreach (var booster in boosters) keys[(int)booster] = booster + suffix;
+        return keys;
+    }
 }
 
 /// <summary>What a stored key holds: a whole number, a day ("yyyy-MM-dd") or a moment ("yyyy-MM-dd HH:mm:ss").</summary>

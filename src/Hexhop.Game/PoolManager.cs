@@ -28,6 +28,8 @@ public sealed class PoolManager : Behaviour
     public Template<AudioMove> spawnAudioMove = null!;
     public List<AudioMove> audioMoves = [];
     public List<Ice> ices = [];
+    /// <summary>Shatter effects made so far, in the pool or playing.</summary>
+    private int hexaBreaksMade;
 
     internal static void ResetStatics() => Instance = null;
 
@@ -49,7 +51,11 @@ public sealed class PoolManager : Behaviour
     public Wall GetWall() => Get(walls, SpawnWall, parented: true);
     public Ice GetIce() => Get(ices, SpawnIce, parented: true);
     public AudioMove GetAudioMove() => Get(audioMoves, spawnAudioMove, parented: true);
-    public HexaBreak GetHexaBreak() => Get(hexaBreaks, hexaBreakSpawn, parented: false);
+    public HexaBreak GetHexaBreak()
+    {
+        if (hexaBreaks.Count == 0) hexaBreaksMade++;
+        return Get(hexaBreaks, hexaBreakSpawn, parented: false);
+    }
 
     public void SetBlock(Block b) => Set(blocks, b);
     public void SetRepeat2s(Repeat r) => Set(repeat2s, r);
@@ -59,6 +65,22 @@ public sealed class PoolManager : Behaviour
     public void SetIce(Ice i) => Set(ices, i);
     public void SetAudioMove(AudioMove a) => Set(audioMoves, a);
     public void SetHexaBreak(HexaBreak h) => Set(hexaBreaks, h);
+
+    /// <summary>
+    /// Makes shatter effects ahead, built hidden so none plays: <paramref name="count"/> waiting in the pool for
+    /// the level now being built, and as many again in all, for the last board's pieces that may still be
+    /// falling. A level's blasts then find every effect they show in the pool.
+    /// </summary>
+    public void WarmHexaBreaks(int count)
+    {
+        while (hexaBreaks.Count < count || hexaBreaksMade < 2 * count)
+        {
+            hexaBreaks.Add(hexaBreakSpawn.InstantiateHidden(World));
+            hexaBreaksMade++;
+        }
+        // Room for every effect made, so handing one back never grows the list.
+        hexaBreaks.EnsureCapacity(hexaBreaksMade);
+    }
 
     public void SetFxHammer(Vector3 point)
     {

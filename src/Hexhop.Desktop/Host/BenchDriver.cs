@@ -1,7 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using Hexhop.Engine;
-using Hexhop.Game;
 
 namespace Hexhop.Desktop.Host;
 
@@ -58,19 +56,6 @@ public sealed class BenchDriver(GameSession session, int frames, IBenchScene sce
     }
 
     public void Finish() => Console.WriteLine(scene.Title + Environment.NewLine + Report());
-
-    /// <summary>
-    /// A player who has met every booster already: the level opens without unlock popups, which would keep
-    /// the interface moving through the timed frames.
-    /// </summary>
-    public static void SeedProfile(IKeyValueStore store)
-    {
-        foreach (var booster in (ReadOnlySpan<TypeBooster>)[TypeBooster.Hammer, TypeBooster.Bomb, TypeBooster.Ghost])
-        {
-            store.SetInt(KeySave.BoosterUnlock(booster), 1);
-            store.SetInt(KeySave.BoosterCount(booster), 2);
-        }
-    }
 
     public string Report()
     {

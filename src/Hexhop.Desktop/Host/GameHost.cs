@@ -3,6 +3,7 @@ using Hexhop.Desktop.Platform;
 using Hexhop.Engine;
 using Hexhop.Game;
 using Hexhop.Game.Levels;
+using Hexhop.Game.Scripting;
 using Raylib_cs;
 
 namespace Hexhop.Desktop.Host;
@@ -49,7 +50,7 @@ public sealed class GameHost(Options options)
             }
             else
             {
-                BenchDriver.SeedProfile(benchProfile);
+                BusyPlay.SeedProfile(benchProfile);
                 run = options with { Level = options.Level ?? LargestLevel.Find(resources) ?? 0 };
             }
         }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hexhop.Engine;
 using Hexhop.Game;
+using Hexhop.Game.Scripting;
 
 namespace Hexhop.Desktop.Host;
 
@@ -28,7 +29,7 @@ public sealed class MapBench : IBenchScene
 
     public static void SeedProfile(IKeyValueStore store)
     {
-        BenchDriver.SeedProfile(store);
+        BusyPlay.SeedProfile(store);
         store.SetInt(KeySave.TotalHexa, PiecesInHand);
     }
 

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 using Hexhop.Engine;
 
@@ -14,7 +15,6 @@ public sealed record WindowPlacement(int Width, int Height, int X, int Y, bool F
     /// <summary>Sizes outside these are not a window anyone had; the file is taken as damaged.</summary>
     public const int Smallest = 180, Largest = 16384;
 
-    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
 
     /// <summary>
     /// The placement kept in <paramref name="folder"/>, or null when there is none yet or it cannot be used; for
@@ -76,14 +76,29 @@ public sealed record WindowPlacement(int Width, int Height, int X, int Y, bool F
         string temp = path + ".new";
         try
         {
-            File.WriteAllText(temp, JsonSerializer.Serialize(
-                new { width = Width, height = Height, x = X, y = Y, fullScreen = FullScreen }, Indented));
+            File.WriteAllBytes(temp, ToJson());
             File.Move(temp, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Warn($"cannot keep the window's place in {path} ({e.Message})");
         }
+    }
+
+    private byte[] ToJson()
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            json.WriteStartObject();
+            json.WriteNumber("width", Width);
+            json.WriteNumber("height", Height);
+            json.WriteNumber("x", X);
+            json.WriteNumber("y", Y);
+            json.WriteBoolean("fullScreen", FullScreen);
+            json.WriteEndObject();
+        }
+        return buffer.WrittenSpan.ToArray();
     }
 
     /// <summary>

@@ -35,16 +35,44 @@ public sealed class GameFont : IDisposable
     /// </summary>
     public static GameFont Load(ILog log)
     {
-        var data = ShippedFont.Read();
-        var codepoints = Codepoints();
-        var font = Raylib.LoadFontFromMemory(".ttf", data, BaseSize, codepoints, codepoints.Length);
+        var font = Rasterise(Codepoints());
         if (font.Texture.Id != 0 && font.GlyphCount > 0)
         {
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            DropGlyphImages(font);
             return new GameFont(font, owned: true, ShippedFont.Name);
         }
         log.Warn($"the built-in font {ShippedFont.Name} could not be loaded; using raylib's own font");
         return new GameFont(Raylib.GetFontDefault(), owned: false, "raylib default");
+    }
+
+    /// <summary>
+    /// Reads the font straight from the executable where the resource is a view of it, so the file is not
+    /// copied into the game's memory only to be read once.
+    /// </summary>
+    private static unsafe Font Rasterise(int[] codepoints)
+    {
+        using var stream = ShippedFont.Open();
+        if (stream is not UnmanagedMemoryStream mapped)
+            return Raylib.LoadFontFromMemory(".ttf", ShippedFont.Read(), BaseSize, codepoints, codepoints.Length);
+        fixed (int* points = codepoints)
+        {
+            sbyte* type = stackalloc sbyte[] { (sbyte)'.', (sbyte)'t', (sbyte)'t', (sbyte)'f', 0 };
+            return Raylib.LoadFontFromMemory(type, mapped.PositionPointer, (int)mapped.Length, BaseSize, points, codepoints.Length);
+        }
+    }
+
+    /// <summary>
+    /// Frees the picture raylib keeps of each glyph besides the atlas: text is drawn from the atlas alone, and
+    /// the pictures come to over a megabyte at this size.
+    /// </summary>
+    private static unsafe void DropGlyphImages(Font font)
+    {
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
     }
 
     public static int[] Codepoints()

@@ -8,10 +8,13 @@ public static class ShippedFont
     /// <summary>The resource name the project file gives the font.</summary>
     public const string ResourceName = "Hexhop.Fonts." + Name;
 
+    /// <summary>The font file as the executable holds it: where it can, a view of the executable's own pages, not a copy.</summary>
+    public static Stream Open() => typeof(ShippedFont).Assembly.GetManifestResourceStream(ResourceName)
+        ?? throw new InvalidOperationException($"the build left out the font resource {ResourceName}");
+
     public static byte[] Read()
     {
-        using var stream = typeof(ShippedFont).Assembly.GetManifestResourceStream(ResourceName)
-            ?? throw new InvalidOperationException($"the build left out the font resource {ResourceName}");
+        using var stream = Open();
         var bytes = new byte[stream.Length];
         stream.ReadExactly(bytes);
         return bytes;

@@ -44,6 +44,19 @@ public sealed class TweenManager
         return t;
     }
 
+    /// <summary>
+    /// Makes sure <paramref name="count"/> tweens can run at once without making any: spare tweens and room in
+    /// the lists are made now (while a level loads, say) rather than in the busy frame that first needs them.
+    /// </summary>
+    public void Reserve(int count)
+    {
+        if (count < 0) throw new ArgumentOutOfRangeException(nameof(count), count, "a reserve cannot be negative");
+        for (int made = tweens.Count + spare.Count; made < count; made++) spare.Push(new Tween());
+        tweens.EnsureCapacity(count);
+        finished.EnsureCapacity(count);
+        spare.EnsureCapacity(count);
+    }
+
     /// <summary>Stops every running tween of the target where it is, without completing it.</summary>
     public int Kill(object target)
     {

@@ -66,6 +66,10 @@ public sealed partial class CanvasManager : Behaviour
     /// <summary>Short floating notice for a level that could not be loaded.</summary>
     public FloatingNotice LevelErrorNotice = null!;
 
+    /// <summary>The level whose "Level N" text is kept in <see cref="levelText"/>.</summary>
+    private int levelTextIndex = -1;
+    private string levelText = "";
+
     internal static void ResetStatics()
     {
         Instance = null;
@@ -133,7 +137,13 @@ public sealed partial class CanvasManager : Behaviour
 
     public void GetTextLevel(int _index)
     {
-        var text = "Level " + (_index + 1).ToString(CultureInfo.InvariantCulture);
+        // Made again only for a new level: a replay keeps the text it has.
+        if (_index != levelTextIndex)
+        {
+            levelTextIndex = _index;
+            levelText = "Level " + (_index + 1).ToString(CultureInfo.InvariantCulture);
+        }
+        var text = levelText;
         txtLevels.text = text;
         PlayLevelLabel.text = text;
     }

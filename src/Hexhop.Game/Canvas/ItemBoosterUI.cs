@@ -130,6 +130,6 @@ public sealed class ItemBoosterUI : Behaviour
 
     private void ShowCount()
     {
-        txtCount.text = indexCount.ToString(CultureInfo.InvariantCulture);
+        txtCount.text = NumberText.Of(indexCount);
     }
 }

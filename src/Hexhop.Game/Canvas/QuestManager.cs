@@ -44,7 +44,8 @@ public sealed partial class QuestManager : Behaviour
     /// <summary>The list's scrolling, stopped while the list is moved for the player.</summary>
     public ScrollView Scroll = null!;
 
-    private int shownSecond = int.MinValue;
+    private static readonly (int Tier, int Big, int Small) NothingShown = (-1, 0, 0);
+    private (int Tier, int Big, int Small) shownParts = NothingShown;
 
     /// <summary>A gift is waiting: the win goes home and hands it over.</summary>
     public static bool isGet => GiftsWaiting > 0;
@@ -96,11 +97,12 @@ public sealed partial class QuestManager : Behaviour
             return;
         }
         time = (float)(WeekEnd - now).TotalSeconds;
-        // The labels show whole seconds at most; rebuild the text only when it can have changed.
-        int whole = (int)time;
-        if (whole != shownSecond)
+        // The text is made again only when what it reads has changed (hourly while days are left) and one of
+        // its labels is on screen: a level in play makes no garbage for a countdown nobody sees.
+        var parts = CountdownParts(time);
+        if (parts != shownParts && (txtTime.gameObject.activeInHierarchy || txtTimeInGame.gameObject.activeInHierarchy))
         {
-            shownSecond = whole;
+            shownParts = parts;
             var text = CountdownText(time);
             txtTime.text = text;
             txtTimeInGame.text = text;
@@ -185,7 +187,7 @@ public sealed partial class QuestManager : Behaviour
         indexQuest = 0;
         screwQuest = 0;
         screwStart = 0;
-        shownSecond = int.MinValue;
+        shownParts = NothingShown;
         for (int i = 0; i < itemQuests.Length && i < typeQuests.Length; i++)
             itemQuests[i].Init(i, typeQuests[i], IconOf(typeQuests[i].type));
         GetHexa(0);
@@ -200,11 +202,23 @@ public sealed partial class QuestManager : Behaviour
     /// </summary>
     public static string CountdownText(float seconds)
     {
-        var span = TimeSpan.FromSeconds(Math.Max(0f, seconds));
+        var (tier, big, small) = CountdownParts(seconds);
         var c = CultureInfo.InvariantCulture;
-        if (seconds >= 86400f) return string.Format(c, "{0:D1}d:{1:D2}h", span.Days, span.Hours);
-        if (seconds >= 3600f) return string.Format(c, "{0:D2}h:{1:D2}m", span.Hours, span.Minutes);
-        return string.Format(c, "{0:D2}m:{1:D2}s", span.Minutes, span.Seconds);
+        return tier switch
+        {
+            2 => string.Format(c, "{0:D1}d:{1:D2}h", big, small),
+            1 => string.Format(c, "{0:D2}h:{1:D2}m", big, small),
+            _ => string.Format(c, "{0:D2}m:{1:D2}s", big, small),
+        };
+    }
+
+    /// <summary>What the countdown reads: days and hours (tier 2), hours and minutes (1), or minutes and seconds (0).</summary>
+    private static (int Tier, int Big, int Small) CountdownParts(float seconds)
+    {
+        var span = TimeSpan.FromSeconds(Math.Max(0f, seconds));
+        if (seconds >= 86400f) return (2, span.Days, span.Hours);
+        if (seconds >= 3600f) return (1, span.Hours, span.Minutes);
+        return (0, span.Minutes, span.Seconds);
     }
 
     /// <summary>How full a bar is for <paramref name="total"/> of <paramref name="target"/>: a fraction, never past full.</summary>

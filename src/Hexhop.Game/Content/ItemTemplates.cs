@@ -76,6 +76,8 @@ public static class ItemTemplates
         var effect = go.AddComponent<HexaBreak>();
         effect.rigs = rigs;
         effect.meshs = meshs;
+        // Noted now rather than at the first throw, which would make garbage in the middle of a blast.
+        effect.RecordRestPose();
         return effect;
     });
 

@@ -11,14 +11,24 @@ public sealed class Block : Component, IMouseDownHandler
     public Cell? cell;
     private MeshRenderer? mesh;
     public bool isActive;
-    /// <summary>The landing of the hop this block is making, made once and reused for every hop.</summary>
-    internal GameManager.Landing? landing;
-    /// <summary>The end of this block's fly-off past the edge, made once and reused.</summary>
-    internal GameManager.FlewOff? flyOff;
-    /// <summary>The way back of this block's bump, made once and reused.</summary>
-    internal GameManager.LeanBack? lean;
-    /// <summary>The way down of this block's ripple, made once and reused.</summary>
-    internal Cell.RingDown? ring;
+    /// <summary>The landing of the hop this block is making, made with the block and reused for every hop.</summary>
+    internal readonly GameManager.Landing landing;
+    /// <summary>The end of this block's fly-off past the edge, made with the block and reused.</summary>
+    internal readonly GameManager.FlewOff flyOff;
+    /// <summary>The way back of this block's bump, made with the block and reused.</summary>
+    internal readonly GameManager.LeanBack lean;
+    /// <summary>The way down of this block's ripple, made with the block and reused.</summary>
+    internal readonly Cell.RingDown ring;
+
+    // Made with the block, not at its first hop: the pool hands blocks out in a different order from one load to
+    // the next, so made lazily they would keep turning up as garbage long into play.
+    public Block()
+    {
+        landing = new GameManager.Landing(this);
+        flyOff = new GameManager.FlewOff(this);
+        lean = new GameManager.LeanBack(this);
+        ring = new Cell.RingDown(this);
+    }
 
     private MeshRenderer Mesh => mesh ??= gameObject.RequireComponent<MeshRenderer>();
 

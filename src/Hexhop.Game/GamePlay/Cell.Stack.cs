@@ -10,7 +10,7 @@ public sealed partial class Cell
     private const float RingTime = 0.12f;
     /// <summary>Where the arrow sits over a resting stack, noted before its first ripple.</summary>
     private Vector3? arrowRest;
-    private ArrowDown? arrowDown;
+    private readonly ArrowDown arrowDown = new();
 
     /// <summary>Takes over a stack that has travelled here (a stop cell catching it).</summary>
     public void CopyCell(Cell from, TypeCopyCell record)
@@ -69,7 +69,7 @@ public sealed partial class Cell
             var b = blocks[i];
             b.transform.KillTweens();
             float restY = b.transform.position.Y;
-            var down = b.ring ??= new RingDown(b);
+            var down = b.ring;
             down.Set(this, restY);
             b.transform.TweenMoveY(restY + RingHeight, RingTime).SetDelay(delay).OnComplete(down.Run);
         }
@@ -118,7 +118,7 @@ public sealed partial class Cell
         t.KillTweens();
         var rest = arrowRest.Value;
         t.localPosition = rest;
-        var down = arrowDown ??= new ArrowDown();
+        var down = arrowDown;
         down.Set(t, rest);
         t.TweenLocalMove(rest + new Vector3(0, RingHeight, 0), RingTime).SetDelay(delay).OnComplete(down.Run);
     }

@@ -29,7 +29,7 @@ public sealed partial class GameManager
             var lean = new Vector3(LeanAngle * k, 0, 0);
             var outPoint = rest + u * (sizeCell / (8 - k)) + new Vector3(0, sizeCell / (5 - k), 0);
             t.TweenLocalRotate(t.localEulerAngles + lean, half).SetEase(Ease.Linear).SetDelay((2 - k) * LeanStagger);
-            var back = b.lean ??= new LeanBack(b);
+            var back = b.lean;
             back.Set(c, k, lean, rest, half);
             t.TweenMove(outPoint, half).SetEase(Ease.Linear).SetDelay((2 - k) * LeanStagger).OnComplete(back.Out);
         }
@@ -41,7 +41,7 @@ public sealed partial class GameManager
     /// </summary>
     internal sealed class LeanBack
     {
-        private readonly Transform t;
+        private readonly Block block;
         private Cell c = null!;
         private int k;
         private Vector3 lean, rest;
@@ -49,7 +49,7 @@ public sealed partial class GameManager
 
         public LeanBack(Block block)
         {
-            t = block.transform;
+            this.block = block;
             Out = Return;
             Back = Rested;
         }
@@ -63,6 +63,7 @@ public sealed partial class GameManager
 
         private void Return()
         {
+            var t = block.transform;
             t.TweenLocalRotate(t.localEulerAngles - lean, half).SetEase(Ease.Linear).SetDelay(k * LeanStagger);
             t.TweenMove(rest, half).SetEase(Ease.Linear).SetDelay(k * LeanStagger).OnComplete(Back);
         }

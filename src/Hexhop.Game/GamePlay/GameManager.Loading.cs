@@ -8,6 +8,8 @@ namespace Hexhop.Game;
 public sealed partial class GameManager
 {
     public const float LoadWait = 0.03f;
+    /// <summary>Tweens kept for the interface over the board: the moves, the boosters, a popup.</summary>
+    private const int InterfaceTweens = 32;
     private static readonly Vector3 RepeatLift = new(0, 0.1f, 0);
     private static readonly Vector3 BombCellLift = new(0, 0.5f, 0);
     private static readonly Vector3 HandLift = new(0, 1f, 0);
@@ -136,6 +138,9 @@ public sealed partial class GameManager
     {
         var cells = data.typeLevel.typeCells;
         for (int i = 0; i < cells.Length; i++) BuildCell(cells[i]);
+        WarmRecords(totalStack);
+        Pool.WarmHexaBreaks(ShattersWanted());
+        World.Tweens.Reserve(TweensWanted());
         PlaceCamera();
         PlaceTutorialHand();
     }
@@ -314,6 +319,7 @@ public sealed partial class GameManager
         }
         for (int i = 0; i < walls.Count; i++) pool.SetWall(walls[i]);
         for (int i = 0; i < ices.Count; i++) pool.SetIce(ices[i]);
+        ReclaimRecords();
         ices.Clear();
         audioMoves.Clear();
         blocks.Clear();
@@ -323,6 +329,18 @@ public sealed partial class GameManager
         bombCells.Clear();
         walls.Clear();
     }
+
+    /// <summary>
+    /// Shatter effects a level may show at once: the stacks round each of its bomb cells and round one bomb
+    /// booster, never more than it has stacks. Made while the level is built, so a blast builds none mid-play.
+    /// </summary>
+    private int ShattersWanted() => Math.Min(totalStack, KeySave.maxSide * (bombCells.Count + 1));
+
+    /// <summary>
+    /// Tweens the level may run at once: every block and arrow of every stack twice over (a hop's turn and jump,
+    /// or a ripple's way up ending in the frame its way down starts), and some for the interface.
+    /// </summary>
+    private int TweensWanted() => totalStack * (KeySave.countBlock + 1) * 2 + InterfaceTweens;
 
     private void HideBoosterEffects()
     {

@@ -15,6 +15,8 @@ public sealed partial class GameManager
     private const int MissVibration = 50;
     private static readonly Vector3 HopLift = BoardGrid.SlotLift(0);
     private readonly Stack<TypeCopyCell> spareRecords = new();
+    /// <summary>Every record made, spare or in flight, so a level taken off the board can take its flights back.</summary>
+    private readonly List<TypeCopyCell> records = [];
     private Action<TypeCopyCell>? giveBack;
 
     /// <summary>Resolves a tap on the stack of <paramref name="c"/>; true when it was counted as leaving the board.</summary>
@@ -159,7 +161,7 @@ public sealed partial class GameManager
             aim = target + BoardGrid.SlotLift(block.indexBlock);
         }
         else aim = target + HopLift;
-        var landing = block.landing ??= new Landing(block);
+        var landing = block.landing;
         landing.Set(this, c0, c1, c2, record, d, target);
         t.TweenJump(aim, sizeCell * 0.5f, 1, KeySave.timeMove).SetEase(Ease.Linear).SetDelay(delay).OnComplete(landing.Run);
     }
@@ -195,13 +197,50 @@ public sealed partial class GameManager
 
     /// <summary>
     /// A record for a new flight. Records are reused once every block of their flight has ended, so a tap makes
-    /// no garbage; a flight cut short (a reload, a rotator taking the stack) simply keeps its record.
+    /// no garbage; a flight cut short (a rotator taking the stack, a blast) keeps its record until the level is
+    /// taken off the board.
     /// </summary>
     private TypeCopyCell TakeRecord(int d, AudioMove? audio, bool ghost)
     {
-        var record = spareRecords.Count > 0 ? spareRecords.Pop() : new TypeCopyCell { AllHome = giveBack ??= GiveBack };
+        var record = spareRecords.Count > 0 ? spareRecords.Pop() : NewRecord();
         record.Reset(d, audio, ghost);
         return record;
+    }
+
+    private TypeCopyCell NewRecord()
+    {
+        var record = new TypeCopyCell { AllHome = giveBack ??= GiveBack };
+        records.Add(record);
+        return record;
+    }
+
+    /// <summary>
+    /// Enough spare records for every stack of the level to be in the air at once, made while the level is
+    /// built rather than at its first taps.
+    /// </summary>
+    private void WarmRecords(int stacks)
+    {
+        while (spareRecords.Count < stacks)
+        {
+            var record = NewRecord();
+            record.Spare = true;
+            spareRecords.Push(record);
+        }
+    }
+
+    /// <summary>
+    /// The level has been taken off the board, every block's tweens killed and every reservation cleared: no
+    /// flight can end any more, so each record still out is free again.
+    /// </summary>
+    private void ReclaimRecords()
+    {
+        for (int i = 0; i < records.Count; i++)
+        {
+            var record = records[i];
+            if (record.Spare) continue;
+            record.Spare = true;
+            spareRecords.Push(record);
+        }
     }
 
     /// <summary>One more block of the flight has ended; the record is free again once all have.</summary>
@@ -364,7 +403,7 @@ public sealed partial class GameManager
         var t = b.transform;
         var along = Vector3.Normalize((at - c0.transform.position) with { Y = 0 });
         var away = t.position + along * (2f * sizeCell) - new Vector3(0, sizeCell, 0);
-        var off = b.flyOff ??= new FlewOff(b);
+        var off = b.flyOff;
         off.Set(this, record);
         t.TweenMove(away, FallTime).SetEase(Ease.Linear).OnComplete(off.Run);
         t.TweenScale(Vector3.Zero, FallTime).SetEase(Ease.InQuad);

@@ -20,11 +20,22 @@ public sealed class HexaBreak : Behaviour
     public Vector3[] points = [];
     public Vector3[] angels = [];
     public bool isOpenFirst;
+    /// <summary>When the pieces have lain long enough and the effect goes back to its pool.</summary>
+    private double offAt;
 
     protected override void OnEnable()
     {
         OnBreak();
-        StartCoroutine(timeOverOff());
+        // Kept as a time of its own rather than a timed routine: a blast shows this effect by the half dozen,
+        // and a routine each time would be garbage in the middle of play.
+        offAt = World.Time + LifeTime;
+    }
+
+    protected override void Update()
+    {
+        // The same tolerance as a timed routine's wait.
+        if (World.Time + 1e-6 < offAt) return;
+        timeOverOff();
     }
 
     public void GetMars(Material _mar)
@@ -52,7 +63,8 @@ public sealed class HexaBreak : Behaviour
         }
     }
 
-    private void RecordRestPose()
+    /// <summary>Notes where every piece lies at rest, to throw them from there each time; the template does it as it builds the effect.</summary>
+    internal void RecordRestPose()
     {
         points = new Vector3[rigs.Length];
         angels = new Vector3[rigs.Length];
@@ -64,9 +76,8 @@ public sealed class HexaBreak : Behaviour
         isOpenFirst = true;
     }
 
-    private IEnumerator<Wait> timeOverOff()
+    private void timeOverOff()
     {
-        yield return Wait.ForSeconds(LifeTime);
         var pool = PoolManager.Instance;
         if (pool != null) pool.SetHexaBreak(this);
         else gameObject.SetActive(false);

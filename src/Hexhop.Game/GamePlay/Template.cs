@@ -28,4 +28,7 @@ public sealed class Template<T> where T : Component
         go.SetActive(active);
         return main;
     }
+
+    /// <summary>Builds one object and leaves it hidden, asleep until it is first shown: for a pool to fill ahead.</summary>
+    public T InstantiateHidden(World world, Transform? parent = null) => build(world.Create(name, parent, active: false));
 }

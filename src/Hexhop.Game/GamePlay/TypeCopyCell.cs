@@ -5,7 +5,8 @@ public sealed class TypeCopyCell
 {
     public TypeCopyCell() => BlockHome = CountBlockHome;
 
-    public List<Block> blocks = [];
+    // Room for a whole stack from the start: a record made ahead is first filled in the middle of play.
+    public List<Block> blocks = new(KeySave.countBlock);
     public int indexArrow;
     public AudioMove? audioMove;
 

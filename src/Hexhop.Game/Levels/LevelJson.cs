@@ -1,40 +1,26 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Hexhop.Game.Levels;
 
 /// <summary>Reads and writes level and tutorial assets: the records' own field names, enumerations by member name.</summary>
 public static class LevelJson
 {
-    public static readonly JsonSerializerOptions Options = CreateOptions();
+    public static string Write(Data data) => JsonSerializer.Serialize(data, LevelJsonContext.Default.Data);
 
-    private static JsonSerializerOptions CreateOptions()
-    {
-        var options = new JsonSerializerOptions
-        {
-            WriteIndented = true,
-            UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-            IncludeFields = false,
-        };
-        options.Converters.Add(new ExactEnumConverter());
-        return options;
-    }
-
-    public static string Write(Data data) => JsonSerializer.Serialize(data, Options);
-
-    public static string Write(DataTutorial data) => JsonSerializer.Serialize(data, Options);
+    public static string Write(DataTutorial data) => JsonSerializer.Serialize(data, LevelJsonContext.Default.DataTutorial);
 
     /// <summary>Parses a level and checks everything the loader relies on.</summary>
     public static Data ReadLevel(string json, string source, int colorCount)
     {
-        var data = Deserialize<Data>(json, source);
+        var data = Deserialize(json, source, LevelJsonContext.Default.Data);
         LevelRules.Check(data, source, colorCount);
         return data;
     }
 
     public static DataTutorial ReadTutorial(string json, string source)
     {
-        var data = Deserialize<DataTutorial>(json, source);
+        var data = Deserialize(json, source, LevelJsonContext.Default.DataTutorial);
         for (int i = 0; i < data.typeTutorials.Length; i++)
         {
             var t = data.typeTutorials[i] ?? throw new LevelFormatException($"{source}: typeTutorials[{i}] is null");
@@ -45,11 +31,24 @@ public static class LevelJson
         return data;
     }
 
-    private static T Deserialize<T>(string json, string source) where T : class
+    /// <summary>Parses a record without checking it; null when the text is not one.</summary>
+    public static Data? TryParseLevel(string json)
     {
         try
         {
-            return JsonSerializer.Deserialize<T>(json, Options)
+            return JsonSerializer.Deserialize(json, LevelJsonContext.Default.Data);
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    private static T Deserialize<T>(string json, string source, JsonTypeInfo<T> type) where T : class
+    {
+        try
+        {
+            return JsonSerializer.Deserialize(json, type)
                 ?? throw new LevelFormatException($"{source}: the file holds null, not a {typeof(T).Name} record");
         }
         catch (JsonException e)

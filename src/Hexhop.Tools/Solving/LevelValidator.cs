@@ -71,7 +71,7 @@ public static class LevelValidator
         }
         catch (LevelFormatException e)
         {
-            var raw = TryDeserialize(json);
+            var raw = LevelJson.TryParseLevel(json);
             if (raw == null) errors.Add(e.Message);
             else
             {
@@ -174,17 +174,5 @@ public static class LevelValidator
             }
         }
         return null;
-    }
-
-    private static Data? TryDeserialize(string json)
-    {
-        try
-        {
-            return JsonSerializer.Deserialize<Data>(json, LevelJson.Options);
-        }
-        catch (JsonException)
-        {
-            return null;
-        }
     }
 }

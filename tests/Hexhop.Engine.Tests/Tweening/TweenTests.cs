@@ -159,4 +159,28 @@ public class TweenTests
         var (_, t) = Setup();
         Assert.Throws<InvalidOperationException>(() => t.TweenMoveX(1, 1).SetLoops(-1).OnComplete(() => { }));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Tweens_reserved_ahead_run_a_burst_without_garbage(bool reserved)
+    {
+        var world = TestWorld.Create();
+        var targets = new Transform[64];
+        for (int i = 0; i < targets.Length; i++) targets[i] = world.Create("t" + i).transform;
+        if (reserved) world.Tweens.Reserve(targets.Length);
+        var to = new Vector3(1, 0, 0);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var t in targets) t.TweenMove(to, 0.1f);
+        world.Frames(10);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, world.Tweens.Count);
+        Assert.Equal(!reserved, made > 0);
+    }
+
+    [Fact]
+    public void A_negative_reserve_fails_loudly() =>
+        Assert.Throws<ArgumentOutOfRangeException>(() => TestWorld.Create().Tweens.Reserve(-1));
 }

@@ -43,6 +43,29 @@ internal sealed class TestGame
         return new TestGame(HeadlessGame.Create(platform, resources, register, seed: seed));
     }
 
+    /// <summary>
+    /// The game as it launches, with sound and vibration that keep no log (<see cref="QuietAudio"/>): for tests
+    /// that count the bytes the game makes. The other fakes are the usual ones; <see cref="Audio"/> and
+    /// <see cref="Vibration"/> are not recording here.
+    /// </summary>
+    public static TestGame LaunchQuiet(QuietAudio audio, QuietVibration vibration, IKeyValueStore store, IResources resources)
+    {
+        var fakes = Platform.CreateFake(Noon, store: store);
+        var platform = new Platform
+        {
+            Audio = audio,
+            Vibration = vibration,
+            Urls = fakes.Urls,
+            Network = fakes.Network,
+            Log = fakes.Log,
+            Clock = fakes.Clock,
+            Random = fakes.Random,
+            Store = store,
+            Gamepad = fakes.Gamepad,
+        };
+        return new TestGame(HeadlessGame.Launch(platform, resources));
+    }
+
     /// <summary>The game's two real scenes, registered as the game registers them; nothing is loaded yet.</summary>
     public static TestGame Scenes(DateTime? now = null, Action<IKeyValueStore>? seed = null, IResources? resources = null,
         IKeyValueStore? store = null) => Create(GameScenes.Register, now, seed, resources, store);

@@ -24,7 +24,8 @@ public static class ElfSymbols
         long sectionsAt = (long)BinaryPrimitives.ReadUInt64LittleEndian(elf[0x28..]);
         int sectionCount = BinaryPrimitives.ReadUInt16LittleEndian(elf[0x3C..]);
         if (sectionsAt <= 0 || sectionsAt + (long)sectionCount * SectionHeaderSize > elf.Length) return found;
-        var wanted = new HashSet<string>(names, StringComparer.Ordinal);
+        // Compared as bytes: a library names thousands of symbols, and a string for each would be garbage.
+        var wanted = names.Select(n => (Name: n, Bytes: Encoding.ASCII.GetBytes(n))).ToArray();
         for (int s = 0; s < sectionCount; s++)
         {
             var header = elf.Slice((int)(sectionsAt + s * SectionHeaderSize), SectionHeaderSize);
@@ -42,8 +43,9 @@ public static class ElfSymbols
                 var rest = strings[nameAt..];
                 int end = rest.IndexOf((byte)0);
                 if (end <= 0) continue;
-                var name = Encoding.ASCII.GetString(rest[..end]);
-                if (wanted.Contains(name)) found[name] = value;
+                var name = rest[..end];
+                foreach (var w in wanted)
+                    if (name.SequenceEqual(w.Bytes)) found[w.Name] = value;
             }
         }
         return found;

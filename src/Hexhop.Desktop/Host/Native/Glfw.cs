@@ -1,3 +1,4 @@
+using System.IO.MemoryMappedFiles;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
@@ -64,8 +65,7 @@ public static unsafe class Glfw
             var path = LoadedRaylibPath();
             if (path is null || !NativeLibrary.TryLoad(path, out var handle)) return;
             if (!NativeLibrary.TryGetExport(handle, AnchorName, out var anchor)) return;
-            var symbols = ElfSymbols.Find(File.ReadAllBytes(path),
-                [AnchorName, SetMouseButtonCallbackName, GetMonitorsName, GetMonitorWorkareaName]);
+            var symbols = FindSymbols(path, [AnchorName, SetMouseButtonCallbackName, GetMonitorsName, GetMonitorWorkareaName]);
             if (!symbols.TryGetValue(AnchorName, out var anchorOffset)) return;
             nint load = anchor - (nint)anchorOffset;
             if (symbols.TryGetValue(SetMouseButtonCallbackName, out var a))
@@ -79,6 +79,29 @@ public static unsafe class Glfw
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
             // Without the symbols the window samples the mouse once a frame and fits the whole monitor.
+        }
+    }
+
+    /// <summary>
+    /// Reads the symbols through a view of the file rather than a copy of it: the library is megabytes, and a
+    /// copy would stay in the game's memory long after the few tables it holds have been read.
+    /// </summary>
+    private static Dictionary<string, ulong> FindSymbols(string path, string[] names)
+    {
+        using var file = MemoryMappedFile.CreateFromFile(path, FileMode.Open, null, 0, MemoryMappedFileAccess.Read);
+        using var view = file.CreateViewAccessor(0, 0, MemoryMappedFileAccess.Read);
+        var handle = view.SafeMemoryMappedViewHandle;
+        byte* start = null;
+        handle.AcquirePointer(ref start);
+        try
+        {
+            // The view is whole pages; the library ends where its file does.
+            long length = Math.Min(new FileInfo(path).Length, int.MaxValue);
+            return ElfSymbols.Find(new ReadOnlySpan<byte>(start + view.PointerOffset, (int)length), names);
+        }
+        finally
+        {
+            handle.ReleasePointer();
         }
     }
 

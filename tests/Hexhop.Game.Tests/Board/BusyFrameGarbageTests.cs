@@ -1,0 +1,58 @@
+using Hexhop.Engine;
+using Hexhop.Game.Levels;
+using Hexhop.Game.Scripting;
+using Hexhop.Game.Tests.Fixtures;
+
+namespace Hexhop.Game.Tests.Board;
+
+/// <summary>
+/// The busiest play the window is timed with makes no garbage once the level has been played for a while: taps
+/// every few frames, stacks leaving and bumping, bomb cells going off with their shatter and ripple, the level
+/// built again, the wall clock running on under the week's countdown.
+/// </summary>
+public sealed class BusyFrameGarbageTests
+{
+    private const string Blast = "soundBomb";
+    private const string Miss = "soundMissMove";
+    private static readonly TimeSpan OneFrame = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60);
+
+    [Fact]
+    public void A_big_level_in_busy_play_makes_no_garbage_through_taps_bumps_blasts_and_a_reload()
+    {
+        var resources = new GameResources();
+        int level = LargestLevel.Find(resources) ?? throw new InvalidOperationException("no level can be read");
+        var store = new MemoryStore();
+        BusyPlay.SeedProfile(store);
+        store.SetInt(KeySave.indexLevel, level);
+        store.SetInt(KeySave.Setting(TypeSetting.Sound), 1);
+        store.SetInt(KeySave.Setting(TypeSetting.Vibrate), 1);
+        // The daily gift not due, and the week ending in ten minutes: its countdown changes every second.
+        store.SetString(KeySave.dayDailyReward, StoredDate.FormatMoment(TestGame.Noon.AddHours(1)));
+        store.SetString(KeySave.dayQuest, StoredDate.FormatMoment(TestGame.Noon.AddMinutes(10)));
+        var audio = new QuietAudio(Blast, Miss);
+        var vibration = new QuietVibration();
+        var test = TestGame.LaunchQuiet(audio, vibration, store, resources);
+        var play = new BusyPlay();
+
+        // Warmed up as a player's first minute would: pools, tweens and first-time paths filled by two rounds.
+        while (play.Reloads < 2) Frame();
+        for (int i = 0; i < 600; i++) Frame();
+
+        int reloads = play.Reloads, blasts = audio.Plays(Blast), misses = audio.Plays(Miss), shakes = vibration.Requests;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 3000; i++) Frame();
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(play.Reloads > reloads, "the level was not built again");
+        Assert.True(audio.Plays(Blast) > blasts, "no bomb cell went off");
+        Assert.True(audio.Plays(Miss) > misses && vibration.Requests > shakes, "no stack bumped or turned back");
+        Assert.True(made == 0, $"3000 busy frames made {made} bytes of garbage");
+
+        void Frame()
+        {
+            play.Tick(test.World, tapping: true);
+            test.Step();
+            test.Clock.Advance(OneFrame);
+        }
+    }
+}
