@@ -258,7 +258,7 @@ public sealed class SceneRenderer : IDisposable
         }
         // Sent at once, to be painted while the next frame is worked out. Left queued, it would go only when
         // the next frame first lays the picture, which would then wait for all of it.
-        if (pictureDraws > 0) GpuFlush.Now();
+        if (pictureDraws > 0) GlEntryPoints.Flush();
         settled.Repainted();
     }
 
