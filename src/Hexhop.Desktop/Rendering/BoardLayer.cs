@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Hexhop.Desktop.Host;
 using Hexhop.Engine;
 using Raylib_cs;
@@ -21,19 +20,9 @@ public sealed unsafe class BoardLayer : IDisposable
         + "out vec2 fragTexCoord;\n"
         + "void main() { fragTexCoord = vertexTexCoord; gl_Position = mvp * vec4(vertexPosition, 1.0); }\n";
 
-    private const int ReadFramebuffer = 0x8CA8;
-    private const int DrawFramebuffer = 0x8CA9;
-    private const int ColorBufferBit = 0x4000;
-
     private const string FragmentShader =
         "#version 330\nin vec2 fragTexCoord; uniform sampler2D texture0; uniform sampler2D depthMap; out vec4 finalColor;\n"
         + "void main() { finalColor = texture(texture0, fragTexCoord); gl_FragDepth = texture(depthMap, fragTexCoord).r; }\n";
-
-    /// <summary>
-    /// raylib's framebuffer copy, taken from the library itself: the binding declares it without its parameters.
-    /// Null where the library does not export it; the copy is then drawn with the depth shader instead.
-    /// </summary>
-    private static readonly delegate* unmanaged<int, int, int, int, int, int, int, int, int, void> Blit = FindBlit();
 
     private readonly ILog log;
     private Shader composite;
@@ -100,25 +89,21 @@ public sealed unsafe class BoardLayer : IDisposable
     }
 
     /// <summary>
-    /// Copies the colours of the <paramref name="area"/> of the picture into the view, moved by
+    /// Lays the colours of the <paramref name="area"/> of the picture over the view, moved by
     /// <paramref name="offset"/> whole window pixels (the camera shake); the window's depth is left alone.
-    /// The copy is clipped by the scissor in force.
+    /// Drawn as one plain textured rectangle rather than copied with a framebuffer blit: the software
+    /// renderer carries the blit out at once on this thread, after first finishing everything queued for the
+    /// window, where the rectangle joins the frame's other drawing and is painted with it. Clipped by the
+    /// scissor in force.
     /// </summary>
-    public void Copy(ViewLayout view, int viewBottom, PixelRect area, Vector2 offset)
+    public void Copy(ViewLayout view, PixelRect area, Vector2 offset)
     {
         if (area.IsEmpty) return;
-        if (Blit == null)
-        {
-            Composite(view, area, offset);
-            return;
-        }
         Rlgl.DrawRenderBatchActive();
-        int x = view.X + area.X + (int)offset.X, y = viewBottom + area.Y - (int)offset.Y;
-        Rlgl.BindFramebuffer(ReadFramebuffer, target.Id);
-        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
-        // The copy takes corners, not sizes, whatever its parameters are called.
-        Blit(area.X, area.Y, area.Right, area.Top, x, y, x + area.Width, y + area.Height, ColorBufferBit);
-        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
+        Rlgl.DisableColorBlend();
+        Raylib.DrawTexturePro(target.Texture, Source(area), Destination(view, area, offset), Vector2.Zero, 0f, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     /// <summary>
@@ -133,10 +118,7 @@ public sealed unsafe class BoardLayer : IDisposable
         Rlgl.DisableColorBlend();
         Raylib.BeginShaderMode(composite);
         Raylib.SetShaderValueTexture(composite, depthLocation, new Texture2D { Id = target.Depth.Id, Width = Width, Height = Height, Mipmaps = 1 });
-        // The picture's rows run bottom-up; a negative height turns them the window's way.
-        var source = new Rectangle(area.X, area.Y, area.Width, -area.Height);
-        var dest = new Rectangle(view.X + area.X + offset.X, view.Y + (Height - area.Top) + offset.Y, area.Width, area.Height);
-        Raylib.DrawTexturePro(target.Texture, source, dest, Vector2.Zero, 0f, Color.White);
+        Raylib.DrawTexturePro(target.Texture, Source(area), Destination(view, area, offset), Vector2.Zero, 0f, Color.White);
         Raylib.EndShaderMode();
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthTest();
@@ -148,20 +130,11 @@ public sealed unsafe class BoardLayer : IDisposable
         if (Raylib.IsShaderValid(composite)) Raylib.UnloadShader(composite);
     }
 
-    private static delegate* unmanaged<int, int, int, int, int, int, int, int, int, void> FindBlit()
-    {
-        try
-        {
-            var raylib = NativeLibrary.Load("raylib", typeof(Raylib).Assembly, null);
-            return NativeLibrary.TryGetExport(raylib, "rlBlitFramebuffer", out var f)
-                ? (delegate* unmanaged<int, int, int, int, int, int, int, int, int, void>)f
-                : null;
-        }
-        catch (DllNotFoundException)
-        {
-            return null;
-        }
-    }
+    // The picture's rows run bottom-up; a negative height turns them the window's way.
+    private static Rectangle Source(PixelRect area) => new(area.X, area.Y, area.Width, -area.Height);
+
+    private Rectangle Destination(ViewLayout view, PixelRect area, Vector2 offset) =>
+        new(view.X + area.X + offset.X, view.Y + (Height - area.Top) + offset.Y, area.Width, area.Height);
 
     private bool Create(int width, int height)
     {

@@ -156,7 +156,7 @@ public sealed class SceneRenderer : IDisposable
         if (settled.CachedCount > 0 && !settled.AllDirty)
         {
             var bounds = settled.PictureBounds;
-            layer.Copy(view, viewBottom, bounds, offset);
+            layer.Copy(view, bounds, offset);
             // Depth only where a moving piece will be tested against it.
             for (int i = 0; i < liveAreas.Count; i++)
             {
@@ -258,6 +258,9 @@ public sealed class SceneRenderer : IDisposable
             Raylib.EndMode3D();
             layer.End();
         }
+        // Sent at once, to be painted while the next frame is worked out. Left queued, it would go only when
+        // the next frame first lays the picture, which would then wait for all of it.
+        if (pictureDraws > 0) GlEntryPoints.Flush();
         settled.Repainted();
     }
 

@@ -6,11 +6,17 @@ namespace Hexhop.Desktop.Rendering.Ui;
 
 /// <summary>
 /// The interface as last painted, kept off screen with premultiplied alpha. While nothing in it changes,
-/// each frame only lays the covered parts of it over the window: on the software renderer painting the
-/// buttons and text again costs several times more than copying their pixels.
+/// each frame only lays the painted parts of it over the window: on the software renderer painting the
+/// buttons and text again costs several times more than copying their pixels. Which parts hold paint is
+/// read back from the picture each time it is painted.
 /// </summary>
 public sealed unsafe class UiPicture : IDisposable
 {
+    /// <summary>Rows read back at a time: the picture's pixels are never all held at once.</summary>
+    private const int Band = 32;
+
+    private readonly PaintedArea painted = new();
+    private uint[] band = [];
     private RenderTexture2D target;
     private bool hasTarget;
     private bool broken;
@@ -74,31 +80,56 @@ public sealed unsafe class UiPicture : IDisposable
         Rlgl.Translatef(-view.X, -view.Y, 0);
     }
 
+    /// <summary>Ends painting, and finds which parts of the picture now hold paint.</summary>
     public void EndPaint()
     {
         Rlgl.PopMatrix();
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
+        FindPainted();
     }
 
-    /// <summary>Lays the given areas (window pixels, top-left origin) of the picture over the window.</summary>
-    public void Composite(ViewLayout view, IReadOnlyList<Rectangle> areas)
+    /// <summary>Lays the painted parts of the picture over the window's view.</summary>
+    public void Composite(ViewLayout view)
     {
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         var texture = target.Texture;
+        var rects = painted.Rects;
         // By index: a foreach over the interface would box its enumerator every frame.
-        for (int i = 0; i < areas.Count; i++)
+        for (int i = 0; i < rects.Count; i++)
         {
-            var a = areas[i];
+            var r = rects[i];
             // Picture rows run bottom-up.
-            float top = a.Y - view.Y;
-            var uv = new Rectangle(a.X - view.X, Height - top, a.Width, -a.Height);
-            Paint.Image(texture, a, uv, Color.White);
+            var uv = new Rectangle(r.X, Height - r.Y, r.Width, -r.Height);
+            Paint.Image(texture, new Rectangle(view.X + r.X, view.Y + r.Y, r.Width, r.Height), uv, Color.White);
         }
         Raylib.EndBlendMode();
     }
 
     public void Dispose() => Release();
+
+    /// <summary>Reads the picture back a band of rows at a time; where that cannot be done, all of it is laid.</summary>
+    private void FindPainted()
+    {
+        int w = Width, h = Height;
+        if (!GlEntryPoints.CanRead)
+        {
+            painted.All(w, h);
+            return;
+        }
+        if (band.Length != w * Band) band = new uint[w * Band];
+        painted.Reset(w, h);
+        Rlgl.EnableFramebuffer(target.Id);
+        for (int y0 = 0; y0 < h; y0 += Band)
+        {
+            int rows = Math.Min(Band, h - y0);
+            GlEntryPoints.ReadRgba(0, y0, w, rows, band);
+            // GL counts rows from the bottom.
+            for (int k = 0; k < rows; k++) painted.MarkRow(band.AsSpan(k * w, w), h - 1 - (y0 + k));
+        }
+        Rlgl.DisableFramebuffer();
+        painted.Finish();
+    }
 
     private void Release()
     {

@@ -16,19 +16,12 @@ namespace Hexhop.Desktop.Rendering.Ui;
 /// </summary>
 public sealed class UiRenderer : IDisposable
 {
-    /// <summary>Painters may reach a little past their rectangle (drop shadows, knobs); the shown areas allow for it.</summary>
-    private const float Spill = 0.2f;
-    private const float SpillPixels = 12f;
-    private const int MaxAreas = 8;
-
     private readonly SpritePainter sprites = new();
     private readonly TextDrawer text;
     private readonly UiPicture picture = new();
     private readonly List<UiCommand> commands = new(256);
     /// <summary>Wall counts ride on the board and move with it, so they are drawn fresh each frame under the interface.</summary>
     private readonly List<UiCommand> boardLabels = new(32);
-    private readonly List<PixelRect> covered = new(256);
-    private readonly List<Rectangle> areas = new(MaxAreas + 1);
     private readonly Vector2[] corners = new Vector2[4];
     private ViewLayout view;
     private float scale;
@@ -75,7 +68,7 @@ public sealed class UiRenderer : IDisposable
     {
         Rlgl.DisableBackfaceCulling();
         foreach (var c in boardLabels) DrawWorldLabel(c);
-        if (showPicture) picture.Composite(view, areas);
+        if (showPicture) picture.Composite(view);
         else Execute(toPicture: false);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
@@ -102,7 +95,6 @@ public sealed class UiRenderer : IDisposable
     {
         commands.Clear();
         boardLabels.Clear();
-        covered.Clear();
         foreach (var l in worldLabels) RecordWorldLabel(l);
         var canvases = w.Ui.Canvases();
         for (int i = canvases.Count - 1; i >= 0; i--) Walk(canvases[i].transform, 1f);
@@ -110,14 +102,6 @@ public sealed class UiRenderer : IDisposable
         hash.Add(commands.Count);
         foreach (var c in commands) c.AddTo(ref hash);
         frameHash = hash.ToHashCode();
-
-        PixelRect.Coalesce(covered, new PixelRect(view.X, view.Y, view.Width, view.Height), MaxAreas, 0.85f);
-        areas.Clear();
-        foreach (var r in covered)
-        {
-            var clipped = PixelRect.FromEdges(Math.Max(r.X, view.X), Math.Max(r.Y, view.Y), Math.Min(r.Right, view.X + view.Width), Math.Min(r.Top, view.Y + view.Height));
-            if (!clipped.IsEmpty) areas.Add(new Rectangle(clipped.X, clipped.Y, clipped.Width, clipped.Height));
-        }
     }
 
     private void Walk(Transform t, float alpha)
@@ -160,7 +144,6 @@ public sealed class UiRenderer : IDisposable
         if (image.fillMethod != FillMethod.None && fill <= 0f) return;
         var name = image.sprite?.name ?? "overlay";
         commands.Add(new UiCommand(UiCommandKind.Image, centre, size, angle, color, name, image.fillMethod, fill, 0f, TextAlign.Center, default, false));
-        Cover(centre, size, angle, MathF.Max(size.X, size.Y) * Spill + SpillPixels);
     }
 
     private void RecordLabel(Label label, float alpha)
@@ -171,20 +154,6 @@ public sealed class UiRenderer : IDisposable
         var outline = label.outline is { } o ? ToColor(o, alpha) : default;
         commands.Add(new UiCommand(UiCommandKind.Label, centre, size, angle, color, label.text, FillMethod.None, 0f, px,
             label.alignment, outline, label.outline is not null));
-        // Allow for the widest line, wherever its alignment puts it, and the outline.
-        var s = label.text.AsSpan();
-        int lines = 1;
-        float widest = 0;
-        int start = 0;
-        for (int i = 0; i <= s.Length; i++)
-        {
-            if (i < s.Length && s[i] != '\n') continue;
-            widest = MathF.Max(widest, text.Measure(s[start..i], px));
-            if (i < s.Length) lines++;
-            start = i + 1;
-        }
-        var extent = new Vector2(MathF.Max(size.X, widest * 2f), MathF.Max(size.Y, lines * px * TextFit.LineSpacing));
-        Cover(centre, extent, angle, px * 0.2f + 2f);
     }
 
     private void RecordWorldLabel(LabelItem item)
@@ -194,16 +163,6 @@ public sealed class UiRenderer : IDisposable
         var color = ToColor(l.color, 1f);
         boardLabels.Add(new UiCommand(UiCommandKind.WorldLabel, item.Screen, Vector2.Zero, 0f, color, l.text, FillMethod.None, 0f,
             item.PixelHeight, TextAlign.Center, default, false));
-    }
-
-    /// <summary>Notes the window pixels a command may paint: its turned rectangle's box, grown by <paramref name="margin"/>.</summary>
-    private void Cover(Vector2 centre, Vector2 size, float angle, float margin)
-    {
-        float a = angle * MathF.PI / 180f, cos = MathF.Abs(MathF.Cos(a)), sin = MathF.Abs(MathF.Sin(a));
-        float hw = (size.X * cos + size.Y * sin) / 2 + margin, hh = (size.X * sin + size.Y * cos) / 2 + margin;
-        var r = PixelRect.FromEdges((int)MathF.Floor(centre.X - hw), (int)MathF.Floor(centre.Y - hh),
-            (int)MathF.Ceiling(centre.X + hw), (int)MathF.Ceiling(centre.Y + hh));
-        if (!r.IsEmpty) covered.Add(r);
     }
 
     private void Execute(bool toPicture)

@@ -1,0 +1,68 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Hexhop.Desktop.Rendering;
+
+/// <summary>
+/// The few GL calls raylib has no wrapper for. The library keeps the GL entry points it loaded when the
+/// window opened, and these are read from there on first use. Where the library does not export them
+/// the calls are missing: a flush then does nothing (it only costs time) and pixels cannot be read back.
+/// </summary>
+public static unsafe class GlEntryPoints
+{
+    private const int Rgba = 0x1908;
+    private const int UnsignedByte = 0x1401;
+
+    private static delegate* unmanaged<void> flush;
+    private static delegate* unmanaged<int, int, int, int, int, int, void*, void> readPixels;
+    private static bool looked;
+
+    /// <summary>True where <see cref="ReadRgba"/> works.</summary>
+    public static bool CanRead
+    {
+        get
+        {
+            Look();
+            return readPixels != null;
+        }
+    }
+
+    /// <summary>Sends what is queued for the GPU on its way now, without waiting for it to be drawn.</summary>
+    public static void Flush()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Look();
+        if (flush != null) flush();
+    }
+
+    /// <summary>
+    /// Reads rows of the bound framebuffer, bottom-up like GL counts them, four bytes a pixel (red, green,
+    /// blue, alpha). Waits for everything drawn into it first.
+    /// </summary>
+    public static void ReadRgba(int x, int y, int width, int height, Span<uint> into)
+    {
+        if (into.Length < width * height) throw new ArgumentException("too small for the rows asked for", nameof(into));
+        Look();
+        if (readPixels == null) throw new InvalidOperationException("pixels cannot be read back here");
+        fixed (uint* p = into) readPixels(x, y, width, height, Rgba, UnsignedByte, p);
+    }
+
+    private static void Look()
+    {
+        // Only after the window opened: the entry points are loaded with the GL context.
+        if (looked) return;
+        looked = true;
+        try
+        {
+            var raylib = NativeLibrary.Load("raylib", typeof(Raylib).Assembly, null);
+            flush = (delegate* unmanaged<void>)Entry(raylib, "glad_glFlush");
+            readPixels = (delegate* unmanaged<int, int, int, int, int, int, void*, void>)Entry(raylib, "glad_glReadPixels");
+        }
+        catch (DllNotFoundException)
+        {
+        }
+    }
+
+    private static void* Entry(nint library, string name) =>
+        NativeLibrary.TryGetExport(library, name, out var slot) ? *(void**)slot : null;
+}
