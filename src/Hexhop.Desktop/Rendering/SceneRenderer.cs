@@ -91,6 +91,8 @@ public sealed class SceneRenderer : IDisposable
             opaqueBatch.UseShader(s);
             translucentBatch.UseShader(s);
         }
+        // Made now as well: the first frame to repaint that many areas would otherwise pay for the buffers.
+        while (pictureBatches.Count < SettledItems.MostPictureDraws) pictureBatches.Add(NewPictureBatch());
     }
 
     public bool Symbols { get; set; }
@@ -287,13 +289,15 @@ public sealed class SceneRenderer : IDisposable
 
     private GpuBatch NextPictureBatch()
     {
-        if (pictureDraws == pictureBatches.Count)
-        {
-            var batch = new GpuBatch(4096);
-            if (plainShader is { } s) batch.UseShader(s);
-            pictureBatches.Add(batch);
-        }
+        if (pictureDraws == pictureBatches.Count) pictureBatches.Add(NewPictureBatch());
         return pictureBatches[pictureDraws++];
+    }
+
+    private GpuBatch NewPictureBatch()
+    {
+        var batch = new GpuBatch(4096);
+        if (plainShader is { } s) batch.UseShader(s);
+        return batch;
     }
 
     private void AddToStream(VertexStream stream, in SceneItem item)

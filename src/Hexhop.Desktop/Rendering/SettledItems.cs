@@ -33,6 +33,8 @@ public sealed class SettledItems
     /// <summary>Beyond this many repaint areas, or this share of the view, the whole picture is repainted at once.</summary>
     private const int MaxAreas = 4;
     private const float MaxAreaShare = 0.45f;
+    /// <summary>Draws into the picture a frame can ask for at most: each stale area, then the pieces joining it.</summary>
+    public const int MostPictureDraws = MaxAreas + 1;
     /// <summary>A piece not drawn for this many frames is forgotten (pooled objects that may come back are kept a while).</summary>
     private const int ForgetAfter = 600;
     /// <summary>Pieces at rest wait for company up to this many, or this many frames, before joining the picture.</summary>
@@ -44,8 +46,9 @@ public sealed class SettledItems
     private readonly List<Entry> all = new(1024);
     private readonly List<Entry> settling = new(256);
     private readonly List<Entry> resting = new(256);
-    private readonly List<PixelRect> dirty = new(32);
-    private readonly Stack<Entry> spare = new(Enumerable.Range(0, 256).Select(_ => new Entry()));
+    // Every piece a blast or a ripple takes out of the picture adds its area before they are merged.
+    private readonly List<PixelRect> dirty = new(1024);
+    private readonly Stack<Entry> spare = new(Enumerable.Range(0, 1024).Select(_ => new Entry()));
     private int frame;
     private int viewWidth, viewHeight;
 

@@ -17,7 +17,7 @@ public sealed class BusyFrameGarbageTests
     private static readonly TimeSpan OneFrame = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60);
 
     [Fact]
-    public void A_big_level_in_busy_play_makes_no_garbage_through_taps_bumps_blasts_and_a_reload()
+    public void A_big_level_makes_no_garbage_through_taps_bumps_blasts_and_a_reload_nor_at_rest()
     {
         var resources = new GameResources();
         int level = LargestLevel.Find(resources) ?? throw new InvalidOperationException("no level can be read");
@@ -35,22 +35,30 @@ public sealed class BusyFrameGarbageTests
         var play = new BusyPlay();
 
         // Warmed up as a player's first minute would: pools, tweens and first-time paths filled by two rounds.
-        while (play.Reloads < 2) Frame();
-        for (int i = 0; i < 600; i++) Frame();
+        while (play.Reloads < 2) Frame(tapping: true);
+        for (int i = 0; i < 600; i++) Frame(tapping: true);
 
         int reloads = play.Reloads, blasts = audio.Plays(Blast), misses = audio.Plays(Miss), shakes = vibration.Requests;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 3000; i++) Frame();
-        long made = GC.GetAllocatedBytesForCurrentThread() - before;
-
+        long busy = Garbage(3000, tapping: true);
         Assert.True(play.Reloads > reloads, "the level was not built again");
         Assert.True(audio.Plays(Blast) > blasts, "no bomb cell went off");
         Assert.True(audio.Plays(Miss) > misses && vibration.Requests > shakes, "no stack bumped or turned back");
-        Assert.True(made == 0, $"3000 busy frames made {made} bytes of garbage");
+        Assert.True(busy == 0, $"3000 busy frames made {busy} bytes of garbage");
 
-        void Frame()
+        // The last flights land and the board comes to rest; from then on nothing moves but the clock.
+        long resting = Garbage(1200, tapping: false);
+        Assert.True(resting == 0, $"1200 frames with no taps made {resting} bytes of garbage");
+
+        long Garbage(int frames, bool tapping)
         {
-            play.Tick(test.World, tapping: true);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < frames; i++) Frame(tapping);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        void Frame(bool tapping)
+        {
+            play.Tick(test.World, tapping);
             test.Step();
             test.Clock.Advance(OneFrame);
         }
