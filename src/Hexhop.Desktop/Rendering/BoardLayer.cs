@@ -123,18 +123,29 @@ public sealed unsafe class BoardLayer : IDisposable
     }
 
     /// <summary>
-    /// Lays the <paramref name="area"/> of the picture over the view, moved by <paramref name="offset"/> whole
-    /// window pixels (the camera shake), depth included.
+    /// Lays the <paramref name="areas"/> of the picture, each cut to <paramref name="within"/>, over the view,
+    /// moved by <paramref name="offset"/> whole window pixels (the camera shake), depth included: all of
+    /// them in one draw, since every draw call costs the software renderer far more than its few corners.
     /// </summary>
-    public void Composite(ViewLayout view, PixelRect area, Vector2 offset)
+    public void Composite(ViewLayout view, List<PixelRect> areas, PixelRect within, Vector2 offset)
     {
-        if (area.IsEmpty) return;
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableDepthTest();
-        Rlgl.DisableColorBlend();
-        Raylib.BeginShaderMode(composite);
-        Raylib.SetShaderValueTexture(composite, depthLocation, target.Depth);
-        Raylib.DrawTexturePro(target.Texture, Source(area), Destination(view, area, offset), Vector2.Zero, 0f, Color.White);
+        bool begun = false;
+        for (int i = 0; i < areas.Count; i++)
+        {
+            var area = areas[i].Intersect(within);
+            if (area.IsEmpty) continue;
+            if (!begun)
+            {
+                begun = true;
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.EnableDepthTest();
+                Rlgl.DisableColorBlend();
+                Raylib.BeginShaderMode(composite);
+                Raylib.SetShaderValueTexture(composite, depthLocation, target.Depth);
+            }
+            Raylib.DrawTexturePro(target.Texture, Source(area), Destination(view, area, offset), Vector2.Zero, 0f, Color.White);
+        }
+        if (!begun) return;
         Raylib.EndShaderMode();
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthTest();

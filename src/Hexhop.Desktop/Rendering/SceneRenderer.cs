@@ -168,11 +168,7 @@ public sealed class SceneRenderer : IDisposable
             var bounds = settled.PictureBounds;
             layer.Copy(view, bounds, offset);
             // Depth only where a moving piece will be tested against it.
-            for (int i = 0; i < liveAreas.Count; i++)
-            {
-                var area = liveAreas[i].Intersect(bounds);
-                if (!area.IsEmpty) layer.Composite(view, area, offset);
-            }
+            layer.Composite(view, liveAreas, bounds, offset);
             // Stale areas are wiped back to the background; what stands in them is in the live stream.
             var dirty = settled.Dirty;
             var inView = new PixelRect(view.X, viewBottom, view.Width, view.Height);
