@@ -11,7 +11,9 @@ namespace Hexhop.Desktop.Rendering;
 /// after it, so a moving stack still passes behind one that stands in front. Laying depth takes a shader that
 /// writes it pixel by pixel, by far the dearer of the two on the software renderer, and the moving pieces
 /// cover a small part of the board. Only the parts that change are repainted: on the software renderer a full
-/// board costs several milliseconds, one copy well under one.
+/// board costs several milliseconds, one copy well under one. The picture holds only the part of the view
+/// where pieces have come to rest (the board and a little round it), not the whole view: at 1080 × 1920 the
+/// colours and depth of the whole view would take 16 MB.
 /// </summary>
 public sealed unsafe class BoardLayer : IDisposable
 {
@@ -28,6 +30,8 @@ public sealed unsafe class BoardLayer : IDisposable
     private Shader composite;
     private int depthLocation = -1;
     private RenderTexture2D target;
+    private PixelRect region;
+    private int viewWidth, viewHeight;
     private bool hasTarget;
     private bool broken;
 
@@ -43,43 +47,55 @@ public sealed unsafe class BoardLayer : IDisposable
         }
     }
 
-    public int Width => hasTarget ? target.Texture.Width : 0;
-    public int Height => hasTarget ? target.Texture.Height : 0;
+    /// <summary>False when no picture can be made here (the shader would not build, or a picture failed).</summary>
+    public bool Usable => !broken;
 
     /// <summary>
-    /// Makes sure the picture has the given size. Returns false when the layer cannot be used here; then the
-    /// caller draws the whole board itself. <paramref name="recreated"/> says the old picture is gone.
+    /// Makes sure the picture holds the given part of a view of the given size. Returns false when the layer
+    /// cannot be used here; then the caller draws the whole board itself. <paramref name="recreated"/> says the
+    /// old picture is gone.
     /// </summary>
-    public bool Ensure(int width, int height, out bool recreated)
+    public bool Ensure(PixelRect part, int viewWidth, int viewHeight, out bool recreated)
     {
         recreated = false;
         if (broken) return false;
-        if (hasTarget && target.Texture.Width == width && target.Texture.Height == height) return true;
+        if (hasTarget && part.Equals(region) && viewWidth == this.viewWidth && viewHeight == this.viewHeight) return true;
         Release();
-        if (!Create(width, height))
+        if (!Create(part.Width, part.Height))
         {
             broken = true;
             log.Warn("could not make the off-screen board picture; the board is redrawn in full every frame");
             return false;
         }
+        region = part;
+        this.viewWidth = viewWidth;
+        this.viewHeight = viewHeight;
         recreated = true;
         return true;
     }
 
     /// <summary>
-    /// Starts repainting one area of the picture: it is wiped to the camera's background and the far depth
-    /// first. The picture is opaque, so laying it into the window needs no blending.
+    /// Starts repainting one area of the view in the picture: it is wiped to the camera's background and the
+    /// far depth first. The picture is opaque, so laying it into the window needs no blending.
     /// </summary>
     public void BeginArea(PixelRect area, Color background)
     {
-        Raylib.BeginTextureMode(target);
+        BeginAdd();
+        var inside = area.Intersect(region);
         Rlgl.EnableScissorTest();
-        Rlgl.Scissor(area.X, area.Y, area.Width, area.Height);
+        Rlgl.Scissor(inside.X - region.X, inside.Y - region.Y, inside.Width, inside.Height);
         Raylib.ClearBackground(background);
     }
 
-    /// <summary>Starts adding to the picture without wiping anything.</summary>
-    public void BeginAdd() => Raylib.BeginTextureMode(target);
+    /// <summary>
+    /// Starts adding to the picture without wiping anything. Drawing goes through the whole view's
+    /// projection; the view is moved so that only the picture's part of it lands in the picture.
+    /// </summary>
+    public void BeginAdd()
+    {
+        Raylib.BeginTextureMode(target);
+        Rlgl.Viewport(-region.X, -region.Y, viewWidth, viewHeight);
+    }
 
     public void End()
     {
@@ -117,7 +133,7 @@ public sealed unsafe class BoardLayer : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.DisableColorBlend();
         Raylib.BeginShaderMode(composite);
-        Raylib.SetShaderValueTexture(composite, depthLocation, new Texture2D { Id = target.Depth.Id, Width = Width, Height = Height, Mipmaps = 1 });
+        Raylib.SetShaderValueTexture(composite, depthLocation, target.Depth);
         Raylib.DrawTexturePro(target.Texture, Source(area), Destination(view, area, offset), Vector2.Zero, 0f, Color.White);
         Raylib.EndShaderMode();
         Rlgl.EnableColorBlend();
@@ -131,10 +147,10 @@ public sealed unsafe class BoardLayer : IDisposable
     }
 
     // The picture's rows run bottom-up; a negative height turns them the window's way.
-    private static Rectangle Source(PixelRect area) => new(area.X, area.Y, area.Width, -area.Height);
+    private Rectangle Source(PixelRect area) => new(area.X - region.X, area.Y - region.Y, area.Width, -area.Height);
 
     private Rectangle Destination(ViewLayout view, PixelRect area, Vector2 offset) =>
-        new(view.X + area.X + offset.X, view.Y + (Height - area.Top) + offset.Y, area.Width, area.Height);
+        new(view.X + area.X + offset.X, view.Y + (viewHeight - area.Top) + offset.Y, area.Width, area.Height);
 
     private bool Create(int width, int height)
     {

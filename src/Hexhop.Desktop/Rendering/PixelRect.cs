@@ -26,6 +26,12 @@ public readonly record struct PixelRect(int X, int Y, int Width, int Height)
     public bool Overlaps(PixelRect o) =>
         !IsEmpty && !o.IsEmpty && X < o.Right && o.X < Right && Y < o.Top && o.Y < Top;
 
+    /// <summary>True when <paramref name="o"/> lies wholly inside; nothing holds an empty rectangle.</summary>
+    public bool Contains(PixelRect o) =>
+        !IsEmpty && !o.IsEmpty && o.X >= X && o.Y >= Y && o.Right <= Right && o.Top <= Top;
+
+    public PixelRect Grow(int by) => FromEdges(X - by, Y - by, Right + by, Top + by);
+
     public PixelRect Union(PixelRect o)
     {
         if (IsEmpty) return o;

@@ -57,6 +57,9 @@ public sealed class SceneRenderer : IDisposable
     private float pixelsPerUnit, halfWidth, halfHeight;
     private int viewWidth, viewHeight;
     private PictureKey pictureKey;
+    /// <summary>The part of the view the board picture holds, and the size of view it was worked out for.</summary>
+    private PixelRect region;
+    private (int Width, int Height) regionView;
     private Color background;
     private bool usePicture;
     private bool pictureLost;
@@ -119,8 +122,14 @@ public sealed class SceneRenderer : IDisposable
         pixelsPerUnit = view.Height / (2f * halfHeight);
 
         bool recreated = false;
-        usePicture = !NoPicture && layer.Ensure(view.Width, view.Height, out recreated);
+        if (view.Width != regionView.Width || view.Height != regionView.Height)
+        {
+            region = default;
+            regionView = (view.Width, view.Height);
+        }
+        usePicture = !NoPicture && (region.IsEmpty ? layer.Usable : layer.Ensure(region, view.Width, view.Height, out recreated));
         settled.Enabled = usePicture;
+        settled.Region = region;
         var bg = camera.background;
         background = new Color((byte)(bg.r * 255), (byte)(bg.g * 255), (byte)(bg.b * 255), (byte)255);
         var key = new PictureKey(viewEye, viewRotation, camera.orthographicSize, camera.nearClip, camera.farClip, view.Width, view.Height, Symbols,
@@ -133,6 +142,7 @@ public sealed class SceneRenderer : IDisposable
         Fill();
         FillPieces();
         settled.EndFrame();
+        GrowRegion();
         repaint.Clear();
         settled.CollectCachedInDirty(repaint);
         foreach (var item in repaint)
@@ -262,6 +272,19 @@ public sealed class SceneRenderer : IDisposable
         // the next frame first lays the picture, which would then wait for all of it.
         if (pictureDraws > 0) GlEntryPoints.Flush();
         settled.Repainted();
+    }
+
+    /// <summary>
+    /// Pieces at rest where the picture does not reach make it grow over them, with a margin so that the
+    /// board's edge pieces settling a pixel further out do not make it grow again. The picture is made
+    /// anew, and so repainted, on the next frame. It never shrinks until the view changes size.
+    /// </summary>
+    private void GrowRegion()
+    {
+        var outside = settled.Outside;
+        if (outside.IsEmpty || !usePicture) return;
+        int margin = Math.Max(8, viewHeight / 48);
+        region = region.Union(outside.Grow(margin)).Clip(viewWidth, viewHeight);
     }
 
     private GpuBatch NextPictureBatch()

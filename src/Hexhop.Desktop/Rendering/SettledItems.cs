@@ -54,6 +54,13 @@ public sealed class SettledItems
 
     /// <summary>When false nothing is ever kept in the picture (the layer is not available).</summary>
     public bool Enabled { get; set; } = true;
+    /// <summary>
+    /// The part of the view the picture holds (null: all of it). A piece reaching outside it is drawn live;
+    /// the pieces at rest outside it are gathered in <see cref="Outside"/>, for the picture to grow over them.
+    /// </summary>
+    public PixelRect? Region { get; set; }
+    /// <summary>What the pieces at rest this frame cover outside <see cref="Region"/>, all together.</summary>
+    public PixelRect Outside { get; private set; }
     /// <summary>Stale areas of the picture, apart from one another, waiting to be wiped and repainted.</summary>
     public IReadOnlyList<PixelRect> Dirty => dirty;
     /// <summary>The whole picture is stale: nothing of it may be shown.</summary>
@@ -73,6 +80,7 @@ public sealed class SettledItems
         frame++;
         settling.Clear();
         resting.Clear();
+        Outside = default;
         if (width != viewWidth || height != viewHeight) pictureLost = true;
         viewWidth = width;
         viewHeight = height;
@@ -95,14 +103,17 @@ public sealed class SettledItems
             all.Add(e);
         }
         bool same = known && e!.Item.LooksLike(item);
-        bool keep = same && !translucent && Enabled;
+        bool inside = Region is not { } region || region.Contains(item.Bounds);
+        bool keep = same && !translucent && Enabled && inside;
         if (e!.Cached && !keep) Uncache(e);
         e.Still = same ? e.Still + 1 : 0;
         e.Item = item;
         e.Seen = frame;
         if (translucent || !Enabled) return Placement.Live;
         if (e.Cached) return Placement.Cached;
-        if (e.Still >= SettleFrames) resting.Add(e);
+        if (e.Still < SettleFrames) return Placement.Live;
+        if (inside) resting.Add(e);
+        else Outside = Outside.Union(item.Bounds);
         return Placement.Live;
     }
 

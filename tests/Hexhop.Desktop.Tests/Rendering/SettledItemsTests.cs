@@ -123,4 +123,34 @@ public class SettledItemsTests
         for (int i = 0; i < 60; i++) Assert.Equal(Placement.Live, Frame(settled, piece)[0]);
         Assert.Equal(0, settled.CachedCount);
     }
+
+    [Fact]
+    public void Pieces_at_rest_outside_the_picture_stay_live_and_say_where_the_picture_must_grow()
+    {
+        var settled = new SettledItems { Region = new PixelRect(0, 0, 300, 300) };
+        var inside = Enumerable.Range(0, 4).Select(i => Piece(new object(), i, 60 * i)).ToArray();
+        var outside = Enumerable.Range(0, 4).Select(i => Piece(new object(), 10 + i, 280 + 60 * i)).ToArray();
+        for (int i = 0; i < 40; i++)
+        {
+            var placed = Frame(settled, [.. inside, .. outside]);
+            Assert.All(placed[4..], p => Assert.Equal(Placement.Live, p));
+        }
+        Assert.Equal(4, settled.CachedCount);
+        Assert.Equal(PixelRect.FromEdges(280, 100, 500, 140), settled.Outside);
+    }
+
+    [Fact]
+    public void A_kept_piece_the_picture_no_longer_holds_leaves_it()
+    {
+        // The view was made smaller: the piece looks the same but now lands where the picture does not reach.
+        var settled = new SettledItems { Region = new PixelRect(0, 0, 300, 300) };
+        var source = new object();
+        for (int i = 0; i < 40; i++) Frame(settled, Piece(source, 0, px: 100));
+        Assert.Equal(1, settled.CachedCount);
+        settled.BeginFrame(540, 960, pictureLost: false);
+        Assert.Equal(Placement.Live, settled.Place(Piece(source, 0, px: 290), translucent: false));
+        settled.EndFrame();
+        Assert.Equal(0, settled.CachedCount);
+        Assert.Equal([new PixelRect(100, 100, 40, 40)], settled.Dirty);
+    }
 }
