@@ -22,7 +22,28 @@ public sealed class Repeat : Behaviour, IMouseDownHandler
     public List<Cell> cells = [];
     public GameObject[] points = [];
 
-    private pointMoveBlock?[] carried = [];
+    /// <summary>Arms a rotator can have at most (<see cref="SlotCountOf"/>).</summary>
+    private const int MostArms = 3;
+    /// <summary>What each arm carries on the turn under way; null for an arm with no stack.</summary>
+    private readonly pointMoveBlock?[] carried = new pointMoveBlock?[MostArms];
+    // Everything a turn needs is made with the rotator and filled in at each tap, so a turn makes no garbage.
+    private readonly pointMoveBlock[] arms = [new(), new(), new()];
+    private readonly List<Block> savedStack = new(KeySave.countBlock);
+    private readonly Action turn, setDown, finishTurn, settled;
+    /// <summary>Where the rotator stood when it was lifted, to set it down there.</summary>
+    private Vector3 rest;
+    /// <summary>The stacks are carried along with the arms from the tap until the turn is finished.</summary>
+    private bool carrying;
+    /// <summary>The cell whose stack slides the last bit home after a turn.</summary>
+    private Cell? settling;
+
+    public Repeat()
+    {
+        turn = Turn;
+        setDown = SetDown;
+        finishTurn = FinishTurn;
+        settled = Settled;
+    }
 
     /// <summary>Where each block of one arm's stack sits relative to the arm while it is carried.</summary>
     public sealed class pointMoveBlock
@@ -54,7 +75,9 @@ public sealed class Repeat : Behaviour, IMouseDownHandler
         transform.KillTweens();
         cells.Clear();
         isPlay = false;
-        carried = [];
+        carrying = false;
+        Array.Clear(carried);
+        settling = null;
     }
 
     public void OnMouseDown()
@@ -68,7 +91,7 @@ public sealed class Repeat : Behaviour, IMouseDownHandler
         game.SetMoves();
         SetOffStackBlock();
         isPlay = true;
-        StartCoroutine(timeOverMoveBlock());
+        TakeOnStacks();
         var audio = AudioManager.Instance;
         audio?.OnSound(audio.soundRepeat);
         Lift();
@@ -107,35 +130,43 @@ public sealed class Repeat : Behaviour, IMouseDownHandler
         }
     }
 
-    public IEnumerator<Wait> timeOverMoveBlock()
+    /// <summary>Notes where each stack on an arm sits from it, and carries them from now on until the turn is finished.</summary>
+    private void TakeOnStacks()
     {
-        var records = new pointMoveBlock?[points.Length];
-        for (int slot = 0; slot < SlotCount && slot < points.Length; slot++)
+        Array.Clear(carried);
+        for (int slot = 0; slot < SlotCount && slot < points.Length && slot < MostArms; slot++)
         {
             var c = SlotCell(slot);
             if (!c.HoldsStack) continue;
-            var record = new pointMoveBlock();
+            var record = arms[slot];
+            Array.Clear(record.blocks);
             var arm = points[slot].transform.position;
             for (int j = 0; j < c.blocks.Count && j < KeySave.countBlock; j++)
             {
                 record._points[j] = arm - c.blocks[j].transform.position;
                 record.blocks[j] = c.blocks[j];
             }
-            records[slot] = record;
+            carried[slot] = record;
         }
-        carried = records;
-        while (isPlay)
-        {
-            CarryStacks(records);
-            yield return Wait.Frame;
-        }
-        yield return Wait.Frame;
+        carrying = true;
+        CarryStacks(carried);
     }
 
     /// <summary>
-    /// Routines step before the tweens turn the arms, so the stacks are carried again once the arms have moved:
-    /// what is drawn shows every stack exactly under its arm.
+    /// The stacks follow the arms before the tweens turn them, and again after (<see cref="LateUpdate"/>), so what
+    /// is drawn shows every stack exactly under its arm. Kept in the frame step rather than a timed routine, so a
+    /// turn makes no garbage.
     /// </summary>
+    protected override void Update()
+    {
+        if (!carrying) return;
+        if (isPlay) CarryStacks(carried);
+        else carrying = false;
+    }
+
+    protected override void OnDisable() => carrying = false;
+
+    /// <summary>The stacks are carried again once the tweens have moved the arms this frame.</summary>
     protected override void LateUpdate()
     {
         if (isPlay) CarryStacks(carried);
@@ -152,7 +183,9 @@ public sealed class Repeat : Behaviour, IMouseDownHandler
         var last = SlotCell(n - 1);
         bool holds = first.HoldsStack && first.blocks[0].isActive;
         int savedArrow = first.IndexArrow;
-        var saved = holds ? new List<Block>(first.blocks) : [];
+        var saved = savedStack;
+        saved.Clear();
+        if (holds) saved.AddRange(first.blocks);
         var savedAudio = first.audioMove;
         for (int i = 0; i < saved.Count; i++) saved[i].cell = last;
 
@@ -226,18 +259,18 @@ public sealed class Repeat : Behaviour, IMouseDownHandler
 
     private void Lift()
     {
-        var rest = transform.position;
-        transform.TweenMove(rest + new Vector3(0, LiftHeight, 0), LiftTime).OnComplete(() => Turn(rest));
+        rest = transform.position;
+        transform.TweenMove(rest + new Vector3(0, LiftHeight, 0), LiftTime).OnComplete(turn);
     }
 
-    private void Turn(Vector3 rest)
+    private void Turn()
     {
         // The end angle is used as written, so the rotator always turns the same way round.
         var end = transform.eulerAngles + new Vector3(0, TurnAngle, 0);
-        transform.TweenRotate(end, TurnTime).SetEase(Ease.Linear).OnComplete(() => SetDown(rest));
+        transform.TweenRotate(end, TurnTime).SetEase(Ease.Linear).OnComplete(setDown);
     }
 
-    private void SetDown(Vector3 rest) => transform.TweenMove(rest, SetDownTime).OnComplete(FinishTurn);
+    private void SetDown() => transform.TweenMove(rest, SetDownTime).OnComplete(finishTurn);
 
     private void FinishTurn()
     {
@@ -259,8 +292,16 @@ public sealed class Repeat : Behaviour, IMouseDownHandler
             // Only this slide takes the stack home: one still running from an earlier turn ends here.
             stack[i].transform.KillTweens();
             var settle = stack[i].transform.TweenMove(to.SlotPosition(i), SettleTime);
-            if (i == stack.Count - 1) settle.OnComplete(() => to.isMove = AnotherTurnCarries(to));
+            if (i != stack.Count - 1) continue;
+            settling = to;
+            settle.OnComplete(settled);
         }
+    }
+
+    /// <summary>The stack has slid home after a turn: at rest, unless another turn is about to carry it on.</summary>
+    private void Settled()
+    {
+        if (settling is { } to) to.isMove = AnotherTurnCarries(to);
     }
 
     /// <summary>A rotating position that nothing is carried to is left empty, but ice still covers it.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hexhop.Engine;
 using Hexhop.Game.Content;
+using Hexhop.Game.Scripting;
 using Hexhop.Game.Tests.Board;
 using Hexhop.Game.Tests.Fixtures;
 
@@ -527,4 +528,34 @@ public sealed class RotatorTests
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+
+    [Theory]
+    [InlineData(TypeCellItem.Repeat2)]
+    [InlineData(TypeCellItem.Repeat3)]
+    public void A_turn_after_the_first_makes_no_garbage(TypeCellItem type)
+    {
+        var scene = ItemScene.With(FullRing(type, 0));
+        // Heard and felt, a turn would grow the recording fakes' lists.
+        AudioManager.indexSound = 0;
+        SettingManager.indexVibrate = 0;
+        var at = PressAim.Rotator(scene.World, X, Y);
+        var rotator = scene.Rotator(X, Y);
+        Turn();
+        int after = rotator.indexArrow;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Turn();
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.NotEqual(after, rotator.indexArrow);
+        Assert.Equal(0, made);
+
+        void Turn()
+        {
+            scene.World.Input.PostPointer(PointerPhase.Down, at);
+            scene.Step();
+            scene.World.Input.PostPointer(PointerPhase.Up, at);
+            scene.Wait(TurnTime + 0.3f);
+        }
+    }
 }
