@@ -22,13 +22,15 @@ public sealed unsafe class BoardLayer : IDisposable
         + "out vec2 fragTexCoord;\n"
         + "void main() { fragTexCoord = vertexTexCoord; gl_Position = mvp * vec4(vertexPosition, 1.0); }\n";
 
+    // Depth only: the colours under the moving pieces were laid by the copy just before, and colour writes
+    // are switched off while this runs, so the software renderer reads one texture per pixel, not two.
     private const string FragmentShader =
-        "#version 330\nin vec2 fragTexCoord; uniform sampler2D texture0; uniform sampler2D depthMap; out vec4 finalColor;\n"
-        + "void main() { finalColor = texture(texture0, fragTexCoord); gl_FragDepth = texture(depthMap, fragTexCoord).r; }\n";
+        "#version 330\nin vec2 fragTexCoord; uniform sampler2D texture0; out vec4 finalColor;\n"
+        + "void main() { finalColor = vec4(0.0); gl_FragDepth = texture(texture0, fragTexCoord).r; }\n";
 
     private readonly ILog log;
+    private readonly CopyShader copy = new();
     private Shader composite;
-    private int depthLocation = -1;
     private RenderTexture2D target;
     private PixelRect region;
     private int viewWidth, viewHeight;
@@ -39,8 +41,7 @@ public sealed unsafe class BoardLayer : IDisposable
     {
         this.log = log;
         composite = Raylib.LoadShaderFromMemory(VertexShader, FragmentShader);
-        if (Raylib.IsShaderValid(composite)) depthLocation = Raylib.GetShaderLocation(composite, "depthMap");
-        if (depthLocation < 0)
+        if (!Raylib.IsShaderValid(composite) || !GlEntryPoints.CanMaskColour)
         {
             broken = true;
             log.Info("the board is redrawn in full every frame (no depth-writing shader here)");
@@ -117,15 +118,18 @@ public sealed unsafe class BoardLayer : IDisposable
         if (area.IsEmpty) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
+        copy.Begin();
         Raylib.DrawTexturePro(target.Texture, Source(area), Destination(view, area, offset), Vector2.Zero, 0f, Color.White);
         Rlgl.DrawRenderBatchActive();
+        copy.End();
         Rlgl.EnableColorBlend();
     }
 
     /// <summary>
-    /// Lays the <paramref name="areas"/> of the picture, each cut to <paramref name="within"/>, over the view,
-    /// moved by <paramref name="offset"/> whole window pixels (the camera shake), depth included: all of
-    /// them in one draw, since every draw call costs the software renderer far more than its few corners.
+    /// Lays the depth of the <paramref name="areas"/> of the picture, each cut to <paramref name="within"/>,
+    /// into the window, moved by <paramref name="offset"/> whole window pixels (the camera shake); the
+    /// colours there are the copy's. All of them in one draw, since every draw call costs the software
+    /// renderer far more than its few corners.
     /// </summary>
     public void Composite(ViewLayout view, List<PixelRect> areas, PixelRect within, Vector2 offset)
     {
@@ -140,13 +144,14 @@ public sealed unsafe class BoardLayer : IDisposable
                 Rlgl.DrawRenderBatchActive();
                 Rlgl.EnableDepthTest();
                 Rlgl.DisableColorBlend();
+                GlEntryPoints.MaskColour(true);
                 Raylib.BeginShaderMode(composite);
-                Raylib.SetShaderValueTexture(composite, depthLocation, target.Depth);
             }
-            Raylib.DrawTexturePro(target.Texture, Source(area), Destination(view, area, offset), Vector2.Zero, 0f, Color.White);
+            Raylib.DrawTexturePro(target.Depth, Source(area), Destination(view, area, offset), Vector2.Zero, 0f, Color.White);
         }
         if (!begun) return;
         Raylib.EndShaderMode();
+        GlEntryPoints.MaskColour(false);
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthTest();
     }
@@ -154,6 +159,7 @@ public sealed unsafe class BoardLayer : IDisposable
     public void Dispose()
     {
         Release();
+        copy.Dispose();
         if (Raylib.IsShaderValid(composite)) Raylib.UnloadShader(composite);
     }
 

@@ -14,6 +14,7 @@ public static unsafe class GlEntryPoints
     private const int UnsignedByte = 0x1401;
 
     private static delegate* unmanaged<void> flush;
+    private static delegate* unmanaged<byte, byte, byte, byte, void> colorMask;
     private static delegate* unmanaged<int, int, int, int, int, int, void*, void> readPixels;
     private static bool looked;
 
@@ -25,6 +26,25 @@ public static unsafe class GlEntryPoints
             Look();
             return readPixels != null;
         }
+    }
+
+    /// <summary>True where <see cref="MaskColour"/> works.</summary>
+    public static bool CanMaskColour
+    {
+        get
+        {
+            Look();
+            return colorMask != null;
+        }
+    }
+
+    /// <summary>With the mask on, drawing leaves the colours of the target alone (depth is still written).</summary>
+    public static void MaskColour(bool on)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Look();
+        byte write = on ? (byte)0 : (byte)1;
+        if (colorMask != null) colorMask(write, write, write, write);
     }
 
     /// <summary>Sends what is queued for the GPU on its way now, without waiting for it to be drawn.</summary>
@@ -56,6 +76,7 @@ public static unsafe class GlEntryPoints
         {
             var raylib = NativeLibrary.Load("raylib", typeof(Raylib).Assembly, null);
             flush = (delegate* unmanaged<void>)Entry(raylib, "glad_glFlush");
+            colorMask = (delegate* unmanaged<byte, byte, byte, byte, void>)Entry(raylib, "glad_glColorMask");
             readPixels = (delegate* unmanaged<int, int, int, int, int, int, void*, void>)Entry(raylib, "glad_glReadPixels");
         }
         catch (DllNotFoundException)

@@ -10,16 +10,40 @@ public class PaintedAreaTests
     private const uint ColourWithoutCoverage = 0x00FFFFFF;
 
     /// <summary>A picture as rows of pixels, with the given pixels painted, read row by row into the area.</summary>
-    private static IReadOnlyList<PixelRect> Find(int width, int height, params (int X, int Y, uint Pixel)[] paint)
+    private static PaintedArea Read(int width, int height, uint background, params (int X, int Y, uint Pixel)[] paint)
     {
         var rows = new uint[height][];
-        for (int y = 0; y < height; y++) rows[y] = new uint[width];
+        for (int y = 0; y < height; y++) rows[y] = Enumerable.Repeat(background, width).ToArray();
         foreach (var (x, y, pixel) in paint) rows[y][x] = pixel;
         var area = new PaintedArea();
         area.Reset(width, height);
         for (int y = 0; y < height; y++) area.MarkRow(rows[y], y);
         area.Finish();
-        return area.Rects;
+        return area;
+    }
+
+    /// <summary>Every rectangle to lay, copied or blended, for a picture bare but for the given pixels.</summary>
+    private static IReadOnlyList<PixelRect> Find(int width, int height, params (int X, int Y, uint Pixel)[] paint)
+    {
+        var area = Read(width, height, 0, paint);
+        return [.. area.Opaque, .. area.Blended];
+    }
+
+    [Fact]
+    public void Wholly_covered_cells_are_copied_and_the_rest_blended()
+    {
+        // 16 × 8, all covered but one faint pixel in the right-hand cell.
+        var area = Read(16, 8, Opaque, (12, 5, Faint));
+        Assert.Equal([new PixelRect(0, 0, 8, 8)], area.Opaque);
+        Assert.Equal([new PixelRect(8, 0, 8, 8)], area.Blended);
+    }
+
+    [Fact]
+    public void A_cell_partly_bare_is_blended()
+    {
+        var area = Read(16, 8, 0, [.. Enumerable.Range(0, 8).Select(x => (x, 0, Opaque))]);
+        Assert.Empty(area.Opaque);
+        Assert.Equal([new PixelRect(0, 0, 8, 8)], area.Blended);
     }
 
     [Fact]
@@ -85,6 +109,7 @@ public class PaintedAreaTests
         area.Finish();
         area.Reset(16, 16);
         area.Finish();
-        Assert.Empty(area.Rects);
+        Assert.Empty(area.Opaque);
+        Assert.Empty(area.Blended);
     }
 }

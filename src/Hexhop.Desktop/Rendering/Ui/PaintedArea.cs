@@ -7,20 +7,28 @@ namespace Hexhop.Desktop.Rendering.Ui;
 /// Which parts of a picture hold any paint, found from its pixels in cells of <see cref="Cell"/> × <see cref="Cell"/>,
 /// and given as rectangles that do not overlap (rows counted top-down). A pixel with no coverage at all adds
 /// nothing when the picture is laid over the window, so only these rectangles need laying: round buttons
-/// and short labels leave most of a row of interface bare.
+/// and short labels leave most of a row of interface bare. Cells wholly covered are kept apart from the
+/// rest: what lies under them is hidden, so they are copied rather than blended, which on the software
+/// renderer costs a good deal less per pixel.
 /// </summary>
 public sealed class PaintedArea
 {
     public const int Cell = 8;
 
-    private readonly List<PixelRect> rects = new(256);
+    private readonly List<PixelRect> opaque = new(256);
+    private readonly List<PixelRect> blended = new(256);
     /// <summary>Rectangles still growing downwards: their cell columns and first cell row.</summary>
     private readonly List<(int From, int To, int Row)> open = new(64);
     private readonly List<(int From, int To, int Row)> next = new(64);
-    private bool[] cells = [];
+    private bool[] painted = [];
+    /// <summary>Cells with at least one pixel not wholly covered.</summary>
+    private bool[] seeThrough = [];
     private int columns, rowsOfCells, width, height;
 
-    public IReadOnlyList<PixelRect> Rects => rects;
+    /// <summary>Painted cells every pixel of which is wholly covered.</summary>
+    public IReadOnlyList<PixelRect> Opaque => opaque;
+    /// <summary>The other painted cells: they must be blended over what lies under them.</summary>
+    public IReadOnlyList<PixelRect> Blended => blended;
 
     /// <summary>Starts over for a picture of the given size, with nothing painted.</summary>
     public void Reset(int pictureWidth, int pictureHeight)
@@ -29,9 +37,18 @@ public sealed class PaintedArea
         height = pictureHeight;
         columns = (width + Cell - 1) / Cell;
         rowsOfCells = (height + Cell - 1) / Cell;
-        if (cells.Length != columns * rowsOfCells) cells = new bool[columns * rowsOfCells];
-        else Array.Clear(cells);
-        rects.Clear();
+        if (painted.Length != columns * rowsOfCells)
+        {
+            painted = new bool[columns * rowsOfCells];
+            seeThrough = new bool[columns * rowsOfCells];
+        }
+        else
+        {
+            Array.Clear(painted);
+            Array.Clear(seeThrough);
+        }
+        opaque.Clear();
+        blended.Clear();
     }
 
     /// <summary>Notes the paint in one row of pixels (four bytes each, alpha last), <paramref name="y"/> rows from the top.</summary>
@@ -39,22 +56,29 @@ public sealed class PaintedArea
     {
         if ((uint)y >= (uint)height) throw new ArgumentOutOfRangeException(nameof(y));
         if (row.Length < width) throw new ArgumentException("shorter than the picture is wide", nameof(row));
-        var line = cells.AsSpan(y / Cell * columns, columns);
+        int start = y / Cell * columns;
+        var line = painted.AsSpan(start, columns);
+        var thin = seeThrough.AsSpan(start, columns);
         var alpha = Vector256.Create(0xFF000000u);
         for (int c = 0; c < columns; c++)
         {
-            // Once a cell holds paint its other pixels cannot change the answer.
-            if (line[c]) continue;
+            // Once a cell is known to be painted and see-through its other pixels cannot change the answer.
+            if (line[c] && thin[c]) continue;
             int x = c * Cell;
             if (x + Cell <= width)
             {
-                var eight = Vector256.LoadUnsafe(ref MemoryMarshal.GetReference(row), (nuint)x);
-                line[c] = (eight & alpha) != Vector256<uint>.Zero;
+                var coverage = Vector256.LoadUnsafe(ref MemoryMarshal.GetReference(row), (nuint)x) & alpha;
+                if (coverage != Vector256<uint>.Zero) line[c] = true;
+                if (coverage != alpha) thin[c] = true;
             }
             else
             {
                 foreach (var p in row[x..width])
-                    if ((p & 0xFF000000u) != 0) line[c] = true;
+                {
+                    uint a = p & 0xFF000000u;
+                    if (a != 0) line[c] = true;
+                    if (a != 0xFF000000u) thin[c] = true;
+                }
             }
         }
     }
@@ -62,19 +86,34 @@ public sealed class PaintedArea
     /// <summary>Turns the painted cells into rectangles: runs along each row, joined downwards while they match.</summary>
     public void Finish()
     {
-        rects.Clear();
+        Join(opaque, see: false);
+        Join(blended, see: true);
+    }
+
+    /// <summary>The whole picture, blended, for where its pixels cannot be read.</summary>
+    public void All(int pictureWidth, int pictureHeight)
+    {
+        Reset(pictureWidth, pictureHeight);
+        blended.Add(new PixelRect(0, 0, pictureWidth, pictureHeight));
+    }
+
+    private bool Takes(int cell, bool see) => painted[cell] && seeThrough[cell] == see;
+
+    private void Join(List<PixelRect> into, bool see)
+    {
+        into.Clear();
         open.Clear();
         for (int r = 0; r <= rowsOfCells; r++)
         {
             next.Clear();
             if (r < rowsOfCells)
             {
-                var line = cells.AsSpan(r * columns, columns);
+                int first = r * columns;
                 for (int c = 0; c < columns;)
                 {
-                    if (!line[c]) { c++; continue; }
+                    if (!Takes(first + c, see)) { c++; continue; }
                     int from = c;
-                    while (c < columns && line[c]) c++;
+                    while (c < columns && Takes(first + c, see)) c++;
                     next.Add((from, c, r));
                 }
             }
@@ -82,25 +121,18 @@ public sealed class PaintedArea
             int k = 0;
             for (int i = 0; i < next.Count; i++)
             {
-                while (k < open.Count && open[k].From < next[i].From) Close(open[k++], r);
+                while (k < open.Count && open[k].From < next[i].From) Close(into, open[k++], r);
                 if (k < open.Count && open[k].From == next[i].From && open[k].To == next[i].To) next[i] = open[k++];
             }
-            while (k < open.Count) Close(open[k++], r);
+            while (k < open.Count) Close(into, open[k++], r);
             open.Clear();
             open.AddRange(next);
         }
     }
 
-    /// <summary>The whole picture, for where its pixels cannot be read.</summary>
-    public void All(int pictureWidth, int pictureHeight)
-    {
-        Reset(pictureWidth, pictureHeight);
-        rects.Add(new PixelRect(0, 0, pictureWidth, pictureHeight));
-    }
-
-    private void Close((int From, int To, int Row) run, int endRow)
+    private void Close(List<PixelRect> into, (int From, int To, int Row) run, int endRow)
     {
         int x = run.From * Cell, y = run.Row * Cell;
-        rects.Add(PixelRect.FromEdges(x, y, Math.Min(run.To * Cell, width), Math.Min(endRow * Cell, height)));
+        into.Add(PixelRect.FromEdges(x, y, Math.Min(run.To * Cell, width), Math.Min(endRow * Cell, height)));
     }
 }

@@ -16,6 +16,7 @@ public sealed unsafe class UiPicture : IDisposable
     private const int Band = 32;
 
     private readonly PaintedArea painted = new();
+    private readonly CopyShader copy = new();
     private uint[] band = [];
     private RenderTexture2D target;
     private bool hasTarget;
@@ -89,12 +90,33 @@ public sealed unsafe class UiPicture : IDisposable
         FindPainted();
     }
 
-    /// <summary>Lays the painted parts of the picture over the window's view.</summary>
+    /// <summary>
+    /// Lays the painted parts of the picture over the window's view: the wholly covered ones copied, the
+    /// rest blended over what is already there.
+    /// </summary>
     public void Composite(ViewLayout view)
     {
+        Rlgl.DrawRenderBatchActive();
+        copy.Begin();
+        Rlgl.DisableColorBlend();
+        Lay(view, painted.Opaque);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Lay(view, painted.Blended);
+        Raylib.EndBlendMode();
+        copy.End();
+    }
+
+    public void Dispose()
+    {
+        Release();
+        copy.Dispose();
+    }
+
+    private void Lay(ViewLayout view, IReadOnlyList<PixelRect> rects)
+    {
         var texture = target.Texture;
-        var rects = painted.Rects;
         // By index: a foreach over the interface would box its enumerator every frame.
         for (int i = 0; i < rects.Count; i++)
         {
@@ -103,10 +125,8 @@ public sealed unsafe class UiPicture : IDisposable
             var uv = new Rectangle(r.X, Height - r.Y, r.Width, -r.Height);
             Paint.Image(texture, new Rectangle(view.X + r.X, view.Y + r.Y, r.Width, r.Height), uv, Color.White);
         }
-        Raylib.EndBlendMode();
     }
 
-    public void Dispose() => Release();
 
     /// <summary>Reads the picture back a band of rows at a time; where that cannot be done, all of it is laid.</summary>
     private void FindPainted()
