@@ -221,15 +221,28 @@ public sealed class GameSession : IDisposable
         var background = new Color((byte)(c.r * 255), (byte)(c.g * 255), (byte)(c.b * 255), (byte)255);
         // A clear of the whole window is cheap for the software renderer; one cut down by a scissor is not.
         bool bars = view.Width != Raylib.GetRenderWidth() || view.Height != fbHeight;
-        Raylib.ClearBackground(bars ? Bars : background);
+        bool depth = !(cameraOn && scene.LaysOwnDepth);
+        Clear(bars ? Bars : background, depth);
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(view.X, fbHeight - view.Y - view.Height, view.Width, view.Height);
-        if (bars) Raylib.ClearBackground(background);
+        if (bars) Clear(background, depth);
         // The shake runs its course either way; with motion reduced it is only not shown.
         var shake = vibration.ShakeOffset(Frame, World.Time);
         if (cameraOn) scene.Draw(view, fbHeight, SettingManager.reduceMotion ? default : shake);
         ui.Draw();
         Rlgl.DisableScissorTest();
+    }
+
+    /// <summary>Wipes the window (inside the scissor, when it is on), its depth too unless the scene lays that itself.</summary>
+    private static void Clear(Color colour, bool depth)
+    {
+        if (depth)
+        {
+            Raylib.ClearBackground(colour);
+            return;
+        }
+        Rlgl.ClearColor(colour.R, colour.G, colour.B, colour.A);
+        GlEntryPoints.ClearColour();
     }
 
     private string? Screenshot(string file)

@@ -129,9 +129,10 @@ public sealed unsafe class BoardLayer : IDisposable
     /// Lays the depth of the <paramref name="areas"/> of the picture, each cut to <paramref name="within"/>,
     /// into the window, moved by <paramref name="offset"/> whole window pixels (the camera shake); the
     /// colours there are the copy's. All of them in one draw, since every draw call costs the software
-    /// renderer far more than its few corners.
+    /// renderer far more than its few corners. With <paramref name="replace"/> the depth there is written
+    /// whatever the window held before (it was not wiped); otherwise it only comes nearer.
     /// </summary>
-    public void Composite(ViewLayout view, List<PixelRect> areas, PixelRect within, Vector2 offset)
+    public void Composite(ViewLayout view, List<PixelRect> areas, PixelRect within, Vector2 offset, bool replace)
     {
         bool begun = false;
         for (int i = 0; i < areas.Count; i++)
@@ -145,6 +146,7 @@ public sealed unsafe class BoardLayer : IDisposable
                 Rlgl.EnableDepthTest();
                 Rlgl.DisableColorBlend();
                 GlEntryPoints.MaskColour(true);
+                if (replace) GlEntryPoints.DepthAlways(true);
                 Raylib.BeginShaderMode(composite);
             }
             Raylib.DrawTexturePro(target.Depth, Source(area), Destination(view, area, offset), Vector2.Zero, 0f, Color.White);
@@ -152,6 +154,7 @@ public sealed unsafe class BoardLayer : IDisposable
         if (!begun) return;
         Raylib.EndShaderMode();
         GlEntryPoints.MaskColour(false);
+        if (replace) GlEntryPoints.DepthAlways(false);
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthTest();
     }

@@ -14,7 +14,14 @@ public static unsafe class GlEntryPoints
     private const int UnsignedByte = 0x1401;
 
     private static delegate* unmanaged<void> flush;
+    private const int ColourBufferBit = 0x4000;
+    private const int DepthBufferBit = 0x0100;
+    private const int Always = 0x0207;
+    private const int LessOrEqual = 0x0203;
+
     private static delegate* unmanaged<byte, byte, byte, byte, void> colorMask;
+    private static delegate* unmanaged<int, void> clear;
+    private static delegate* unmanaged<int, void> depthFunc;
     private static delegate* unmanaged<int, int, int, int, int, int, void*, void> readPixels;
     private static bool looked;
 
@@ -47,6 +54,40 @@ public static unsafe class GlEntryPoints
         if (colorMask != null) colorMask(write, write, write, write);
     }
 
+    /// <summary>True where <see cref="ClearColour"/>, <see cref="ClearDepth"/> and <see cref="DepthAlways"/> work.</summary>
+    public static bool CanClearDepth
+    {
+        get
+        {
+            Look();
+            return clear != null && depthFunc != null;
+        }
+    }
+
+    /// <summary>Wipes the colours of the target (inside the scissor, when it is on) to raylib's clear colour; depth is left alone.</summary>
+    public static void ClearColour()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Look();
+        clear(ColourBufferBit);
+    }
+
+    /// <summary>Wipes the depth of the target (inside the scissor, when it is on) to the far depth; colours are left alone.</summary>
+    public static void ClearDepth()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Look();
+        clear(DepthBufferBit);
+    }
+
+    /// <summary>While on, depth-tested drawing passes everywhere, writing its depth over whatever was there.</summary>
+    public static void DepthAlways(bool on)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Look();
+        depthFunc(on ? Always : LessOrEqual);
+    }
+
     /// <summary>Sends what is queued for the GPU on its way now, without waiting for it to be drawn.</summary>
     public static void Flush()
     {
@@ -77,6 +118,8 @@ public static unsafe class GlEntryPoints
             var raylib = NativeLibrary.Load("raylib", typeof(Raylib).Assembly, null);
             flush = (delegate* unmanaged<void>)Entry(raylib, "glad_glFlush");
             colorMask = (delegate* unmanaged<byte, byte, byte, byte, void>)Entry(raylib, "glad_glColorMask");
+            clear = (delegate* unmanaged<int, void>)Entry(raylib, "glad_glClear");
+            depthFunc = (delegate* unmanaged<int, void>)Entry(raylib, "glad_glDepthFunc");
             readPixels = (delegate* unmanaged<int, int, int, int, int, int, void*, void>)Entry(raylib, "glad_glReadPixels");
         }
         catch (DllNotFoundException)

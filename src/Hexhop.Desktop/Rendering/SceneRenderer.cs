@@ -101,6 +101,12 @@ public sealed class SceneRenderer : IDisposable
     public List<LabelItem> Labels { get; } = new(64);
     /// <summary>Set to draw everything live every frame (to compare against the board picture).</summary>
     public bool NoPicture { get; set; }
+    /// <summary>
+    /// The prepared frame lays the window's depth itself wherever it draws: the board picture's depth under
+    /// the moving pieces, the far depth around them. The window then need not wipe its depth first, which
+    /// on the software renderer costs as much as a good part of the frame.
+    /// </summary>
+    public bool LaysOwnDepth { get; private set; }
 
     /// <summary>
     /// Sorts the scene for this frame: what is in the board picture, what is drawn live, and which pieces of
@@ -153,6 +159,7 @@ public sealed class SceneRenderer : IDisposable
         }
         PixelRect.Coalesce(liveAreas, new PixelRect(0, 0, view.Width, view.Height), MaxLiveAreas, MaxLiveShare);
         CollectLabelScreenPositions(camera, view);
+        LaysOwnDepth = usePicture && settled.CachedCount > 0 && !settled.AllDirty && GlEntryPoints.CanClearDepth;
         prepared = true;
     }
 
@@ -167,8 +174,10 @@ public sealed class SceneRenderer : IDisposable
         {
             var bounds = settled.PictureBounds;
             layer.Copy(view, bounds, offset);
-            // Depth only where a moving piece will be tested against it.
-            layer.Composite(view, liveAreas, bounds, offset);
+            // Depth only where a moving piece will be tested against it: the picture's where it reaches, the far
+            // depth elsewhere.
+            if (LaysOwnDepth) ClearDepthOutside(view, viewBottom, bounds, offset);
+            layer.Composite(view, liveAreas, bounds, offset, replace: LaysOwnDepth);
             // Stale areas are wiped back to the background; what stands in them is in the live stream.
             var dirty = settled.Dirty;
             var inView = new PixelRect(view.X, viewBottom, view.Width, view.Height);
@@ -222,6 +231,37 @@ public sealed class SceneRenderer : IDisposable
         translucentBatch.Dispose();
         opaqueBatch.Dispose();
         layer.Dispose();
+    }
+
+    /// <summary>Wipes the window's depth where a live piece may draw beyond the board picture's part of the view.</summary>
+    private void ClearDepthOutside(ViewLayout view, int viewBottom, PixelRect bounds, Vector2 offset)
+    {
+        var inView = new PixelRect(view.X, viewBottom, view.Width, view.Height);
+        for (int i = 0; i < liveAreas.Count; i++)
+        {
+            var area = liveAreas[i];
+            var inside = area.Intersect(bounds);
+            if (inside.Equals(area)) continue;
+            if (inside.IsEmpty) ClearDepth(area, inView, view, viewBottom, offset);
+            else
+            {
+                // What sticks out below, above, left and right of the picture.
+                ClearDepth(PixelRect.FromEdges(area.X, area.Y, area.Right, inside.Y), inView, view, viewBottom, offset);
+                ClearDepth(PixelRect.FromEdges(area.X, inside.Top, area.Right, area.Top), inView, view, viewBottom, offset);
+                ClearDepth(PixelRect.FromEdges(area.X, inside.Y, inside.X, inside.Top), inView, view, viewBottom, offset);
+                ClearDepth(PixelRect.FromEdges(inside.Right, inside.Y, area.Right, inside.Top), inView, view, viewBottom, offset);
+            }
+        }
+        Rlgl.Scissor(view.X, viewBottom, view.Width, view.Height);
+    }
+
+    private static void ClearDepth(PixelRect area, PixelRect inView, ViewLayout view, int viewBottom, Vector2 offset)
+    {
+        if (area.IsEmpty) return;
+        var r = new PixelRect(view.X + area.X + (int)offset.X, viewBottom + area.Y - (int)offset.Y, area.Width, area.Height).Intersect(inView);
+        if (r.IsEmpty) return;
+        Rlgl.Scissor(r.X, r.Y, r.Width, r.Height);
+        GlEntryPoints.ClearDepth();
     }
 
     /// <summary>Sets up raylib's camera and the game's orthographic projection (half the view height = orthographic size).</summary>
@@ -473,6 +513,7 @@ public sealed class SceneRenderer : IDisposable
             var stream = fillBatches[i].Stream;
             stream.Clear();
             var item = filling[i].Item;
+            liveAreas.Add(item.Bounds);
             stream.Add(item.Mesh, item.World, item.Tint, light);
         }
     }
