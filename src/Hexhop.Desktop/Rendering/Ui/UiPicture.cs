@@ -127,7 +127,6 @@ public sealed unsafe class UiPicture : IDisposable
         }
     }
 
-
     /// <summary>Reads the picture back a band of rows at a time; where that cannot be done, all of it is laid.</summary>
     private void FindPainted()
     {
