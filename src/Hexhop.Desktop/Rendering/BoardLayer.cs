@@ -17,11 +17,6 @@ namespace Hexhop.Desktop.Rendering;
 /// </summary>
 public sealed unsafe class BoardLayer : IDisposable
 {
-    private const string VertexShader =
-        "#version 330\nin vec3 vertexPosition; in vec2 vertexTexCoord; in vec4 vertexColor; uniform mat4 mvp;\n"
-        + "out vec2 fragTexCoord;\n"
-        + "void main() { fragTexCoord = vertexTexCoord; gl_Position = mvp * vec4(vertexPosition, 1.0); }\n";
-
     // Depth only: the colours under the moving pieces were laid by the copy just before, and colour writes
     // are switched off while this runs, so the software renderer reads one texture per pixel, not two.
     private const string FragmentShader =
@@ -40,7 +35,7 @@ public sealed unsafe class BoardLayer : IDisposable
     public BoardLayer(ILog log)
     {
         this.log = log;
-        composite = Raylib.LoadShaderFromMemory(VertexShader, FragmentShader);
+        composite = Raylib.LoadShaderFromMemory(CopyShader.Vertex, FragmentShader);
         if (!Raylib.IsShaderValid(composite) || !GlEntryPoints.CanMaskColour)
         {
             broken = true;

@@ -9,7 +9,8 @@ namespace Hexhop.Desktop.Rendering;
 /// </summary>
 public sealed class CopyShader : IDisposable
 {
-    private const string Vertex =
+    /// <summary>Passes the texture coordinate through: shared by every shader that lays a picture.</summary>
+    internal const string Vertex =
         "#version 330\nin vec3 vertexPosition; in vec2 vertexTexCoord; uniform mat4 mvp; out vec2 fragTexCoord;\n"
         + "void main() { fragTexCoord = vertexTexCoord; gl_Position = mvp * vec4(vertexPosition, 1.0); }\n";
 
