@@ -1,5 +1,5 @@
-using Hexhop.Game;
 using Hexhop.Game.Content;
+using Hexhop.Game.GamePlay;
 using Hexhop.Game.Levels;
 using Hexhop.Tools.Solving;
 

@@ -1,4 +1,6 @@
 using Hexhop.Game;
+using Hexhop.Game.GamePlay;
+using Hexhop.Game.Levels;
 
 namespace Hexhop.Tools.Generating;
 

@@ -1,4 +1,4 @@
-using Hexhop.Game;
+using Hexhop.Game.GamePlay;
 
 namespace Hexhop.Tools.Generating;
 

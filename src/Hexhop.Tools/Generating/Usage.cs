@@ -1,5 +1,5 @@
-using Hexhop.Game.Solving;
 using Hexhop.Game;
+using Hexhop.Game.Solving;
 
 namespace Hexhop.Tools.Generating;
 
