@@ -1,7 +1,8 @@
+using Hexhop.Game.Solving;
 using Hexhop.Game;
 using Hexhop.Game.Content;
 using Hexhop.Game.Levels;
-using Hexhop.Game.Solving;
+using Hexhop.Game.Generating;
 using Hexhop.Tools.Generating;
 using Hexhop.Tools.Solving;
 

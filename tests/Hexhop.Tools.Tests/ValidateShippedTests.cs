@@ -1,5 +1,6 @@
 using Hexhop.Game;
 using Hexhop.Game.GamePlay;
+using Hexhop.Game.Generating;
 using Hexhop.Game.Levels;
 using Hexhop.Game.Solving;
 using Hexhop.Tools.Generating;

@@ -3,6 +3,8 @@ using System.Text;
 using Hexhop.Game;
 using Hexhop.Game.Levels;
 
+using Hexhop.Game.Generating;
+
 namespace Hexhop.Tools.Generating;
 
 /// <summary>docs/levels.md: one row per level, written by `generate` so it always matches the shipped files.</summary>

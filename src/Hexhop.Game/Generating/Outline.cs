@@ -1,6 +1,7 @@
+
 using Hexhop.Game.GamePlay;
 
-namespace Hexhop.Tools.Generating;
+namespace Hexhop.Game.Generating;
 
 public enum OutlineKind { Hexagon, Circle, Diamond, Ring, Heart, Cross, Blob, Butterfly, RoundedBox, Flower }
 
