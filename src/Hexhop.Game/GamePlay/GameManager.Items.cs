@@ -17,7 +17,7 @@ public sealed partial class GameManager
         BlastAround(_cell);
         ChainAround(_cell);
         _cell.SetFreeCell();
-        if (countStack == totalStack) GetLevel();
+        BookWinIfLast();
         RingBlocks();
     }
 
@@ -61,10 +61,7 @@ public sealed partial class GameManager
         // by now: a stack is counted once, and only the one the hammer was aimed at is broken.
         if (c.blocks.Count == 0 || !ReferenceEquals(c.blocks[0], target) || !target.isActive) return;
         HideStack(c);
-        countStack++;
-        OnCountDown();
-        c.SetFreeCell();
-        if (countStack == totalStack) GetLevel();
+        CountStack(c);
     }
 
     private void FuseEnd(Cell c)
@@ -87,7 +84,7 @@ public sealed partial class GameManager
         // A stack that came to rest on the target during the fuse (caught by a stop cell, carried by a
         // rotator) stays where it is: clearing the cell under it would leave it standing on a free cell.
         if (c.isFree) c.SetFreeCell();
-        if (countStack == totalStack) GetLevel();
+        BookWinIfLast();
         RingBlocks();
     }
 
@@ -122,10 +119,8 @@ public sealed partial class GameManager
         }
         HideStack(n);
         EndCellHint(n);
-        n.isFree = true;
-        n.SetFreeCell();
-        countStack++;
-        OnCountDown();
+        // The blast books the win once its chain has run.
+        CountStack(n, bookWin: false);
     }
 
     /// <summary>
