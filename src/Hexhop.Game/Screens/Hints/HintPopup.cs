@@ -1,5 +1,4 @@
 using Hexhop.Engine;
-using Hexhop.Game.GamePlay;
 using Hexhop.Game.Solving;
 
 namespace Hexhop.Game.Screens.Hints;
@@ -27,8 +26,7 @@ public sealed class HintPopup : Behaviour
     public void BtnReplay()
     {
         gameObject.SetActive(false);
-        if (GameManager.isReplay) CanvasManager.Instance?.BtnReplay();
-        else GameManager.Instance?.LoadLevel();
+        CanvasManager.Instance?.BtnReplay();
     }
 
     /// <summary>Back to the board: boosters may still save the level.</summary>

@@ -4,7 +4,7 @@ using static Hexhop.Game.Screens.UiFactory;
 
 namespace Hexhop.Game.Screens.Popups;
 
-/// <summary>The question the back key asks in a level: leave for the home screen, or stay and play on.</summary>
+/// <summary>The question the back key and the home button ask in a level: leave for the home screen, or stay and play on.</summary>
 public static class LeaveLevelPopupBuilder
 {
     public const string Title = "Leave the level?";
