@@ -32,7 +32,7 @@ public sealed class AdsManager : Behaviour
         if (Instance != null && Instance != this) { World.Destroy(gameObject); return; }
         Instance = this;
         World.DontDestroyOnLoad(gameObject);
-        timeInter = World.Platform.Store.GetInt(KeySave.RemoteConfig_Ads_Interval);
+        timeInter = RemoteConfigHost.Read(World.Platform.Store, KeySave.RemoteConfig_Ads_Interval);
     }
 
     public void LoadAds() => Report(nameof(LoadAds));

@@ -42,9 +42,7 @@ public sealed class BoosterShop : Behaviour
             setBooster(indexBooster);
             return;
         }
-        var canvas = CanvasManager.Instance;
-        canvas?.GetCoin(-price[indexBooster]);
-        canvas?.PlusCountBooster(indexBooster, BuyCount);
+        CanvasManager.Instance?.BuyBooster(indexBooster, BuyCount, price[indexBooster]);
         gameObject.SetActive(false);
     }
 

@@ -51,9 +51,9 @@ public sealed class ItemBoosterUI : Behaviour
         {
             CanvasManager.Instance?.SetUnlockBooster(index);
             isUnLock = true;
-            Store.SetInt(UnlockKey, 1);
-            indexCount += UnlockGift;
-            Store.SetInt(CountKey, indexCount);
+            // The unlock and its gift in one write: a kill between them would lose the gift for good.
+            indexCount = Math.Max(0, Balance.Add(indexCount, UnlockGift));
+            Store.SetMany([StoreChange.Int(UnlockKey, 1), StoreChange.Int(CountKey, indexCount)]);
         }
         Lock.SetActive(!isUnLock);
         Count.SetActive(isUnLock);
@@ -103,7 +103,7 @@ public sealed class ItemBoosterUI : Behaviour
     public void OnPlus(int n, ReadOnlySpan<StoreChange> alongside)
     {
         ReadCount();
-        indexCount += n;
+        indexCount = Math.Max(0, Balance.Add(indexCount, n));
         if (alongside.IsEmpty) Store.SetInt(CountKey, indexCount);
         else Store.SetMany([StoreChange.Int(CountKey, indexCount), .. alongside]);
         ShowCount();
@@ -125,7 +125,7 @@ public sealed class ItemBoosterUI : Behaviour
     {
         if (isRead) return;
         isRead = true;
-        indexCount = Store.GetInt(CountKey);
+        indexCount = Math.Max(0, Balance.Clamp(Store.GetInt(CountKey)));
     }
 
     private void ShowCount()
