@@ -78,17 +78,14 @@ public sealed class ItemBoosterUI : Behaviour
     }
 
     /// <summary>
-    /// Arms the booster; one is taken from the stock now, and given back if the booster is put back unfired
-    /// (<see cref="GameManager.BoosterDisarmed"/>).
+    /// Arms the booster. The stock keeps it until it fires (<see cref="GameManager.BoosterFired"/>): a booster
+    /// put back, or armed when the game is killed or closed, was never spent.
     /// </summary>
     public void OnBooster()
     {
         ReadCount();
         CanvasManager.Instance?.OnTitleBooster(index);
         GameManager.Arm(typeBooster);
-        indexCount = Math.Max(0, indexCount - 1);
-        Store.SetInt(CountKey, indexCount);
-        ShowCount();
     }
 
     public void OnPlus(int n) => OnPlus(n, []);
