@@ -1,7 +1,10 @@
 using System.Globalization;
 using Hexhop.Engine;
 using Hexhop.Game;
-using Hexhop.Game.Content.Screens;
+using Hexhop.Game.Meta.Maps;
+using Hexhop.Game.Meta.Quests;
+using Hexhop.Game.Screens;
+using Hexhop.Game.Services.Adverts;
 
 // Usage: Hexhop.GameChild <store file> <now as yyyy-MM-dd HH:mm:ss> [spend]
 //    or: Hexhop.GameChild play <store file> <now> <kill at> [level file] < script

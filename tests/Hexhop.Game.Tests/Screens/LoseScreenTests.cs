@@ -1,5 +1,8 @@
 using Hexhop.Engine;
-using Hexhop.Game.Content;
+using Hexhop.Game.GamePlay;
+using Hexhop.Game.Screens.Boosters;
+using Hexhop.Game.Screens.Lose;
+using Hexhop.Game.Services.Adverts;
 using Hexhop.Game.Tests.EndToEnd;
 using Hexhop.Game.Tests.Fixtures;
 
