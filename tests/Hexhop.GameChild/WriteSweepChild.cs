@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Hexhop.Engine;
 using Hexhop.Game;
+using Hexhop.Game.Headless;
 using Hexhop.Game.Scripting;
 
 /// <summary>

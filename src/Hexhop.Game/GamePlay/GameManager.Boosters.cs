@@ -1,3 +1,5 @@
+using Hexhop.Game.Services.Analytics;
+
 namespace Hexhop.Game.GamePlay;
 
 /// <summary>Arming a booster, firing it, and putting back one that was armed and never fired.</summary>

@@ -1,5 +1,15 @@
 using Hexhop.Engine;
-using Hexhop.Game.Content.Screens;
+using Hexhop.Game.GamePlay;
+using Hexhop.Game.Meta.Daily;
+using Hexhop.Game.Meta.Maps;
+using Hexhop.Game.Meta.Quests;
+using Hexhop.Game.Screens;
+using Hexhop.Game.Screens.Boosters;
+using Hexhop.Game.Screens.Win;
+using Hexhop.Game.Services.Adverts;
+using Hexhop.Game.Services.Remote;
+using Hexhop.Game.Settings;
+using Hexhop.Game.Startup;
 using Hexhop.Game.Tests.Screens;
 
 namespace Hexhop.Game.Tests.Meta;
@@ -37,7 +47,7 @@ public sealed class ClockTests : IDisposable
             GameStatics.ResetStatics();
         }
 
-        Assert.Equal(DailyPanel.Rows[0].Value, claimedCoins);
+        Assert.Equal(DailyRewardBuilder.Rows[0].Value, claimedCoins);
         Assert.Equal((1, StoredDate.FormatDay(Noon)), (store.GetInt(KeySave.indexReward), store.GetString(KeySave.DailyLadderDay)));
     }
 

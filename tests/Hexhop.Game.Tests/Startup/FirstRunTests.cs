@@ -1,4 +1,5 @@
 using Hexhop.Engine;
+using Hexhop.Game.Services.Remote;
 using Hexhop.Game.Meta.Maps;
 using Hexhop.Game.Screens;
 using Hexhop.Game.Services.Adverts;

@@ -1,4 +1,5 @@
 using Hexhop.Engine;
+using Hexhop.Game.Services.Remote;
 
 namespace Hexhop.Game.Services.Adverts;
 
