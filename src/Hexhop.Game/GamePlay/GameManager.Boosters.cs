@@ -1,4 +1,4 @@
-namespace Hexhop.Game;
+namespace Hexhop.Game.GamePlay;
 
 /// <summary>Arming a booster and putting back one that was armed and never fired.</summary>
 public sealed partial class GameManager

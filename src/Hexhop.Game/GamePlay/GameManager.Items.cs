@@ -1,7 +1,9 @@
 using System.Numerics;
 using Hexhop.Engine;
+using Hexhop.Game.Screens;
+using Hexhop.Game.Services.Analytics;
 
-namespace Hexhop.Game;
+namespace Hexhop.Game.GamePlay;
 
 /// <summary>Blasts of bomb cells, the ice's share of the count-down, and the hammer and bomb boosters on the board.</summary>
 public sealed partial class GameManager

@@ -1,4 +1,6 @@
 using Hexhop.Engine;
+using Hexhop.Game.GamePlay;
+using Hexhop.Game.Screens;
 using Hexhop.Game.Scripting;
 using Hexhop.Game.Tests.Fixtures;
 

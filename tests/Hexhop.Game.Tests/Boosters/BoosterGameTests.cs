@@ -1,6 +1,10 @@
 using System.Numerics;
 using Hexhop.Engine;
 using Hexhop.Game.Content;
+using Hexhop.Game.Controls;
+using Hexhop.Game.GamePlay;
+using Hexhop.Game.Screens;
+using Hexhop.Game.Screens.Boosters;
 using Hexhop.Game.Scripting;
 using Hexhop.Game.Tests.Fixtures;
 

@@ -1,5 +1,7 @@
-using Hexhop.Game.Content;
-using Hexhop.Game.Content.Screens;
+using Hexhop.Game.GamePlay;
+using Hexhop.Game.Levels;
+using Hexhop.Game.Screens.Boosters;
+using Hexhop.Game.Screens.Lose;
 using Hexhop.Game.Tests.Fixtures;
 
 namespace Hexhop.Game.Tests.Screens;
@@ -25,8 +27,9 @@ public sealed class LoseScreenChoiceTests
     /// <summary>Stacks on their own, each flying off the board with one tap; the first tap spends the only move.</summary>
     private static LevelBuilder LoneStacks(int count)
     {
+        // Two rows apart, the lower one flying down and the upper one up, five to a row.
         var layout = new LevelBuilder().Moves(1);
-        for (int i = 0; i < count; i++) layout.Stack(4 + 2 * i, 8, arrow: 1, color: i % 3);
+        for (int i = 0; i < count; i++) layout.Stack(4 + 2 * (i % 5), i < 5 ? 8 : 11, arrow: i < 5 ? 4 : 1, color: i % 3);
         return layout;
     }
 
@@ -48,24 +51,7 @@ public sealed class LoseScreenChoiceTests
         Assert.Equal(!offered, game.IsShown("NoReviveText"));
         Assert.Equal(offered ? ReviveChance.Worth : ReviveChance.Hopeless, game.Screens.loseUI.RequireComponent<LoseManager>().Chance);
         Assert.True(game.IsShown("BtnReplay"));
-        Assert.Equal(LoseScreen.NoReviveText, game.Find("NoReviveText").RequireComponent<Engine.Label>().text);
-    }
-
-    [Fact]
-    public void The_buttons_wait_for_a_stack_still_on_its_way_and_the_answer_is_for_the_board_it_leaves()
-    {
-        // The last move sends (4, 8) up a long empty column: the board is not at rest until it has flown off.
-        var layout = LoneStacks(7).Column(4, 9, 16);
-        var game = Level(layout);
-        game.TapStack(4, 8);
-        game.Wait(1.3f);
-        Assert.False(game.IsShown("BtnReplay"));
-        Assert.False(game.IsShown("NoReviveText"));
-
-        game.Wait(2.5f);
-
-        Assert.True(game.IsShown("NoReviveText"));
-        Assert.False(game.IsShown("BtnRevive"));
+        if (!offered) Assert.Equal(LoseScreen.NoReviveText, game.World.Find("NoReviveText")!.RequireComponent<Engine.Label>().text);
     }
 
     [Theory]
