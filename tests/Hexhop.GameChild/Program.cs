@@ -1,7 +1,10 @@
 using System.Globalization;
 using Hexhop.Engine;
 using Hexhop.Game;
-using Hexhop.Game.Content.Screens;
+using Hexhop.Game.Meta.Maps;
+using Hexhop.Game.Meta.Quests;
+using Hexhop.Game.Screens;
+using Hexhop.Game.Services.Adverts;
 
 // Usage: Hexhop.GameChild <store file> <now as yyyy-MM-dd HH:mm:ss> [spend]
 // Launches the game headless on the save, then, with the daily screen up: completes the first quest as a

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Hexhop.Engine;
+using Hexhop.Game.Levels;
 
-namespace Hexhop.Game;
+namespace Hexhop.Game.GamePlay;
 
 /// <summary>
 /// One cell of the board matrix, with the stack it holds and its flags. A plain component, not a behaviour:

@@ -1,6 +1,11 @@
 using Hexhop.Engine;
+using Hexhop.Game.Meta.Maps;
+using Hexhop.Game.Meta.Quests;
+using Hexhop.Game.Screens;
+using Hexhop.Game.Screens.Win;
+using Hexhop.Game.Services.Analytics;
 
-namespace Hexhop.Game;
+namespace Hexhop.Game.GamePlay;
 
 /// <summary>Moves, the win, the count-down signal and the board-wide effects the rules share.</summary>
 public sealed partial class GameManager
@@ -57,7 +62,6 @@ public sealed partial class GameManager
 
     public void SetMoves()
     {
-        isReplay = true;
         indexMoves = Math.Max(0, indexMoves - 1);
         CanvasManager.Instance?.SetTextMoves(indexMoves);
         if (indexMoves > 0 || countStack >= totalStack) return;

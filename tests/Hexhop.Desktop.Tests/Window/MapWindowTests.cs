@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Hexhop.Game;
-using Hexhop.Game.Content.Maps;
+using Hexhop.Game.Meta.Maps;
 using Hexhop.Tools;
 
 namespace Hexhop.Desktop.Tests.Window;

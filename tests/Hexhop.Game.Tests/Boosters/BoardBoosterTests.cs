@@ -1,5 +1,8 @@
 using System.Numerics;
 using Hexhop.Engine;
+using Hexhop.Game.GamePlay;
+using Hexhop.Game.Screens;
+using Hexhop.Game.Screens.Boosters;
 using Hexhop.Game.Tests.Board;
 using Hexhop.Game.Tests.Fixtures;
 using Hexhop.Game.Tests.Items;
@@ -27,7 +30,6 @@ public sealed class BoardBoosterTests
         Assert.Equal(target.transform.position, hammer.transform.position);
         Assert.Equal(TypeBooster.None, GameManager.typeBooster);
         Assert.True(target.isMove);
-        Assert.True(GameManager.isReplay);
         Assert.Equal(5, GameManager.indexMoves);
 
         scene.Wait(0.45f);
@@ -172,8 +174,8 @@ public sealed class BoardBoosterTests
         var scene = ItemScene.With(new LevelBuilder().Moves(5).Stack(5, 3, arrow: 1, color: 2).Free(5, 4).Stack(5, 5, 1, color: 6).Stack(11, 11, 1));
         scene.Platform.Store.SetInt(KeySave.BoosterUnlock(TypeBooster.Ghost), 1);
         scene.Platform.Store.SetInt(KeySave.BoosterCount(TypeBooster.Ghost), 1);
-        var canvas = Content.UiFactory.Canvas(scene.World, "Canvas", 0);
-        var ghost = Content.BoosterUiContent.BuildButtons(scene.World, canvas.transform)[1];
+        var canvas = UiFactory.Canvas(scene.World, "Canvas", 0);
+        var ghost = BoosterUiContent.BuildButtons(scene.World, canvas.transform)[1];
         ghost.Init(1, 30);
 
         ghost.BtnClick();

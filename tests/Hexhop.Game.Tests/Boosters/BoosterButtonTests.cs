@@ -1,6 +1,9 @@
 using System.Numerics;
 using Hexhop.Engine;
 using Hexhop.Game.Content;
+using Hexhop.Game.GamePlay;
+using Hexhop.Game.Screens;
+using Hexhop.Game.Screens.Boosters;
 
 namespace Hexhop.Game.Tests.Boosters;
 

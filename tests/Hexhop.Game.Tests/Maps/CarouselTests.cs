@@ -1,5 +1,7 @@
 using System.Globalization;
 using Hexhop.Engine;
+using Hexhop.Game.Controls;
+using Hexhop.Game.Meta.Maps;
 using static Hexhop.Game.Tests.Maps.MapGame;
 
 namespace Hexhop.Game.Tests.Maps;

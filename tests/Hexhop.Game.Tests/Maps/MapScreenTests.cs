@@ -1,5 +1,8 @@
 using System.Globalization;
 using Hexhop.Engine;
+using Hexhop.Game.Controls;
+using Hexhop.Game.Meta.Maps;
+using Hexhop.Game.Settings;
 using Hexhop.Game.Tests.Meta;
 using Hexhop.Game.Tests.Screens;
 using static Hexhop.Game.Tests.Maps.MapGame;

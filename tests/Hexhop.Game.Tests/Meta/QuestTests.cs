@@ -1,6 +1,8 @@
 using System.Numerics;
 using Hexhop.Engine;
-using Hexhop.Game.Content.Screens;
+using Hexhop.Game.GamePlay;
+using Hexhop.Game.Meta.Quests;
+using Hexhop.Game.Screens;
 using Hexhop.Game.Tests.Screens;
 
 namespace Hexhop.Game.Tests.Meta;

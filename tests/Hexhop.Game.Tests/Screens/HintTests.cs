@@ -1,5 +1,10 @@
 using System.Numerics;
-using Hexhop.Game.Content;
+using Hexhop.Game.Controls;
+using Hexhop.Game.GamePlay;
+using Hexhop.Game.Levels;
+using Hexhop.Game.Screens;
+using Hexhop.Game.Screens.Boosters;
+using Hexhop.Game.Screens.Hints;
 using Hexhop.Game.Tests.Fixtures;
 
 namespace Hexhop.Game.Tests.Screens;

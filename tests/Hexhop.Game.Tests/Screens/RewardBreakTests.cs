@@ -1,7 +1,11 @@
-using Hexhop.Game.Content.Maps;
 using System.Numerics;
 using Hexhop.Engine;
-using Hexhop.Game.Content.Screens;
+using Hexhop.Game.GamePlay;
+using Hexhop.Game.Meta.Maps;
+using Hexhop.Game.Screens;
+using Hexhop.Game.Screens.Win;
+using Hexhop.Game.Services.Adverts;
+using Hexhop.Game.Services.RewardBreaks;
 using Hexhop.Game.Tests.EndToEnd;
 
 namespace Hexhop.Game.Tests.Screens;

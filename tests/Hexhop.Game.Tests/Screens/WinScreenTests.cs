@@ -1,5 +1,12 @@
 using System.Numerics;
 using Hexhop.Engine;
+using Hexhop.Game.GamePlay;
+using Hexhop.Game.Meta.Maps;
+using Hexhop.Game.Meta.Quests;
+using Hexhop.Game.Screens;
+using Hexhop.Game.Screens.Win;
+using Hexhop.Game.Services.Adverts;
+using Hexhop.Game.Settings;
 
 namespace Hexhop.Game.Tests.Screens;
 

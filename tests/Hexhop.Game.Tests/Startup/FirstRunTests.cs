@@ -1,4 +1,8 @@
 using Hexhop.Engine;
+using Hexhop.Game.Meta.Maps;
+using Hexhop.Game.Screens;
+using Hexhop.Game.Services.Adverts;
+using Hexhop.Game.Settings;
 
 namespace Hexhop.Game.Tests.Startup;
 

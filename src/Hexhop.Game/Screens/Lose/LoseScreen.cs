@@ -1,0 +1,36 @@
+using System.Numerics;
+using Hexhop.Engine;
+using Hexhop.Game.Screens.Win;
+using static Hexhop.Game.Screens.UiFactory;
+
+namespace Hexhop.Game.Screens.Lose;
+
+/// <summary>The lose screen: a sad face, "Out of Moves!", revive for five more moves, or try again.</summary>
+public static class LoseScreen
+{
+    public static LoseManager Build(World world, Transform canvas)
+    {
+        var root = FullNode(world, canvas, "loseUI", active: false);
+        Overlay(world, root.transform, "Dim", UiPalette.Dim);
+        var lose = root.AddComponent<LoseManager>();
+        lose.emojis = WinManagerBuilder.Faces(world, root.transform, SpriteNames.EmojiSad, new Vector2(0f, 480f));
+
+        var main = FullNode(world, root.transform, "MainUI");
+        var m = main.transform;
+        var ribbon = Image(world, m, "Ribbon", SpriteNames.Ribbon, new Vector2(0f, 250f), new Vector2(860f, 180f), UiPalette.RibbonRed);
+        Caption(world, ribbon.transform, "Title", "Out of Moves!", new Vector2(0f, 14f), new Vector2(760f, 150f), 84f);
+        var hint = Caption(world, m, "Hint", "Watch a video to get 5 more moves", new Vector2(0f, 100f), new Vector2(960f, 80f), UiPalette.Body);
+
+        var revive = Button(world, m, "BtnRevive", SpriteNames.ButtonGreen, new Vector2(0f, -110f), new Vector2(640f, 190f), lose.BtnRevive);
+        Image(world, revive.transform, "Ads", SpriteNames.IconAds, new Vector2(-225f, 6f), new Vector2(95f, 95f));
+        Caption(world, revive.transform, "Text", "Revive", new Vector2(-30f, 6f), new Vector2(300f, 160f), 70f);
+        Caption(world, revive.transform, "Moves", "+5", new Vector2(200f, 6f), new Vector2(140f, 160f), 70f);
+
+        var replay = TextButton(world, m, "BtnReplay", SpriteNames.ButtonOrange, new Vector2(0f, -330f), new Vector2(540f, 160f),
+            "Try Again", lose.BtnReplay, SpriteNames.IconReplay);
+
+        lose.MainUI = main;
+        lose.objectActives = [ribbon.gameObject, hint.gameObject, revive.gameObject, replay.gameObject];
+        return lose;
+    }
+}
