@@ -1,3 +1,4 @@
+using Hexhop.Game.GamePlay;
 using Hexhop.Game.Levels;
 using Hexhop.Game.Scripting;
 using Hexhop.Game.Solving;
