@@ -61,6 +61,10 @@ public sealed class WinManager : Behaviour
         ]);
     }
 
+    /// <summary>What the win screen says under its pieces icon ("12 building pieces", "1 building piece").</summary>
+    public static string PiecesWonText(int pieces) =>
+        pieces.ToString(CultureInfo.InvariantCulture) + (pieces == 1 ? " building piece" : " building pieces");
+
     protected override void OnEnable()
     {
         MainUI.SetActive(false);
@@ -93,7 +97,7 @@ public sealed class WinManager : Behaviour
             .SetEase(Ease.InOutQuad)
             .SetLoops(-1, LoopType.Yoyo)
             .OnUpdate(ArrowStep);
-        txtHexa.text = countHexaPlus.ToString(CultureInfo.InvariantCulture);
+        txtHexa.text = PiecesWonText(countHexaPlus);
         // The level just won was the third one: the rating prompt had its turn, no advert on top of it.
         if (GameManager.indexLevel != 3) AdsManager.Instance?.ShowInterstitial();
     }

@@ -17,7 +17,7 @@ public static class NewFeatures
             new(SpriteNames.FeatureRepeat2, Curriculum.FirstRepeat2, "Rotator",
                 "Tap it: the two stacks\non its arms swap places."),
             new(SpriteNames.FeatureWall, Curriculum.FirstWall, "Walls",
-                "Every stack you clear\ncounts it down to 0."),
+                "The wall locks the stack on it\nuntil its count reaches 0."),
             new(SpriteNames.FeatureRepeat3, Curriculum.FirstRepeat3, "Triple rotator",
                 "Tap it: the three stacks\non its arms move round."),
             new(SpriteNames.FeatureIce, Curriculum.FirstIce, "Ice",

@@ -14,6 +14,7 @@ public sealed class CanvasManagerTests
     [InlineData(4, "4 Moves", true)]
     [InlineData(5, "5 Moves", false)]
     [InlineData(0, "0 Moves", true)]
+    [InlineData(1, "1 Move", true)]
     [InlineData(23, "23 Moves", false)]
     public void The_moves_label_turns_red_below_five(int moves, string text, bool red)
     {

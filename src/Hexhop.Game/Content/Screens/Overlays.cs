@@ -13,7 +13,7 @@ public static class Overlays
     public const int FlyingCoins = 8;
     public const int FlyingPieces = 8;
     public const int NoAdsNotices = 3;
-    public const string NoAdsText = "No video available right now";
+    public const string NoAdsText = "No reward break available right now";
     public const string LevelErrorText = "This level could not be loaded";
 
     public static void BuildCoinBar(World world, Transform canvas, CanvasManager screens)
