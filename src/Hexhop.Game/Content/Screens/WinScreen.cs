@@ -57,6 +57,8 @@ public static class WinScreen
     {
         // The dial's pivot is the arrow's hinge, at the bottom centre of the fan.
         var dial = Node(world, parent, "Dial", new Vector2(0f, -250f), new Vector2(760f, 420f));
+        // A solid card behind the fan: the dimmed board must not show through its hollow middle or round its arc.
+        Image(world, dial.transform, "Backing", SpriteNames.Panel, new Vector2(0f, 200f), new Vector2(860f, 500f), UiPalette.Outline).raycastTarget = false;
         var fan = Image(world, dial.transform, "Fan", SpriteNames.Dial, new Vector2(0f, 210f));
         var labels = new GameObject[BandAngles.Length];
         for (int j = 0; j < labels.Length; j++)
