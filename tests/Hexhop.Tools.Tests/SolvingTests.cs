@@ -40,7 +40,7 @@ public class SolvingTests
         var board = new SolverBoard(SolvingLevels.NeedsWallOpen());
         var result = new Solver(board, Budget).Run();
 
-        Assert.Equal((5, 5), SimScript.Where(board, result.Moves[^1]));
+        Assert.Equal((5, 5), board.CellOf(result.Moves[^1]));
     }
 
     [Fact]

@@ -34,9 +34,29 @@ public sealed partial class GameManager
         else canvas.OnWinUI();
     }
 
+    /// <summary>
+    /// The stack of <paramref name="c"/> is gone for good, however it went (off the edge, into a bomb cell, under a
+    /// blast or the hammer): its cell is cleared, the stack counted, walls and ice tick once for it, and the win is
+    /// booked when it was the last. The cell is cleared before the tick, so a wall that goes with its stack does not
+    /// count down on its way out: it shrinks away showing the number the player saw.
+    /// </summary>
+    /// <param name="bookWin">False where a larger step books the win once it is over (a tap, a blast's chain).</param>
+    private void CountStack(Cell c, bool bookWin = true)
+    {
+        c.SetFreeCell();
+        countStack++;
+        OnCountDown();
+        if (bookWin) BookWinIfLast();
+    }
+
+    /// <summary>Books the win once every stack is counted; the booking pushes the count past the total, so it happens once.</summary>
+    private void BookWinIfLast()
+    {
+        if (countStack == totalStack) GetLevel();
+    }
+
     public void SetMoves()
     {
-        isReplay = true;
         indexMoves = Math.Max(0, indexMoves - 1);
         CanvasManager.Instance?.SetTextMoves(indexMoves);
         if (indexMoves > 0 || countStack >= totalStack) return;

@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Text;
 using Hexhop.Game;
 
+using Hexhop.Game.Generating;
+
 namespace Hexhop.Tools.Generating;
 
 /// <summary>docs/levels.md: one row per level, written by `generate` so it always matches the shipped files.</summary>

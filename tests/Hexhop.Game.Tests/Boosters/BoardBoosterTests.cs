@@ -27,7 +27,6 @@ public sealed class BoardBoosterTests
         Assert.Equal(target.transform.position, hammer.transform.position);
         Assert.Equal(TypeBooster.None, GameManager.typeBooster);
         Assert.True(target.isMove);
-        Assert.True(GameManager.isReplay);
         Assert.Equal(5, GameManager.indexMoves);
 
         scene.Wait(0.45f);
@@ -49,6 +48,28 @@ public sealed class BoardBoosterTests
         scene.Wait(HammerLength);
         Assert.False(hammer.gameObject.activeSelf);
         Assert.Equal(1, GameManager.countStack);
+    }
+
+    /// <summary>A wall goes with its stack: it is not counted down by the stack that takes it away.</summary>
+    [Theory]
+    [InlineData(TypeBooster.Hammer)]
+    [InlineData(TypeBooster.Bomb)]
+    public void A_walled_stack_a_booster_breaks_takes_its_wall_away_at_the_count_it_showed(TypeBooster booster)
+    {
+        var scene = ItemScene.With(new LevelBuilder().Moves(5).Walled(5, 5, arrow: 1, countDown: 3).Free(5, 4).Stack(11, 11, 1).Stack(13, 11, 1));
+        var walled = scene.Cell(5, 5);
+        var wall = scene.Game.walls[0];
+        GameManager.typeBooster = booster;
+
+        if (booster == TypeBooster.Hammer) scene.Tap(5, 5);
+        else scene.TapCell(5, 4);
+        scene.Wait(2f);
+
+        Assert.True(walled.isFree);
+        Assert.Equal(1, GameManager.countStack);
+        Assert.Equal(3, walled.CountDown);
+        Assert.Equal("3", wall.txt!.text);
+        Assert.Equal(0f, wall.transform.localScale.X, 3);
     }
 
     [Fact]

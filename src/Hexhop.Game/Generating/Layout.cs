@@ -1,6 +1,5 @@
-using Hexhop.Game;
 
-namespace Hexhop.Tools.Generating;
+namespace Hexhop.Game.Generating;
 
 /// <summary>
 /// A level being made: the outline's cells with their neighbours, the items placed on them and the stacks
@@ -8,7 +7,7 @@ namespace Hexhop.Tools.Generating;
 /// </summary>
 public sealed class Layout
 {
-    public const int Off = -1;
+    public const int Off = BoardCells.Off;
 
     public readonly List<(int x, int y)> Cells;
     public readonly int[] Next;
@@ -22,20 +21,11 @@ public sealed class Layout
     public readonly int[] Colour;
     public readonly List<(int centre, TypeCellItem type, int orientation, int[] ring)> Rotators = [];
     public readonly List<int[]> Clusters = [];
-    private readonly Dictionary<(int, int), int> index = [];
 
     public Layout(List<(int x, int y)> cells)
     {
         Cells = cells;
-        for (int i = 0; i < cells.Count; i++) index[cells[i]] = i;
-        Next = new int[cells.Count * 6];
-        for (int i = 0; i < cells.Count; i++)
-            for (int d = 0; d < 6; d++)
-            {
-                var (nx, ny) = BoardGrid.Neighbour(cells[i].x, cells[i].y, d);
-                var n = (nx, ny);
-                Next[i * 6 + d] = index.TryGetValue(n, out int j) ? j : Off;
-            }
+        Next = new BoardCells(cells).Next;
         Item = new TypeCellItem[cells.Count];
         Stack = new byte[cells.Count];
         Cluster = Enumerable.Repeat(-1, cells.Count).ToArray();
@@ -45,8 +35,6 @@ public sealed class Layout
     }
 
     public int Count => Cells.Count;
-
-    public int At(int x, int y) => index.TryGetValue((x, y), out int i) ? i : Off;
 
     public int Around(int c, int d) => Next[c * 6 + ((d % 6) + 6) % 6];
 

@@ -1,4 +1,4 @@
-namespace Hexhop.Tools.Generating;
+namespace Hexhop.Game.Generating;
 
 /// <summary>
 /// SplitMix64: our own generator so that a seed gives the same levels on every machine and runtime version,

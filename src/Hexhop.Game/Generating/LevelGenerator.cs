@@ -1,8 +1,6 @@
 using Hexhop.Game.Solving;
-using Hexhop.Game;
-using Hexhop.Tools.Solving;
 
-namespace Hexhop.Tools.Generating;
+namespace Hexhop.Game.Generating;
 
 /// <summary>A finished level with what the table and the tutorial need to know about it.</summary>
 public sealed record GeneratedLevel(
@@ -24,7 +22,9 @@ public static class LevelGenerator
     private const int Attempts = 10;
     private const int IntroAttempts = 24;
 
-    public static GeneratedLevel Generate(int index)
+    /// <param name="timer">Times the final check of the chosen level for the levels table; the search itself is
+    /// bounded by work, so no timer changes what is made.</param>
+    public static GeneratedLevel Generate(int index, ISearchTimer? timer = null)
     {
         var plan = LevelPlan.For(index);
         Candidate? best = null;
@@ -42,7 +42,7 @@ public static class LevelGenerator
         data.moves = best.Result.Taps + plan.Slack;
         var board = new SolverBoard(data);
         var hint = plan.Hinted ? Hint(index, plan, board, best.Result.Moves) : null;
-        var check = Solver.Solve(data, SolverOptions.Repeatable, new WallTimer());
+        var check = Solver.Solve(data, SolverOptions.Repeatable, timer);
         double blocked = Usage.Of(board, best.Result.Moves).BlockedShare;
         return new GeneratedLevel(plan, data, best.Result, hint, best.Outline, best.Colours, blocked, check.Elapsed);
     }
@@ -72,7 +72,7 @@ public static class LevelGenerator
         var board = new SolverBoard(data);
         if (!Replays(board, layout, composer.Solution))
             throw new InvalidOperationException($"level {plan.Index} attempt {attempt}: the built solution does not clear the board");
-        var result = new Solver(board, SolverOptions.Repeatable, new WallTimer()).Run();
+        var result = new Solver(board, SolverOptions.Repeatable).Run();
         if (result.Status != SolveStatus.Solved) { failure = "the solver found no solution within its budget"; return null; }
         return new Candidate(data, result, Score(plan, board, result), kind, colours);
     }
@@ -112,7 +112,7 @@ public static class LevelGenerator
     {
         var pick = Usage.HintMove(board, moves, plan.Teaches);
         if (pick is not { } move) return null;
-        var (x, y) = SimScript.Where(board, move);
+        var (x, y) = board.CellOf(move);
         return new TypeTutorial
         {
             indexLevel = index,

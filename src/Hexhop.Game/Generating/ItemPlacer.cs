@@ -1,6 +1,5 @@
-using Hexhop.Game;
 
-namespace Hexhop.Tools.Generating;
+namespace Hexhop.Game.Generating;
 
 /// <summary>
 /// Puts the plan's items on the outline before any stack: rotators where their whole ring fits, bomb

@@ -1,9 +1,7 @@
-using Hexhop.Game;
 using Hexhop.Game.Content;
 using Hexhop.Game.Levels;
-using Hexhop.Tools.Solving;
 
-namespace Hexhop.Tools.Generating;
+namespace Hexhop.Game.Generating;
 
 public enum ColourScheme { ByOrder, BySector, ByRing, ByBand, ByColumn, ByRank }
 

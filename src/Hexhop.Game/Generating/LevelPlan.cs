@@ -1,7 +1,6 @@
-using Hexhop.Game;
 using Hexhop.Game.Content;
 
-namespace Hexhop.Tools.Generating;
+namespace Hexhop.Game.Generating;
 
 /// <summary>What the curve asks of one level: size, difficulty, which items and how many, and what it teaches.</summary>
 public sealed record LevelPlan(

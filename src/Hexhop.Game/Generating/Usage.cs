@@ -1,7 +1,6 @@
 using Hexhop.Game.Solving;
-using Hexhop.Game;
 
-namespace Hexhop.Tools.Generating;
+namespace Hexhop.Game.Generating;
 
 /// <summary>How a solution uses the level: what share of stacks start blocked and which items it needs.</summary>
 public sealed class Usage

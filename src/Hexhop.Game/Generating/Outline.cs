@@ -1,6 +1,5 @@
-using Hexhop.Game;
 
-namespace Hexhop.Tools.Generating;
+namespace Hexhop.Game.Generating;
 
 public enum OutlineKind { Hexagon, Circle, Diamond, Ring, Heart, Cross, Blob, Butterfly, RoundedBox, Flower }
 
