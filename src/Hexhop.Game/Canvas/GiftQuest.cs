@@ -10,7 +10,6 @@ namespace Hexhop.Game;
 public sealed class GiftQuest : Behaviour
 {
     public const float AppearDelay = 1.5f;
-    public const float FadeTime = 0.5f;
 
     public GameObject Main = null!;
     public Image iconGift = null!;
@@ -51,7 +50,7 @@ public sealed class GiftQuest : Behaviour
         yield return Wait.ForSeconds(AppearDelay);
         Main.SetActive(true);
         QuestPanel.SetActive(false);
-        alpha.TweenAlpha(1f, FadeTime).OnComplete(Ready);
+        PopIn.Play(alpha, Main.transform, Ready);
     }
 
     /// <summary>A tap before the popup has shown its gift does nothing: no reward is taken unseen.</summary>
