@@ -101,7 +101,7 @@ public sealed partial class CanvasManager : Behaviour
             HomeUI.SetActive(true);
             GamePlayUI.SetActive(false);
             Building.SetActive(true);
-            if (GameManager.indexLevel > 3 && DailyUI.IsFree()) DailyUI.gameObject.SetActive(true);
+            if (GameManager.indexLevel > 3 && DailyUI.IsFree() && !LevelWillAnnounce()) DailyUI.gameObject.SetActive(true);
         }
         resumeAdsDate = World.Platform.Clock.Now;
         AdsManager.Instance?.DisplayBanner();
@@ -272,8 +272,14 @@ public sealed partial class CanvasManager : Behaviour
         notifitionBooster.OnGift(_index, _content);
     }
 
+    /// <summary>Announces a booster just unlocked; one unlocked with it on the same load waits its turn in the same popup.</summary>
     public void SetUnlockBooster(int _index)
     {
+        if (unlockBoosterUi.gameObject.activeSelf)
+        {
+            unlockBoosterUi.QueueNext(_index);
+            return;
+        }
         unlockBoosterUi.gameObject.SetActive(true);
         unlockBoosterUi.SetValue(_index);
     }

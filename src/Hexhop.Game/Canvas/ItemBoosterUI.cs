@@ -51,9 +51,9 @@ public sealed class ItemBoosterUI : Behaviour
         {
             CanvasManager.Instance?.SetUnlockBooster(index);
             isUnLock = true;
-            Store.SetInt(UnlockKey, 1);
             indexCount += UnlockGift;
-            Store.SetInt(CountKey, indexCount);
+            // The unlock and its gift together: a game closed between the two must not unlock it empty-handed.
+            Store.SetMany([StoreChange.Int(UnlockKey, 1), StoreChange.Int(CountKey, indexCount)]);
         }
         Lock.SetActive(!isUnLock);
         Count.SetActive(isUnLock);
@@ -62,6 +62,9 @@ public sealed class ItemBoosterUI : Behaviour
         if (isUnLock) rabbitButton.OnInteractableNonColor();
         else rabbitButton.OffInteractableNonColor();
     }
+
+    /// <summary>Whether a load of level index <paramref name="level"/> unlocks this booster now.</summary>
+    public bool WillUnlockAt(int level) => level + 1 >= LevelUnlock && Store.GetInt(UnlockKey) != 1;
 
     public void BtnClick()
     {

@@ -19,10 +19,12 @@ public sealed class NewFeatureManager : Behaviour
     /// <summary>Whether the player has been shown this feature already.</summary>
     public bool IsSeen(TypeNewFeature feature) => World.Platform.Store.GetInt(KeySave.NewFeatureSeen(feature.LevelUnlock)) == 1;
 
+    public void MarkSeen(TypeNewFeature feature) => World.Platform.Store.SetInt(KeySave.NewFeatureSeen(feature.LevelUnlock), 1);
+
     protected override void OnEnable()
     {
         // Seen once it shows: a replay, a return from home or the next launch does not bring it up again.
-        if (Feature != null) World.Platform.Store.SetInt(KeySave.NewFeatureSeen(Feature.LevelUnlock), 1);
+        if (Feature != null) MarkSeen(Feature);
         PopIn.Play(alpha, panel);
     }
 

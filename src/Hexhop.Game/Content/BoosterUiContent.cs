@@ -60,6 +60,7 @@ public static class BoosterUiContent
         var name = Caption(world, h, "txtName", BoosterContent.Titles[0], new Vector2(0f, 20f), new Vector2(900f, 110f), UiPalette.Header);
         var content = Caption(world, h, "txtContent", BoosterContent.Descriptions[0], new Vector2(0f, -90f), new Vector2(1000f, 90f),
             UiPalette.Small);
+        Caption(world, h, "txtGift", BoosterContent.UnlockGiftLine, new Vector2(0f, -235f), new Vector2(900f, 90f), UiPalette.Body);
         var skip = TextButton(world, popup.transform, "TapToSkipBtn", SpriteNames.ButtonGreen, new Vector2(0f, -420f),
             new Vector2(560f, 170f), BoosterContent.UnlockSkip, () => { });
 

@@ -25,11 +25,11 @@ public static class NewFeatures
             new(SpriteNames.FeatureBombCell, Curriculum.FirstBomb, "Bomb cells",
                 "Send a stack in: it blows up\nthe stacks around it."),
             new(SpriteNames.IconHammer, BoosterLevel(Curriculum.HammerUnlockLevel), "Hammer",
-                "Smash any stack,\neven one behind a wall."),
+                "Smash any stack,\neven one behind a wall.", TypeBooster.Hammer),
             new(SpriteNames.IconGhost, BoosterLevel(Curriculum.GhostUnlockLevel), "Ghost",
-                "One stack flies\nthrough all the others."),
+                "One stack flies\nthrough all the others.", TypeBooster.Ghost),
             new(SpriteNames.IconBomb, BoosterLevel(Curriculum.BombUnlockLevel), "Bomb",
-                "Drop it on an empty cell to\nblow up the stacks around it."),
+                "Drop it on an empty cell to\nblow up the stacks around it.", TypeBooster.Bomb),
         ];
         // The win screen walks the list in order of level.
         Array.Sort(features, static (a, b) => a.LevelUnlock.CompareTo(b.LevelUnlock));

@@ -29,7 +29,7 @@ public sealed class CanvasManagerTests
     [InlineData(0, true, false, false)]
     [InlineData(2, true, false, false)]
     [InlineData(3, false, true, false)] // home, but the daily screen does not open by itself yet
-    [InlineData(4, false, true, true)]
+    [InlineData(4, false, true, false)] // the daily gift does not open over the stop cells the level brings in
     public void The_scene_starts_in_the_level_or_at_home(int level, bool inLevel, bool home, bool daily)
     {
         var game = AtLevel(level);
