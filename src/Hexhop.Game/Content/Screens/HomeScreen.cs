@@ -24,7 +24,29 @@ public static class HomeScreen
         var play = Button(world, t, "BtnPlay", SpriteNames.ButtonGreen, new Vector2(0f, -615f), new Vector2(640f, 210f), screens.BtnPlay);
         screens.PlayLevelLabel = Caption(world, play.transform, "Text", "Level 1", new Vector2(0f, 8f), new Vector2(600f, 190f), 88f);
 
+        BuildMapDots(world, t);
         screens.HomeUI = home;
+    }
+
+    /// <summary>Said under the dots when the map in view is one the player has not reached yet.</summary>
+    public const string MapNotStarted = "Not started yet";
+
+    /// <summary>One dot per map between the map and the play button, the one in view large.</summary>
+    private static void BuildMapDots(World world, Transform home)
+    {
+        var row = Node(world, home, "MapDots", new Vector2(0f, -440f), new Vector2(400f, 60f));
+        int count = Maps.MapCatalog.Maps.Length;
+        var dots = new Image[count];
+        for (int i = 0; i < count; i++)
+        {
+            float x = (i - (count - 1) / 2f) * 56f;
+            dots[i] = Image(world, row.transform, "Dot" + i, SpriteNames.Dot, new Vector2(x, 8f), new Vector2(28f, 28f));
+            dots[i].raycastTarget = false;
+        }
+        var notStarted = Caption(world, row.transform, "txtNotStarted", MapNotStarted, new Vector2(0f, -40f), new Vector2(600f, 60f), 40f);
+        var view = row.AddComponent<MapDots>();
+        view.dots = dots;
+        view.notStarted = notStarted.gameObject;
     }
 
     /// <summary>The week's quest at a glance under the play button: reward, progress and time left; a tap opens the quests.</summary>
