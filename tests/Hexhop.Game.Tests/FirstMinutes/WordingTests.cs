@@ -1,6 +1,13 @@
-using Hexhop.Game.Content.Screens;
+using Hexhop.Game.Screens.Level;
+using Hexhop.Game.Screens.Win;
 using Hexhop.Game.Tests.EndToEnd;
 using Hexhop.Game.Tests.Screens;
+using Hexhop.Game.Settings;
+using Hexhop.Game.Controls;
+using Hexhop.Game.Meta.Maps;
+using Hexhop.Game.Screens.Boosters;
+using Hexhop.Game.Screens;
+using Hexhop.Game.GamePlay;
 
 namespace Hexhop.Game.Tests.FirstMinutes;
 
