@@ -39,7 +39,8 @@ public sealed partial class CanvasManager : Behaviour
     public BoosterShop ShopBooster = null!;
     public GameObject HardLevelUI = null!;
     public GameObject iconDevil = null!;
-    public GameObject Unclick = null!;
+    /// <summary>The full-screen input blocker; the popup stack holds it, as it holds everything that stands over the screens.</summary>
+    public GameObject Unclick { get => Popups.Blocker; set => Popups.Blocker = value; }
     public ItemBoosterUI[] itemBoosterUIs = [];
     public static int Coin;
     public Label txtCoin = null!;
@@ -73,9 +74,12 @@ public sealed partial class CanvasManager : Behaviour
     public NoInternetUI[] noInternetUIs = [];
     /// <summary>The rewarded break over every screen.</summary>
     public RewardBreak rewardBreak = null!;
-    /// <summary>The question the back key asks before it leaves a level.</summary>
-    public LeaveLevelPopup LeavePopup = null!;
-    public QuitGamePopup QuitPopup = null!;
+    /// <summary>The question the back key and the home button ask before they leave a level.</summary>
+    public ConfirmPopup LeavePopup = null!;
+    /// <summary>The question the back key asks on the home screen before the game closes.</summary>
+    public ConfirmPopup QuitPopup = null!;
+    /// <summary>Every popup over the screens, the one opened last on top.</summary>
+    public readonly PopupStack Popups = new();
     /// <summary>Short floating notice for a level that could not be loaded.</summary>
     public FloatingNotice LevelErrorNotice = null!;
 
