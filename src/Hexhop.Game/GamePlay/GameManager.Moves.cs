@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hexhop.Engine;
-using Hexhop.Game.Services.Analytics;
 using Hexhop.Game.Settings;
 
 namespace Hexhop.Game.GamePlay;

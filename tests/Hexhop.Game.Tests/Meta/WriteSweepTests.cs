@@ -5,7 +5,6 @@ using Hexhop.Game.Meta.Quests;
 using Hexhop.Game.Screens.Boosters;
 using Hexhop.Game.Services.Adverts;
 using Hexhop.Game.Services.Remote;
-using Hexhop.Game.Startup;
 using Hexhop.Game.Tests.EndToEnd;
 using Hexhop.Game.Tests.Fixtures;
 using Xunit.Abstractions;
