@@ -75,6 +75,7 @@ public sealed class GameSession : IDisposable
             API.playLog = playLog;
         }
         World = new World(platform, resources);
+        vibration.GameTime = () => World.Time;
         GameScenes.Register(World);
         World.Scenes.LoadScene(GameScenes.Loading);
         lifecycle = new LifecycleWatch(World.NotifyFocus, World.NotifyPause);
@@ -227,7 +228,7 @@ public sealed class GameSession : IDisposable
         Rlgl.Scissor(view.X, fbHeight - view.Y - view.Height, view.Width, view.Height);
         if (bars) Clear(background, depth);
         // The shake runs its course either way; with motion reduced it is only not shown.
-        var shake = vibration.ShakeOffset(Frame, World.Time);
+        var shake = vibration.ShakeOffset(World.Time);
         if (cameraOn) scene.Draw(view, fbHeight, SettingManager.reduceMotion ? default : shake);
         ui.Draw();
         Rlgl.DisableScissorTest();
