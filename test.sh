@@ -4,16 +4,19 @@
 set -euo pipefail
 cd "$(dirname "$0")"
 
+# Each package is named with the reason the tests need it, and both are printed before anything is installed.
 need=()
-command -v xvfb-run >/dev/null 2>&1 || need+=(xvfb xauth)
-command -v xdotool >/dev/null 2>&1 || need+=(xdotool)
-ldconfig -p 2>/dev/null | grep -q 'libGL.so.1' || need+=(libgl1 libgl1-mesa-dri)
-ldconfig -p 2>/dev/null | grep -q 'libasound.so.2' || need+=(libasound2)
-# A sound server with no card behind it, for the test that listens to the game.
-command -v pulseaudio >/dev/null 2>&1 || need+=(pulseaudio)
-command -v parec >/dev/null 2>&1 || need+=(pulseaudio-utils)
+why=()
+want() { need+=("$1"); why+=("$1: $2"); }
+command -v xvfb-run >/dev/null 2>&1 || { want xvfb "a virtual display for the window tests"; want xauth "xvfb-run's display key"; }
+command -v xdotool >/dev/null 2>&1 || want xdotool "clicks and keys sent to the window as a player would"
+ldconfig -p 2>/dev/null | grep -q 'libGL.so.1' || { want libgl1 "OpenGL for the window"; want libgl1-mesa-dri "software rendering under the virtual display"; }
+ldconfig -p 2>/dev/null | grep -q 'libasound.so.2' || want libasound2 "the sound library the window loads"
+command -v pulseaudio >/dev/null 2>&1 || want pulseaudio "a sound server with no card behind it, for the test that listens to the game"
+command -v parec >/dev/null 2>&1 || want pulseaudio-utils "parec, which records what the game plays"
 if [ ${#need[@]} -gt 0 ]; then
-  echo "test.sh: installing ${need[*]}"
+  echo "test.sh: installing ${#need[@]} Debian packages the tests need:"
+  printf '  %s\n' "${why[@]}"
   sudo_cmd=""
   [ "$(id -u)" -ne 0 ] && sudo_cmd="sudo"
   $sudo_cmd apt-get update -qq

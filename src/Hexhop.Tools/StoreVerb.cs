@@ -7,7 +7,8 @@ namespace Hexhop.Tools;
 
 /// <summary>
 /// `store [--data-dir DIR]`: the player's save as one JSON object, for support and for tests.
-/// It only reads: a missing save prints {} and creates nothing; a damaged one is reported and left alone.
+/// It only reads: a missing save prints {} and creates nothing; a damaged one is reported and left alone. A folder
+/// named with --data-dir that does not exist is refused: a mistyped path would otherwise read as "nothing saved".
 /// </summary>
 public static class StoreVerb
 {
@@ -35,6 +36,11 @@ public static class StoreVerb
     public static int Run(string? dataDir, Func<string, string?> getEnv, TextWriter output, TextWriter error)
     {
         if (SaveFolderArgument.Resolve("store", dataDir, getEnv, error) is not { } folder) return CommandLineRunner.BadCommandLine;
+        if (dataDir is not null && !Directory.Exists(folder))
+        {
+            error.WriteLine($"store: there is no folder {folder}");
+            return CommandLineRunner.BadCommandLine;
+        }
 
         var path = DataFolder.StorePath(folder);
         IReadOnlyList<KeyValuePair<string, object>>? values;

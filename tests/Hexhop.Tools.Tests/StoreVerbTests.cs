@@ -41,14 +41,25 @@ public sealed class StoreVerbTests : IDisposable
     }
 
     [Fact]
-    public void A_missing_save_prints_an_empty_object_and_creates_nothing()
+    public void A_folder_with_no_save_yet_prints_an_empty_object_and_creates_nothing()
     {
-        var missing = Path.Combine(folder, "never played");
-
-        var (exit, output, _) = Invoke("store", "--data-dir", missing);
+        var (exit, output, _) = Invoke("store", "--data-dir", folder);
 
         Assert.Equal(0, exit);
         Assert.Equal("{}", output.Trim());
+        Assert.Empty(Directory.GetFileSystemEntries(folder));
+    }
+
+    [Fact]
+    public void A_data_folder_that_does_not_exist_is_refused_by_name_and_not_made()
+    {
+        var missing = Path.Combine(folder, "never played");
+
+        var (exit, output, error) = Invoke("store", "--data-dir", missing);
+
+        Assert.Equal(CommandLineRunner.BadCommandLine, exit);
+        Assert.Equal("", output);
+        Assert.Equal($"store: there is no folder {missing}", error.Trim());
         Assert.False(Directory.Exists(missing));
     }
 

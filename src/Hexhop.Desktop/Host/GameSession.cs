@@ -6,6 +6,8 @@ using Hexhop.Desktop.Rendering.Meshes;
 using Hexhop.Desktop.Rendering.Ui;
 using Hexhop.Engine;
 using Hexhop.Game;
+using Hexhop.Game.Services.Analytics;
+using Hexhop.Game.Settings;
 using Raylib_cs;
 
 namespace Hexhop.Desktop.Host;
@@ -91,6 +93,9 @@ public sealed class GameSession : IDisposable
     /// that must be heard as it plays holds still until then.
     /// </summary>
     public bool SoundPending => shown && !audio.Settled;
+
+    /// <summary>True while the game's sounds play on a device.</summary>
+    public bool Heard => audio.Ready;
 
     /// <summary>Opens the window and the game on a save (the real one, or <paramref name="store"/> for a benchmark's made-up player).</summary>
     public static GameSession Open(Options options, IResources resources, IKeyValueStore? store = null, PlayLogFile? playLog = null)

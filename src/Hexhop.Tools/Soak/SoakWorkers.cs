@@ -63,7 +63,7 @@ internal static class SoakWorkers
     private static Process Start(IReadOnlyList<string> levelPaths, int runs, int seed, int length, int slice, int of)
     {
         // The tool's own launcher when it runs as one; otherwise the runtime host with the tool's file (under
-        // `dotnet run`, `dotnet Hexhop.Tools.dll` or a test runner).
+        // `dotnet run`, `dotnet hexhop-tools.dll` or a test runner).
         var tool = typeof(SoakWorkers).Assembly.Location;
         var process = Environment.ProcessPath;
         bool launcher = process != null && Path.GetFileNameWithoutExtension(process) == Path.GetFileNameWithoutExtension(tool);

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Hexhop.Desktop.Host;
-using Hexhop.Game.Analytics;
+using Hexhop.Game.Services.Analytics;
 
 namespace Hexhop.Desktop.Tests.Window;
 
@@ -139,9 +139,32 @@ internal sealed class LiveScreen : IDisposable
     /// <summary>Waits until the screen shows what <paramref name="shows"/> looks for, and returns that screen.</summary>
     public XwdScreen WaitForScreen(string what, Func<XwdScreen, bool> shows, double seconds = 30)
     {
+
         XwdScreen? seen = null;
         WaitFor(what, () => shows(seen = Screen()), TimeSpan.FromSeconds(seconds));
         return seen!;
+    }
+
+    /// <summary>
+    /// Waits until the screen has come to rest, as <paramref name="alike"/> compares two copies of it: a copy
+    /// that every copy taken over the next half second matches. Frames come slowly on a busy machine, so two
+    /// copies taken close together may well be of the same frame.
+    /// </summary>
+    public XwdScreen WaitForStill(string what, Func<XwdScreen, XwdScreen, bool> alike, double seconds = 30)
+    {
+        var still = Screen();
+        var since = Stopwatch.StartNew();
+        WaitFor(what, () =>
+        {
+            var now = Screen();
+            if (!alike(still, now))
+            {
+                still = now;
+                since.Restart();
+            }
+            return since.Elapsed.TotalSeconds >= 0.5;
+        }, TimeSpan.FromSeconds(seconds));
+        return still;
     }
 
     /// <summary>Waits until <paramref name="done"/> holds; fails the test, saying what it waited for, if it does not in time.</summary>

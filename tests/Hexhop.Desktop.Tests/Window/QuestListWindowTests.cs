@@ -62,19 +62,9 @@ public sealed class QuestListWindowTests : IDisposable
         Assert.True(footMoved < 0.02f, $"{footMoved:P0} of the panel under the list changed with the wheel");
     }
 
-    /// <summary>The screen once the list has stopped moving: two copies a moment apart show its rows alike.</summary>
-    private static XwdScreen Still(LiveScreen live, Vector2 origin, (Vector2 Min, Vector2 Max) rows)
-    {
-        var last = live.Screen();
-        live.WaitFor("the list to come to rest", () =>
-        {
-            var now = live.Screen();
-            bool still = Changed(last, now, origin, rows) == 0f;
-            last = now;
-            return still;
-        }, TimeSpan.FromSeconds(10));
-        return last;
-    }
+    /// <summary>The screen once the list has stopped moving.</summary>
+    private static XwdScreen Still(LiveScreen live, Vector2 origin, (Vector2 Min, Vector2 Max) rows) =>
+        live.WaitForStill("the list to come to rest", (a, b) => Changed(a, b, origin, rows) == 0f);
 
     private static string Whole(float v) => ((int)MathF.Round(v)).ToString(CultureInfo.InvariantCulture);
 

@@ -3,9 +3,11 @@ using System.Numerics;
 using Hexhop.Desktop.Host;
 using Hexhop.Desktop.Rendering;
 using Hexhop.Engine;
-using Hexhop.Game;
-using Hexhop.Game.Analytics;
+using Hexhop.Game.Controls;
+using Hexhop.Game.GamePlay;
 using Hexhop.Game.Scripting;
+using Hexhop.Game.Services.Analytics;
+using Hexhop.Game;
 
 using static Hexhop.Desktop.Tests.Window.ScreenLooks;
 
@@ -33,7 +35,7 @@ public sealed class SmallScreenClickTests : IDisposable
         (Vector2 At, Vector3 Colour)[] taps;
         using (HeadlessTurn.Take())
         {
-            var headless = Game.Scripting.HeadlessGame.Launch(Engine.Platform.CreateFake(), new GameResources(), width: 405, height: 720);
+            var headless = Game.Headless.HeadlessGame.Launch(Engine.Platform.CreateFake(), new GameResources(), width: 405, height: 720);
             headless.Play("play");
             float light = new Lighting().Brightness(Vector3.UnitY);
             taps = [.. new (int X, int Y)[] { (9, 10), (8, 9), (10, 9) }.Select(c =>

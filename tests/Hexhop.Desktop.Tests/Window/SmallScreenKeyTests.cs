@@ -2,9 +2,12 @@ using System.Numerics;
 using Hexhop.Desktop.Host;
 using Hexhop.Desktop.Rendering;
 using Hexhop.Engine;
-using Hexhop.Game;
-using Hexhop.Game.Analytics;
+using Hexhop.Game.Controls;
+using Hexhop.Game.GamePlay;
+using Hexhop.Game.Levels;
 using Hexhop.Game.Scripting;
+using Hexhop.Game.Services.Analytics;
+using Hexhop.Game;
 
 using static Hexhop.Desktop.Tests.Window.ScreenLooks;
 
@@ -99,7 +102,7 @@ public sealed class SmallScreenKeyTests : IDisposable
     /// </summary>
     private static List<KeyTap> WinningKeys()
     {
-        var headless = Game.Scripting.HeadlessGame.Launch(Engine.Platform.CreateFake(), new GameResources(), width: 405, height: 720);
+        var headless = Game.Headless.HeadlessGame.Launch(Engine.Platform.CreateFake(), new GameResources(), width: 405, height: 720);
         headless.Play("play");
         var view = new ViewLayout(0, 0, 405, 720);
         float light = new Lighting().Brightness(Vector3.UnitY);

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Hexhop.Desktop.Rendering.Meshes;
+using Hexhop.Game.GamePlay;
+using Hexhop.Game.Services.Analytics;
 using Hexhop.Game;
-using Hexhop.Game.Analytics;
 
 using static Hexhop.Desktop.Tests.Window.ScreenLooks;
 
@@ -29,7 +30,7 @@ public sealed class SymbolKeyWindowTests : IDisposable
         (Vector2 Centre, Vector2 Along, float Unit)[] stacks;
         using (HeadlessTurn.Take())
         {
-            var headless = Game.Scripting.HeadlessGame.Launch(Engine.Platform.CreateFake(), new GameResources(), width: Width, height: Height);
+            var headless = Game.Headless.HeadlessGame.Launch(Engine.Platform.CreateFake(), new GameResources(), width: Width, height: Height);
             headless.Wait(8.5f);
             var camera = headless.World.MainCamera!;
             stacks = new[] { (8, 9), (10, 9) }.Select(c =>
@@ -47,26 +48,20 @@ public sealed class SymbolKeyWindowTests : IDisposable
         using var live = new LiveScreen("--data-dir", Path.Combine(dir, "data"));
         live.WaitForPlay(PlayEventKind.LevelStart);
         var window = live.Geometry();
-        var plain = live.WaitForScreen("the level", s => ShowsLevel(s, window));
+        live.WaitForScreen("the level", s => ShowsLevel(s, window));
         var origin = new Vector2(window.X, window.Y);
         // A symbol on each side covers a good part of a disc a quarter of a cell across; a tenth of that is noise.
-        bool EachSide(XwdScreen s, Func<int, float, bool> test) => stacks.All(t => ((float[])[-1f, 1f]).All(side =>
-            test(Changed(plain, s, origin + t.Centre, t.Along, side, t.Unit), 0.35f * MathF.PI * 1.2f * t.Unit * 1.2f * t.Unit)));
-        bool Marked(XwdScreen s) => EachSide(s, (changed, enough) => changed > enough);
-        bool Clear(XwdScreen s) => EachSide(s, (changed, enough) => changed < enough / 10f);
+        bool EachSide(XwdScreen before, XwdScreen s, Func<int, float, bool> test) => stacks.All(t => ((float[])[-1f, 1f]).All(side =>
+            test(Changed(before, s, origin + t.Centre, t.Along, side, t.Unit), 0.35f * MathF.PI * 1.2f * t.Unit * 1.2f * t.Unit)));
+        bool Clear(XwdScreen before, XwdScreen s) => EachSide(before, s, (changed, enough) => changed < enough / 10f);
         // The picture to compare with is one the board has come to rest in.
-        live.WaitFor("the board to come to rest", () =>
-        {
-            var now = live.Screen();
-            if (Clear(now)) return true;
-            plain = now;
-            return false;
-        }, TimeSpan.FromSeconds(10));
+        var plain = live.WaitForStill("the board to come to rest", Clear);
 
         live.Xdotool("key", "--window", "$WID", "F2");
-        live.WaitForScreen("F2 to show a symbol on both sides of each arrow", Marked, seconds: 10);
+        live.WaitForScreen("F2 to show a symbol on both sides of each arrow",
+            s => EachSide(plain, s, (changed, enough) => changed > enough), seconds: 10);
         live.Xdotool("key", "--window", "$WID", "F2");
-        live.WaitForScreen("the second F2 to take the symbols away", Clear, seconds: 10);
+        live.WaitForScreen("the second F2 to take the symbols away", s => Clear(plain, s), seconds: 10);
     }
 
     /// <summary>

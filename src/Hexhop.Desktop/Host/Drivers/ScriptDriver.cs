@@ -3,7 +3,8 @@ namespace Hexhop.Desktop.Host.Drivers;
 /// <summary>
 /// Plays an input script: fixed steps without waiting, each line carried out by the script player when its
 /// moment comes, and a frame shown as often as a display would show one and whenever the script asks for a
-/// screenshot. After the first frame the game holds still, redrawn but not stepped, until the sounds are
+/// screenshot. With the sound on, every step is shown, as the window draws them: a run that is listened to
+/// keeps about the pace of play, so one sound is heard before the next starts. After the first frame the game holds still, redrawn but not stepped, until the sounds are
 /// ready (at once with no audio device): steps outrun the clock, and a tap made while the clips were still
 /// being made would be silent. The pause adds no step, so the run plays frame for frame as it does headless.
 /// A line that cannot be carried out ends the run with exit code 3; with --screenshot the window is written
@@ -36,7 +37,7 @@ public sealed class ScriptDriver(GameSession session, ScriptPlayer player, strin
             }
             session.Step(1);
         }
-        while (!pace.Due && player.PendingScreenshot is null && !player.QuitRequested && !player.Finished);
+        while (!session.Heard && !pace.Due && player.PendingScreenshot is null && !player.QuitRequested && !player.Finished);
 
         if (Show(player.PendingScreenshot) is { } problem)
         {
