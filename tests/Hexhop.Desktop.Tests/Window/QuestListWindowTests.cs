@@ -28,6 +28,7 @@ public sealed class QuestListWindowTests : IDisposable
         var rows = (Min: At(-350f, 250f), Max: At(350f, -560f));
         var foot = (Min: At(-300f, -640f), Max: At(300f, -760f));
         // The level index past the first four: the daily screen comes up by itself and Esc puts it away.
+        DailyWindowTests.SeenStopCells(Path.Combine(dir, "data"));
         using var live = new LiveScreen("--data-dir", Path.Combine(dir, "data"), "--level", "4");
         var window = live.Geometry();
         var origin = new Vector2(window.X, window.Y);

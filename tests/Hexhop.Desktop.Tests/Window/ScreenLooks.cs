@@ -16,9 +16,11 @@ internal static class ScreenLooks
         return Vector3.Distance(c, new Vector3(191, 227, 245)) < 20f;
     }
 
-    /// <summary>A question's white face, both sides of its middle, where a level or home shows none.</summary>
-    public static bool ShowsQuestion(XwdScreen s, (int X, int Y, int Width, int Height) window) =>
-        White(At(s, window, -380f, 0f)) && White(At(s, window, 380f, 0f));
+    /// <summary>
+    /// The dim a question lays over the screen, beside its panel at the window's left edge: there a level and home
+    /// show only bright sky or sea, as the board and the island fill the middle of the screen.
+    /// </summary>
+    public static bool ShowsQuestion(XwdScreen s, (int X, int Y, int Width, int Height) window) => At(s, window, -515f, 0f).Z < 150;
 
     /// <summary>Pixels of a stack's colour (lit, or lighter under the pointer or the focus) round a point of its top.</summary>
     public static int StackPixels(XwdScreen screen, Vector2 at, Vector3 colour)
