@@ -7,6 +7,7 @@ public static class GameStatics
     {
         GameManager.ResetStatics();
         CanvasManager.ResetStatics();
+        NoInternetUI.ResetStatics();
         AudioManager.ResetStatics();
         SettingManager.ResetStatics();
         API.ResetStatics();

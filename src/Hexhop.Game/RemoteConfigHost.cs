@@ -22,6 +22,7 @@ public sealed class RemoteConfigHost : Behaviour
         (KeySave.RemoteConfig_Hien_qc, true),
         (KeySave.RemoteConfig_Show_Open_Ads, true),
         (KeySave.RemoteConfig_Show_Open_First_Ads, true),
+        (KeySave.RemoteConfig_Network_Check, false),
     ];
 
     /// <summary>The default table, as a remote service would be handed it.</summary>
@@ -82,5 +83,6 @@ public sealed class RemoteConfigHost : Behaviour
         CanvasManager.isResumeAds = store.GetInt(KeySave.RemoteConfig_Resume_Ads) == 1;
         CanvasManager.isRate = store.GetInt(KeySave.RemoteConfig_Rate_Popup) == 1;
         AdsManager.isOnAds = store.GetInt(KeySave.RemoteConfig_Hien_qc) == 1;
+        NoInternetUI.isCheckNetwork = store.GetInt(KeySave.RemoteConfig_Network_Check) == 1;
     }
 }

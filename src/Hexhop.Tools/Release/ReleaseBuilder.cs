@@ -15,7 +15,8 @@ public sealed class ReleaseBuilder(string sourceRoot, TextWriter progress)
 
     /// <summary>
     /// Keeps the publish's own build files here instead of beside the sources, so a release (or the test that
-    /// makes one) never rewrites what a running build or test is reading. Null uses the usual bin and obj folders.
+    /// makes one) never rewrites what a running build or test is reading. Null builds in a fresh folder of the
+    /// release's own: every release is a clean build, whatever the state of the usual bin and obj folders.
     /// </summary>
     public string? ArtifactsPath { get; init; }
 
@@ -48,7 +49,7 @@ public sealed class ReleaseBuilder(string sourceRoot, TextWriter progress)
                 resources = Path.Combine(staging, "Hexhop.res");
                 File.WriteAllBytes(resources, WindowsResources.Build(Version));
             }
-            Publish(DesktopProject, target.Rid, published, resources);
+            Publish(DesktopProject, target.Rid, published, resources, ArtifactsPath ?? Path.Combine(staging, "build"));
             if (!File.Exists(Path.Combine(published, target.PublishedExecutableName)))
                 throw new ReleaseException($"publishing {target.Rid} made no {target.PublishedExecutableName} in {published}");
             File.Move(Path.Combine(published, target.PublishedExecutableName), Path.Combine(published, target.ExecutableName));
@@ -96,7 +97,7 @@ public sealed class ReleaseBuilder(string sourceRoot, TextWriter progress)
     /// Publishes one project of the source tree (its path relative to the root) for a platform into
     /// <paramref name="folder"/>, as the release does: the project's own settings for a platform build apply.
     /// </summary>
-    public void Publish(string project, string rid, string folder, string? windowsResources = null)
+    public void Publish(string project, string rid, string folder, string? windowsResources = null, string? artifactsPath = null)
     {
         var start = new ProcessStartInfo(DotnetHost())
         {
@@ -112,7 +113,7 @@ public sealed class ReleaseBuilder(string sourceRoot, TextWriter progress)
         // Paths of this machine stay out of the binaries (the sources become /_/, the build folder /_artifacts/),
         // so the same sources built anywhere give the same bytes.
         start.ArgumentList.Add("-p:ContinuousIntegrationBuild=true");
-        if (ArtifactsPath is { } artifacts)
+        if ((artifactsPath ?? ArtifactsPath) is { } artifacts)
         {
             start.ArgumentList.Add("--artifacts-path");
             start.ArgumentList.Add(Path.Combine(artifacts, rid));

@@ -91,9 +91,22 @@ public class PlatformTests
         int asked = 0;
         bool answer = false;
         using var network = new NetworkReachability(() => { asked++; return answer; }, TimeSpan.FromHours(1));
+        Assert.False(network.IsReachable);
         answer = true;
         for (int i = 0; i < 100; i++) Assert.False(network.IsReachable);
         Assert.Equal(1, asked);
+    }
+
+    [Fact]
+    public void Nothing_asks_the_system_until_the_game_first_wants_to_know()
+    {
+        int asked = 0;
+        using (var network = new NetworkReachability(() => { asked++; return true; }, TimeSpan.FromMilliseconds(1)))
+        {
+            Assert.Equal(0, asked);
+            Assert.True(network.IsReachable);
+            Assert.True(asked >= 1);
+        }
     }
 
     [Fact]
