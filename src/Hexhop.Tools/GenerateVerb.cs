@@ -1,6 +1,6 @@
 using System.CommandLine;
-using Hexhop.Game;
 using Hexhop.Game.Levels;
+using Hexhop.Game.Generating;
 using Hexhop.Tools.Generating;
 using Hexhop.Tools.Solving;
 
@@ -91,7 +91,7 @@ public static class GenerateVerb
         Progress.Run($"generating {count} levels", count, tick =>
             Parallel.For(0, count, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, i =>
             {
-                levels[i] = LevelGenerator.Generate(i);
+                levels[i] = LevelGenerator.Generate(i, new WallTimer());
                 tick();
             }));
 

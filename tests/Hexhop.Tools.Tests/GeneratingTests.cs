@@ -2,6 +2,7 @@ using Hexhop.Game.Solving;
 using Hexhop.Game;
 using Hexhop.Game.Content;
 using Hexhop.Game.Levels;
+using Hexhop.Game.Generating;
 using Hexhop.Tools.Generating;
 using Hexhop.Tools.Solving;
 

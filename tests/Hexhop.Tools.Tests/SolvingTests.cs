@@ -1,5 +1,6 @@
-using Hexhop.Game.Solving;
 using Hexhop.Game;
+using Hexhop.Game.Levels;
+using Hexhop.Game.Solving;
 using Hexhop.Tools.Solving;
 
 namespace Hexhop.Tools.Tests;
@@ -40,7 +41,7 @@ public class SolvingTests
         var board = new SolverBoard(SolvingLevels.NeedsWallOpen());
         var result = new Solver(board, Budget).Run();
 
-        Assert.Equal((5, 5), SimScript.Where(board, result.Moves[^1]));
+        Assert.Equal((5, 5), board.CellOf(result.Moves[^1]));
     }
 
     [Fact]

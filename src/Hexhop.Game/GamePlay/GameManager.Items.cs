@@ -1,7 +1,9 @@
 using System.Numerics;
 using Hexhop.Engine;
+using Hexhop.Game.Screens;
+using Hexhop.Game.Services.Analytics;
 
-namespace Hexhop.Game;
+namespace Hexhop.Game.GamePlay;
 
 /// <summary>Blasts of bomb cells, the ice's share of the count-down, and the hammer and bomb boosters on the board.</summary>
 public sealed partial class GameManager
@@ -17,7 +19,7 @@ public sealed partial class GameManager
         BlastAround(_cell);
         ChainAround(_cell);
         _cell.SetFreeCell();
-        if (countStack == totalStack) GetLevel();
+        BookWinIfLast();
         RingBlocks();
     }
 
@@ -31,14 +33,12 @@ public sealed partial class GameManager
     {
         if (Hammer == null || _cell.blocks.Count == 0) return;
         EndCellHint(_cell);
-        isReplay = true;
         _cell.isMove = true;
         Hammer.transform.position = _cell.transform.position;
         Hammer.gameObject.SetActive(true);
         var target = _cell.blocks[0];
         Hammer.GetMarColor(marBlocks[target.indexColor]);
-        typeBooster = TypeBooster.None;
-        API.Log_Booster(indexLevel, TypeBooster.Hammer);
+        Fire(TypeBooster.Hammer);
         Hammer.GetAction(() => FinishHammer(_cell, target));
     }
 
@@ -46,14 +46,12 @@ public sealed partial class GameManager
     public void OnBoosterBomb(Cell _cell)
     {
         if (bomb == null) return;
-        isReplay = true;
         // The stacks around the bomb are held until it goes off.
         for (int d = 0; d < KeySave.maxSide; d++) Around(_cell, d).isMove = true;
         bomb.transform.position = _cell.transform.position + ImpactLift;
         bomb.transform.localEulerAngles = BombBoosterAngles;
         bomb.gameObject.SetActive(true);
-        typeBooster = TypeBooster.None;
-        API.Log_Booster(indexLevel, TypeBooster.Bomb);
+        Fire(TypeBooster.Bomb);
         bomb.GetAction(() => FuseEnd(_cell));
     }
 
@@ -63,10 +61,7 @@ public sealed partial class GameManager
         // by now: a stack is counted once, and only the one the hammer was aimed at is broken.
         if (c.blocks.Count == 0 || !ReferenceEquals(c.blocks[0], target) || !target.isActive) return;
         HideStack(c);
-        countStack++;
-        OnCountDown();
-        c.SetFreeCell();
-        if (countStack == totalStack) GetLevel();
+        CountStack(c);
     }
 
     private void FuseEnd(Cell c)
@@ -89,7 +84,7 @@ public sealed partial class GameManager
         // A stack that came to rest on the target during the fuse (caught by a stop cell, carried by a
         // rotator) stays where it is: clearing the cell under it would leave it standing on a free cell.
         if (c.isFree) c.SetFreeCell();
-        if (countStack == totalStack) GetLevel();
+        BookWinIfLast();
         RingBlocks();
     }
 
@@ -124,10 +119,8 @@ public sealed partial class GameManager
         }
         HideStack(n);
         EndCellHint(n);
-        n.isFree = true;
-        n.SetFreeCell();
-        countStack++;
-        OnCountDown();
+        // The blast books the win once its chain has run.
+        CountStack(n, bookWin: false);
     }
 
     /// <summary>

@@ -1,6 +1,11 @@
 using Hexhop.Engine;
+using Hexhop.Game.Meta.Maps;
+using Hexhop.Game.Meta.Quests;
+using Hexhop.Game.Screens;
+using Hexhop.Game.Screens.Win;
+using Hexhop.Game.Services.Analytics;
 
-namespace Hexhop.Game;
+namespace Hexhop.Game.GamePlay;
 
 /// <summary>Moves, the win, the count-down signal and the board-wide effects the rules share.</summary>
 public sealed partial class GameManager
@@ -23,7 +28,7 @@ public sealed partial class GameManager
         // Every level is logged, from 100 on as well: the label carries its number.
         API.Log_WinLevel(indexLevel);
         WinManager.countHexaPlus = totalStack;
-        BuildingManager.count += totalStack;
+        BuildingManager.count = Balance.Add(BuildingManager.count, totalStack);
         QuestManager.Instance?.GetHexa(totalStack);
         indexLevel++;
         WinManager.BookWin(World.Platform.Store);
@@ -34,9 +39,29 @@ public sealed partial class GameManager
         else canvas.OnWinUI();
     }
 
+    /// <summary>
+    /// The stack of <paramref name="c"/> is gone for good, however it went (off the edge, into a bomb cell, under a
+    /// blast or the hammer): its cell is cleared, the stack counted, walls and ice tick once for it, and the win is
+    /// booked when it was the last. The cell is cleared before the tick, so a wall that goes with its stack does not
+    /// count down on its way out: it shrinks away showing the number the player saw.
+    /// </summary>
+    /// <param name="bookWin">False where a larger step books the win once it is over (a tap, a blast's chain).</param>
+    private void CountStack(Cell c, bool bookWin = true)
+    {
+        c.SetFreeCell();
+        countStack++;
+        OnCountDown();
+        if (bookWin) BookWinIfLast();
+    }
+
+    /// <summary>Books the win once every stack is counted; the booking pushes the count past the total, so it happens once.</summary>
+    private void BookWinIfLast()
+    {
+        if (countStack == totalStack) GetLevel();
+    }
+
     public void SetMoves()
     {
-        isReplay = true;
         indexMoves = Math.Max(0, indexMoves - 1);
         CanvasManager.Instance?.SetTextMoves(indexMoves);
         if (indexMoves > 0 || countStack >= totalStack) return;

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Hexhop.Engine;
 using Hexhop.Game.Levels;
+using Hexhop.Game.Screens;
+using Hexhop.Game.Services.Analytics;
 
-namespace Hexhop.Game;
+namespace Hexhop.Game.GamePlay;
 
 /// <summary>Bringing a level onto the board in two steps, and taking it off again.</summary>
 public sealed partial class GameManager
@@ -43,7 +45,8 @@ public sealed partial class GameManager
         pendingLevel = null;
         parentMatrix?.SetActive(true);
         HideBoosterEffects();
-        typeBooster = TypeBooster.None;
+        // A booster armed and never fired goes back to the stock: leaving a level costs none.
+        Disarm();
         ClearLevel();
         // The hand points into a board that is gone now; the next level places its own.
         handTutorial?.SetActive(false);
@@ -67,7 +70,8 @@ public sealed partial class GameManager
         ModeMaterialOpaque();
         parentMatrix?.SetActive(true);
         HideBoosterEffects();
-        typeBooster = TypeBooster.None;
+        // Nor does starting it again.
+        Disarm();
         CanvasManager.Instance?.LoadLevel();
         totalStack = 0;
         countStack = 0;

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Hexhop.Engine;
+using Hexhop.Game.Screens;
+using Hexhop.Game.Services.Analytics;
+using Hexhop.Game.Settings;
 
-namespace Hexhop.Game;
+namespace Hexhop.Game.GamePlay;
 
 /// <summary>
 /// The move rule: a tapped stack hops along its arrow, one cell per hop, and leaves the board, settles on
@@ -30,24 +33,9 @@ public sealed partial class GameManager
         int d = c.IndexArrow;
         var n = CellAt(c.GetCellAround(d));
         var record = TakeRecord(d, c.audioMove, ghost);
-        bool leaves = PathLeaves(n, d, ghost);
-        // A ghost never settles, so it reserves no stop cell: it is counted like any stack that leaves.
-        var stop = ghost ? null : ReserveStop(n, d, record);
-        bool toStop = stop != null;
-        if (toStop)
-        {
-            c.isFree = true;
-            record.StopCell = stop;
-            OnCountDown();
-        }
-        if (leaves)
-        {
-            countStack++;
-            if (!toStop) OnCountDown();
-            c.SetFreeCell();
-            record.IsLeaving = true;
-        }
-        else c.Arrow?.SetActive(false);
+        // The tap books its win at its end, where it also decides whether the tap cost a move.
+        bool leaves = SendOff(c, n, d, record, bookWin: false);
+        if (!leaves) c.Arrow?.SetActive(false);
 
         if (!n.isActive || !n.IsTakenFor(record) || ghost)
         {
@@ -84,6 +72,32 @@ public sealed partial class GameManager
         if (typeEnumTutorial != TypeEnumTutorial.Cell || typeTutorial == null || c.IndexMatrix() != typeTutorial.indexMatrix) return;
         typeEnumTutorial = TypeEnumTutorial.None;
         handTutorial?.SetActive(false);
+    }
+
+    /// <summary>
+    /// Where the stack of <paramref name="c0"/> is sent, looking along d from <paramref name="from"/> on: to the
+    /// free stop cell ahead, which it reserves (its cell is free for others at once, and walls and ice tick), or
+    /// off the board (counted), or nowhere yet. True when it leaves the board.
+    /// </summary>
+    private bool SendOff(Cell c0, Cell from, int d, TypeCopyCell record, bool bookWin)
+    {
+        bool ghost = record.IsGhost;
+        bool leaves = PathLeaves(from, d, ghost);
+        // A ghost never settles, so it reserves no stop cell: it is counted like any stack that leaves. Any other
+        // stack that finds a stop cell ahead meets it before the edge, so it cannot be leaving as well.
+        var stop = ghost ? null : ReserveStop(from, d, record);
+        if (stop != null)
+        {
+            c0.isFree = true;
+            record.StopCell = stop;
+            OnCountDown();
+        }
+        else if (leaves)
+        {
+            record.IsLeaving = true;
+            CountStack(c0, bookWin);
+        }
+        return leaves;
     }
 
     /// <summary>Path test: the stack would leave the board from <paramref name="cell"/> on along d.</summary>
@@ -269,14 +283,7 @@ public sealed partial class GameManager
             travelling[i].gameObject.SetActive(false);
         }
         record.audioMove?.OnStop();
-        if (!c0.isFree)
-        {
-            c0.isFree = true;
-            c0.SetFreeCell();
-            countStack++;
-            OnCountDown();
-            if (totalStack == countStack) GetLevel();
-        }
+        if (!c0.isFree) CountStack(c0);
         c1.bombCell?.OnBomb();
         GiveBack(record);
     }
@@ -310,7 +317,8 @@ public sealed partial class GameManager
         {
             // Only a stack still bound for nothing in particular looks ahead again. Once it has been sent off the
             // board or to a stop cell, the cell it left may hold another stack, which its flight must not touch.
-            if (b.indexBlock == KeySave.countBlock - 1 && !record.PassesOver && b.isActive) Recheck(c0, c2, record, d);
+            // The lead block looks ahead again: a blocker may have left since the tap.
+            if (b.indexBlock == KeySave.countBlock - 1 && !record.PassesOver && b.isActive) SendOff(c0, c2, d, record, bookWin: true);
             MoveBlock(c0, c2, b, 0f, record, d);
             return;
         }
@@ -320,28 +328,6 @@ public sealed partial class GameManager
         if (b.indexBlock == 1) SettingManager.Vibrate(World, MissVibration);
         else SwapEnds(b);
         BounceHome(c0, b, record, at, 360f);
-    }
-
-    /// <summary>The lead block looks ahead again: a blocker may have left since the tap.</summary>
-    private void Recheck(Cell c0, Cell c2, TypeCopyCell record, int d)
-    {
-        bool ghost = record.IsGhost;
-        bool leaves = PathLeaves(c2, d, ghost);
-        var stop = ghost ? null : ReserveStop(c2, d, record);
-        if (stop != null)
-        {
-            c0.isFree = true;
-            record.StopCell = stop;
-            OnCountDown();
-        }
-        else if (leaves)
-        {
-            countStack++;
-            OnCountDown();
-            c0.SetFreeCell();
-            record.IsLeaving = true;
-            if (totalStack == countStack) GetLevel();
-        }
     }
 
     /// <summary>
@@ -382,8 +368,7 @@ public sealed partial class GameManager
     {
         if (marGhost != null) c.OnGhost(marGhost);
         c.typeBooster = TypeBooster.Ghost;
-        typeBooster = TypeBooster.None;
-        API.Log_Booster(indexLevel, TypeBooster.Ghost);
+        Fire(TypeBooster.Ghost);
         CanvasManager.Instance?.OffTitleBooster();
         ModeMaterialOpaque();
     }

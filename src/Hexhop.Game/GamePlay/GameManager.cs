@@ -1,6 +1,7 @@
 using Hexhop.Engine;
+using Hexhop.Game.Levels;
 
-namespace Hexhop.Game;
+namespace Hexhop.Game.GamePlay;
 
 /// <summary>The board controller: builds the matrix, loads levels and runs the move rule.</summary>
 public sealed partial class GameManager : Behaviour
@@ -18,7 +19,6 @@ public sealed partial class GameManager : Behaviour
     public static int totalMoves;
     public static GameObject? parentMatrix;
     public static Cell[,] cellMatrix = new Cell[0, 0];
-    public static bool isReplay;
 
     public DataTutorial dataTutorial = new();
     public GameObject? handTutorial;
@@ -53,7 +53,6 @@ public sealed partial class GameManager : Behaviour
         totalMoves = 0;
         parentMatrix = null;
         cellMatrix = new Cell[0, 0];
-        isReplay = false;
     }
 
     /// <summary>The matrix cell at a pair of indices, as the neighbour rule hands them out.</summary>

@@ -1,3 +1,6 @@
+using Hexhop.Game.GamePlay;
+using Hexhop.Game.Levels;
+
 namespace Hexhop.Game.Solving;
 
 /// <summary>
@@ -7,8 +10,10 @@ namespace Hexhop.Game.Solving;
 /// </summary>
 public sealed class SolverBoard
 {
-    public const int Off = -1;
+    public const int Off = BoardCells.Off;
 
+    /// <summary>The cells in layout order with their neighbour table.</summary>
+    public BoardCells Cells { get; }
     public int CellCount { get; }
     public int[] X { get; }
     public int[] Y { get; }
@@ -50,33 +55,17 @@ public sealed class SolverBoard
     public byte[] StartOccupant { get; }
     public int StartStacks { get; }
 
-    private readonly int[,] index = new int[BoardGrid.Side, BoardGrid.Side];
-
     public SolverBoard(Data data) : this(Array.ConvertAll(data.typeLevel.typeCells, SolverCell.FromEntry))
     {
     }
 
     public SolverBoard(IReadOnlyList<SolverCell> cells)
     {
-        CellCount = cells.Count;
-        X = new int[CellCount];
-        Y = new int[CellCount];
-        for (int x = 0; x < BoardGrid.Side; x++)
-            for (int y = 0; y < BoardGrid.Side; y++)
-                index[x, y] = Off;
-        for (int i = 0; i < CellCount; i++)
-        {
-            X[i] = cells[i].X;
-            Y[i] = cells[i].Y;
-            index[X[i], Y[i]] = i;
-        }
-        Next = new int[CellCount * 6];
-        for (int i = 0; i < CellCount; i++)
-            for (int d = 0; d < 6; d++)
-            {
-                var (nx, ny) = BoardGrid.Neighbour(X[i], Y[i], d);
-                Next[i * 6 + d] = CellAt(nx, ny);
-            }
+        Cells = new BoardCells(cells.Select(c => (c.X, c.Y)).ToArray());
+        CellCount = Cells.Count;
+        X = Cells.X;
+        Y = Cells.Y;
+        Next = Cells.Next;
 
         Stop = new bool[CellCount];
         Bomb = new int[CellCount];
@@ -151,8 +140,14 @@ public sealed class SolverBoard
         RingWalls = walls.Where(c => RingGroup[c] >= 0).Select(c => WallIndex[c]).ToArray();
     }
 
-    public int CellAt(int x, int y) =>
-        BoardGrid.IsInMatrix(x, y) ? index[x, y] : Off;
+    public int CellAt(int x, int y) => Cells.At(x, y);
+
+    /// <summary>The matrix cell a move names: the tapped stack or the rotator's centre.</summary>
+    public (int x, int y) CellOf(Move m)
+    {
+        int c = m.Kind == MoveKind.Tap ? m.Target : Rotators[m.Target].Centre;
+        return (X[c], Y[c]);
+    }
 
     private int[] RingOf(int centre, TypeCellItem type, int a)
     {

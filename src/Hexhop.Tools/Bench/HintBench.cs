@@ -2,7 +2,9 @@ using System.Diagnostics;
 using System.Globalization;
 using Hexhop.Game;
 using Hexhop.Game.Content;
+using Hexhop.Game.GamePlay;
 using Hexhop.Game.Levels;
+using Hexhop.Game.Screens.Hints;
 using Hexhop.Game.Scripting;
 using Hexhop.Game.Solving;
 using Hexhop.Tools.Sim;
@@ -114,7 +116,7 @@ public static class HintBench
         var board = moves.Count > 0 ? new SolverBoard(level) : null;
         foreach (var m in moves)
         {
-            var (x, y) = SimScript.Where(board!, m);
+            var (x, y) = board!.CellOf(m);
             script.Append(CultureInfo.InvariantCulture, $"{(m.Kind == MoveKind.Tap ? "tap" : "rotator")} {x} {y}\nwait 3\n");
         }
         var session = SimSession.Start(LevelJson.Write(level));

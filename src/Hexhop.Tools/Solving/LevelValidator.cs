@@ -3,6 +3,7 @@ using System.Text.Json;
 using Hexhop.Game;
 using Hexhop.Game.Content;
 using Hexhop.Game.Levels;
+using Hexhop.Game.GamePlay;
 
 namespace Hexhop.Tools.Solving;
 

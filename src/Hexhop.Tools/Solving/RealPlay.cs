@@ -1,5 +1,5 @@
 using System.Globalization;
-using Hexhop.Game;
+using Hexhop.Game.GamePlay;
 using Hexhop.Game.Scripting;
 using Hexhop.Game.Solving;
 using Hexhop.Tools.Sim;
@@ -77,13 +77,13 @@ public static class RealPlay
 
     private static string Line(SolverBoard board, Move m)
     {
-        var (x, y) = SimScript.Where(board, m);
+        var (x, y) = board.CellOf(m);
         return string.Create(CultureInfo.InvariantCulture, $"{(m.Kind == MoveKind.Tap ? "tap" : "rotator")} {x} {y}\n");
     }
 
     private static string Describe(SolverBoard board, Move m)
     {
-        var (x, y) = SimScript.Where(board, m);
+        var (x, y) = board.CellOf(m);
         return m.Kind == MoveKind.Tap ? $"tap on the stack at ({x}, {y})" : $"turn of the rotator at ({x}, {y})";
     }
 }

@@ -42,11 +42,4 @@ public static class SimScript
         }
         return sb.ToString();
     }
-
-    /// <summary>The matrix cell a move names: the tapped stack or the rotator's centre.</summary>
-    public static (int x, int y) Where(SolverBoard board, Move m)
-    {
-        int c = m.Kind == MoveKind.Tap ? m.Target : board.Rotators[m.Target].Centre;
-        return (board.X[c], board.Y[c]);
-    }
 }

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Hexhop.Game.GamePlay;
+using Hexhop.Game.Meta.Maps;
+using Hexhop.Game.Screens.Win;
 using Hexhop.Game.Tests.Fixtures;
 
 namespace Hexhop.Game.Tests.Board;
@@ -250,7 +253,6 @@ public sealed class MoveTests
         Assert.Equal(1, scene.Platform.Store.GetInt(KeySave.TotalHexa));
         Assert.Equal(1, BuildingManager.count);
         Assert.Equal(1, WinManager.countHexaPlus);
-        Assert.False(GameManager.isReplay);
     }
 
     [Fact]
@@ -261,7 +263,6 @@ public sealed class MoveTests
         Assert.Equal(1, GameManager.countStack);
         Assert.Equal(0, GameManager.indexMoves);
         Assert.Equal(1, scene.Losses);
-        Assert.True(GameManager.isReplay);
 
         scene.Game.OnRevive();
         Assert.Equal(5, GameManager.indexMoves);

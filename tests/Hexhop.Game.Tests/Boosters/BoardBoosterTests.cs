@@ -1,5 +1,8 @@
 using System.Numerics;
 using Hexhop.Engine;
+using Hexhop.Game.GamePlay;
+using Hexhop.Game.Screens;
+using Hexhop.Game.Screens.Boosters;
 using Hexhop.Game.Tests.Board;
 using Hexhop.Game.Tests.Fixtures;
 using Hexhop.Game.Tests.Items;
@@ -27,7 +30,6 @@ public sealed class BoardBoosterTests
         Assert.Equal(target.transform.position, hammer.transform.position);
         Assert.Equal(TypeBooster.None, GameManager.typeBooster);
         Assert.True(target.isMove);
-        Assert.True(GameManager.isReplay);
         Assert.Equal(5, GameManager.indexMoves);
 
         scene.Wait(0.45f);
@@ -49,6 +51,28 @@ public sealed class BoardBoosterTests
         scene.Wait(HammerLength);
         Assert.False(hammer.gameObject.activeSelf);
         Assert.Equal(1, GameManager.countStack);
+    }
+
+    /// <summary>A wall goes with its stack: it is not counted down by the stack that takes it away.</summary>
+    [Theory]
+    [InlineData(TypeBooster.Hammer)]
+    [InlineData(TypeBooster.Bomb)]
+    public void A_walled_stack_a_booster_breaks_takes_its_wall_away_at_the_count_it_showed(TypeBooster booster)
+    {
+        var scene = ItemScene.With(new LevelBuilder().Moves(5).Walled(5, 5, arrow: 1, countDown: 3).Free(5, 4).Stack(11, 11, 1).Stack(13, 11, 1));
+        var walled = scene.Cell(5, 5);
+        var wall = scene.Game.walls[0];
+        GameManager.typeBooster = booster;
+
+        if (booster == TypeBooster.Hammer) scene.Tap(5, 5);
+        else scene.TapCell(5, 4);
+        scene.Wait(2f);
+
+        Assert.True(walled.isFree);
+        Assert.Equal(1, GameManager.countStack);
+        Assert.Equal(3, walled.CountDown);
+        Assert.Equal("3", wall.txt!.text);
+        Assert.Equal(0f, wall.transform.localScale.X, 3);
     }
 
     [Fact]
@@ -150,10 +174,12 @@ public sealed class BoardBoosterTests
         var scene = ItemScene.With(new LevelBuilder().Moves(5).Stack(5, 3, arrow: 1, color: 2).Free(5, 4).Stack(5, 5, 1, color: 6).Stack(11, 11, 1));
         scene.Platform.Store.SetInt(KeySave.BoosterUnlock(TypeBooster.Ghost), 1);
         scene.Platform.Store.SetInt(KeySave.BoosterCount(TypeBooster.Ghost), 1);
-        var canvas = Content.UiFactory.Canvas(scene.World, "Canvas", 0);
-        var ghost = Content.BoosterUiContent.BuildButtons(scene.World, canvas.transform)[1];
+        var canvas = UiFactory.Canvas(scene.World, "Canvas", 0);
+        var ghost = BoosterUiContent.BuildButtons(scene.World, canvas.transform)[1];
         ghost.Init(1, 30);
 
+        var fired = new List<TypeBooster>();
+        scene.Game.BoosterFired += fired.Add;
         ghost.BtnClick();
 
         Assert.Equal(TypeBooster.Ghost, GameManager.typeBooster);
@@ -168,7 +194,8 @@ public sealed class BoardBoosterTests
         Assert.Equal(1, GameManager.countStack);
         scene.Wait(2f);
         Assert.All(ghostStack, b => Assert.False(b.gameObject.activeSelf));
-        Assert.Equal(0, scene.Platform.Store.GetInt(KeySave.BoosterCount(TypeBooster.Ghost)));
+        // The board announces the firing once; the screens, absent here, take it from the stock then.
+        Assert.Equal([TypeBooster.Ghost], fired);
     }
 
     [Fact]

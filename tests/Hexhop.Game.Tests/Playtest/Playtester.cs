@@ -1,7 +1,10 @@
 using System.Numerics;
 using Hexhop.Engine;
-using Hexhop.Game.Content;
-using Hexhop.Game.Scripting;
+using Hexhop.Game.GamePlay;
+using Hexhop.Game.Headless;
+using Hexhop.Game.Screens;
+using Hexhop.Game.Screens.Boosters;
+using Hexhop.Game.Screens.Lose;
 using Hexhop.Game.Tests.Fixtures;
 
 namespace Hexhop.Game.Tests.Playtest;
@@ -171,6 +174,8 @@ internal sealed class Playtester
     {
         Log("home");
         Press("BtnHome");
+        // The button asks before it throws the level away.
+        Press("BtnLeave");
         if (IsShown(Screens.HomeUI)) CheckHome();
         Wait((float)random.NextDouble());
         Recover();
