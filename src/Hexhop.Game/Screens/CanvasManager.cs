@@ -39,7 +39,8 @@ public sealed partial class CanvasManager : Behaviour
     public BoosterShop ShopBooster = null!;
     public GameObject HardLevelUI = null!;
     public GameObject iconDevil = null!;
-    public GameObject Unclick = null!;
+    /// <summary>The full-screen input blocker; the popup stack holds it, as it holds everything that stands over the screens.</summary>
+    public GameObject Unclick { get => Popups.Blocker; set => Popups.Blocker = value; }
     public ItemBoosterUI[] itemBoosterUIs = [];
     public static int Coin;
     public Label txtCoin = null!;
@@ -71,9 +72,12 @@ public sealed partial class CanvasManager : Behaviour
     public NoInternetUI[] noInternetUIs = [];
     /// <summary>The rewarded break over every screen.</summary>
     public RewardBreak rewardBreak = null!;
-    /// <summary>The question the back key asks before it leaves a level.</summary>
-    public LeaveLevelPopup LeavePopup = null!;
-    public QuitGamePopup QuitPopup = null!;
+    /// <summary>The question the back key and the home button ask before they leave a level.</summary>
+    public ConfirmPopup LeavePopup = null!;
+    /// <summary>The question the back key asks on the home screen before the game closes.</summary>
+    public ConfirmPopup QuitPopup = null!;
+    /// <summary>Every popup over the screens, the one opened last on top.</summary>
+    public readonly PopupStack Popups = new();
     /// <summary>Short floating notice for a level that could not be loaded.</summary>
     public FloatingNotice LevelErrorNotice = null!;
 
@@ -92,7 +96,7 @@ public sealed partial class CanvasManager : Behaviour
     protected override void Awake()
     {
         Instance ??= this;
-        Coin = World.Platform.Store.GetInt(KeySave.Coin);
+        Coin = Balance.Clamp(World.Platform.Store.GetInt(KeySave.Coin));
     }
 
     protected override void Start()
@@ -133,7 +137,7 @@ public sealed partial class CanvasManager : Behaviour
     /// <summary>Books coins in one write with <paramref name="alongside"/> (the mark that they were given).</summary>
     public void BookCoin(int amount, ReadOnlySpan<StoreChange> alongside)
     {
-        Coin += amount;
+        Coin = Balance.Add(Coin, amount);
         if (alongside.IsEmpty) World.Platform.Store.SetInt(KeySave.Coin, Coin);
         else World.Platform.Store.SetMany([StoreChange.Int(KeySave.Coin, Coin), .. alongside]);
     }
@@ -287,6 +291,17 @@ public sealed partial class CanvasManager : Behaviour
     public void OnBooster(int _index) => itemBoosterUIs[_index].OnBooster();
 
     public void PlusCountBooster(int _index, int _count) => itemBoosterUIs[_index].OnPlus(_count);
+
+    /// <summary>
+    /// A purchase: the coins paid and the boosters bought go in one write, so a kill can neither take the coins
+    /// without the boosters nor give the boosters for nothing.
+    /// </summary>
+    public void BuyBooster(int _index, int _count, int price)
+    {
+        Coin = Balance.Add(Coin, -price);
+        itemBoosterUIs[_index].OnPlus(_count, [StoreChange.Int(KeySave.Coin, Coin)]);
+        ShowCoin();
+    }
 
     /// <summary>Adds boosters to a slot, stored in one write with <paramref name="alongside"/>.</summary>
     public void PlusCountBooster(int _index, int _count, ReadOnlySpan<StoreChange> alongside) =>

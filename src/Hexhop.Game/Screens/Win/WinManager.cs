@@ -62,7 +62,7 @@ public sealed class WinManager : Behaviour
     /// </summary>
     public static void BookWin(IKeyValueStore store)
     {
-        CanvasManager.Coin += PlainPayout;
+        CanvasManager.Coin = Balance.Add(CanvasManager.Coin, PlainPayout);
         store.SetMany(
         [
             StoreChange.Int(KeySave.indexLevel, GameManager.indexLevel),
