@@ -3,6 +3,7 @@ using System.Numerics;
 using Hexhop.Desktop.Host;
 using Hexhop.Engine;
 using Hexhop.Game;
+using Hexhop.Tests.Shared;
 
 namespace Hexhop.Desktop.Tests.Window;
 

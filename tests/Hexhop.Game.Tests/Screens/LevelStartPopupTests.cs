@@ -54,12 +54,7 @@ public sealed class LevelStartPopupTests
         Assert.False(game.IsShown(FeaturePopup));
 
         var store = game.Store;
-        var next = GameScene.At(Curriculum.FirstStop, seed: s =>
-        {
-            foreach (var (key, value) in store.Snapshot())
-                if (value is int i) s.SetInt(key, i);
-                else s.SetString(key, (string)value);
-        });
+        var next = GameScene.At(Curriculum.FirstStop, seed: s => SaveSeed.Copy(store, s));
         next.Play();
         Assert.False(next.IsShown(FeaturePopup));
         Assert.False(next.IsShown(UnlockPopup));
