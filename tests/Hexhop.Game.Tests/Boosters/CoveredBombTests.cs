@@ -1,13 +1,11 @@
 using System.Numerics;
 using Hexhop.Engine;
 using Hexhop.Game.GamePlay;
-using Hexhop.Game.Meta.Quests;
 using Hexhop.Game.Screens;
 using Hexhop.Game.Screens.Boosters;
 using Hexhop.Game.Screens.Win;
 using Hexhop.Game.Services.Adverts;
 using Hexhop.Game.Services.Connectivity;
-using Hexhop.Game.Services.Remote;
 using Hexhop.Game.Settings;
 using Hexhop.Game.Startup;
 using Hexhop.Game.Tests.Fixtures;

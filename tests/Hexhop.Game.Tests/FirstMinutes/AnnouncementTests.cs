@@ -1,9 +1,7 @@
 using Hexhop.Game.Content;
 using Hexhop.Game.Tests.Fixtures;
-using Hexhop.Game.Controls;
 using Hexhop.Game.Meta.Maps;
 using Hexhop.Game.Screens.Boosters;
-using Hexhop.Game.GamePlay;
 
 namespace Hexhop.Game.Tests.FirstMinutes;
 
