@@ -1,6 +1,5 @@
 using Hexhop.Game.Content;
 using Hexhop.Game.Tests.Fixtures;
-using Hexhop.Game.Meta.Maps;
 using Hexhop.Game.Screens.Boosters;
 
 namespace Hexhop.Game.Tests.FirstMinutes;
