@@ -8,6 +8,7 @@ using Hexhop.Game.Screens.Win;
 using Hexhop.Game.Services.Adverts;
 using Hexhop.Game.Services.Analytics;
 using Hexhop.Game.Settings;
+using Hexhop.Game.Texts;
 
 namespace Hexhop.Game;
 
@@ -31,5 +32,6 @@ public static class GameStatics
         DailyReward.ResetStatics();
         GameControls.ResetStatics();
         KeyboardFocus.ResetStatics();
+        GameLanguage.ResetStatics();
     }
 }
