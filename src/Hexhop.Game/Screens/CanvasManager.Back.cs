@@ -20,13 +20,19 @@ public sealed partial class CanvasManager
     {
         Controls.Pressed += OnAction;
         board = GameManager.Instance;
-        if (board != null) board.BoosterDisarmed += OnBoosterDisarmed;
+        if (board == null) return;
+        board.BoosterDisarmed += OnBoosterDisarmed;
+        board.BoosterFired += OnBoosterFired;
     }
 
     protected override void OnDisable()
     {
         Controls.Pressed -= OnAction;
-        if (board != null) board.BoosterDisarmed -= OnBoosterDisarmed;
+        if (board != null)
+        {
+            board.BoosterDisarmed -= OnBoosterDisarmed;
+            board.BoosterFired -= OnBoosterFired;
+        }
         board = null;
     }
 

@@ -92,7 +92,7 @@ public sealed partial class CanvasManager : Behaviour
     protected override void Awake()
     {
         Instance ??= this;
-        Coin = World.Platform.Store.GetInt(KeySave.Coin);
+        Coin = Balance.Clamp(World.Platform.Store.GetInt(KeySave.Coin));
     }
 
     protected override void Start()
@@ -133,7 +133,7 @@ public sealed partial class CanvasManager : Behaviour
     /// <summary>Books coins in one write with <paramref name="alongside"/> (the mark that they were given).</summary>
     public void BookCoin(int amount, ReadOnlySpan<StoreChange> alongside)
     {
-        Coin += amount;
+        Coin = Balance.Add(Coin, amount);
         if (alongside.IsEmpty) World.Platform.Store.SetInt(KeySave.Coin, Coin);
         else World.Platform.Store.SetMany([StoreChange.Int(KeySave.Coin, Coin), .. alongside]);
     }
@@ -287,6 +287,17 @@ public sealed partial class CanvasManager : Behaviour
     public void OnBooster(int _index) => itemBoosterUIs[_index].OnBooster();
 
     public void PlusCountBooster(int _index, int _count) => itemBoosterUIs[_index].OnPlus(_count);
+
+    /// <summary>
+    /// A purchase: the coins paid and the boosters bought go in one write, so a kill can neither take the coins
+    /// without the boosters nor give the boosters for nothing.
+    /// </summary>
+    public void BuyBooster(int _index, int _count, int price)
+    {
+        Coin = Balance.Add(Coin, -price);
+        itemBoosterUIs[_index].OnPlus(_count, [StoreChange.Int(KeySave.Coin, Coin)]);
+        ShowCoin();
+    }
 
     /// <summary>Adds boosters to a slot, stored in one write with <paramref name="alongside"/>.</summary>
     public void PlusCountBooster(int _index, int _count, ReadOnlySpan<StoreChange> alongside) =>

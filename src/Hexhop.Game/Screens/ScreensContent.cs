@@ -53,7 +53,9 @@ public static class ScreensContent
         BuildBoosters(world, popups, screens);
         screens.hintUI = HintScreen.Build(world, popups);
         screens.GamePlayUI.RequireComponent<HintManager>().hintUI = screens.hintUI;
-        screens.loseUI = LoseScreen.Build(world, popups).gameObject;
+        var lose = LoseScreen.Build(world, popups);
+        lose.hints = screens.GamePlayUI.RequireComponent<HintManager>();
+        screens.loseUI = lose.gameObject;
         var win = WinManagerBuilder.Build(world, popups);
         screens.WinUI = win.gameObject;
         screens.newFeatureManager = NewFeaturePopup.Build(world, popups, win);

@@ -120,7 +120,7 @@ public sealed class Building : Behaviour
     /// <summary>As <see cref="UpMap()"/>, with the new map index written in <paramref name="spend"/> alongside the piece that finished the map.</summary>
     public void UpMap(PieceSpend? spend)
     {
-        BuildingManager.isBuild = false;
+        // A hold that finished the map goes on into the next one once it has come.
         indexMap++;
         if (spend != null) spend.Add(StoreChange.Int(KeySave.IndexMap, indexMap));
         else World.Platform.Store.SetInt(KeySave.IndexMap, indexMap);
