@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hexhop.Engine;
 using static Hexhop.Game.Screens.UiFactory;
+using Hexhop.Game.Texts;
 
 namespace Hexhop.Game.Screens.Boosters;
 
@@ -52,14 +53,14 @@ public static class BoosterUiContent
         // The heading, the booster's name and what it does come up together once the picture has risen.
         var header = FullNode(world, popup.transform, "Header");
         var h = header.transform;
-        Caption(world, h, "Title", BoosterContent.UnlockHeader, new Vector2(0f, 590f), new Vector2(900f, 140f), UiPalette.Title);
+        Caption(world, h, "Title", () => Strings.NewBooster, new Vector2(0f, 590f), new Vector2(900f, 140f), UiPalette.Title);
         // A dark band keeps the name and the line readable over the board behind the dim.
         Image(world, h, "Band", SpriteNames.Pill, new Vector2(0f, -30f), new Vector2(1020f, 260f), UiPalette.Outline.WithAlpha(0.8f));
-        var name = Caption(world, h, "txtName", BoosterContent.Titles[0], new Vector2(0f, 20f), new Vector2(900f, 110f), UiPalette.Header);
-        var content = Caption(world, h, "txtContent", BoosterContent.Descriptions[0], new Vector2(0f, -90f), new Vector2(1000f, 90f),
+        var name = Caption(world, h, "txtName", BoosterContent.Titles[0](), new Vector2(0f, 20f), new Vector2(900f, 110f), UiPalette.Header);
+        var content = Caption(world, h, "txtContent", BoosterContent.Descriptions[0](), new Vector2(0f, -90f), new Vector2(1000f, 90f),
             UiPalette.Small);
         var skip = TextButton(world, popup.transform, "TapToSkipBtn", SpriteNames.ButtonGreen, new Vector2(0f, -420f),
-            new Vector2(560f, 170f), BoosterContent.UnlockSkip, () => { });
+            new Vector2(560f, 170f), () => Strings.TapToContinue, () => { });
 
         var items = new GameObject[2];
         var icons = new Image[items.Length];
@@ -104,9 +105,9 @@ public static class BoosterUiContent
 
         var shop = root.AddComponent<BoosterShop>();
         var buy = TextButton(world, p, "BtnBuy", SpriteNames.ButtonGreen, new Vector2(0f, -320f), new Vector2(520f, 170f),
-            "0", shop.BtnBuy, SpriteNames.IconCoin);
+            static () => "0", shop.BtnBuy, SpriteNames.IconCoin);
         var claim = TextButton(world, p, "BtnClaim", SpriteNames.ButtonOrange, new Vector2(0f, -320f), new Vector2(520f, 170f),
-            BoosterContent.FreeCaption, shop.BtnClaim, SpriteNames.IconAds);
+            () => Strings.Free, shop.BtnClaim, SpriteNames.IconAds);
         CloseButton(world, panel, shop.BtnClose);
 
         shop.icon = icon;
@@ -188,6 +189,6 @@ internal sealed class ShopDescription : Behaviour
     {
         if (shop == null || label == null || shop.indexBooster == shown) return;
         shown = shop.indexBooster;
-        if (shown >= 0 && shown < BoosterContent.Descriptions.Length) label.text = BoosterContent.Descriptions[shown];
+        if (shown >= 0 && shown < BoosterContent.Descriptions.Length) label.text = BoosterContent.Descriptions[shown]();
     }
 }

@@ -6,4 +6,4 @@ namespace Hexhop.Game.Screens.NewFeature;
 /// One new feature of the level set: its picture, the level index from which it is in play, its name and the
 /// line the popup says about it.
 /// </summary>
-public sealed record TypeNewFeature(Sprite sprite, int LevelUnlock, string Name, string Text = "");
+public sealed record TypeNewFeature(Sprite sprite, int LevelUnlock, Func<string> Name, Func<string> Text);
