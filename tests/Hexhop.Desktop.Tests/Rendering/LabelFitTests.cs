@@ -38,7 +38,7 @@ public sealed class LabelFitTests : IDisposable
     {
         world.ScreenWidth = width;
         world.ScreenHeight = height;
-        var drawer = MeasuringFont.Drawer;
+        var drawer = FontMetrics.Drawer;
         var labels = new List<Label>();
         foreach (var root in world.AllRoots()) labels.AddRange(root.gameObject.GetComponentsInChildren<Label>(includeInactive: true));
         Span<Vector2> corners = stackalloc Vector2[4];
@@ -65,7 +65,7 @@ public sealed class LabelFitTests : IDisposable
     [Fact]
     public void Text_that_fits_keeps_its_size_and_text_that_does_not_shrinks_just_enough()
     {
-        var drawer = MeasuringFont.Drawer;
+        var drawer = FontMetrics.Drawer;
         float width = drawer.Measure("Enjoying Hexhop?", 90f);
         Assert.Equal(90f, TextFit.Size(drawer, "Enjoying Hexhop?", 90f, new Vector2(width + 2f, 120f)));
         float half = TextFit.Size(drawer, "Enjoying Hexhop?", 90f, new Vector2(width / 2f, 120f));
