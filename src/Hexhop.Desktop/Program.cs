@@ -18,6 +18,8 @@ if (options.Version)
 }
 if (options.CheckText)
 {
+    // Only the labels' lines on the output: raylib's own notes about the glyphs it reads are not findings.
+    Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.None);
     var problems = TextFitCheck.Problems();
     foreach (var problem in problems) Console.WriteLine(problem);
     Console.WriteLine(problems.Count == 0 ? "check-text: every label fits, in every language" : $"check-text: {problems.Count} label(s) do not fit");

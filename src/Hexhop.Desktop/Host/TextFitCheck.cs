@@ -51,7 +51,8 @@ public static class TextFitCheck
         return problems;
     }
 
-    private static void Walk(World world, string language, int width, int height, List<string> problems)
+    /// <summary>The labels of <paramref name="world"/>, shown or not, that do not fit at this window size.</summary>
+    public static void Walk(World world, string language, int width, int height, List<string> problems)
     {
         world.ScreenWidth = width;
         world.ScreenHeight = height;

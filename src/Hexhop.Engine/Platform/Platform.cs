@@ -21,7 +21,7 @@ public sealed class Platform
     public IReadOnlyList<string> PreferredLanguages { get; init; } = [];
 
     /// <summary>A platform of recording fakes with an in-memory store, for tests and headless tools.</summary>
-    public static Platform CreateFake(DateTime? now = null, int seed = 1, IKeyValueStore? store = null) => new()
+    public static Platform CreateFake(DateTime? now = null, int seed = 1, IKeyValueStore? store = null, IReadOnlyList<string>? languages = null) => new()
     {
         Audio = new RecordingAudio(),
         Vibration = new RecordingVibration(),
@@ -32,5 +32,6 @@ public sealed class Platform
         Random = new SeededRandom(seed),
         Store = store ?? new MemoryStore(),
         Gamepad = new FakeGamepad { IsConnected = false },
+        PreferredLanguages = languages ?? [],
     };
 }

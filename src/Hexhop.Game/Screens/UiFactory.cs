@@ -106,15 +106,16 @@ public static class UiFactory
     {
         var button = Button(world, parent, name, sprite, position, size, onClick);
         var t = button.transform;
-        float textX = 0f;
+        float from = -size.X / 2f + 20f, to = size.X / 2f - 20f;
         if (icon != null)
         {
             float iconSize = size.Y * 0.55f;
             float left = -size.X / 2f + size.Y * 0.55f;
             Image(world, t, "Icon", icon, new Vector2(left, 6f), new Vector2(iconSize, iconSize));
-            textX = iconSize * 0.45f;
+            // The caption keeps to the room right of the icon, so a long word shrinks rather than run over it.
+            from = left + iconSize / 2f + 8f;
         }
-        Caption(world, t, "Text", caption, new Vector2(textX, 6f), new Vector2(size.X - 40f, size.Y), fontSize);
+        Caption(world, t, "Text", caption, new Vector2((from + to) / 2f, 6f), new Vector2(to - from, size.Y), fontSize);
         return button;
     }
 
