@@ -42,7 +42,20 @@ public sealed class RecordingUrlOpener : IUrlOpener
 
 public sealed class FakeNetwork : INetwork
 {
-    public bool IsReachable { get; set; } = true;
+    private bool reachable = true;
+
+    /// <summary>How many times the game asked.</summary>
+    public int Asked { get; private set; }
+
+    public bool IsReachable
+    {
+        get
+        {
+            Asked++;
+            return reachable;
+        }
+        set => reachable = value;
+    }
 }
 
 public sealed class RecordingLog : ILog

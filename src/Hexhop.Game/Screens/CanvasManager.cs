@@ -40,7 +40,8 @@ public sealed partial class CanvasManager : Behaviour
     public BoosterShop ShopBooster = null!;
     public GameObject HardLevelUI = null!;
     public GameObject iconDevil = null!;
-    public GameObject Unclick = null!;
+    /// <summary>The full-screen input blocker; the popup stack holds it, as it holds everything that stands over the screens.</summary>
+    public GameObject Unclick { get => Popups.Blocker; set => Popups.Blocker = value; }
     public ItemBoosterUI[] itemBoosterUIs = [];
     public static int Coin;
     public Label txtCoin = null!;
@@ -61,6 +62,8 @@ public sealed partial class CanvasManager : Behaviour
     public DateTime resumeAdsDate;
     public RateManager RateUI = null!;
     public GameObject[] Object3levels = [];
+    /// <summary>What to do, said once in words on the very first level.</summary>
+    public GameObject FirstLevelTip = null!;
     public NotifitionBooster notifitionBooster = null!;
     public NewFeatureManager newFeatureManager = null!;
     /// <summary>The hint's answer when it has no move to show.</summary>
@@ -72,9 +75,12 @@ public sealed partial class CanvasManager : Behaviour
     public NoInternetUI[] noInternetUIs = [];
     /// <summary>The rewarded break over every screen.</summary>
     public RewardBreak rewardBreak = null!;
-    /// <summary>The question the back key asks before it leaves a level.</summary>
-    public LeaveLevelPopup LeavePopup = null!;
-    public QuitGamePopup QuitPopup = null!;
+    /// <summary>The question the back key and the home button ask before they leave a level.</summary>
+    public ConfirmPopup LeavePopup = null!;
+    /// <summary>The question the back key asks on the home screen before the game closes.</summary>
+    public ConfirmPopup QuitPopup = null!;
+    /// <summary>Every popup over the screens, the one opened last on top.</summary>
+    public readonly PopupStack Popups = new();
     /// <summary>Short floating notice for a level that could not be loaded.</summary>
     public FloatingNotice LevelErrorNotice = null!;
 
@@ -111,7 +117,7 @@ public sealed partial class CanvasManager : Behaviour
             HomeUI.SetActive(true);
             GamePlayUI.SetActive(false);
             Building.SetActive(true);
-            if (GameManager.indexLevel > 3 && DailyUI.IsFree()) DailyUI.gameObject.SetActive(true);
+            if (GameManager.indexLevel > 3 && DailyUI.IsFree() && !LevelWillAnnounce()) DailyUI.gameObject.SetActive(true);
         }
         resumeAdsDate = World.Platform.Clock.Now;
         AdsManager.Instance?.DisplayBanner();
@@ -177,6 +183,7 @@ public sealed partial class CanvasManager : Behaviour
         txtMoves.gameObject.SetActive(true);
         for (int i = 0; i < itemBoosterUIs.Length; i++) itemBoosterUIs[i].Init(i, GameManager.indexLevel);
         foreach (var go in Object3levels) go.SetActive(GameManager.indexLevel > 2);
+        FirstLevelTip.SetActive(GameManager.indexLevel == 0);
         isNewFeatureWaiting = false;
         if (newFeatureManager.isOn()) OpenNewFeature();
     }
@@ -276,8 +283,14 @@ public sealed partial class CanvasManager : Behaviour
         notifitionBooster.OnGift(_index, _content);
     }
 
+    /// <summary>Announces a booster just unlocked; one unlocked with it on the same load waits its turn in the same popup.</summary>
     public void SetUnlockBooster(int _index)
     {
+        if (unlockBoosterUi.gameObject.activeSelf)
+        {
+            unlockBoosterUi.QueueNext(_index);
+            return;
+        }
         unlockBoosterUi.gameObject.SetActive(true);
         unlockBoosterUi.SetValue(_index);
     }
@@ -309,12 +322,6 @@ public sealed partial class CanvasManager : Behaviour
 
     public void OnRate(Action _ac)
     {
-        // A prompt that asks for stars with nowhere to give them only stands between the player and the win screen.
-        if (RateUI.RateUrl.Length == 0)
-        {
-            _ac();
-            return;
-        }
         RateUI.acRate = _ac;
         RateUI.gameObject.SetActive(true);
     }

@@ -25,6 +25,7 @@ public sealed class Loading : Behaviour
     [
         KeySave.RemoteConfig_Resume_Ads, KeySave.RemoteConfig_Rate_Popup, KeySave.RemoteConfig_Ads_Interval,
         KeySave.RemoteConfig_Hien_qc, KeySave.RemoteConfig_Show_Open_Ads, KeySave.RemoteConfig_Show_Open_First_Ads,
+        KeySave.RemoteConfig_Network_Check,
     ];
 
     private IKeyValueStore Store => World.Platform.Store;

@@ -13,8 +13,11 @@ public static class Counted
 
     public static string PiecesInHand(long n) => Of(nameof(PiecesInHand), n);
 
+    /// <summary>The win screen's pieces, saying what they are for: "12 building pieces".</summary>
+    public static string BuildingPieces(long n) => Of(nameof(BuildingPieces), n);
+
     /// <summary>Every counted text, for the table's check: each needs every form its language has.</summary>
-    public static readonly IReadOnlyList<string> Names = [nameof(Moves), nameof(PiecesInHand)];
+    public static readonly IReadOnlyList<string> Names = [nameof(Moves), nameof(PiecesInHand), nameof(BuildingPieces)];
 
     private static string Of(string name, long n)
     {

@@ -12,10 +12,11 @@ namespace Hexhop.Desktop.Tests.Rendering;
 /// Every label of every screen, the start-up screen's too, shown or not, is drawn inside its box in every language: at the default
 /// window size and at the full 1080 × 1920, shrunk no further than a readable size.
 /// </summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class LabelFitTests : IDisposable
 {
-    public void Dispose() => GameStatics.ResetStatics();
+    private readonly HeadlessTurn turn = HeadlessTurn.Take();
+
+    public void Dispose() => turn.Dispose();
 
     public static TheoryData<string, int, int> Languages()
     {

@@ -34,6 +34,7 @@ public static class LevelScreen
         static () => Strings.ArmedBomb,
     ];
 
+
     public static void Build(World world, Transform canvas, CanvasManager screens)
     {
         var level = FullNode(world, canvas, "GamePlayUI", active: false);
@@ -53,6 +54,13 @@ public static class LevelScreen
         var movesPill = Image(world, t, "MovesPill", SpriteNames.PanelInner, MovesPill, MovesPillSize);
         var moves = Label(world, movesPill.transform, "txtMoves", "", new Vector2(0f, 4f), new Vector2(360f, 90f), 60f, Color4.Black);
         screens.txtMoves = moves;
+
+        var tip = Image(world, t, "FirstLevelTip", SpriteNames.Pill, new Vector2(0f, BoardView.Bottom + 20f), new Vector2(900f, 90f),
+            UiPalette.Outline.WithAlpha(0.8f), active: false);
+        // Words only: a press through them still reaches the board's lowest cells.
+        tip.raycastTarget = false;
+        Caption(world, tip.transform, "Text", () => Strings.FirstLevelTip, new Vector2(0f, 2f), new Vector2(860f, 80f), 44f);
+        screens.FirstLevelTip = tip.gameObject;
 
         screens.GroupBooster = Node(world, t, "GroupBooster", BoosterRow, BoosterRowSize);
         BuildTitleBanner(world, t, screens);

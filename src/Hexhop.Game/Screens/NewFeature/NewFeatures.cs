@@ -27,11 +27,11 @@ public static class NewFeatures
             new(SpriteNames.FeatureBombCell, Curriculum.FirstBomb, static () => Strings.FeatureBombCells,
                 static () => Strings.FeatureBombCellsText),
             new(SpriteNames.IconHammer, BoosterLevel(Curriculum.HammerUnlockLevel), static () => Strings.BoosterHammer,
-                static () => Strings.FeatureHammerText),
+                static () => Strings.FeatureHammerText, TypeBooster.Hammer),
             new(SpriteNames.IconGhost, BoosterLevel(Curriculum.GhostUnlockLevel), static () => Strings.BoosterGhost,
-                static () => Strings.FeatureGhostText),
+                static () => Strings.FeatureGhostText, TypeBooster.Ghost),
             new(SpriteNames.IconBomb, BoosterLevel(Curriculum.BombUnlockLevel), static () => Strings.BoosterBomb,
-                static () => Strings.FeatureBombText),
+                static () => Strings.FeatureBombText, TypeBooster.Bomb),
         ];
         // The win screen walks the list in order of level.
         Array.Sort(features, static (a, b) => a.LevelUnlock.CompareTo(b.LevelUnlock));

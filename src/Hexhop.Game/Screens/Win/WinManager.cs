@@ -7,6 +7,7 @@ using Hexhop.Game.Meta.Quests;
 using Hexhop.Game.Screens.NewFeature;
 using Hexhop.Game.Services.Adverts;
 using Hexhop.Game.Settings;
+using Hexhop.Game.Texts;
 
 namespace Hexhop.Game.Screens.Win;
 
@@ -55,21 +56,9 @@ public sealed class WinManager : Behaviour
         countHexaPlus = 0;
     }
 
-    /// <summary>
-    /// Books a won level (the stored level already moved on): its pieces and the plain payout are the player's
-    /// from this moment, written with the level in one go, so a game closed on the win screen loses nothing.
-    /// The balance label waits for the coins to fly in.
-    /// </summary>
-    public static void BookWin(IKeyValueStore store)
-    {
-        CanvasManager.Coin = Balance.Add(CanvasManager.Coin, PlainPayout);
-        store.SetMany(
-        [
-            StoreChange.Int(KeySave.indexLevel, GameManager.indexLevel),
-            StoreChange.Int(KeySave.TotalHexa, BuildingManager.count),
-            StoreChange.Int(KeySave.Coin, CanvasManager.Coin),
-        ]);
-    }
+    /// <summary>What the win screen says under its pieces icon ("12 building pieces", "1 building piece").</summary>
+    public static string PiecesWonText(int pieces) =>
+        Counted.BuildingPieces(pieces);
 
     protected override void OnEnable()
     {
@@ -101,7 +90,7 @@ public sealed class WinManager : Behaviour
         claimBand = -1;
         isPaid = false;
         Swing();
-        txtHexa.text = countHexaPlus.ToString(CultureInfo.InvariantCulture);
+        txtHexa.text = PiecesWonText(countHexaPlus);
         // The level just won was the third one: the rating prompt had its turn, no advert on top of it.
         if (GameManager.indexLevel != 3) AdsManager.Instance?.ShowInterstitial();
     }
