@@ -32,7 +32,6 @@ public static class HomeScreen
         screens.HomeUI = home;
     }
 
-
     /// <summary>One dot per map between the map and the play button, the one in view large.</summary>
     private static void BuildMapDots(World world, Transform home)
     {

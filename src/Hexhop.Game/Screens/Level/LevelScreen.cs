@@ -34,7 +34,6 @@ public static class LevelScreen
         static () => Strings.ArmedBomb,
     ];
 
-
     public static void Build(World world, Transform canvas, CanvasManager screens)
     {
         var level = FullNode(world, canvas, "GamePlayUI", active: false);
