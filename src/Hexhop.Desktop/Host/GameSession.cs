@@ -19,7 +19,6 @@ namespace Hexhop.Desktop.Host;
 /// </summary>
 public sealed class GameSession : IDisposable
 {
-    public const float Frame = 1f / 60f;
     private static readonly Color Bars = new(18, 22, 38, 255);
 
     private readonly ConsoleLog log;
@@ -151,7 +150,7 @@ public sealed class GameSession : IDisposable
 
     public void Step(int steps)
     {
-        for (int i = 0; i < steps; i++) World.Step(Frame);
+        for (int i = 0; i < steps; i++) World.Step(World.FixedStep);
     }
 
     /// <summary>
@@ -229,7 +228,7 @@ public sealed class GameSession : IDisposable
         Rlgl.Scissor(view.X, fbHeight - view.Y - view.Height, view.Width, view.Height);
         if (bars) Clear(background, depth);
         // The shake runs its course either way; with motion reduced it is only not shown.
-        var shake = vibration.ShakeOffset(Frame, World.Time);
+        var shake = vibration.ShakeOffset(World.FixedStep, World.Time);
         if (cameraOn) scene.Draw(view, fbHeight, SettingManager.reduceMotion ? default : shake);
         ui.Draw();
         Rlgl.DisableScissorTest();
