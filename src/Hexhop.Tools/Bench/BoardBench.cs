@@ -85,8 +85,8 @@ public static class BoardBench
     private static (double GameSeconds, Spread Speed) MeasurePlaythrough()
     {
         var (level, script) = BenchLevels.Playthrough();
-        var commands = InputScript.Parse(script);
-        var play = InputScript.Parse("play");
+        var commands = script;
+        var play = new ScriptBuilder().Play().Commands;
         double game = 0;
         var speed = SteadyRuns.Measure(() =>
         {
