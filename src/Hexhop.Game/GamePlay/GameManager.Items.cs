@@ -38,8 +38,7 @@ public sealed partial class GameManager
         Hammer.gameObject.SetActive(true);
         var target = _cell.blocks[0];
         Hammer.GetMarColor(marBlocks[target.indexColor]);
-        typeBooster = TypeBooster.None;
-        API.Log_Booster(indexLevel, TypeBooster.Hammer);
+        Fire(TypeBooster.Hammer);
         Hammer.GetAction(() => FinishHammer(_cell, target));
     }
 
@@ -52,8 +51,7 @@ public sealed partial class GameManager
         bomb.transform.position = _cell.transform.position + ImpactLift;
         bomb.transform.localEulerAngles = BombBoosterAngles;
         bomb.gameObject.SetActive(true);
-        typeBooster = TypeBooster.None;
-        API.Log_Booster(indexLevel, TypeBooster.Bomb);
+        Fire(TypeBooster.Bomb);
         bomb.GetAction(() => FuseEnd(_cell));
     }
 

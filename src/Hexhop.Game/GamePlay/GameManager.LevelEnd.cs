@@ -28,7 +28,7 @@ public sealed partial class GameManager
         // Every level is logged, from 100 on as well: the label carries its number.
         API.Log_WinLevel(indexLevel);
         WinManager.countHexaPlus = totalStack;
-        BuildingManager.count += totalStack;
+        BuildingManager.count = Balance.Add(BuildingManager.count, totalStack);
         QuestManager.Instance?.GetHexa(totalStack);
         indexLevel++;
         WinManager.BookWin(World.Platform.Store);

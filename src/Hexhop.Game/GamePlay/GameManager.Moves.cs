@@ -368,8 +368,7 @@ public sealed partial class GameManager
     {
         if (marGhost != null) c.OnGhost(marGhost);
         c.typeBooster = TypeBooster.Ghost;
-        typeBooster = TypeBooster.None;
-        API.Log_Booster(indexLevel, TypeBooster.Ghost);
+        Fire(TypeBooster.Ghost);
         CanvasManager.Instance?.OffTitleBooster();
         ModeMaterialOpaque();
     }

@@ -52,7 +52,7 @@ public sealed class Loading : Behaviour
     public void RefreshQuest()
     {
         var now = World.Platform.Clock.Now;
-        var end = QuestWeek.StoredEnd(Store);
+        var end = QuestWeek.Current(Store, now);
         if (QuestWeek.HasEnded(end, now) && Store.GetInt(KeySave.QuestGifts) <= 0) end = QuestWeek.Begin(Store, now);
         QuestManager.time = (float)(end - now).TotalSeconds;
     }
@@ -60,17 +60,25 @@ public sealed class Loading : Behaviour
     /// <summary>A launch on another calendar day than the one the daily ladder belongs to starts it again.</summary>
     public void NewDay() => DailyLadder.NewDay(Store, World.Platform.Clock.Now);
 
+    /// <summary>
+    /// The first launch's values go in one write with the mark that they were written, so a kill during the very
+    /// first launch leaves either all of them or none, and the next launch writes them again.
+    /// </summary>
     private void WriteFirstRunValues()
     {
-        Store.SetInt(KeySave.Setting(TypeSetting.Sound), 1);
-        Store.SetInt(KeySave.Setting(TypeSetting.Vibrate), 1);
-        Store.SetInt(KeySave.Setting(TypeSetting.Music), 1);
-        Store.SetString(KeySave.dayNow, KeySave.FirstDay);
-        Store.SetString(KeySave.dayDailyReward, KeySave.FirstMoment);
-        Store.SetString(KeySave.dayQuest, KeySave.FirstMoment);
-        Store.SetInt(KeySave.ISGAMESTART, 1);
+        var values = new List<StoreChange>
+        {
+            StoreChange.Int(KeySave.Setting(TypeSetting.Sound), 1),
+            StoreChange.Int(KeySave.Setting(TypeSetting.Vibrate), 1),
+            StoreChange.Int(KeySave.Setting(TypeSetting.Music), 1),
+            StoreChange.Text(KeySave.dayNow, KeySave.FirstDay),
+            StoreChange.Text(KeySave.dayDailyReward, KeySave.FirstMoment),
+            StoreChange.Text(KeySave.dayQuest, KeySave.FirstMoment),
+            StoreChange.Int(KeySave.ISGAMESTART, 1),
+        };
         // The switches in the order the first launch has always written them, each at its default.
-        foreach (var key in FirstRunSwitches) Store.SetInt(key, RemoteConfigHost.StoredDefault(key));
+        foreach (var key in FirstRunSwitches) values.Add(StoreChange.Int(key, RemoteConfigHost.StoredDefault(key)));
+        Store.SetMany(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(values));
     }
 
     private void LoadProcessState()
@@ -79,7 +87,7 @@ public sealed class Loading : Behaviour
         SettingManager.indexVibrate = Store.GetInt(KeySave.Setting(TypeSetting.Vibrate));
         SettingManager.reduceMotion = Store.GetInt(KeySave.Setting(TypeSetting.ReduceMotion)) == 1;
         // A damaged save never puts the player in debt.
-        BuildingManager.count = Math.Max(0, Store.GetInt(KeySave.TotalHexa));
+        BuildingManager.count = Math.Max(0, Balance.Clamp(Store.GetInt(KeySave.TotalHexa)));
         AudioManager.indexSound = Store.GetInt(KeySave.Setting(TypeSetting.Sound));
         AudioManager.indexMusic = Store.GetInt(KeySave.Setting(TypeSetting.Music));
         RemoteConfigHost.RefreshProperties(Store);

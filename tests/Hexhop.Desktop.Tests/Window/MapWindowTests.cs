@@ -50,8 +50,10 @@ public sealed class MapWindowTests : IDisposable
             if (key.Name == KeySave.TotalHexa) inHand = key.Value.GetInt32();
             else if (key.Name.Contains(KeySave.CountMapBuilding, StringComparison.Ordinal)) received += key.Value.GetInt32();
         }
-        // The first building piece finishes within the hold, and a finished piece waits for a new press.
-        Assert.Equal(MapCatalog.Maps[0].Pieces[0].TotalScrew, received);
+        // Two seconds of holding bring 121 pieces: the whole first map, one building piece after another, and the
+        // flow waits while the next map comes.
+        Assert.True(MapCatalog.Maps[0].TotalScrew < 121);
+        Assert.Equal(MapCatalog.Maps[0].TotalScrew, received);
         Assert.Equal(Seeded, inHand + received);
     }
 

@@ -178,6 +178,8 @@ public sealed class BoardBoosterTests
         var ghost = BoosterUiContent.BuildButtons(scene.World, canvas.transform)[1];
         ghost.Init(1, 30);
 
+        var fired = new List<TypeBooster>();
+        scene.Game.BoosterFired += fired.Add;
         ghost.BtnClick();
 
         Assert.Equal(TypeBooster.Ghost, GameManager.typeBooster);
@@ -192,7 +194,8 @@ public sealed class BoardBoosterTests
         Assert.Equal(1, GameManager.countStack);
         scene.Wait(2f);
         Assert.All(ghostStack, b => Assert.False(b.gameObject.activeSelf));
-        Assert.Equal(0, scene.Platform.Store.GetInt(KeySave.BoosterCount(TypeBooster.Ghost)));
+        // The board announces the firing once; the screens, absent here, take it from the stock then.
+        Assert.Equal([TypeBooster.Ghost], fired);
     }
 
     [Fact]

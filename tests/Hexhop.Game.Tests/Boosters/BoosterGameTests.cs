@@ -39,7 +39,7 @@ public sealed class BoosterGameTests
     }
 
     [Fact]
-    public void Boosters_that_unlock_on_the_same_load_all_get_their_gift_and_the_popup_shows_the_last_slot()
+    public void Boosters_that_unlock_on_the_same_load_all_get_their_gift_and_the_popup_shows_the_first_slot_first()
     {
         var game = GameScene.At(Curriculum.BombUnlockLevel - 1);
         game.Play();
@@ -48,8 +48,8 @@ public sealed class BoosterGameTests
             Assert.Equal(1, game.Store.GetInt(name + "Unlock"));
             Assert.Equal(2, game.Store.GetInt(name + "Count"));
         }
-        Assert.Equal(2, game.Screens.unlockBoosterUi!.index);
-        Assert.Same(SpriteNames.IconBomb, game.Screens.unlockBoosterUi.icon!.sprite);
+        Assert.Equal(0, game.Screens.unlockBoosterUi!.index);
+        Assert.Same(SpriteNames.IconHammer, game.Screens.unlockBoosterUi.icon!.sprite);
     }
 
     [Fact]
@@ -66,13 +66,15 @@ public sealed class BoosterGameTests
 
         game.TapButton("BtnBoosterHammer");
         Assert.Equal(TypeBooster.Hammer, GameManager.typeBooster);
-        Assert.Equal(0, game.Store.GetInt(KeySave.BoosterCount(TypeBooster.Hammer)));
+        Assert.Equal(1, game.Store.GetInt(KeySave.BoosterCount(TypeBooster.Hammer)));
         Assert.True(game.IsShown("TitleBooster"));
         Assert.False(game.IsShown("GroupBooster"));
 
         game.TapStack(5, 5);
         game.Wait(1f);
         Assert.Equal(1, GameManager.countStack);
+        // It left the stock as it struck.
+        Assert.Equal(0, game.Store.GetInt(KeySave.BoosterCount(TypeBooster.Hammer)));
         Assert.True(game.IsShown("GroupBooster"));
         Assert.False(game.IsShown("TitleBooster"));
 
@@ -104,7 +106,7 @@ public sealed class BoosterGameTests
         game.Wait(1f);
         game.Script("arm " + InputScript.BoosterName(booster));
         Assert.Equal(booster, GameManager.typeBooster);
-        Assert.Equal(1, game.Store.GetInt(KeySave.BoosterCount(booster)));
+        Assert.Equal(2, game.Store.GetInt(KeySave.BoosterCount(booster)));
 
         game.Script(way + "\nwait 0.1");
 

@@ -5,7 +5,8 @@ namespace Hexhop.Game.Meta.Daily;
 /// <summary>
 /// Which day the daily ladder's claims belong to. The ladder stores its own day with every reset and every
 /// claim, so a kill, a launch on the same day or play across midnight can neither pay a row twice nor start
-/// a new day with rows already used.
+/// a new day with rows already used. Its day only moves forward: a clock set back finds the later day's
+/// claims and pays no row of it again.
 /// </summary>
 public static class DailyLadder
 {
@@ -25,11 +26,11 @@ public static class DailyLadder
         Reset(store, today, claimed);
     }
 
-    /// <summary>Rows claimed today; a ladder left from another day starts again here.</summary>
+    /// <summary>Rows claimed today; a ladder left from an earlier day starts again here.</summary>
     public static int Claimed(IKeyValueStore store, DateTime now)
     {
         var today = StoredDate.FormatDay(now);
-        if (store.GetString(KeySave.DailyLadderDay) != today)
+        if (IsBefore(store.GetString(KeySave.DailyLadderDay), today))
         {
             Reset(store, today, 0);
             return 0;
@@ -37,12 +38,27 @@ public static class DailyLadder
         return Math.Max(0, store.GetInt(KeySave.indexReward));
     }
 
-    /// <summary>The changes that record row <paramref name="claimed"/> − 1 as claimed today, for the grant's write.</summary>
-    public static StoreChange[] ClaimMark(DateTime now, int claimed) =>
-    [
-        StoreChange.Int(KeySave.indexReward, claimed),
-        StoreChange.Text(KeySave.DailyLadderDay, StoredDate.FormatDay(now)),
-    ];
+    /// <summary>
+    /// The changes that record row <paramref name="claimed"/> − 1 as claimed, for the grant's write: on today, or
+    /// on the ladder's own day when a clock set back sees that day still ahead.
+    /// </summary>
+    public static StoreChange[] ClaimMark(IKeyValueStore store, DateTime now, int claimed)
+    {
+        var today = StoredDate.FormatDay(now);
+        var day = store.GetString(KeySave.DailyLadderDay);
+        return
+        [
+            StoreChange.Int(KeySave.indexReward, claimed),
+            StoreChange.Text(KeySave.DailyLadderDay, IsBefore(day, today) ? today : day),
+        ];
+    }
+
+    /// <summary>
+    /// The stored day <paramref name="day"/> comes before <paramref name="today"/>; one that is not a day (empty,
+    /// damaged) comes before every day. Days in their fixed format sort as their text does.
+    /// </summary>
+    private static bool IsBefore(string day, string today) =>
+        !StoredDate.IsDay(day) || string.CompareOrdinal(day, today) < 0;
 
     private static void Reset(IKeyValueStore store, string today, int claimed) =>
         store.SetMany([StoreChange.Int(KeySave.indexReward, claimed), StoreChange.Text(KeySave.DailyLadderDay, today)]);

@@ -106,7 +106,7 @@ public sealed class DailyReward : Behaviour
         if (!isFreeDay) return;
         var now = Now;
         // Stored moments keep whole seconds; the countdown runs from the same moment the store holds.
-        var next = new DateTime(now.Year, now.Month, now.Day, now.Hour, now.Minute, now.Second, now.Kind).AddSeconds(Cooldown);
+        var next = StoredDate.Later(new DateTime(now.Year, now.Month, now.Day, now.Hour, now.Minute, now.Second, now.Kind), Cooldown);
         Rewards.Grant(World, RewardKind.Coin, FreeCoins, [StoreChange.Text(KeySave.dayDailyReward, StoredDate.FormatMoment(next))], boosterNotice: false);
         isFreeDay = false;
         DateCurrent = next;
@@ -138,7 +138,7 @@ public sealed class DailyReward : Behaviour
             return;
         }
         indexItemDaily = claimable + 1;
-        Rewards.Grant(World, Rewards.OfDaily(row.typeEnumDaily), row.Value, DailyLadder.ClaimMark(now, indexItemDaily), boosterNotice: true);
+        Rewards.Grant(World, Rewards.OfDaily(row.typeEnumDaily), row.Value, DailyLadder.ClaimMark(Store, now, indexItemDaily), boosterNotice: true);
         RefreshItemDailyReward();
     }
 

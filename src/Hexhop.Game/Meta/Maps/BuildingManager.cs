@@ -6,9 +6,11 @@ using Hexhop.Game.Settings;
 namespace Hexhop.Game.Meta.Maps;
 
 /// <summary>
-/// The map screen: the pieces in hand, the build prompt and the close button, and the spending loop. Holding
-/// the pointer on the map (not on the interface) sends collected pieces into the building piece under
-/// construction at <see cref="PiecesPerSecond"/> of held game time, whatever the frame rate.
+/// The map screen: the pieces in hand, how far the building piece under construction is, the build prompt and
+/// the close button, and the spending loop. Holding the pointer on the map (not on the interface) sends
+/// collected pieces into the building piece under construction at <see cref="PiecesPerSecond"/> of held game
+/// time, whatever the frame rate, from one building piece to the next and on into the next map once it has
+/// come. The player may leave at any time: pieces not spent stay in hand for later.
 /// </summary>
 public sealed class BuildingManager : Behaviour
 {
@@ -35,11 +37,14 @@ public sealed class BuildingManager : Behaviour
     public GameObject? DoneHint;
     /// <summary>Shown while a finished map gives way to the next.</summary>
     public GameObject? MapDoneHint;
+    /// <summary>How many pieces the building piece under construction still needs; hidden when none is being built.</summary>
+    public Label? txtNextPiece;
 
     private int pressesSeen;
     private int spentThisHold;
     private float buzzTime;
     private int shownCount = int.MinValue;
+    private int shownNeeded = int.MinValue;
 
     internal static void ResetStatics()
     {
@@ -83,6 +88,12 @@ public sealed class BuildingManager : Behaviour
         ApplyButtons();
     }
 
+    /// <summary>Pieces the building piece under construction still needs, or -1 while none is being built.</summary>
+    public int PiecesNeeded =>
+        !buildingMain.IsChangingMap && Building.indexMap < KeySave.MaxMap && buildingMain.mapBuilding?.PieceUnderConstruction is { isActive: true } piece
+            ? Math.Max(0, piece.TotalScrew - piece.countScrew)
+            : -1;
+
     /// <summary>
     /// Shows the map's name and which way out the player has. While a finished map gives way to the next, the
     /// title keeps the name of the map still on screen.
@@ -92,7 +103,6 @@ public sealed class BuildingManager : Behaviour
         if (buildingMain.MapOnShow is not { } map)
         {
             BuildingBtn.SetActive(false);
-            CloseBtn.SetActive(false);
             StartCoroutine(timeOverGetName());
             return;
         }
@@ -118,9 +128,9 @@ public sealed class BuildingManager : Behaviour
 
     public bool IsOverUI() => World.Input.IsPointerOverUI();
 
+    /// <summary>Leaves the map screen, whatever is still in hand; after a win the next level starts.</summary>
     public void BtnClose()
     {
-        if (!CloseBtn.activeSelf) return;
         if (WinManager.isOnBuilding)
         {
             WinManager.isOnBuilding = false;
@@ -131,14 +141,14 @@ public sealed class BuildingManager : Behaviour
     }
 
     /// <summary>
-    /// The build prompt shows while pieces can be spent; otherwise the close button does, so the player is
-    /// never held on the screen with nothing to do (no pieces, every map built, or the next map still coming).
+    /// The build prompt shows while pieces can be spent; the close button always does, so the player is never
+    /// held on the screen: pieces not spent wait in hand for the next visit.
     /// </summary>
     private void ApplyButtons()
     {
         bool spend = CanSpend;
         BuildingBtn.SetActive(spend);
-        CloseBtn.SetActive(!spend);
+        CloseBtn.SetActive(true);
         bool changing = buildingMain.IsChangingMap;
         CollectHint?.SetActive(!spend && !changing && count <= 0 && Building.indexMap < KeySave.MaxMap);
         DoneHint?.SetActive(Building.indexMap >= KeySave.MaxMap);
@@ -147,8 +157,9 @@ public sealed class BuildingManager : Behaviour
 
     /// <summary>
     /// One frame of the spending loop. A press that starts on the map arms it; while it stays held off the
-    /// interface, pieces go in at a steady rate of held time. A finished building piece or map disarms it, so
-    /// the player presses again for the next.
+    /// interface, pieces go in at a steady rate of held time, on from a finished building piece to the next.
+    /// While a finished map gives way to the next the flow waits, and the same hold goes on into the new map
+    /// once it is there.
     /// </summary>
     private void Spend(float dt)
     {
@@ -160,20 +171,16 @@ public sealed class BuildingManager : Behaviour
         {
             // A press that starts on a button is that button's, even if it slides onto the map.
             isBuild = !World.Ui.IsPointerOverUI(input.PressPosition);
-            time = 0f;
-            spentThisHold = 0;
-            buzzTime = 0f;
+            RestartFlow();
         }
-        if (!input.IsPointerDown || !isBuild || IsOverUI())
+        if (!input.IsPointerDown || !isBuild || IsOverUI() || !CanSpend)
         {
-            time = 0f;
-            spentThisHold = 0;
-            buzzTime = 0f;
+            RestartFlow();
             return;
         }
-        // The first piece goes in on the first frame of the hold; then one per 1/60 s of it.
+        // The first piece goes in on the first frame of the flow; then one per 1/60 s of it.
         int owed = 1 + (int)MathF.Floor(time * PiecesPerSecond + 1e-3f) - spentThisHold;
-        for (int i = 0; i < owed && isBuild && count > 0; i++)
+        for (int i = 0; i < owed && count > 0; i++)
         {
             if (buildingMain.mapBuilding is not { } map || !map.OnBuilding([StoreChange.Int(KeySave.TotalHexa, count - 1)])) break;
             count--;
@@ -184,15 +191,29 @@ public sealed class BuildingManager : Behaviour
                 buzzTime = 0f;
             }
         }
-        if (!isBuild) spentThisHold = 0;
         time += dt;
         buzzTime += dt;
     }
 
+    /// <summary>The flow starts again from its first piece: at a new press, and after a wait for the next map.</summary>
+    private void RestartFlow()
+    {
+        time = 0f;
+        spentThisHold = 0;
+        buzzTime = 0f;
+    }
+
     private void ShowCount()
     {
-        if (shownCount == count) return;
-        shownCount = count;
-        txtCount.text = NumberText.Of(count);
+        if (shownCount != count)
+        {
+            shownCount = count;
+            txtCount.text = NumberText.Of(count);
+        }
+        int needed = PiecesNeeded;
+        if (txtNextPiece == null || needed == shownNeeded) return;
+        shownNeeded = needed;
+        txtNextPiece.gameObject.SetActive(needed > 0);
+        if (needed > 0) txtNextPiece.text = NextPieceText.Of(needed);
     }
 }

@@ -6,8 +6,8 @@ using static Hexhop.Game.Screens.UiFactory;
 namespace Hexhop.Game.Meta.Maps;
 
 /// <summary>
-/// The map screen over the map: the map's name at the top, the pieces in hand and the prompt at the bottom,
-/// the counter over the piece being built. Everything between the two bars is left to the map, since a
+/// The map screen over the map: the map's name and the close button at the top, the pieces in hand, how far
+/// the piece being built is and the prompt at the bottom, the counter over the piece being built. Everything between the two bars is left to the map, since a
 /// press on the interface builds nothing.
 /// </summary>
 public static class BuildingManagerBuilder
@@ -24,9 +24,11 @@ public static class BuildingManagerBuilder
         manager.CloseBtn = IconButton(world, t, "BtnClose", SpriteNames.RoundBlue, SpriteNames.IconCheck, new Vector2(-430f, 850f), 140f, manager.BtnClose).gameObject;
 
         var bar = Image(world, t, "PiecesBar", SpriteNames.Panel, new Vector2(0f, -780f), new Vector2(860f, 220f), catchesPointer: true);
-        Image(world, bar.transform, "Icon", SpriteNames.IconHexa, new Vector2(-320f, 0f), new Vector2(130f, 130f));
-        manager.txtCount = Label(world, bar.transform, "txtCount", "0", new Vector2(-120f, 22f), new Vector2(240f, 100f), 84f, UiPalette.Ink);
-        Label(world, bar.transform, "Caption", "pieces collected", new Vector2(-120f, -58f), new Vector2(280f, 50f), 34f, UiPalette.InkSoft);
+        Image(world, bar.transform, "Icon", SpriteNames.IconHexa, new Vector2(-340f, 0f), new Vector2(110f, 110f));
+        manager.txtCount = Label(world, bar.transform, "txtCount", "0", new Vector2(-110f, 46f), new Vector2(300f, 90f), 80f, UiPalette.Ink);
+        Label(world, bar.transform, "Caption", "pieces collected", new Vector2(-110f, -16f), new Vector2(300f, 40f), 32f, UiPalette.InkSoft);
+        manager.txtNextPiece = Label(world, bar.transform, "txtNextPiece", "", new Vector2(-110f, -64f), new Vector2(320f, 44f), 34f,
+            UiPalette.RibbonGreen, active: false);
         manager.BuildingBtn = Hint(world, bar.transform, "BuildingBtn", "Hold the map\nto build!", UiPalette.RibbonGreen);
         manager.CollectHint = Hint(world, bar.transform, "CollectHint", "Win levels to\ncollect more!", UiPalette.Ink);
         manager.DoneHint = Hint(world, bar.transform, "DoneHint", "Every map\nis built!", UiPalette.Ink);

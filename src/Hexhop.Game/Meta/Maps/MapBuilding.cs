@@ -67,7 +67,7 @@ public sealed class MapBuilding : Behaviour
             if (indexBuilding > itemBuildings.Length - 1) Building.Instance?.UpMap(spend);
             else
             {
-                BuildingManager.isBuild = false;
+                // The hold that finished this piece goes straight on into the next.
                 var next = itemBuildings[indexBuilding];
                 next.gameObject.SetActive(true);
                 next.SetCountUI();

@@ -74,9 +74,9 @@ public sealed partial class QuestManager : Behaviour
     {
         Instance ??= this;
         indexQuest = Math.Clamp(Store.GetInt(KeySave.indexQuest), 0, typeQuests.Length);
-        screwQuest = Math.Max(0, Store.GetInt(KeySave.screwQuest));
+        screwQuest = Math.Max(0, Balance.Clamp(Store.GetInt(KeySave.screwQuest)));
         GiftsWaiting = Math.Clamp(Store.GetInt(KeySave.QuestGifts), 0, indexQuest);
-        WeekEnd = QuestWeek.StoredEnd(Store);
+        WeekEnd = QuestWeek.Current(Store, Now);
         // The display counts up from where the player last saw it: the total, or the target of the last gift handed over.
         screwStart = GiftsWaiting > 0 && GiftIndex > 0 ? typeQuests[GiftIndex - 1].screw : GiftsWaiting > 0 ? 0 : screwQuest;
     }
@@ -118,7 +118,7 @@ public sealed partial class QuestManager : Behaviour
         if (count == 0) return;
         if (indexQuest < count)
         {
-            screwQuest += Math.Max(0, _index);
+            screwQuest = Balance.Add(screwQuest, Math.Max(0, _index));
             if (screwQuest >= typeQuests[indexQuest].screw)
             {
                 indexQuest++;

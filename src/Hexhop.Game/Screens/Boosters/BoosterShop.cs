@@ -43,18 +43,20 @@ public sealed class BoosterShop : Behaviour
             setBooster(indexBooster);
             return;
         }
-        var canvas = CanvasManager.Instance;
-        canvas?.GetCoin(-price[indexBooster]);
-        canvas?.PlusCountBooster(indexBooster, BuyCount);
+        CanvasManager.Instance?.BuyBooster(indexBooster, BuyCount, price[indexBooster]);
         gameObject.SetActive(false);
     }
 
-    /// <summary>One booster, armed at once, for a watched advert; with no advert to show nothing is granted.</summary>
+    /// <summary>
+    /// One booster for a watched advert, in the stock and armed at once: it leaves the stock when it fires, and
+    /// stays there if it is put back. With no advert to show nothing is granted.
+    /// </summary>
     public void BtnClaim()
     {
         int slot = indexBooster;
         AdsManager.Instance?.ShowRewarded(() =>
         {
+            CanvasManager.Instance?.PlusCountBooster(slot, 1);
             CanvasManager.Instance?.OnBooster(slot);
             gameObject.SetActive(false);
         });

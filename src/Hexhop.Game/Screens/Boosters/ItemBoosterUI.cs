@@ -52,9 +52,9 @@ public sealed class ItemBoosterUI : Behaviour
         {
             CanvasManager.Instance?.SetUnlockBooster(index);
             isUnLock = true;
-            Store.SetInt(UnlockKey, 1);
-            indexCount += UnlockGift;
-            Store.SetInt(CountKey, indexCount);
+            // The unlock and its gift in one write: a kill between them would lose the gift for good.
+            indexCount = Math.Max(0, Balance.Add(indexCount, UnlockGift));
+            Store.SetMany([StoreChange.Int(UnlockKey, 1), StoreChange.Int(CountKey, indexCount)]);
         }
         Lock.SetActive(!isUnLock);
         Count.SetActive(isUnLock);
@@ -63,6 +63,9 @@ public sealed class ItemBoosterUI : Behaviour
         if (isUnLock) rabbitButton.OnInteractableNonColor();
         else rabbitButton.OffInteractableNonColor();
     }
+
+    /// <summary>Whether a load of level index <paramref name="level"/> unlocks this booster now.</summary>
+    public bool WillUnlockAt(int level) => level + 1 >= LevelUnlock && Store.GetInt(UnlockKey) != 1;
 
     public void BtnClick()
     {
@@ -79,17 +82,14 @@ public sealed class ItemBoosterUI : Behaviour
     }
 
     /// <summary>
-    /// Arms the booster; one is taken from the stock now, and given back if the booster is put back unfired
-    /// (<see cref="GameManager.BoosterDisarmed"/>).
+    /// Arms the booster. The stock keeps it until it fires (<see cref="GameManager.BoosterFired"/>): a booster
+    /// put back, or armed when the game is killed or closed, was never spent.
     /// </summary>
     public void OnBooster()
     {
         ReadCount();
         CanvasManager.Instance?.OnTitleBooster(index);
         GameManager.Arm(typeBooster);
-        indexCount = Math.Max(0, indexCount - 1);
-        Store.SetInt(CountKey, indexCount);
-        ShowCount();
     }
 
     public void OnPlus(int n) => OnPlus(n, []);
@@ -98,7 +98,7 @@ public sealed class ItemBoosterUI : Behaviour
     public void OnPlus(int n, ReadOnlySpan<StoreChange> alongside)
     {
         ReadCount();
-        indexCount += n;
+        indexCount = Math.Max(0, Balance.Add(indexCount, n));
         if (alongside.IsEmpty) Store.SetInt(CountKey, indexCount);
         else Store.SetMany([StoreChange.Int(CountKey, indexCount), .. alongside]);
         ShowCount();
@@ -120,7 +120,7 @@ public sealed class ItemBoosterUI : Behaviour
     {
         if (isRead) return;
         isRead = true;
-        indexCount = Store.GetInt(CountKey);
+        indexCount = Math.Max(0, Balance.Clamp(Store.GetInt(CountKey)));
     }
 
     private void ShowCount()

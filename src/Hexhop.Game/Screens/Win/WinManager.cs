@@ -44,6 +44,10 @@ public sealed class WinManager : Behaviour
     // The arrow's selection while it swings: lerp time of the label scaling and the band selected last.
     private float _time;
     private int _index = -1;
+    /// <summary>The band the arrow was stopped on by a claim whose break is running; -1 while it swings.</summary>
+    private int claimBand = -1;
+    /// <summary>An exit has paid: the dial stays where it is until the screen goes.</summary>
+    private bool isPaid;
 
     internal static void ResetStatics()
     {
@@ -58,7 +62,7 @@ public sealed class WinManager : Behaviour
     /// </summary>
     public static void BookWin(IKeyValueStore store)
     {
-        CanvasManager.Coin += PlainPayout;
+        CanvasManager.Coin = Balance.Add(CanvasManager.Coin, PlainPayout);
         store.SetMany(
         [
             StoreChange.Int(KeySave.indexLevel, GameManager.indexLevel),
@@ -66,6 +70,10 @@ public sealed class WinManager : Behaviour
             StoreChange.Int(KeySave.Coin, CanvasManager.Coin),
         ]);
     }
+
+    /// <summary>What the win screen says under its pieces icon ("12 building pieces", "1 building piece").</summary>
+    public static string PiecesWonText(int pieces) =>
+        pieces.ToString(CultureInfo.InvariantCulture) + (pieces == 1 ? " building piece" : " building pieces");
 
     protected override void OnEnable()
     {
@@ -94,12 +102,10 @@ public sealed class WinManager : Behaviour
 
         _index = -1;
         _time = 0f;
-        if (SettingManager.reduceMotion) HoldArrow();
-        else Arrow.transform.TweenLocalRotate(new Vector3(0f, 0f, -70f), 1.25f)
-            .SetEase(Ease.InOutQuad)
-            .SetLoops(-1, LoopType.Yoyo)
-            .OnUpdate(ArrowStep);
-        txtHexa.text = countHexaPlus.ToString(CultureInfo.InvariantCulture);
+        claimBand = -1;
+        isPaid = false;
+        Swing();
+        txtHexa.text = PiecesWonText(countHexaPlus);
         // The level just won was the third one: the rating prompt had its turn, no advert on top of it.
         if (GameManager.indexLevel != 3) AdsManager.Instance?.ShowInterstitial();
     }
@@ -124,6 +130,7 @@ public sealed class WinManager : Behaviour
     /// <summary>The plain payout was booked with the win: this exit only flies it in.</summary>
     public void BtnNextLevel()
     {
+        isPaid = true;
         Arrow.transform.KillTweens();
         var canvas = CanvasManager.Instance;
         if (canvas == null) return;
@@ -133,13 +140,25 @@ public sealed class WinManager : Behaviour
 
     /// <summary>
     /// The claim is paid after a watched reward break, at the band the arrow showed when it was pressed: the
-    /// arrow swings on behind the break, and closing the break early leaves the screen as it was.
+    /// arrow stops there and the dial shows that band's payout through the break. A break closed early (or none
+    /// to show) pays nothing, and the arrow swings on.
     /// </summary>
     public void BtnClaim()
     {
+        if (claimBand >= 0) return;
         int band = IndexCoinClaim();
+        StopArrowAt(band);
         AdsManager.Instance?.ShowRewarded(() => Claim(band));
+        if (!IsBreakOn) SwingOn();
     }
+
+    /// <summary>A break closed early gives the dial back to the player.</summary>
+    protected override void Update()
+    {
+        if (claimBand >= 0 && !isPaid && !IsBreakOn) SwingOn();
+    }
+
+    private static bool IsBreakOn => AdsManager.Instance is { ac: not null };
 
     public void LoadNewFeature()
     {
@@ -185,9 +204,40 @@ public sealed class WinManager : Behaviour
     private void HoldArrow()
     {
         Arrow.transform.localEulerAngles = new Vector3(0f, 0f, StillArrowAngle);
-        _index = IndexCoinClaim();
-        txtCoinClaim.text = Payout(_index).ToString(CultureInfo.InvariantCulture);
-        for (int j = 0; j < txtClaim.Length; j++) txtClaim[j].transform.localScale = new Vector3(j == _index ? 1.2f : 1f);
+        ShowBand(IndexCoinClaim());
+    }
+
+    /// <summary>The swing from where the arrow stands, or the still arrow with motion reduced.</summary>
+    private void Swing()
+    {
+        if (SettingManager.reduceMotion) HoldArrow();
+        else Arrow.transform.TweenLocalRotate(new Vector3(0f, 0f, -70f), 1.25f)
+            .SetEase(Ease.InOutQuad)
+            .SetLoops(-1, LoopType.Yoyo)
+            .OnUpdate(ArrowStep);
+    }
+
+    private void SwingOn()
+    {
+        claimBand = -1;
+        _time = 0f;
+        Arrow.transform.KillTweens();
+        Swing();
+    }
+
+    /// <summary>The arrow stops where the claim was pressed, and the dial settles on the band that will be paid.</summary>
+    private void StopArrowAt(int band)
+    {
+        claimBand = band;
+        Arrow.transform.KillTweens();
+        ShowBand(band);
+    }
+
+    private void ShowBand(int band)
+    {
+        _index = band;
+        txtCoinClaim.text = Payout(band).ToString(CultureInfo.InvariantCulture);
+        for (int j = 0; j < txtClaim.Length; j++) txtClaim[j].transform.localScale = new Vector3(j == band ? 1.2f : 1f);
     }
 
     private void ArrowStep()
@@ -215,6 +265,7 @@ public sealed class WinManager : Behaviour
 
     internal void Claim(int band)
     {
+        isPaid = true;
         Arrow.transform.KillTweens();
         var canvas = CanvasManager.Instance;
         if (canvas == null) return;

@@ -1,4 +1,5 @@
 using Hexhop.Engine;
+using Hexhop.Game.Services.Remote;
 
 namespace Hexhop.Game.Services.Adverts;
 
@@ -32,7 +33,7 @@ public sealed class AdsManager : Behaviour
         if (Instance != null && Instance != this) { World.Destroy(gameObject); return; }
         Instance = this;
         World.DontDestroyOnLoad(gameObject);
-        timeInter = World.Platform.Store.GetInt(KeySave.RemoteConfig_Ads_Interval);
+        timeInter = RemoteConfigHost.Read(World.Platform.Store, KeySave.RemoteConfig_Ads_Interval);
     }
 
     public void LoadAds() => Report(nameof(LoadAds));

@@ -82,8 +82,15 @@ public sealed class RemoteConfigHost : Behaviour
     /// <summary>The one place the stored switches are read into the game.</summary>
     public static void RefreshProperties(IKeyValueStore store)
     {
-        CanvasManager.isResumeAds = store.GetInt(KeySave.RemoteConfig_Resume_Ads) == 1;
-        CanvasManager.isRate = store.GetInt(KeySave.RemoteConfig_Rate_Popup) == 1;
-        AdsManager.isOnAds = store.GetInt(KeySave.RemoteConfig_Hien_qc) == 1;
+        CanvasManager.isResumeAds = Read(store, KeySave.RemoteConfig_Resume_Ads) == 1;
+        CanvasManager.isRate = Read(store, KeySave.RemoteConfig_Rate_Popup) == 1;
+        AdsManager.isOnAds = Read(store, KeySave.RemoteConfig_Hien_qc) == 1;
     }
+
+    /// <summary>
+    /// A stored switch; one the save does not hold (a save from before the switch, or damaged) reads as its
+    /// default, never as off, so no accident turns a feature off for good.
+    /// </summary>
+    public static int Read(IKeyValueStore store, string key) =>
+        store.HasKey(key) ? store.GetInt(key, StoredDefault(key)) : StoredDefault(key);
 }
