@@ -10,10 +10,10 @@ namespace Hexhop.Desktop.Tests.Window;
 /// A new player's first minute, played into the real window with real pointer presses: the start-up bar,
 /// the first shipped level won, the win screen left by its plain exit, and the second level on screen.
 /// </summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class FirstLevelTests : IDisposable
 {
-    private const float BarMoment = 3f;
+    /// <summary>Half way through the shortest start-up wait: the bar is about half full.</summary>
+    private const float BarMoment = Hexhop.Game.Startup.Loading.ShortestWait / 2f;
 
     /// <summary>
     /// The taps that win the first shipped level (DataLevel/0.json), each given time to land. They are the
@@ -26,11 +26,7 @@ public sealed class FirstLevelTests : IDisposable
 
     public FirstLevelTests() => Directory.CreateDirectory(dir);
 
-    public void Dispose()
-    {
-        GameStatics.ResetStatics();
-        Directory.Delete(dir, recursive: true);
-    }
+    public void Dispose() => Directory.Delete(dir, recursive: true);
 
     [DisplayFact]
     public void A_new_player_wins_the_first_level_takes_ten_coins_and_plays_on_to_the_second()
@@ -39,7 +35,7 @@ public sealed class FirstLevelTests : IDisposable
         var bar = Path.Combine(dir, "bar.png");
         var next = Path.Combine(dir, "next.png");
         var script = Path.Combine(dir, "script.txt");
-        File.WriteAllText(script, $"wait {BarMoment}\nscreenshot {bar}\n" + "wait 5.5\n" + FirstLevelWin +
+        File.WriteAllText(script, FormattableString.Invariant($"wait {BarMoment}\nscreenshot {bar}\n") + "wait 2\n" + FirstLevelWin +
             "wait 8\nclick BtnNextLevel\nwait 5\n" + $"screenshot {next}\nquit\n");
 
         var (code, output) = WindowRun.Run("--data-dir", data, "--input", script);
@@ -50,7 +46,9 @@ public sealed class FirstLevelTests : IDisposable
             Assert.Equal(1, store.GetInt(KeySave.indexLevel));
             Assert.Equal(10, store.GetInt(KeySave.Coin));
         }
+        using (var turn = HeadlessTurn.Take())
         using (var shot = new Shot(bar)) AssertStartUpBarShows(shot);
+        using (var turn = HeadlessTurn.Take())
         using (var shot = new Shot(next)) AssertSecondLevelShows(shot);
     }
 
