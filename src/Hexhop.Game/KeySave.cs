@@ -1,4 +1,5 @@
 using System.Globalization;
+using Hexhop.Game.Meta.Maps;
 
 namespace Hexhop.Game;
 

@@ -1,3 +1,4 @@
+using Hexhop.Game.GamePlay;
 using Hexhop.Game.Solving;
 
 namespace Hexhop.Desktop.Audio;

@@ -1,4 +1,5 @@
 using Hexhop.Game.Content;
+using Hexhop.Game.Levels;
 using Raylib_cs;
 
 namespace Hexhop.Desktop.Host;

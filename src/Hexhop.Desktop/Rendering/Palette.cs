@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hexhop.Desktop.Rendering.Meshes;
+using Hexhop.Game.GamePlay;
 
 namespace Hexhop.Desktop.Rendering;
 

@@ -1,3 +1,4 @@
+using Hexhop.Game.Controls;
 using Hexhop.Game.GamePlay;
 
 namespace Hexhop.Game.Content;

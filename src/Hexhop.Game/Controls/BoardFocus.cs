@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hexhop.Game.GamePlay;
+using Hexhop.Game.Generating;
 using Hexhop.Game.Levels;
 
 namespace Hexhop.Game.Controls;

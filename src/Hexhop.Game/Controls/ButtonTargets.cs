@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hexhop.Engine;
+using Hexhop.Game.Generating;
 
 namespace Hexhop.Game.Controls;
 

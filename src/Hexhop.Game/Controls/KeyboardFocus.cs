@@ -3,6 +3,7 @@ using Hexhop.Engine;
 using Hexhop.Game.GamePlay;
 using Hexhop.Game.Meta.Maps;
 using Hexhop.Game.Screens;
+using Hexhop.Game.Solving;
 
 namespace Hexhop.Game.Controls;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hexhop.Engine;
+using Hexhop.Game.Generating;
 using Hexhop.Game.Scripting;
 
 namespace Hexhop.Game.Headless;

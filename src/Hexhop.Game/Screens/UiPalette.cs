@@ -1,4 +1,5 @@
 using Hexhop.Engine;
+using Hexhop.Game.Generating;
 
 namespace Hexhop.Game.Screens;
 

@@ -1,4 +1,5 @@
 using Hexhop.Engine;
+using Hexhop.Game.Generating;
 using Hexhop.Game.Texts;
 
 namespace Hexhop.Game.Settings;

@@ -1,4 +1,5 @@
 using Hexhop.Engine;
+using Hexhop.Game.Controls;
 
 namespace Hexhop.Game.Settings;
 

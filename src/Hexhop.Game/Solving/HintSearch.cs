@@ -1,3 +1,4 @@
+using Hexhop.Game.GamePlay;
 using Hexhop.Game.Levels;
 
 namespace Hexhop.Game.Solving;

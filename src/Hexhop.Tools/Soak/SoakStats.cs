@@ -1,4 +1,5 @@
 using System.Globalization;
+using Hexhop.Game.Solving;
 
 namespace Hexhop.Tools.Soak;
 

@@ -1,4 +1,5 @@
 using Hexhop.Desktop.Host;
+using Hexhop.Game.Generating;
 
 namespace Hexhop.Desktop.Tests.Host;
 

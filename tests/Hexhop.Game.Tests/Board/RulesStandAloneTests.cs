@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Hexhop.Game.Solving;
 
 namespace Hexhop.Game.Tests.Board;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hexhop.Engine;
 using Hexhop.Game.GamePlay;
+using Hexhop.Game.Generating;
 using Hexhop.Game.Headless;
 using Hexhop.Game.Screens;
 using Hexhop.Game.Screens.Boosters;

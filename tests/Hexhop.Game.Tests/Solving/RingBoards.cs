@@ -1,5 +1,6 @@
 using Hexhop.Game.GamePlay;
 using Hexhop.Game.Levels;
+using Hexhop.Game.Solving;
 
 namespace Hexhop.Game.Tests.Solving;
 

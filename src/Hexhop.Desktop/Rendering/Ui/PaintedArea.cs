@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
+using Hexhop.Game.GamePlay;
 
 namespace Hexhop.Desktop.Rendering.Ui;
 

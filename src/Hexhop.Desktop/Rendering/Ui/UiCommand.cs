@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hexhop.Engine;
+using Hexhop.Game.Generating;
 using Raylib_cs;
 
 namespace Hexhop.Desktop.Rendering.Ui;

@@ -1,3 +1,5 @@
+using Hexhop.Game.GamePlay;
+
 namespace Hexhop.Game.Meta.Daily;
 
 /// <summary>Reward kind of a daily row.</summary>

@@ -1,3 +1,5 @@
+using Hexhop.Game.GamePlay;
+
 namespace Hexhop.Game.Meta.Quests;
 
 /// <summary>Reward kind of a quest.</summary>
