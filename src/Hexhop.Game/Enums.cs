@@ -1,5 +1,3 @@
-using Hexhop.Game.GamePlay;
-
 namespace Hexhop.Game;
 
 public enum TypeHard { Normal = 0, Hard = 1, SupperHard = 2 }

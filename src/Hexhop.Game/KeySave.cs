@@ -1,5 +1,4 @@
 using System.Globalization;
-using Hexhop.Game.Meta.Maps;
 
 namespace Hexhop.Game;
 

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text;
 using Hexhop.Game;
 using Hexhop.Game.Content;
-using Hexhop.Game.Generating;
 using Hexhop.Game.Levels;
 using Hexhop.Game.Meta.Maps;
 

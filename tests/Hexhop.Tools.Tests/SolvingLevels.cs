@@ -1,7 +1,5 @@
 using Hexhop.Game;
-using Hexhop.Game.GamePlay;
 using Hexhop.Game.Levels;
-using Hexhop.Game.Solving;
 
 namespace Hexhop.Tools.Tests;
 

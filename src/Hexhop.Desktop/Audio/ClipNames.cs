@@ -1,4 +1,3 @@
-using Hexhop.Game.GamePlay;
 using Hexhop.Game.Solving;
 
 namespace Hexhop.Desktop.Audio;

@@ -1,5 +1,4 @@
 using Hexhop.Game.Content;
-using Hexhop.Game.Levels;
 using Raylib_cs;
 
 namespace Hexhop.Desktop.Host;

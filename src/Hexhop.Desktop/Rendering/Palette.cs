@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hexhop.Desktop.Rendering.Meshes;
-using Hexhop.Game.GamePlay;
 
 namespace Hexhop.Desktop.Rendering;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Hexhop.Engine;
 using Hexhop.Game.GamePlay;
-using Hexhop.Game.Solving;
 
 namespace Hexhop.Game.Content;
 

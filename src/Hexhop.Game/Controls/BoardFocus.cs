@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hexhop.Game.GamePlay;
-using Hexhop.Game.Generating;
 using Hexhop.Game.Levels;
 
 namespace Hexhop.Game.Controls;

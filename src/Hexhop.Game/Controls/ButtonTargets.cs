@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hexhop.Engine;
-using Hexhop.Game.Generating;
 
 namespace Hexhop.Game.Controls;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hexhop.Engine;
-using Hexhop.Game.GamePlay;
 using Hexhop.Game.Screens;
 using Hexhop.Game.Settings;
 using Hexhop.Game.Texts;

@@ -1,5 +1,3 @@
-using Hexhop.Game.Solving;
-
 namespace Hexhop.Game.Controls;
 
 /// <summary>What a key or a gamepad button asks of the game; <see cref="Bindings"/> says which asks what.</summary>

@@ -3,7 +3,6 @@ using Hexhop.Engine;
 using Hexhop.Game.GamePlay;
 using Hexhop.Game.Meta.Maps;
 using Hexhop.Game.Screens;
-using Hexhop.Game.Solving;
 
 namespace Hexhop.Game.Controls;
 

@@ -5,7 +5,6 @@ using Hexhop.Game.Levels;
 using Hexhop.Game.Screens;
 using Hexhop.Game.Screens.Boosters;
 using Hexhop.Game.Scripting;
-using Hexhop.Game.Solving;
 
 namespace Hexhop.Game.Controls;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hexhop.Engine;
-using Hexhop.Game.Generating;
 using Hexhop.Game.Scripting;
 
 namespace Hexhop.Game.Headless;

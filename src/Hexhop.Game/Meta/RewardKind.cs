@@ -1,5 +1,3 @@
-using Hexhop.Game.GamePlay;
-
 namespace Hexhop.Game.Meta;
 
 /// <summary>What a quest gift or a daily row gives. The boosters follow their slot order (hammer, ghost, bomb).</summary>

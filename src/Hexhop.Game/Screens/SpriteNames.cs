@@ -1,5 +1,4 @@
 using Hexhop.Engine;
-using Hexhop.Game.Controls;
 
 namespace Hexhop.Game.Screens;
 

@@ -1,5 +1,4 @@
 using Hexhop.Engine;
-using Hexhop.Game.Generating;
 
 namespace Hexhop.Game.Screens;
 

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Hexhop.Engine;
 using Hexhop.Game.Controls;
-using Hexhop.Game.GamePlay;
 
 namespace Hexhop.Game.Scripting;
 

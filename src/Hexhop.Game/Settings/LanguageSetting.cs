@@ -1,5 +1,4 @@
 using Hexhop.Engine;
-using Hexhop.Game.Generating;
 using Hexhop.Game.Texts;
 
 namespace Hexhop.Game.Settings;

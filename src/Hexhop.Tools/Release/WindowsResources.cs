@@ -1,7 +1,6 @@
 using System.Buffers.Binary;
 using System.Text;
 using Hexhop.Game;
-using Hexhop.Game.GamePlay;
 
 namespace Hexhop.Tools.Release;
 

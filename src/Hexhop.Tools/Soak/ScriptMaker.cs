@@ -3,7 +3,6 @@ using Hexhop.Game;
 using Hexhop.Game.Controls;
 using Hexhop.Game.GamePlay;
 using Hexhop.Game.Scripting;
-using Hexhop.Game.Solving;
 using Hexhop.Game.Texts;
 
 namespace Hexhop.Tools.Soak;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Hexhop.Game.Solving;
 
 namespace Hexhop.Tools.Soak;
 

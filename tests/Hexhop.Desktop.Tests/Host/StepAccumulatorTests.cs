@@ -1,5 +1,4 @@
 using Hexhop.Desktop.Host;
-using Hexhop.Game.Generating;
 
 namespace Hexhop.Desktop.Tests.Host;
 

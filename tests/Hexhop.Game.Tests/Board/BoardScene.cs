@@ -1,8 +1,6 @@
 using Hexhop.Engine;
 using Hexhop.Game.GamePlay;
-using Hexhop.Game.Solving;
 using Hexhop.Game.Tests.Fixtures;
-using Hexhop.Game.Texts;
 
 namespace Hexhop.Game.Tests.Board;
 

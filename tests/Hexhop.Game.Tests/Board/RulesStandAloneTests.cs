@@ -1,5 +1,4 @@
 using System.Text.RegularExpressions;
-using Hexhop.Game.Solving;
 
 namespace Hexhop.Game.Tests.Board;
 

@@ -1,4 +1,3 @@
-using Hexhop.Game.GamePlay;
 using Hexhop.Game.Levels;
 
 namespace Hexhop.Game.Tests.Fixtures;

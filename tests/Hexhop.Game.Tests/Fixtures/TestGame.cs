@@ -3,7 +3,6 @@ using Hexhop.Engine;
 using Hexhop.Game.Content;
 using Hexhop.Game.Controls;
 using Hexhop.Game.GamePlay;
-using Hexhop.Game.Generating;
 using Hexhop.Game.Headless;
 using Hexhop.Game.Screens;
 using Hexhop.Game.Settings;

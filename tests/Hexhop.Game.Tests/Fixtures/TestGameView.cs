@@ -1,6 +1,5 @@
 using Hexhop.Engine;
 using Hexhop.Game.GamePlay;
-using Hexhop.Game.Generating;
 using Hexhop.Game.Screens;
 
 namespace Hexhop.Game.Tests.Fixtures;

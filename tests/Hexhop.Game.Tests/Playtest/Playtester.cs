@@ -1,7 +1,6 @@
 using System.Numerics;
 using Hexhop.Engine;
 using Hexhop.Game.GamePlay;
-using Hexhop.Game.Generating;
 using Hexhop.Game.Headless;
 using Hexhop.Game.Screens;
 using Hexhop.Game.Screens.Boosters;

@@ -1,6 +1,5 @@
 using Hexhop.Game.GamePlay;
 using Hexhop.Game.Levels;
-using Hexhop.Game.Solving;
 
 namespace Hexhop.Game.Tests.Solving;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using Hexhop.Game.Controls;
 using Hexhop.Game.GamePlay;
 
 namespace Hexhop.Desktop.Rendering.Meshes;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hexhop.Game.GamePlay;
 using static Hexhop.Desktop.Rendering.Meshes.TownShapes;
 
 namespace Hexhop.Desktop.Rendering.Meshes;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hexhop.Engine;
-using Hexhop.Game.Generating;
 using Hexhop.Game.Meta.Maps;
 using Raylib_cs;
 using static Hexhop.Desktop.Rendering.Meshes.TownShapes;

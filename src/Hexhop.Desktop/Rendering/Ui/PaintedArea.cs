@@ -1,6 +1,5 @@
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
-using Hexhop.Game.GamePlay;
 
 namespace Hexhop.Desktop.Rendering.Ui;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using Hexhop.Game.Controls;
 using static Hexhop.Desktop.Rendering.Ui.Paint;
 
 namespace Hexhop.Desktop.Rendering.Ui;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hexhop.Engine;
-using Hexhop.Game.Generating;
 using Raylib_cs;
 
 namespace Hexhop.Desktop.Rendering.Ui;

@@ -1,5 +1,3 @@
-using Hexhop.Game.GamePlay;
-
 namespace Hexhop.Game.Meta.Daily;
 
 /// <summary>Reward kind of a daily row.</summary>

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Hexhop.Engine;
 using Hexhop.Game.Screens;
-using Hexhop.Game.Solving;
 using Hexhop.Game.Texts;
 using static Hexhop.Game.Screens.UiFactory;
 

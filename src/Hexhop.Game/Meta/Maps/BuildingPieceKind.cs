@@ -1,5 +1,3 @@
-using Hexhop.Game.GamePlay;
-
 namespace Hexhop.Game.Meta.Maps;
 
 /// <summary>What a building piece is; the window has one model of each, drawn at the piece's place and scale.</summary>

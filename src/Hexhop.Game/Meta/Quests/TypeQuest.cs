@@ -1,5 +1,3 @@
-using Hexhop.Game.GamePlay;
-
 namespace Hexhop.Game.Meta.Quests;
 
 /// <summary>Reward kind of a quest.</summary>

@@ -2,7 +2,6 @@ using System.Buffers;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
-using Hexhop.Game.Scripting;
 using Hexhop.Game.Services.Rating;
 
 namespace Hexhop.Game.Services.Analytics;

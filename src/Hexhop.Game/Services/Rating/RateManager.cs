@@ -1,7 +1,6 @@
 using Hexhop.Engine;
 using Hexhop.Game.GamePlay;
 using Hexhop.Game.Services.Analytics;
-using Hexhop.Game.Solving;
 using Hexhop.Game.Texts;
 
 namespace Hexhop.Game.Services.Rating;
