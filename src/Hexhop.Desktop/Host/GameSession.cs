@@ -20,7 +20,6 @@ namespace Hexhop.Desktop.Host;
 /// </summary>
 public sealed class GameSession : IDisposable
 {
-    public const float Frame = 1f / 60f;
     /// <summary>How often the music wants feeding: well within one chunk of the stream.</summary>
     private const double MusicFeedInterval = 0.04;
     private static readonly Color Bars = new(18, 22, 38, 255);
@@ -161,7 +160,7 @@ public sealed class GameSession : IDisposable
 
     public void Step(int steps)
     {
-        for (int i = 0; i < steps; i++) World.Step(Frame);
+        for (int i = 0; i < steps; i++) World.Step(World.FixedStep);
     }
 
     /// <summary>

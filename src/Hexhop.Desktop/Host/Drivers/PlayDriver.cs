@@ -1,14 +1,16 @@
 using System.Diagnostics;
+using Hexhop.Engine;
 using Raylib_cs;
 
 namespace Hexhop.Desktop.Host.Drivers;
 
 /// <summary>
 /// The player at the controls: the mouse and keys go to the game, and game time follows the wall clock in
-/// fixed 1/60-s steps, as many as are due for each drawn frame. What does not change is not drawn again:
+/// the world's fixed steps, as many as are due for each drawn frame. What does not change is not drawn again:
 /// while the game is at rest the window keeps showing its last frame and the driver sleeps until input, a
 /// window event or the end of the rest, then passes the time slept in one step. A window out of focus
 /// draws a few frames a second, a minimised one none, and both answer at once when they come back.
+/// Frames are drawn at most at the rate the game asks for.
 /// </summary>
 public sealed class PlayDriver : IFrameDriver
 {
@@ -20,16 +22,17 @@ public sealed class PlayDriver : IFrameDriver
     private const double MinimisedInterval = 0.5;
 
     private readonly GameSession session;
-    private readonly StepAccumulator steps = new(GameSession.Frame, maxStepsPerFrame: 30);
+    private readonly StepAccumulator steps = new(World.FixedStep, maxStepsPerFrame: 30);
     private readonly Stopwatch clock = new();
+    // The accumulator keeps game time right whatever rate the frames come at; the cap only paces the drawing.
+    private readonly FrameRateCap cap = new(Raylib.SetTargetFPS);
     /// <summary>The rest the game was in when the driver last went to sleep, or 0 when it slept with something moving.</summary>
     private double sleptAtRest;
 
     public PlayDriver(GameSession session)
     {
         this.session = session;
-        // The game's own target; the accumulator keeps time right whatever rate the frames come at.
-        Raylib.SetTargetFPS(60);
+        cap.Follow(session.World);
     }
 
     /// <summary>The player quits by closing the window, or from the game's own question on the home screen.</summary>
@@ -42,7 +45,7 @@ public sealed class PlayDriver : IFrameDriver
     public void Frame()
     {
         // The first frame takes one step, as if it had come on time.
-        double elapsed = clock.IsRunning ? clock.Elapsed.TotalSeconds : GameSession.Frame;
+        double elapsed = clock.IsRunning ? clock.Elapsed.TotalSeconds : World.FixedStep;
         clock.Restart();
         session.BeginFrame(playerInput: true);
         if (sleptAtRest > 0)
@@ -53,6 +56,8 @@ public sealed class PlayDriver : IFrameDriver
             session.Step(steps.Take(elapsed - rest));
         }
         else session.Step(steps.Take(elapsed));
+
+        cap.Follow(session.World);
 
         bool minimised = Raylib.IsWindowMinimized();
         if (minimised) session.KeepSoundGoing();
