@@ -13,8 +13,8 @@ public sealed class RestTests
     [Fact]
     public void A_level_nobody_touches_rests_until_a_countdown_next_ticks()
     {
-        var game = GameScene.At(5);
-        game.Play();
+        var game = TestGame.GameScene(5);
+        game.PlayLevel();
         game.Wait(3f);
         Assert.InRange(game.World.RestsFor(), 1e-4, 3600.01);
     }
@@ -24,7 +24,7 @@ public sealed class RestTests
     [InlineData(true, true)]
     public void The_tutorial_hand_keeps_the_first_level_awake_unless_motion_is_reduced(bool reduced, bool rests)
     {
-        var game = GameScene.At(0);
+        var game = TestGame.GameScene(0);
         SettingManager.reduceMotion = reduced;
         game.Wait(9f);
         Assert.Equal(rests, game.World.RestsFor() > 0);
