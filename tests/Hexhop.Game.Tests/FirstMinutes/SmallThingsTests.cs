@@ -3,6 +3,7 @@ using Hexhop.Game.GamePlay;
 using Hexhop.Game.Meta.Quests;
 using Hexhop.Game.Screens;
 using Hexhop.Game.Settings;
+using Hexhop.Game.Texts;
 using Hexhop.Game.Tests.Screens;
 
 namespace Hexhop.Game.Tests.FirstMinutes;
@@ -80,7 +81,7 @@ public sealed class SmallThingsTests
         Assert.Same(quests.IconOf(QuestPanel.Ladder[0].type), quests.iconTarget.sprite);
 
         game.Seconds(3f);
-        Assert.Equal(QuestPanel.NextRewardCaption, quests.txtNext.text);
+        Assert.Equal(Strings.QuestsNextReward, quests.txtNext.text);
         Assert.Same(quests.IconOf(QuestPanel.Ladder[1].type), quests.iconTarget.sprite);
     }
 }

@@ -1,6 +1,7 @@
 using Hexhop.Engine;
 using Hexhop.Game.Screens;
 using Hexhop.Game.Settings;
+using Hexhop.Game.Texts;
 
 namespace Hexhop.Game.Meta.Quests;
 
@@ -123,7 +124,7 @@ public sealed partial class QuestManager
         yield return Wait.ForSeconds(1.1f);
         if (run != giftRun) yield break;
 
-        ShowTarget(next, QuestPanel.NextRewardCaption);
+        ShowTarget(next, Strings.QuestsNextReward);
         iconPrecess.KillTweens();
         iconPrecess.TweenFill(Fill(screwStart, next.screw), 1f);
         yield return Wait.ForSeconds(0.5f);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hexhop.Engine;
 using static Hexhop.Game.Screens.UiFactory;
+using Hexhop.Game.Texts;
 
 namespace Hexhop.Game.Screens.HardLevel;
 
@@ -17,7 +18,7 @@ public static class HardLevelBanner
         // The red devil on a light disc, or it would melt into the red ribbon.
         Image(world, caption.transform, "DevilDisc", SpriteNames.Dot, new Vector2(-330f, 10f), new Vector2(176f, 176f), UiPalette.White).raycastTarget = false;
         Image(world, caption.transform, "Devil", SpriteNames.IconDevil, new Vector2(-330f, 10f), new Vector2(150f, 150f));
-        Caption(world, caption.transform, "Text", "Hard Level!", new Vector2(70f, 10f), new Vector2(700f, 180f), 104f);
+        Caption(world, caption.transform, "Text", () => Strings.HardLevel, new Vector2(70f, 10f), new Vector2(700f, 180f), 104f);
         var banner = root.AddComponent<HardLevelUI>();
         banner.main = main;
         banner.text = caption.RequireComponent<RectTransform>();
