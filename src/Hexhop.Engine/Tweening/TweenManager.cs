@@ -113,9 +113,13 @@ public sealed class TweenManager
             {
                 if (t.IsKilled) continue;
                 t.IsComplete = true;
-                if (t.CompleteCallback == null) continue;
+                if (t.CompleteCallback == null && t.CompleteWithState == null) continue;
                 callbackTime = Math.Min(t.EndTime, now);
-                try { t.CompleteCallback(); }
+                try
+                {
+                    if (t.CompleteWithState != null) t.CompleteWithState(t.CompleteState!);
+                    else t.CompleteCallback!();
+                }
                 finally { callbackTime = null; }
             }
         }

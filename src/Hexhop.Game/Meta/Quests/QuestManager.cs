@@ -28,6 +28,8 @@ public sealed partial class QuestManager : Behaviour, ILocalized
     public Label txtScrew = null!;
     public Label txtScrewInGame = null!;
     public Image iconTarget = null!;
+    /// <summary>The caption over the panel's bar.</summary>
+    public Label txtNext = null!;
     public Image iconTargetInGame = null!;
     public GiftQuest PopupGift = null!;
     public RectTransform rectContent = null!;
@@ -188,6 +190,7 @@ public sealed partial class QuestManager : Behaviour, ILocalized
     public void Off()
     {
         screwStart = screwQuest;
+        txtNext.text = Strings.QuestsNextReward;
         if (indexQuest < typeQuests.Length) ShowProgress(screwQuest, typeQuests[indexQuest], both: false);
         else if (typeQuests.Length > 0) ShowProgress(typeQuests[^1].screw, typeQuests[^1], both: false);
         Main.SetActive(false);
