@@ -1,4 +1,3 @@
-using Hexhop.Game.Screens.Level;
 using Hexhop.Game.Screens.Win;
 using Hexhop.Game.Tests.EndToEnd;
 using Hexhop.Game.Tests.Screens;

@@ -93,6 +93,18 @@ public sealed partial class QuestManager : Behaviour, ILocalized
         RefreshRows();
     }
 
+    protected override double RestsFor
+    {
+        get
+        {
+            if (GiftsWaiting > 0 && !giftRunning && HomeIsClear()) return 0;
+            double left = (WeekEnd - Now).TotalSeconds;
+            // The countdown reads days and hours, hours and minutes, or minutes and seconds.
+            double unit = left >= 86400 ? 3600 : left >= 3600 ? 60 : 1;
+            return CountdownRest.UntilNextTick(left, unit);
+        }
+    }
+
     protected override void LateUpdate()
     {
         var now = Now;
