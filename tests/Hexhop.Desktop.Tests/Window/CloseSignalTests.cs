@@ -1,4 +1,5 @@
 using Hexhop.Desktop.Host;
+using Hexhop.Game.Services.Analytics;
 
 namespace Hexhop.Desktop.Tests.Window;
 
@@ -15,17 +16,17 @@ public sealed class CloseSignalTests : IDisposable
     [SmallScreenFact]
     public void SIGTERM_ends_the_game_normally_and_the_window_place_is_kept()
     {
-        var output = SmallScreen.Run("""
-            xdotool windowmove --sync $WID 200 40
-            sleep 1
-            kill -TERM $PID
-            for i in $(seq 1 40); do kill -0 $PID 2>/dev/null || break; sleep 0.25; done
-            if kill -0 $PID 2>/dev/null; then echo "still running"; else wait $PID; echo "exit=$?"; fi
-            """, "--data-dir", dir);
+        using (var live = new LiveScreen("--data-dir", dir))
+        {
+            live.WaitForPlay(PlayEventKind.LevelStart);
+            live.Xdotool("windowmove", "--sync", "$WID", "200", "40");
+            live.WaitFor("the window to stand where it was moved", () => live.Geometry().X is >= 180 and <= 220, TimeSpan.FromSeconds(10));
+            System.Diagnostics.Process.Start("kill", ["-TERM", live.GamePid.ToString(System.Globalization.CultureInfo.InvariantCulture)])!.WaitForExit();
+            Assert.Equal(0, live.WaitForExit());
+        }
 
-        Assert.Contains("exit=0", output, StringComparison.Ordinal);
         var kept = WindowPlacement.Read(dir, out var problem);
-        Assert.True(kept is not null, "no window place was written: " + (problem ?? output));
+        Assert.True(kept is not null, "no window place was written: " + problem);
         Assert.InRange(kept.X, 180, 220);
     }
 }
