@@ -67,7 +67,7 @@ public sealed class GameSession : IDisposable
         font = GameFont.Load(log);
         plain = LoadPlainShader();
         fill = new FillShader();
-        scene = new SceneRenderer(meshes, log, plain, fill) { Symbols = options.Symbols, NoPicture = options.NoPictures };
+        scene = new SceneRenderer(meshes, log, plain, fill) { NoPicture = options.NoPictures };
         ui = new UiRenderer(new TextDrawer(font.Font)) { NoPicture = options.NoPictures };
 
         GameStatics.ResetStatics();
@@ -128,6 +128,8 @@ public sealed class GameSession : IDisposable
             if (moved is not null) log.Info(moved);
             if (placementProblem is not null) log.Warn(placementProblem);
             if (options.Level is { } level) store!.SetInt(KeySave.indexLevel, level);
+            // Asked for on the command line, the symbols are on from now on, as if turned on in Settings.
+            if (options.Symbols) store!.SetInt(KeySave.Setting(TypeSetting.ColourSymbols), 1);
             var session = new GameSession(options, resources, log, store!, sqlite, meshes, playLog);
             if (keeps) session.placementFolder = folders.Config;
             return session;
@@ -194,7 +196,7 @@ public sealed class GameSession : IDisposable
         return problem;
     }
 
-    public void ToggleSymbols() => scene.Symbols = !scene.Symbols;
+    public void ToggleSymbols() => SettingManager.ToggleColourSymbols(World);
 
     public void Dispose()
     {
@@ -220,6 +222,8 @@ public sealed class GameSession : IDisposable
     private void Render()
     {
         var view = View;
+        // The setting lives in the game (its toggle, F2, the save); the renderer follows it.
+        scene.Symbols = SettingManager.colourSymbols;
         var camera = cameras.Pick(World);
         bool cameraOn = camera is not null && camera.gameObject.activeInHierarchy;
         // Off-screen work first, before the window's frame is begun.

@@ -6,7 +6,7 @@ using static Hexhop.Game.Screens.UiFactory;
 
 namespace Hexhop.Game.Settings;
 
-/// <summary>The settings popup: sound, music, vibration and reduce-motion toggles, the controls and the privacy policy.</summary>
+/// <summary>The settings popup: sound, music, vibration, reduce-motion and colour-symbol toggles, the controls and the privacy policy.</summary>
 public static class SettingsScreen
 {
     public static SettingManager Build(World world, Transform canvas)
@@ -15,18 +15,19 @@ public static class SettingsScreen
         Overlay(world, root.transform, "Dim", UiPalette.DimLight);
         var settings = root.AddComponent<SettingManager>();
 
-        var panel = Panel(world, root.transform, "Panel", new Vector2(0f, 0f), new Vector2(860f, 1380f), "Settings", UiPalette.RibbonBlue);
+        var panel = Panel(world, root.transform, "Panel", new Vector2(0f, 0f), new Vector2(860f, 1520f), "Settings", UiPalette.RibbonBlue);
         CloseButton(world, panel, settings.BtnClose);
         var t = panel.transform;
-        Toggle(world, t, TypeSetting.Sound, "BtnSound", "Sound", SpriteNames.IconSound, 410f);
-        Toggle(world, t, TypeSetting.Music, "BtnMusic", "Music", SpriteNames.IconMusic, 260f);
-        Toggle(world, t, TypeSetting.Vibrate, "BtnVibrate", "Vibration", SpriteNames.IconVibrate, 110f);
-        Toggle(world, t, TypeSetting.ReduceMotion, "BtnReduceMotion", "Reduce motion", SpriteNames.IconMotion, -40f);
-        TextButton(world, t, "BtnControls", SpriteNames.ButtonGreen, new Vector2(0f, -220f), new Vector2(600f, 140f),
+        Toggle(world, t, TypeSetting.Sound, "BtnSound", "Sound", SpriteNames.IconSound, 480f);
+        Toggle(world, t, TypeSetting.Music, "BtnMusic", "Music", SpriteNames.IconMusic, 330f);
+        Toggle(world, t, TypeSetting.Vibrate, "BtnVibrate", "Vibration", SpriteNames.IconVibrate, 180f);
+        Toggle(world, t, TypeSetting.ReduceMotion, "BtnReduceMotion", "Reduce motion", SpriteNames.IconMotion, 30f);
+        Toggle(world, t, TypeSetting.ColourSymbols, "BtnColourSymbols", "Colour symbols", SpriteNames.IconSymbols, -120f);
+        TextButton(world, t, "BtnControls", SpriteNames.ButtonGreen, new Vector2(0f, -300f), new Vector2(600f, 140f),
             ControlsPage.Title, settings.BtnControls, SpriteNames.IconControls, 54f);
-        TextButton(world, t, "BtnPrivacy", SpriteNames.ButtonPurple, new Vector2(0f, -390f), new Vector2(600f, 140f),
+        TextButton(world, t, "BtnPrivacy", SpriteNames.ButtonPurple, new Vector2(0f, -470f), new Vector2(600f, 140f),
             PrivacyPolicy.Title, settings.BtnPrivacy, SpriteNames.IconPrivacy, 54f);
-        Label(world, t, "Version", GameVersion.Title, new Vector2(0f, -540f), new Vector2(600f, 60f), UiPalette.Small, UiPalette.InkSoft);
+        Label(world, t, "Version", GameVersion.Title, new Vector2(0f, -620f), new Vector2(600f, 60f), UiPalette.Small, UiPalette.InkSoft);
         settings.PrivacyPage = PrivacyPage.Build(world, root.transform, settings);
         settings.ControlsPage = ControlsPage.Build(world, root.transform, settings);
         return settings;

@@ -87,6 +87,7 @@ public sealed class Loading : Behaviour
         Building.indexMap = Store.GetInt(KeySave.IndexMap);
         SettingManager.indexVibrate = Store.GetInt(KeySave.Setting(TypeSetting.Vibrate));
         SettingManager.reduceMotion = Store.GetInt(KeySave.Setting(TypeSetting.ReduceMotion)) == 1;
+        SettingManager.colourSymbols = Store.GetInt(KeySave.Setting(TypeSetting.ColourSymbols)) == 1;
         // A damaged save never puts the player in debt.
         BuildingManager.count = Math.Max(0, Balance.Clamp(Store.GetInt(KeySave.TotalHexa)));
         AudioManager.indexSound = Store.GetInt(KeySave.Setting(TypeSetting.Sound));
