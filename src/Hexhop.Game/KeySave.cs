@@ -11,6 +11,8 @@ public static class KeySave
     public const string indexLevel = "indexLevel";
     public const int countBlock = 3;
     public const float timeMove = 0.25f;
+    /// <summary>The frames per second the game asks for, at start-up and again when the game scene starts.</summary>
+    public const int FrameRate = 60;
     public const string Coin = "Coin";
     public const string TotalHexa = "TotalHexa";
     public const string indexQuest = "indexQuest";

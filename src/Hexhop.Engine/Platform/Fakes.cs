@@ -23,6 +23,9 @@ public sealed class RecordingAudio : IAudioOut
     public void StopVoice(int voice) => Playing.Remove(voice);
 
     public void SetVoiceVolume(int voice, float volume) => VoiceVolumes[voice] = volume;
+
+    /// <summary>Whether the sounds are made; a test holds it back to stand for a slow device.</summary>
+    public bool IsReady { get; set; } = true;
 }
 
 public sealed class RecordingVibration : IVibration

@@ -130,7 +130,8 @@ public sealed class AnalyticsTests
             API.playLog = playLog;
             s.SetInt(KeySave.RemoteConfig_Hien_qc, 1);
         });
-        game.Wait(7.3f);
+        // Past the start-up screen and into the first level, which starts by itself.
+        game.Wait(Game.Startup.Loading.ShortestWait + 0.3f);
 
         // The lone stack cannot bump, so the two moves are spent as two bumps would spend them.
         GameManager.Instance!.SetMoves();
