@@ -43,9 +43,9 @@ public sealed class ButtonFocusTests
             seen.Add(Focused!);
             game.PressKey(KeyName.Tab);
         }
-        // Close, the four switches, the controls and the privacy page, then round again.
-        Assert.Equal(seen[0], seen[7]);
-        Assert.Equal(7, seen.Distinct().Count());
+        // Close, the five switches, the controls and the privacy page, then round again.
+        Assert.Equal(seen[0], seen[8]);
+        Assert.Equal(8, seen.Distinct().Count());
         string now = Focused!;
         game.PressKey(KeyName.ShiftTab);
         game.PressKey(KeyName.Tab);
