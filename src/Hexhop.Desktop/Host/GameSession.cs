@@ -61,6 +61,7 @@ public sealed class GameSession : IDisposable
             Random = new SystemRandom(),
             Store = store,
             Gamepad = new RaylibGamepad(log),
+            PreferredLanguages = SystemLanguages.Read(),
         };
 
         font = GameFont.Load(log);

@@ -16,7 +16,7 @@ public sealed class ColourSymbolsTests
     }
 
     private static ItemSetting Toggle(GameWorld game) =>
-        game.Find("Colour symbolsRow").GetComponent<ItemSetting>()!;
+        game.Find("BtnColourSymbols").transform.parent!.gameObject.GetComponent<ItemSetting>()!;
 
     [Fact]
     public void The_toggle_turns_the_symbols_on_and_off_and_keeps_them_in_the_save()
