@@ -1,6 +1,5 @@
 using Hexhop.Game.Tests.Screens;
 using Hexhop.Game.Settings;
-using Hexhop.Game.Screens;
 using Hexhop.Game.GamePlay;
 
 namespace Hexhop.Game.Tests.FirstMinutes;
