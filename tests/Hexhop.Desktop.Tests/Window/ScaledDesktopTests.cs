@@ -24,8 +24,13 @@ public sealed class ScaledDesktopTests : IDisposable
         File.WriteAllText(resources, "Xft.dpi: 192\n");
         var shot = Path.Combine(dir, "first.png");
         var game = string.Join(' ', new[] { typeof(GameHost).Assembly.Location, "--data-dir", Path.Combine(dir, "data"), "--screenshot", shot, "--after", "1" }.Select(a => "'" + a + "'"));
-        // xprop holds a connection open, or the virtual display would forget the setting when xrdb leaves.
-        var script = $"xprop -root -spy >/dev/null 2>&1 & KEEP=$!; xrdb -nocpp -merge '{resources}'; dotnet {game}; status=$?; kill $KEEP; exit $status";
+        // xprop holds a connection open, or the virtual display would forget the setting when xrdb leaves; until
+        // it is connected the setting may be lost, so it is set again until it is seen to stay.
+        var script = $"""
+            xprop -root -spy >/dev/null 2>&1 & KEEP=$!
+            for i in $(seq 1 100); do xrdb -nocpp -merge '{resources}'; xrdb -query | grep -q 'Xft.dpi:.*192' && break; sleep 0.1; done
+            dotnet {game}; status=$?; kill $KEEP; exit $status
+            """;
         var info = new ProcessStartInfo("/usr/bin/xvfb-run") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         string start = Random.Shared.Next(100, 5000).ToString(System.Globalization.CultureInfo.InvariantCulture);
         foreach (var a in (string[])["-a", "-n", start, "-s", "-screen 0 2560x1440x24", "bash", "-c", script]) info.ArgumentList.Add(a);
