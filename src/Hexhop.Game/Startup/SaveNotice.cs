@@ -3,23 +3,28 @@ using Hexhop.Engine;
 namespace Hexhop.Game.Startup;
 
 /// <summary>
-/// Tells the player, once at start, what became of the save when it could not be used as it was: a damaged file
-/// kept aside for a fresh one, or a save another window has open, so that this one saves nothing. The log has
-/// the full story; the player only needs to know that progress is not what it seems.
+/// Tells the player what became of the save when it could not be used as it was: on the start-up screen, a damaged
+/// file kept aside for a fresh one or a save another window has open; in the game, for as long as it lasts, that
+/// progress cannot be saved and why. The log has the full story; the player needs to know that progress made now
+/// may be lost. Changes are held and written the moment writing works again, and the notice goes.
 /// </summary>
 public sealed class SaveNotice : Behaviour
 {
+    public const string CannotSave = "Progress can't be saved:";
+
     public GameObject? Panel;
     public Label? text;
+    /// <summary>In the game: only a problem writing the save, for as long as it lasts.</summary>
+    public bool lasting;
 
-    protected override void Start()
-    {
-        var message = MessageFor(World.Platform.Store.Condition);
-        if (message != null && text != null) text.text = message;
-        Panel?.SetActive(message != null);
-    }
+    private string? shownProblem;
+    private bool shown;
 
-    /// <summary>What the player is told, or null when there is nothing to tell.</summary>
+    protected override void Start() => Refresh(force: true);
+
+    protected override void Update() => Refresh(force: false);
+
+    /// <summary>What the start-up screen tells, or null when there is nothing to tell.</summary>
     public static string? MessageFor(SaveCondition condition)
     {
         if (condition.InUseElsewhere)
@@ -27,5 +32,25 @@ public sealed class SaveNotice : Behaviour
         if (condition.MovedAsideTo is { } aside)
             return $"Your save could not be read;\nit was kept as {Path.GetFileName(aside)};\na new one was started";
         return null;
+    }
+
+    /// <summary>The notice for a save that cannot be written now.</summary>
+    public static string ProblemMessage(string problem) => CannotSave + "\n" + problem;
+
+    // A frame only compares the problem with the one on show; the text is made again when it changes.
+    private void Refresh(bool force)
+    {
+        var store = World.Platform.Store;
+        var problem = store.WriteProblem;
+        if (!force && problem == shownProblem) return;
+        shownProblem = problem;
+        var message = lasting ? null : MessageFor(store.Condition);
+        message ??= problem is null ? null : ProblemMessage(problem);
+        if (message != null && text != null) text.text = message;
+        if (shown != (message != null) || force)
+        {
+            shown = message != null;
+            Panel?.SetActive(shown);
+        }
     }
 }

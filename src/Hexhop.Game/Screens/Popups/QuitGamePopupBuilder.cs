@@ -16,7 +16,7 @@ public static class QuitGamePopupBuilder
         var popup = root.AddComponent<QuitGamePopup>();
         var panel = Panel(world, root.transform, "Panel", Vector2.Zero, new Vector2(840f, 640f), Title, UiPalette.RibbonBlue);
         var t = panel.transform;
-        Label(world, t, "Hint", "Your progress is saved.", new Vector2(0f, 90f), new Vector2(740f, 150f), UiPalette.Body, UiPalette.Ink);
+        popup.hint = Label(world, t, "Hint", QuitGamePopup.Saved, new Vector2(0f, 90f), new Vector2(740f, 150f), UiPalette.Body, UiPalette.Ink);
         TextButton(world, t, "BtnStay", SpriteNames.ButtonGreen, new Vector2(0f, -80f), new Vector2(520f, 150f), "Keep Playing", popup.BtnStay);
         TextButton(world, t, "BtnQuit", SpriteNames.ButtonRed, new Vector2(0f, -240f), new Vector2(420f, 130f), "Quit", popup.BtnQuit);
         return popup;
