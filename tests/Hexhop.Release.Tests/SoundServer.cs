@@ -39,6 +39,22 @@ internal sealed class SoundServer : IDisposable
     }
 
     public string Home { get; }
+
+    /// <summary>Freezes the server as a stopped process is frozen: its socket is there, it answers nothing.</summary>
+    public void Freeze() => Signal("STOP");
+
+    /// <summary>Kills the server outright, as a crash would, with its clients still connected.</summary>
+    public void Crash()
+    {
+        server.Kill();
+        server.WaitForExit();
+    }
+
+    private void Signal(string name)
+    {
+        using var kill = Process.Start("/bin/kill", ["-" + name, server.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        kill.WaitForExit();
+    }
     public string Runtime { get; }
 
     /// <summary>What a client of this server needs in its environment.</summary>
@@ -77,6 +93,7 @@ internal sealed class SoundServer : IDisposable
 
     public void Dispose()
     {
+        if (!server.HasExited) Signal("CONT");
         if (recorder is { HasExited: false }) recorder.Kill();
         recorder?.Dispose();
         if (!server.HasExited) server.Kill();
