@@ -1,5 +1,3 @@
-using Hexhop.Game.Solving;
-
 namespace Hexhop.Desktop.Audio;
 
 /// <summary>The clip names the game plays, spelled as the game spells them.</summary>

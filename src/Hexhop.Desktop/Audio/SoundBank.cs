@@ -1,5 +1,3 @@
-using Hexhop.Game.Solving;
-
 namespace Hexhop.Desktop.Audio;
 
 /// <summary>

@@ -1,15 +1,12 @@
 using Hexhop.Engine;
 using Hexhop.Game.Controls;
 using Hexhop.Game.GamePlay;
-using Hexhop.Game.Meta.Maps;
-using Hexhop.Game.Meta.Quests;
-using Hexhop.Game.Settings;
 
 namespace Hexhop.Game.Screens;
 
 /// <summary>
-/// The back key (Esc on the desktop): leaves a reward break early, closes the topmost popup, takes back an armed
-/// booster, or asks whether to leave the level. The win screen waits for one of its exits, and nothing answers while the input blocker is up.
+/// The back key (Esc on the desktop): leaves a reward break early, gives the key to the popup on top, takes back
+/// an armed booster, or asks whether to leave the level or the game. Nothing answers while the input blocker is up.
 /// </summary>
 public sealed partial class CanvasManager
 {
@@ -51,8 +48,7 @@ public sealed partial class CanvasManager
     /// </summary>
     public bool OnSettings()
     {
-        if (IsShown(Unclick) || IsShown(SettingUI) || !(IsShown(HomeUI) || IsShown(GamePlayUI))) return false;
-        if (IsPopupUp()) return false;
+        if (IsPopupUp() || !(IsShown(HomeUI) || IsShown(GamePlayUI))) return false;
         BtnSetting();
         return true;
     }
@@ -61,63 +57,28 @@ public sealed partial class CanvasManager
     public bool OnBack()
     {
         // The connectivity notice covers everything, the break included: only its retry answers.
-        foreach (var notice in noInternetUIs)
-            if (notice.IsBlocking) return false;
+        if (IsOffline()) return false;
         // The break lies over every screen and popup, so it is what the key leaves first.
         if (rewardBreak.IsShowing) { rewardBreak.BtnClose(); return true; }
-        if (IsShown(Unclick) || IsShown(WinUI)) return false;
-        if (IsShown(RateUI.gameObject)) { RateUI.BtnCloseRate(); return true; }
-        if (IsShown(newFeatureManager.gameObject)) { newFeatureManager.BtnClose(); return true; }
-        if (CloseBoosterPopup()) return true;
-        if (IsShown(SettingUI))
-        {
-            if (SettingUI.GetComponent<SettingManager>()?.ClosePrivacy() != true) SettingUI.SetActive(false);
-            return true;
-        }
-        if (IsShown(DailyUI.gameObject)) { DailyUI.BtnClose(); return true; }
-        if (IsShown(hintUI.gameObject)) { hintUI.BtnClose(); return true; }
-        if (QuestManager.Instance is { } quests && IsShown(quests.Main)) { quests.BtnClose(); return true; }
-        if (IsShown(BuildingUI)) { BuildingUI.RequireComponent<BuildingManager>().BtnClose(); return true; }
-        if (IsShown(LeavePopup.gameObject)) { LeavePopup.BtnStay(); return true; }
-        if (IsShown(QuitPopup.gameObject)) { QuitPopup.BtnStay(); return true; }
+        if (Popups.TakeBack(out bool acted)) return acted;
         if (IsShown(GamePlayUI) && DisarmBooster()) return true;
-        if (IsShown(loseUI))
-        {
-            loseUI.SetActive(false);
-            OnHome();
-            return true;
-        }
         if (IsShown(GamePlayUI)) { LeavePopup.gameObject.SetActive(true); return true; }
         // Home, with nothing over it: the key a desktop program closes on asks first.
-        if (IsShown(HomeUI) && !IsPopupUp()) { QuitPopup.gameObject.SetActive(true); return true; }
+        if (IsShown(HomeUI)) { QuitPopup.gameObject.SetActive(true); return true; }
         return false;
     }
 
-    /// <summary>Something on the popup layers is over the middle of the view: a popup is up.</summary>
-    public bool IsPopupUp()
+    /// <summary>Something stands over the screens: a popup, the input blocker, the reward break or a connectivity notice.</summary>
+    public bool IsPopupUp() => Popups.IsUp || rewardBreak.IsShowing || IsOffline();
+
+    private bool IsOffline()
     {
-        var middle = new System.Numerics.Vector2(World.ScreenWidth / 2f, World.ScreenHeight / 2f);
-        var hit = World.Ui.Raycast(middle);
-        if (hit == null) return false;
-        var root = hit.transform;
-        while (root.parent != null) root = root.parent;
-        return root.gameObject.GetComponent<UiCanvas>() is { sortingOrder: >= ScreensContent.PopupOrder };
+        foreach (var notice in noInternetUIs)
+            if (notice.IsBlocking) return true;
+        return false;
     }
 
     private bool DisarmBooster() => GameManager.Instance?.Disarm() == true;
-
-    private bool CloseBoosterPopup()
-    {
-        if (IsShown(ShopBooster.gameObject))
-        {
-            ShopBooster.BtnClose();
-            return true;
-        }
-        if (!IsShown(unlockBoosterUi.gameObject)) return false;
-        // Until its panel has risen the unlock popup only swallows the key; it closes itself once the icons land.
-        if (IsShown(unlockBoosterUi.TapToSkipBtn)) unlockBoosterUi.BtnClose();
-        return true;
-    }
 
     private static bool IsShown(GameObject? go) => go != null && go.activeInHierarchy;
 }

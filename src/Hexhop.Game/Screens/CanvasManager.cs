@@ -39,7 +39,8 @@ public sealed partial class CanvasManager : Behaviour
     public BoosterShop ShopBooster = null!;
     public GameObject HardLevelUI = null!;
     public GameObject iconDevil = null!;
-    public GameObject Unclick = null!;
+    /// <summary>The full-screen input blocker; the popup stack holds it, as it holds everything that stands over the screens.</summary>
+    public GameObject Unclick { get => Popups.Blocker; set => Popups.Blocker = value; }
     public ItemBoosterUI[] itemBoosterUIs = [];
     public static int Coin;
     public Label txtCoin = null!;
@@ -60,6 +61,8 @@ public sealed partial class CanvasManager : Behaviour
     public DateTime resumeAdsDate;
     public RateManager RateUI = null!;
     public GameObject[] Object3levels = [];
+    /// <summary>What to do, said once in words on the very first level.</summary>
+    public GameObject FirstLevelTip = null!;
     public NotifitionBooster notifitionBooster = null!;
     public NewFeatureManager newFeatureManager = null!;
     /// <summary>The hint's answer when it has no move to show.</summary>
@@ -71,9 +74,12 @@ public sealed partial class CanvasManager : Behaviour
     public NoInternetUI[] noInternetUIs = [];
     /// <summary>The rewarded break over every screen.</summary>
     public RewardBreak rewardBreak = null!;
-    /// <summary>The question the back key asks before it leaves a level.</summary>
-    public LeaveLevelPopup LeavePopup = null!;
-    public QuitGamePopup QuitPopup = null!;
+    /// <summary>The question the back key and the home button ask before they leave a level.</summary>
+    public ConfirmPopup LeavePopup = null!;
+    /// <summary>The question the back key asks on the home screen before the game closes.</summary>
+    public ConfirmPopup QuitPopup = null!;
+    /// <summary>Every popup over the screens, the one opened last on top.</summary>
+    public readonly PopupStack Popups = new();
     /// <summary>Short floating notice for a level that could not be loaded.</summary>
     public FloatingNotice LevelErrorNotice = null!;
 
@@ -110,7 +116,7 @@ public sealed partial class CanvasManager : Behaviour
             HomeUI.SetActive(true);
             GamePlayUI.SetActive(false);
             Building.SetActive(true);
-            if (GameManager.indexLevel > 3 && DailyUI.IsFree()) DailyUI.gameObject.SetActive(true);
+            if (GameManager.indexLevel > 3 && DailyUI.IsFree() && !LevelWillAnnounce()) DailyUI.gameObject.SetActive(true);
         }
         resumeAdsDate = World.Platform.Clock.Now;
         AdsManager.Instance?.DisplayBanner();
@@ -176,6 +182,7 @@ public sealed partial class CanvasManager : Behaviour
         txtMoves.gameObject.SetActive(true);
         for (int i = 0; i < itemBoosterUIs.Length; i++) itemBoosterUIs[i].Init(i, GameManager.indexLevel);
         foreach (var go in Object3levels) go.SetActive(GameManager.indexLevel > 2);
+        FirstLevelTip.SetActive(GameManager.indexLevel == 0);
         isNewFeatureWaiting = false;
         if (newFeatureManager.isOn()) OpenNewFeature();
     }
@@ -208,8 +215,10 @@ public sealed partial class CanvasManager : Behaviour
 
     private static string MovesText(int moves) =>
         (uint)moves < NumberText.Cached
-            ? MovesTexts[moves] ??= NumberText.Of(moves) + " Moves"
-            : moves.ToString(CultureInfo.InvariantCulture) + " Moves";
+            ? MovesTexts[moves] ??= NumberText.Of(moves) + MovesUnit(moves)
+            : moves.ToString(CultureInfo.InvariantCulture) + MovesUnit(moves);
+
+    private static string MovesUnit(int moves) => moves == 1 ? " Move" : " Moves";
 
     public void BtnPlay() => OnPlay();
 
@@ -278,8 +287,14 @@ public sealed partial class CanvasManager : Behaviour
         notifitionBooster.OnGift(_index, _content);
     }
 
+    /// <summary>Announces a booster just unlocked; one unlocked with it on the same load waits its turn in the same popup.</summary>
     public void SetUnlockBooster(int _index)
     {
+        if (unlockBoosterUi.gameObject.activeSelf)
+        {
+            unlockBoosterUi.QueueNext(_index);
+            return;
+        }
         unlockBoosterUi.gameObject.SetActive(true);
         unlockBoosterUi.SetValue(_index);
     }

@@ -60,14 +60,57 @@ public static class ScreensContent
         screens.WinUI = win.gameObject;
         screens.newFeatureManager = NewFeaturePopup.Build(world, popups, win);
         screens.RateUI = RatePopup.Build(world, popups);
-        screens.LeavePopup = LeaveLevelPopupBuilder.Build(world, popups);
-        screens.QuitPopup = QuitGamePopupBuilder.Build(world, popups);
-        MoveGiftOnTop(popups);
+        screens.LeavePopup = ConfirmPopupBuilder.Build(world, popups, ConfirmText.LeaveLevel, screens.OnHome);
+        screens.QuitPopup = ConfirmPopupBuilder.Build(world, popups, ConfirmText.QuitGame, world.RequestQuit);
+        StackPopups(screens, mapScreen, quests);
 
         var coinBar = Canvas(world, "CoinCanvas", CoinBarOrder);
         Overlays.BuildCoinBar(world, coinBar.transform, screens);
         var top = Canvas(world, "TopCanvas", TopOrder);
         Overlays.BuildTop(world, top.transform, screens);
+    }
+
+    /// <summary>
+    /// Every popup, bottom to top, and what the back key does to it. The win screen and the quest gift wait for
+    /// their own buttons; the unlock popup swallows the key until its panel has risen, then closes. The gift of
+    /// a completed quest shows over the quest panel and every other popup.
+    /// </summary>
+    private static void StackPopups(CanvasManager screens, BuildingManager map, QuestManager quests)
+    {
+        var stack = screens.Popups;
+        stack.Add(screens.BuildingUI, map.BtnClose);
+        stack.Add(screens.DailyUI.gameObject, screens.DailyUI.BtnClose);
+        stack.Add(quests.Main, quests.BtnClose);
+        stack.Add(screens.SettingUI, () => CloseSettings(screens.SettingUI));
+        stack.Add(screens.unlockBoosterUi.gameObject, () => SkipUnlock(screens.unlockBoosterUi));
+        stack.Add(screens.ShopBooster.gameObject, screens.ShopBooster.BtnClose);
+        stack.Add(screens.hintUI.gameObject, screens.hintUI.BtnClose);
+        stack.Add(screens.loseUI, () => LeaveLost(screens));
+        stack.Add(screens.WinUI, static () => false);
+        stack.Add(screens.newFeatureManager.gameObject, screens.newFeatureManager.BtnClose);
+        stack.Add(screens.RateUI.gameObject, screens.RateUI.BtnCloseRate);
+        stack.Add(screens.LeavePopup.gameObject, screens.LeavePopup.BtnStay);
+        stack.Add(screens.QuitPopup.gameObject, screens.QuitPopup.BtnStay);
+        stack.Add(quests.PopupGift.gameObject, static () => false);
+    }
+
+    /// <summary>A page over the settings (policy or controls) goes first, then the settings.</summary>
+    private static void CloseSettings(GameObject settings)
+    {
+        if (settings.GetComponent<SettingManager>()?.ClosePrivacy() != true) settings.SetActive(false);
+    }
+
+    private static bool SkipUnlock(UnlockBoosterUi unlock)
+    {
+        if (unlock.TapToSkipBtn.activeInHierarchy) unlock.BtnClose();
+        return true;
+    }
+
+    /// <summary>Backing out of a lost level goes home, as the lose screen's own way out does.</summary>
+    private static void LeaveLost(CanvasManager screens)
+    {
+        screens.loseUI.SetActive(false);
+        screens.OnHome();
     }
 
     /// <summary>The booster buttons go in the level's booster row; their popups over the level and the home screen.</summary>
@@ -79,16 +122,5 @@ public static class ScreensContent
         screens.unlockBoosterUi = boosters.Unlock;
         screens.ShopBooster = boosters.Shop;
         screens.notifitionBooster = boosters.Notice;
-    }
-
-    /// <summary>The gift of a completed quest shows over the quest panel and every other popup.</summary>
-    private static void MoveGiftOnTop(Transform popups)
-    {
-        foreach (var child in popups.Children)
-        {
-            if (child.gameObject.name != "GiftQuestUI") continue;
-            child.SetAsLastSibling();
-            return;
-        }
     }
 }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Hexhop.Game.Solving;
 
 namespace Hexhop.Game.Scripting;
 

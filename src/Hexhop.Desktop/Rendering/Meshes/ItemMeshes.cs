@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using Hexhop.Game.Solving;
 
 namespace Hexhop.Desktop.Rendering.Meshes;
 

@@ -1,4 +1,3 @@
-using Hexhop.Game.GamePlay;
 using GameMeshes = Hexhop.Game.Content.MeshNames;
 
 namespace Hexhop.Desktop.Rendering.Meshes;
