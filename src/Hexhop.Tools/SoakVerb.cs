@@ -9,16 +9,20 @@ using Hexhop.Tools.Solving;
 namespace Hexhop.Tools;
 
 /// <summary>Everything a soak is asked for on its command line.</summary>
-public sealed record SoakOptions(string[] Paths, int Runs, int Seed, int Length, int Workers = 1, string? Slice = null);
+public sealed record SoakOptions(string[] Paths, int Runs, int Seed, int Length, int Workers = 1, string? Slice = null, int Variants = 0);
 
 /// <summary>
-/// `soak [PATH ...] [--runs N] [--seed S] [--length N] [--workers N]`: plays random scripts over the levels (default: the
-/// shipped set) in the real game, checks what must always hold after every run, and prints each fault once,
-/// shrunk to a short script with its level. The same seed plays the same runs.
+/// `soak [PATH ...] [--runs N] [--seed S] [--length N] [--workers N] [--variants N]`: plays random scripts over the levels
+/// (default: the shipped set), and with --variants over that many variants of each as well (an item or a stack moved, an item placed,
+/// an arrow turned or swapped), in the real game, checks what must always hold after every run, and prints each fault
+/// once, shrunk to a short script with its level. The same seed plays the same runs.
 /// </summary>
 public static class SoakVerb
 {
     public const int Found = 1;
+
+    /// <summary>Workers beyond this only queue for the processors and fill the memory: refused, not started.</summary>
+    public static int MostWorkers => Math.Clamp(Environment.ProcessorCount * 2, 2, 64);
 
     public static Command Create()
     {
@@ -36,27 +40,45 @@ public static class SoakVerb
             DefaultValueFactory = _ => Math.Clamp(Environment.ProcessorCount - 1, 1, 12),
             HelpName = "N",
         };
+        var variants = new Option<int>("--variants")
+        {
+            Description = "Variants of each level to play as well: an item or a stack moved, an arrow turned or swapped (written as level files).",
+            DefaultValueFactory = _ => 0,
+            HelpName = "N",
+        };
         var slice = new Option<string?>(SoakWorkers.SliceOption) { Hidden = true };
         var command = new Command("soak", "Play random scripts over the levels, check what must always hold, and print each fault found as a short repro.")
         {
-            paths, runs, seed, length, workers, slice,
+            paths, runs, seed, length, workers, variants, slice,
         };
         command.SetAction(parse => Run(new SoakOptions(parse.GetValue(paths) ?? [], parse.GetValue(runs), parse.GetValue(seed),
-                parse.GetValue(length), parse.GetValue(workers), parse.GetValue(slice)),
+                parse.GetValue(length), parse.GetValue(workers), parse.GetValue(slice), parse.GetValue(variants)),
             parse.InvocationConfiguration.Output, parse.InvocationConfiguration.Error));
         return command;
     }
 
     public static int Run(SoakOptions options, TextWriter output, TextWriter error)
     {
-        if (options.Runs < 1 || options.Length < 1 || options.Workers < 1)
+        if (options.Runs < 1 || options.Length < 1 || options.Workers < 1 || options.Variants < 0)
         {
-            error.WriteLine("soak: --runs, --length and --workers must be 1 or more");
+            error.WriteLine("soak: --runs, --length and --workers must be 1 or more, --variants 0 or more");
+            return CommandLineRunner.BadCommandLine;
+        }
+        if (options.Workers > MostWorkers)
+        {
+            error.WriteLine($"soak: --workers takes at most {MostWorkers} on this machine ({Environment.ProcessorCount} processors), not {options.Workers}");
             return CommandLineRunner.BadCommandLine;
         }
         if (Levels(options.Paths, error) is not { } levels) return CommandLineRunner.BadCommandLine;
         if (options.Slice is { } slice)
             return Slice(levels, options, slice, output, error);
+
+        string? variantFolder = null;
+        if (options.Variants > 0)
+        {
+            variantFolder = Path.Combine(Path.GetTempPath(), string.Create(CultureInfo.InvariantCulture, $"hexhop-variants-{options.Seed}-{Guid.NewGuid():N}"));
+            levels.AddRange(LevelVariants.Write(levels, options.Variants, options.Seed, variantFolder));
+        }
 
         var clock = Stopwatch.StartNew();
         var report = new SoakReport();
@@ -84,6 +106,12 @@ public static class SoakVerb
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"soak: {report.Runs} runs over {levels.Count} levels (seed {options.Seed}, {workers} worker(s)) in {clock.Elapsed.TotalSeconds:0.0} s, {perSecond:0.0} runs/s; {report.Faults} fault(s) in {report.FailingRuns} failing run(s)"));
         output.WriteLine("soak: commands played: " + report.Stats);
+        if (variantFolder != null)
+        {
+            // The variants a fault names stay for its repro; without a fault they are of no more use.
+            if (report.Faults > 0) output.WriteLine("soak: the variants are kept in " + variantFolder);
+            else Directory.Delete(variantFolder, recursive: true);
+        }
         return report.Faults > 0 ? Found : 0;
     }
 
