@@ -1,4 +1,5 @@
 using System.Globalization;
+using Hexhop.Game;
 using Hexhop.Game.Content;
 using Hexhop.Game.Levels;
 
