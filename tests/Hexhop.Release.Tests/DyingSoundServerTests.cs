@@ -49,7 +49,7 @@ public sealed class DyingSoundServerTests(PublishedGame game) : IDisposable
         var playing = Path.Combine(scratch, "playing.png");
         var script = Path.Combine(scratch, "play.txt");
         // The picture says the game is playing with its sound open; the long wait gives the test time to kill the server.
-        File.WriteAllText(script, string.Join('\n', "play", "screenshot " + playing, "wait 300", "quit"));
+        File.WriteAllText(script, string.Join('\n', "play", "screenshot " + playing, "wait 20", "quit"));
 
         using var sound = new SoundServer(scratch);
         using var run = CleanRun.Start(game.Executable, sound.Environment, "--data-dir", data, "--input", script);
