@@ -67,6 +67,8 @@ public sealed unsafe class RaylibAudio : IAudioOut, IDisposable
     /// <summary>True once nothing more will change what is heard: the clips are loaded, or there is no device to play them.</summary>
     public bool Settled => Ready || (making is not null && !deviceOpen);
 
+    bool IAudioOut.IsReady => Settled;
+
     /// <summary>
     /// Starts opening the device; <see cref="Update"/> sees it through and then starts making the clips. With no
     /// device, or one whose server does not answer in time, says so once and stays silent.

@@ -19,7 +19,6 @@ namespace Hexhop.Desktop.Host;
 /// </summary>
 public sealed class GameSession : IDisposable
 {
-    public const float Frame = 1f / 60f;
     private static readonly Color Bars = new(18, 22, 38, 255);
 
     private readonly ConsoleLog log;
@@ -86,6 +85,9 @@ public sealed class GameSession : IDisposable
 
     public World World { get; }
     public ILog Log { get; }
+
+    /// <summary>The log file this run writes, or null when it could not be opened.</summary>
+    public string? LogFile => log.FilePath;
     public ViewLayout View { get; private set; }
 
     /// <summary>
@@ -155,7 +157,7 @@ public sealed class GameSession : IDisposable
 
     public void Step(int steps)
     {
-        for (int i = 0; i < steps; i++) World.Step(Frame);
+        for (int i = 0; i < steps; i++) World.Step(World.FixedStep);
     }
 
     /// <summary>

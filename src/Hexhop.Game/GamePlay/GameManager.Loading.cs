@@ -1,7 +1,6 @@
 using System.Numerics;
 using Hexhop.Engine;
 using Hexhop.Game.Levels;
-using Hexhop.Game.Screens;
 using Hexhop.Game.Services.Analytics;
 
 namespace Hexhop.Game.GamePlay;
@@ -24,9 +23,6 @@ public sealed partial class GameManager
     /// <summary>The level read by the first step, waiting for its build step; null when no load is pending.</summary>
     private Data? pendingLevel;
     private double buildAt;
-
-    /// <summary>Raised right after the build step has put a level on the board (tools time their events from it).</summary>
-    public event Action? LevelBuilt;
 
     /// <summary>A load has been asked for and its build step has not run yet.</summary>
     public bool IsLoadPending => pendingLevel != null;
@@ -72,7 +68,7 @@ public sealed partial class GameManager
         HideBoosterEffects();
         // Nor does starting it again.
         Disarm();
-        CanvasManager.Instance?.LoadLevel();
+        LevelStarting?.Invoke();
         totalStack = 0;
         countStack = 0;
         ClearLevel();
@@ -85,8 +81,8 @@ public sealed partial class GameManager
         indexMoves = data.moves;
         totalMoves = data.moves;
         API.Log_StartLevel(indexLevel);
-        CanvasManager.Instance?.OnHardLevel(data.typeHard);
-        CanvasManager.Instance?.SetTextMoves(indexMoves);
+        LevelRead?.Invoke(data);
+        MovesChanged?.Invoke(indexMoves);
         pendingLevel = data;
         buildAt = World.Time + LoadWait;
     }
@@ -129,9 +125,9 @@ public sealed partial class GameManager
     private void GoHomeAfterBadLevel()
     {
         string message = $"level {indexLevel + 1} cannot be played: {LevelError}";
-        if (CanvasManager.Instance is { } canvas)
+        if (LevelFailed is { } failed)
         {
-            canvas.OnLevelError(message);
+            failed(message);
             return;
         }
         World.Platform.Log.Error(message);
@@ -180,7 +176,7 @@ public sealed partial class GameManager
                     r.transform.KillTweens();
                     r.transform.SetParent(parentMatrix!.transform, worldPositionStays: true);
                     r.transform.position = position + RepeatLift;
-                    r.transform.localEulerAngles = new Vector3(0, -60f * entry.indexArrowRepeat, 0);
+                    r.transform.localEulerAngles = new Vector3(0, BoardGrid.Yaw(entry.indexArrowRepeat), 0);
                     r.GetCellCenter(c);
                     r.indexArrow = entry.indexArrowRepeat;
                     (two ? repeat2s : repeat3s).Add(r);
@@ -249,7 +245,7 @@ public sealed partial class GameManager
     {
         var camera = World.MainCamera;
         if (camera == null || cellInGame.Count == 0) return;
-        BoardCamera.Place(camera, cellInGame, sizeCell, BoardView);
+        BoardCamera.Place(camera, cellInGame, sizeCell, indexLevel == 0 ? FirstLevelView : BoardView);
     }
 
     private void PlaceTutorialHand()

@@ -12,6 +12,9 @@ public sealed class SaveNotice : Behaviour
 {
     public const string CannotSave = "Progress can't be saved:";
 
+    /// <summary>The start-up screen stays at least this long while the notice shows, so it can be read.</summary>
+    public const float ReadingSeconds = 6f;
+
     public GameObject? Panel;
     public Label? text;
     /// <summary>In the game: only a problem writing the save, for as long as it lasts.</summary>
@@ -19,6 +22,9 @@ public sealed class SaveNotice : Behaviour
 
     private string? shownProblem;
     private bool shown;
+
+    /// <summary>The notice is on the start-up screen.</summary>
+    public bool IsShown => Panel is { activeSelf: true };
 
     protected override void Start() => Refresh(force: true);
 

@@ -31,14 +31,14 @@ public static class RealPlay
             var session = SimSession.Start(levelJson);
             try
             {
-                session.Run(InputScript.Parse("play\n"));
+                session.Run(new ScriptBuilder().Play().Commands);
                 if (!Settle(session)) return "the real game did not get the level ready to play";
                 var model = PlayState.Start(board);
                 for (int i = 0; i < moves.Count; i++)
                 {
                     var m = moves[i];
                     string which = $"move {i + 1} of {moves.Count} ({Describe(board, m)})";
-                    session.Run(InputScript.Parse(Line(board, m)));
+                    session.Run(new ScriptBuilder().Move(board, m).Commands);
                     for (int f = 0; f < FirstFrames; f++) session.World.Step(SimSession.Frame);
                     bool rested = Settle(session);
                     Rules.Apply(model, m);
@@ -73,12 +73,6 @@ public static class RealPlay
             session.World.Step(SimSession.Frame);
         }
         return false;
-    }
-
-    private static string Line(SolverBoard board, Move m)
-    {
-        var (x, y) = board.CellOf(m);
-        return string.Create(CultureInfo.InvariantCulture, $"{(m.Kind == MoveKind.Tap ? "tap" : "rotator")} {x} {y}\n");
     }
 
     private static string Describe(SolverBoard board, Move m)
