@@ -32,6 +32,8 @@ status=0
 xvfb-run -a -s "-screen 0 1280x1024x24" \
   dotnet test Hexhop.slnx -c Release --no-build --logger trx --results-directory TestResults || status=$?
 dotnet run -c Release --no-build --project src/Hexhop.Tools -- validate || status=$?
+# Every language has every text, with matching placeholders, and every label fits its box in each.
+dotnet run -c Release --no-build --project src/Hexhop.Tools -- strings --check || status=$?
 # The window benchmark's smoke: the game and the reference program run and report their figures (not judged here).
 xvfb-run -a -s "-screen 0 1200x2100x24" \
   dotnet run -c Release --no-build --project src/Hexhop.Tools -- bench window --built --pairs 1 --rounds 1 --frames 10 --size 540x960 >/dev/null || status=$?

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Hexhop.Desktop.Audio;
+using Hexhop.Desktop.Host.Native;
 using Hexhop.Desktop.Platform;
 using Hexhop.Desktop.Rendering;
 using Hexhop.Desktop.Rendering.Meshes;
@@ -19,6 +20,8 @@ namespace Hexhop.Desktop.Host;
 /// </summary>
 public sealed class GameSession : IDisposable
 {
+    /// <summary>How often the music wants feeding: well within one chunk of the stream.</summary>
+    private const double MusicFeedInterval = 0.04;
     private static readonly Color Bars = new(18, 22, 38, 255);
 
     private readonly ConsoleLog log;
@@ -61,6 +64,7 @@ public sealed class GameSession : IDisposable
             Random = new SystemRandom(),
             Store = store,
             Gamepad = new RaylibGamepad(log),
+            PreferredLanguages = SystemLanguages.Read(),
         };
 
         font = GameFont.Load(log);
@@ -161,6 +165,32 @@ public sealed class GameSession : IDisposable
     }
 
     /// <summary>
+    /// Game time passed while the game was at rest, in one step: nothing moves in a rest (see
+    /// <see cref="World.RestsFor"/>), so the steps a frame each would have taken only add up their time.
+    /// </summary>
+    public void StepOverRest(double seconds) => World.Step((float)seconds);
+
+    /// <summary>
+    /// Seconds for which no frame need be drawn: the game at rest, no shake on screen, nothing for the sound to do.
+    /// </summary>
+    public double RestsFor()
+    {
+        if (vibration.Shaking(World.Time) || SoundPending) return 0;
+        double rest = World.RestsFor();
+        // The music is fed a chunk at a time, half a chunk ahead of the device.
+        return audio.NeedsUpdates ? Math.Min(rest, MusicFeedInterval) : rest;
+    }
+
+    /// <summary>
+    /// Sleeps until input or another window event comes, or <paramref name="seconds"/> have passed; false when
+    /// the window cannot sleep on its events here (then every frame is drawn, as raylib alone polls them).
+    /// </summary>
+    public static bool WaitForEvents(double seconds) => Glfw.WaitEvents(seconds);
+
+    /// <summary>Keeps the sound going in a frame that is not drawn.</summary>
+    public void KeepSoundGoing() => audio.Update();
+
+    /// <summary>
     /// Draws and shows the frame, writing the window to <paramref name="screenshot"/> first when one is asked
     /// for. With <paramref name="drawScene"/> off the window is only cleared (the benchmark's empty frames).
     /// Returns why the screenshot could not be written, or null.
@@ -208,7 +238,7 @@ public sealed class GameSession : IDisposable
         sqlite?.Dispose();
         // Once more on the way out, for a player who started the game from a terminal: what was not saved.
         if (sqlite?.WriteProblem is { } problem)
-            Console.Error.WriteLine("hexhop: " + Hexhop.Game.Startup.SaveNotice.CannotSave + " " + problem + "; the changes of this session are lost");
+            Console.Error.WriteLine("hexhop: " + Hexhop.Game.Texts.Strings.CannotSave + " " + problem + "; the changes of this session are lost");
         log.Dispose();
     }
 

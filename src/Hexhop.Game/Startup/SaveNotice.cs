@@ -1,4 +1,5 @@
 using Hexhop.Engine;
+using Hexhop.Game.Texts;
 
 namespace Hexhop.Game.Startup;
 
@@ -10,7 +11,6 @@ namespace Hexhop.Game.Startup;
 /// </summary>
 public sealed class SaveNotice : Behaviour
 {
-    public const string CannotSave = "Progress can't be saved:";
 
     /// <summary>The start-up screen stays at least this long while the notice shows, so it can be read.</summary>
     public const float ReadingSeconds = 6f;
@@ -34,14 +34,14 @@ public sealed class SaveNotice : Behaviour
     public static string? MessageFor(SaveCondition condition)
     {
         if (condition.InUseElsewhere)
-            return "Hexhop is already open with this save in another window;\nprogress made here will not be saved";
+            return Strings.SaveInUse;
         if (condition.MovedAsideTo is { } aside)
-            return $"Your save could not be read;\nit was kept as {Path.GetFileName(aside)};\na new one was started";
+            return Strings.FormatSaveMovedAside(Path.GetFileName(aside));
         return null;
     }
 
     /// <summary>The notice for a save that cannot be written now.</summary>
-    public static string ProblemMessage(string problem) => CannotSave + "\n" + problem;
+    public static string ProblemMessage(string problem) => Texts.Strings.CannotSave + "\n" + problem;
 
     // A frame only compares the problem with the one on show; the text is made again when it changes.
     private void Refresh(bool force)

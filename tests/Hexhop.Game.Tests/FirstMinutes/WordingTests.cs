@@ -1,10 +1,6 @@
-using Hexhop.Game.Screens.Level;
 using Hexhop.Game.Screens.Win;
 using Hexhop.Game.Tests.EndToEnd;
 using Hexhop.Game.Tests.Screens;
-using Hexhop.Game.Controls;
-using Hexhop.Game.Meta.Maps;
-using Hexhop.Game.Screens.Boosters;
 using Hexhop.Game.Screens;
 using Hexhop.Game.GamePlay;
 
@@ -21,7 +17,7 @@ public sealed class WordingTests
         game.Seconds(7.2f);
         game.Seconds(0.1f);
         Assert.True(game.IsShown("FirstLevelTip"));
-        Assert.Equal(LevelScreen.FirstLevelTip, game.Find("FirstLevelTip").FindChild("Text")!.GetComponent<Hexhop.Engine.Label>()!.text);
+        Assert.Equal(Hexhop.Game.Texts.Strings.FirstLevelTip, game.Find("FirstLevelTip").FindChild("Text")!.GetComponent<Hexhop.Engine.Label>()!.text);
 
         FirstLaunchTests.TapCell(game, FixtureLevels.X, FixtureLevels.Y);
         game.Seconds(3f);

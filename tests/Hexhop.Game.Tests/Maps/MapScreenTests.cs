@@ -2,6 +2,7 @@ using System.Globalization;
 using Hexhop.Engine;
 using Hexhop.Game.Meta.Maps;
 using Hexhop.Game.Settings;
+using Hexhop.Game.Tests.Fixtures;
 using Hexhop.Game.Tests.Meta;
 using Hexhop.Game.Tests.Screens;
 using static Hexhop.Game.Tests.Maps.MapGame;
@@ -172,11 +173,7 @@ public sealed class MapScreenTests
     public void Each_piece_spent_is_one_write_of_every_key_it_changes()
     {
         var store = new RecordingStore();
-        foreach (var (key, value) in MetaGame.Returning(8, GameWorld.Noon).Snapshot())
-        {
-            if (value is int i) store.SetInt(key, i);
-            else store.SetString(key, (string)value);
-        }
+        SaveSeed.Copy(MetaGame.Returning(8, GameWorld.Noon), store);
         int price = Map(0).TotalScrew;
         var game = AtHome(price + 2, s => s.SetInt(KeySave.MapBuildingOf(0), 5), store);
         game.Tap("BtnBuilding");
@@ -204,7 +201,7 @@ public sealed class MapScreenTests
         Hold(game, 1f);
         Assert.Equal(5, game.Store.GetInt(KeySave.IndexMap));
         Assert.Equal(4, BuildingManager.count);
-        Assert.Equal(Map(4).Name, game.Find("txtName").RequireComponent<Label>().text);
+        Assert.Equal(Map(4).Name(), game.Find("txtName").RequireComponent<Label>().text);
         Assert.False(game.IsShown("BuildingBtn"));
         Assert.True(game.IsShown("BtnClose"));
         Assert.True(game.IsShown("DoneHint"));

@@ -79,7 +79,7 @@ public sealed class SettingsTests
     [Theory]
     [InlineData(1, true, false)]
     [InlineData(0, false, true)]
-    [InlineData(2, false, false)]
+    [InlineData(2, false, true)] // damaged: off, as the game treats it
     public void A_toggle_shows_the_face_of_its_stored_value(int stored, bool on, bool off)
     {
         var game = OpenSettings(sound: stored);
@@ -103,7 +103,7 @@ public sealed class SettingsTests
         var game = OpenSettings();
         game.Tap("BtnPrivacy");
         Assert.True(game.IsShown("PrivacyUI"));
-        Assert.Equal(PrivacyPolicy.Text, game.Find("PrivacyText").GetComponent<Label>()!.text);
+        Assert.Equal(Hexhop.Game.Texts.Strings.PrivacyText, game.Find("PrivacyText").GetComponent<Label>()!.text);
         Assert.Empty(game.Urls.Opened);
 
         game.PressKey(CanvasManager.BackKey);

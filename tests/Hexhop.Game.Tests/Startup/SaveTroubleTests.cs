@@ -73,7 +73,7 @@ public sealed class SaveTroubleTests : IDisposable
         Assert.Equal([new("Coin", 10)], SqliteStore.ReadSnapshot(SavePath)!.Where(p => p.Key == KeySave.Coin));
         game.PressKey(CanvasManager.BackKey);
         game.Step();
-        Assert.Equal(Hexhop.Game.Screens.Popups.ConfirmText.QuitGame.Text, game.Find("QuitGameUI").FindChild("Panel")!.FindChild("Hint")!.RequireComponent<Label>().text);
+        Assert.Equal(Hexhop.Game.Screens.Popups.ConfirmText.QuitGame.Text(), game.Find("QuitGameUI").FindChild("Panel")!.FindChild("Hint")!.RequireComponent<Label>().text);
     }
 
     private static string? ShownNotice(GameWorld game)

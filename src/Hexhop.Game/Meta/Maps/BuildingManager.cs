@@ -81,6 +81,9 @@ public sealed class BuildingManager : Behaviour
         isBuild = false;
     }
 
+    /// <summary>A hold that spends pieces goes on with the pointer held still, when no input comes.</summary>
+    protected override double RestsFor => World.Input.IsPointerDown && isBuild && count > 0 ? 0 : double.PositiveInfinity;
+
     protected override void Update()
     {
         Spend(World.DeltaTime);
@@ -106,14 +109,14 @@ public sealed class BuildingManager : Behaviour
             StartCoroutine(timeOverGetName());
             return;
         }
-        txtName.text = map.Name;
+        txtName.text = map.Name();
         ApplyButtons();
     }
 
     public IEnumerator<Wait> timeOverGetName()
     {
         yield return Wait.ForSeconds(NameRetry);
-        if (buildingMain.MapOnShow is { } map) txtName.text = map.Name;
+        if (buildingMain.MapOnShow is { } map) txtName.text = map.Name();
         ApplyButtons();
     }
 

@@ -1,4 +1,5 @@
 using Hexhop.Engine;
+using Hexhop.Game.Texts;
 
 namespace Hexhop.Game.Screens.Popups;
 
@@ -18,7 +19,8 @@ public sealed class ConfirmPopup : Behaviour
     protected override void OnEnable()
     {
         var problem = text.WarnsUnsaved ? World.Platform.Store.WriteProblem : null;
-        hint.text = problem is null ? text.Text : Startup.SaveNotice.ProblemMessage(problem) + ConfirmText.UnsavedLoss;
+        if (problem is null) LocalizedLabel.Attach(hint, text.Text);
+        else LocalizedLabel.Attach(hint, () => Startup.SaveNotice.ProblemMessage(problem) + "\n" + Strings.UnsavedLoss);
     }
 
     public void BtnConfirm()

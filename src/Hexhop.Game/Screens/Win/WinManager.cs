@@ -7,6 +7,7 @@ using Hexhop.Game.Meta.Quests;
 using Hexhop.Game.Screens.NewFeature;
 using Hexhop.Game.Services.Adverts;
 using Hexhop.Game.Settings;
+using Hexhop.Game.Texts;
 
 namespace Hexhop.Game.Screens.Win;
 
@@ -57,7 +58,7 @@ public sealed class WinManager : Behaviour
 
     /// <summary>What the win screen says under its pieces icon ("12 building pieces", "1 building piece").</summary>
     public static string PiecesWonText(int pieces) =>
-        pieces.ToString(CultureInfo.InvariantCulture) + (pieces == 1 ? " building piece" : " building pieces");
+        Counted.BuildingPieces(pieces);
 
     protected override void OnEnable()
     {
@@ -137,6 +138,8 @@ public sealed class WinManager : Behaviour
     }
 
     /// <summary>A break closed early gives the dial back to the player.</summary>
+    protected override double RestsFor => claimBand >= 0 && !isPaid && !IsBreakOn ? 0 : double.PositiveInfinity;
+
     protected override void Update()
     {
         if (claimBand >= 0 && !isPaid && !IsBreakOn) SwingOn();

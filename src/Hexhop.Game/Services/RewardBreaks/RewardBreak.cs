@@ -4,6 +4,7 @@ using Hexhop.Game.Screens;
 using Hexhop.Game.GamePlay;
 using Hexhop.Game.Meta.Maps;
 using Hexhop.Game.Services.Adverts;
+using Hexhop.Game.Texts;
 
 namespace Hexhop.Game.Services.RewardBreaks;
 
@@ -78,6 +79,8 @@ public sealed class RewardBreak : Behaviour, IRewardedProvider
     /// <summary>A break is watched, not waited out: while the game is put away its time stands still.</summary>
     protected override void OnApplicationPause(bool paused) => appAway = paused;
 
+    protected override double RestsFor => IsShowing && !appAway ? 0 : double.PositiveInfinity;
+
     protected override void Update()
     {
         if (!IsShowing || appAway) return;
@@ -122,9 +125,9 @@ public sealed class RewardBreak : Behaviour, IRewardedProvider
         if (map || tips.Length == 0) return;
         var tip = tips[indexTip % tips.Length];
         indexTip = (indexTip + 1) % tips.Length;
-        txtTitle.text = "Did you know?";
+        txtTitle.text = Strings.BreakTipTitle;
         tipPicture.sprite = tip.Picture;
-        txtTip.text = tip.Text;
+        txtTip.text = tip.Text();
     }
 
     private bool ShowMap()
