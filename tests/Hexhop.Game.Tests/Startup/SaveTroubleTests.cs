@@ -1,6 +1,7 @@
 using Hexhop.Engine;
 using Hexhop.Game.Screens;
 using Hexhop.Game.Startup;
+using Hexhop.Game.Tests.Fixtures;
 using Hexhop.Game.Tests.Meta;
 using Hexhop.Game.Tests.Screens;
 using Microsoft.Data.Sqlite;
@@ -48,7 +49,7 @@ public sealed class SaveTroubleTests : IDisposable
     public void A_spell_of_refused_writes_shows_the_notice_until_a_write_goes_through()
     {
         using var store = SqliteStore.Open(SavePath, new RecordingLog());
-        foreach (var (key, value) in MetaGame.Returning(8, Noon).Snapshot())
+        foreach (var (key, value) in SaveSeed.Returning(8, Noon).Snapshot())
         {
             if (value is int n) store.SetInt(key, n);
             else store.SetString(key, (string)value);
