@@ -26,6 +26,8 @@ public sealed partial class GameManager
         BuildingManager.count += totalStack;
         QuestManager.Instance?.GetHexa(totalStack);
         indexLevel++;
+        // Made while the win screen shows, so the next level starts without a pause.
+        PrepareLevel(indexLevel);
         WinManager.BookWin(World.Platform.Store);
         LevelWon?.Invoke();
         var canvas = CanvasManager.Instance;

@@ -64,6 +64,8 @@ public sealed partial class GameManager : Behaviour
         World.TargetFrameRate = 60;
         Instance ??= this;
         indexLevel = StoredLevel.Read(World.Platform.Store, World.Platform.Log);
+        // Made while the start-up and the home screen show, so the first Play finds it ready.
+        PrepareLevel(indexLevel);
     }
 
     protected override void Start()
