@@ -103,7 +103,7 @@ public static class LevelGenerator
                 continue;
             }
             var data = candidate.Data;
-            data.moves = candidate.Result.Taps + plan.Slack;
+            data.moves = candidate.Result.Taps + plan.Slack + (EndsInBlast(candidate.Board, candidate.Result.Moves) ? 1 : 0);
             double blocked = Usage.Of(candidate.Board, candidate.Result.Moves).BlockedShare;
             if (blocked < plan.MinBlocked)
             {
@@ -176,6 +176,19 @@ public static class LevelGenerator
         var result = new Solver(board, search, timer).Run();
         if (result.Status != SolveStatus.Solved) { failure = "the solver found no solution within its budget"; return null; }
         return new Candidate(data, board, result, kind, colours);
+    }
+
+    /// <summary>
+    /// The game spends a tap's move before the bomb it sets off has cleared the stacks around it, so a solution
+    /// whose last tap ends in a blast needs one move more than its taps: the tap that clears the last stack is
+    /// free only when that stack flies off the board.
+    /// </summary>
+    private static bool EndsInBlast(SolverBoard board, IReadOnlyList<Move> moves)
+    {
+        if (moves.Count == 0 || moves[^1].Kind != MoveKind.Tap) return false;
+        var s = PlayState.Start(board);
+        for (int j = 0; j < moves.Count - 1; j++) Rules.Apply(s, moves[j]);
+        return Rules.Preview(s, moves[^1].Target, out _, out _) == TapOutcome.Blown;
     }
 
     private static bool IsFresh(LevelPlan plan) => plan.Index >= LevelPlan.LevelCount;
