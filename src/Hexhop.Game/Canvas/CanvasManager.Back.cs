@@ -5,17 +5,25 @@ namespace Hexhop.Game;
 /// <summary>
 /// The back key (Esc on the desktop): leaves a reward break early, closes the topmost popup, takes back an armed
 /// booster, or asks whether to leave the level. The win screen waits for one of its exits, and nothing answers while the input blocker is up.
-/// The key is the desktop's own, so its rules are kinder than the buttons': leaving or replaying with a booster
-/// armed spends it, the key gives it back; the home button leaves at once, the key asks first.
 /// </summary>
 public sealed partial class CanvasManager
 {
     public const string BackKey = KeyName.Escape;
 
-    // The controls object is built before the screens, so it is there when this one first shows.
-    protected override void OnEnable() => Controls.Pressed += OnAction;
+    // The controls object and the board are built before the screens, so they are there when this one first shows.
+    protected override void OnEnable()
+    {
+        Controls.Pressed += OnAction;
+        board = GameManager.Instance;
+        if (board != null) board.BoosterDisarmed += OnBoosterDisarmed;
+    }
 
-    protected override void OnDisable() => Controls.Pressed -= OnAction;
+    protected override void OnDisable()
+    {
+        Controls.Pressed -= OnAction;
+        if (board != null) board.BoosterDisarmed -= OnBoosterDisarmed;
+        board = null;
+    }
 
     private static GameControls Controls =>
         GameControls.Instance ?? throw new InvalidOperationException("the game's controls are built before its screens");
@@ -85,12 +93,7 @@ public sealed partial class CanvasManager
         return root.gameObject.GetComponent<UiCanvas>() is { sortingOrder: >= Content.ScreensContent.PopupOrder };
     }
 
-    private bool DisarmBooster()
-    {
-        foreach (var button in itemBoosterUIs)
-            if (button.Disarm()) return true;
-        return false;
-    }
+    private bool DisarmBooster() => GameManager.Instance?.Disarm() == true;
 
     private bool CloseBoosterPopup()
     {

@@ -234,10 +234,9 @@ public sealed partial class CanvasManager : Behaviour
         loseUI.SetActive(true);
     }
 
-    /// <summary>Restarts the level, but only once a move has been made since launch.</summary>
+    /// <summary>Restarts the level, whatever has been played since launch.</summary>
     public void BtnReplay()
     {
-        if (!GameManager.isReplay) return;
         QuestManager.screwStart = QuestManager.screwQuest;
         AdsManager.Instance?.ShowInterstitial();
         GameManager.Instance?.LoadLevel();
@@ -247,7 +246,8 @@ public sealed partial class CanvasManager : Behaviour
 
     public void BtnOnDaily() => DailyUI.gameObject.SetActive(true);
 
-    public void BtnHome() => OnHome();
+    /// <summary>The level's home button asks first, as the back key does: a slip of the mouse would cost the moves made.</summary>
+    public void BtnHome() => LeavePopup.gameObject.SetActive(true);
 
     public void OnHome()
     {

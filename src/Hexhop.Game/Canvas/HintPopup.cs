@@ -26,8 +26,7 @@ public sealed class HintPopup : Behaviour
     public void BtnReplay()
     {
         gameObject.SetActive(false);
-        if (GameManager.isReplay) CanvasManager.Instance?.BtnReplay();
-        else GameManager.Instance?.LoadLevel();
+        CanvasManager.Instance?.BtnReplay();
     }
 
     /// <summary>Back to the board: boosters may still save the level.</summary>

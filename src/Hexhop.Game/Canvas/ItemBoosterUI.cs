@@ -66,35 +66,29 @@ public sealed class ItemBoosterUI : Behaviour
     public void BtnClick()
     {
         if (!isUnLock) return;
+        // A second click on the armed booster's button puts it back, as the title banner over it does.
+        if (GameManager.typeBooster == typeBooster && GameManager.Instance is { } board)
+        {
+            board.Disarm();
+            return;
+        }
         ReadCount();
         if (indexCount <= 0) CanvasManager.Instance?.OnShopBooster(index);
         else OnBooster();
     }
 
-    /// <summary>Arms the booster; one is taken from the stock now, whether or not it is ever fired.</summary>
+    /// <summary>
+    /// Arms the booster; one is taken from the stock now, and given back if the booster is put back unfired
+    /// (<see cref="GameManager.BoosterDisarmed"/>).
+    /// </summary>
     public void OnBooster()
     {
         ReadCount();
         CanvasManager.Instance?.OnTitleBooster(index);
-        GameManager.typeBooster = typeBooster;
+        GameManager.Arm(typeBooster);
         indexCount = Math.Max(0, indexCount - 1);
         Store.SetInt(CountKey, indexCount);
         ShowCount();
-        if (typeBooster == TypeBooster.Ghost) GameManager.Instance?.ModeMaterialTransparent();
-    }
-
-    /// <summary>
-    /// Takes this button's booster back while it is armed and not yet fired, with the one arming took; false
-    /// when it is not the armed one.
-    /// </summary>
-    public bool Disarm()
-    {
-        if (GameManager.typeBooster != typeBooster || typeBooster == TypeBooster.None) return false;
-        GameManager.typeBooster = TypeBooster.None;
-        if (typeBooster == TypeBooster.Ghost) GameManager.Instance?.ModeMaterialOpaque();
-        CanvasManager.Instance?.OffTitleBooster();
-        OnPlus(1);
-        return true;
     }
 
     public void OnPlus(int n) => OnPlus(n, []);

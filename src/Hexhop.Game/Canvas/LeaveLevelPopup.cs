@@ -3,8 +3,8 @@ using Hexhop.Engine;
 namespace Hexhop.Game;
 
 /// <summary>
-/// Asks before the back key throws a level away: a stray key would otherwise cost the player the moves made
-/// so far. The home button on the screen is a deliberate press and goes home without asking.
+/// Asks before the back key or the level's home button throws a level away: a stray key or click would
+/// otherwise cost the player the moves made so far.
 /// </summary>
 public sealed class LeaveLevelPopup : Behaviour
 {

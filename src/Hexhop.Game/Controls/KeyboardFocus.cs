@@ -194,11 +194,11 @@ public sealed class KeyboardFocus : Behaviour
     /// <summary>Arms a booster by its button, or takes it back when it is the one armed; another one armed is taken back first.</summary>
     private void Arm(TypeBooster booster)
     {
-        if (!BoardInPlay() || CanvasManager.Instance is not { } screens) return;
+        if (!BoardInPlay()) return;
         var armed = GameManager.typeBooster;
         if (armed != TypeBooster.None)
         {
-            foreach (var item in screens.itemBoosterUIs) item.Disarm();
+            GameManager.Instance?.Disarm();
             if (armed == booster) return;
         }
         Click(w => PressAim.Booster(w, booster));

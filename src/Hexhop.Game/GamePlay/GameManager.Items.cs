@@ -31,7 +31,6 @@ public sealed partial class GameManager
     {
         if (Hammer == null || _cell.blocks.Count == 0) return;
         EndCellHint(_cell);
-        isReplay = true;
         _cell.isMove = true;
         Hammer.transform.position = _cell.transform.position;
         Hammer.gameObject.SetActive(true);
@@ -46,7 +45,6 @@ public sealed partial class GameManager
     public void OnBoosterBomb(Cell _cell)
     {
         if (bomb == null) return;
-        isReplay = true;
         // The stacks around the bomb are held until it goes off.
         for (int d = 0; d < KeySave.maxSide; d++) Around(_cell, d).isMove = true;
         bomb.transform.position = _cell.transform.position + ImpactLift;

@@ -59,7 +59,6 @@ public sealed partial class GameManager
 
     public void SetMoves()
     {
-        isReplay = true;
         indexMoves = Math.Max(0, indexMoves - 1);
         CanvasManager.Instance?.SetTextMoves(indexMoves);
         if (indexMoves > 0 || countStack >= totalStack) return;

@@ -46,7 +46,8 @@ public sealed partial class GameManager
         pendingLevel = null;
         parentMatrix?.SetActive(true);
         HideBoosterEffects();
-        typeBooster = TypeBooster.None;
+        // A booster armed and never fired goes back to the stock: leaving a level costs none.
+        Disarm();
         ClearLevel();
         // The hand points into a board that is gone now; the next level places its own.
         handTutorial?.SetActive(false);
@@ -73,7 +74,8 @@ public sealed partial class GameManager
         ModeMaterialOpaque();
         parentMatrix?.SetActive(true);
         HideBoosterEffects();
-        typeBooster = TypeBooster.None;
+        // Nor does starting it again.
+        Disarm();
         CanvasManager.Instance?.LoadLevel();
         totalStack = 0;
         countStack = 0;

@@ -18,7 +18,6 @@ public sealed partial class GameManager : Behaviour
     public static int totalMoves;
     public static GameObject? parentMatrix;
     public static Cell[,] cellMatrix = new Cell[0, 0];
-    public static bool isReplay;
 
     public DataTutorial dataTutorial = new();
     public GameObject? handTutorial;
@@ -53,7 +52,6 @@ public sealed partial class GameManager : Behaviour
         totalMoves = 0;
         parentMatrix = null;
         cellMatrix = new Cell[0, 0];
-        isReplay = false;
     }
 
     /// <summary>The matrix cell at a pair of indices, as the neighbour rule hands them out.</summary>

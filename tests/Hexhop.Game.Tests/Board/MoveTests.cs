@@ -250,7 +250,6 @@ public sealed class MoveTests
         Assert.Equal(1, scene.Platform.Store.GetInt(KeySave.TotalHexa));
         Assert.Equal(1, BuildingManager.count);
         Assert.Equal(1, WinManager.countHexaPlus);
-        Assert.False(GameManager.isReplay);
     }
 
     [Fact]
@@ -261,7 +260,6 @@ public sealed class MoveTests
         Assert.Equal(1, GameManager.countStack);
         Assert.Equal(0, GameManager.indexMoves);
         Assert.Equal(1, scene.Losses);
-        Assert.True(GameManager.isReplay);
 
         scene.Game.OnRevive();
         Assert.Equal(5, GameManager.indexMoves);

@@ -1,11 +1,12 @@
 using Hexhop.Engine;
+using Hexhop.Game.Scripting;
 using Hexhop.Game.Tests.Fixtures;
 
 namespace Hexhop.Game.Tests.Boosters;
 
 /// <summary>
-/// The back key with a booster armed takes the booster back and leaves the player in the level; the buttons on
-/// the screen keep their rule that leaving with a booster armed spends it.
+/// The back key with a booster armed takes the booster back and leaves the player in the level; with nothing
+/// armed it asks before leaving, as the home button does.
 /// </summary>
 [Collection(Board.BoardCollection.Name)]
 public sealed class BackKeyBoosterTests
@@ -61,17 +62,60 @@ public sealed class BackKeyBoosterTests
         Assert.Equal(1, GameManager.countStack);
     }
 
+    [Theory]
+    [InlineData(TypeBooster.Hammer, 0)]
+    [InlineData(TypeBooster.Ghost, 1)]
+    [InlineData(TypeBooster.Bomb, 2)]
+    public void A_click_on_the_title_banner_where_the_button_was_puts_the_booster_back(TypeBooster booster, int slot)
+    {
+        var game = Level();
+        game.Script("arm " + InputScript.BoosterName(booster));
+        Assert.True(game.IsShown("TitleBooster"));
+
+        game.Script("click TitleBooster\nwait 0.1");
+
+        Assert.Equal(TypeBooster.None, GameManager.typeBooster);
+        Assert.Equal(Stock, game.Store.GetInt(KeySave.BoosterCount(booster)));
+        Assert.Equal("3", game.Screens.itemBoosterUIs[slot].txtCount.text);
+        Assert.True(game.IsShown("GroupBooster"));
+        Assert.False(game.IsShown("TitleBooster"));
+        Assert.All(game.Game.marBlocks, m => Assert.Equal(1f, m.color.a));
+        // The booster's button is back where the banner was, and arms it again.
+        game.Script("arm " + InputScript.BoosterName(booster));
+        Assert.Equal(booster, GameManager.typeBooster);
+    }
+
     [Fact]
-    public void The_home_button_with_a_booster_armed_leaves_at_once_and_the_booster_is_spent()
+    public void The_title_banner_of_a_booster_already_fired_puts_nothing_back()
+    {
+        var game = Level();
+        game.TapButton("BtnBoosterHammer");
+        game.TapStack(5, 5);
+        Assert.True(game.IsShown("TitleBooster"));
+
+        game.Script("click TitleBooster");
+        game.Wait(2f);
+
+        Assert.Equal(1, GameManager.countStack);
+        Assert.Equal(Stock - 1, game.Store.GetInt(KeySave.BoosterCount(TypeBooster.Hammer)));
+        Assert.True(game.IsShown("GroupBooster"));
+    }
+
+    [Fact]
+    public void The_home_button_with_a_booster_armed_asks_first_and_staying_keeps_the_booster_armed()
     {
         var game = Level();
         game.TapStack(9, 9);
         game.TapButton("BtnBoosterHammer");
 
         game.TapButton("BtnHome");
+        Assert.True(game.IsShown("LeaveLevelUI"));
+        Assert.False(game.IsShown("HomeUI"));
+        game.TapButton("BtnStay");
 
-        Assert.True(game.IsShown("HomeUI"));
-        Assert.Equal(TypeBooster.None, GameManager.typeBooster);
+        Assert.False(game.IsShown("LeaveLevelUI"));
+        Assert.Equal(TypeBooster.Hammer, GameManager.typeBooster);
+        Assert.True(game.IsShown("TitleBooster"));
         Assert.Equal(Stock - 1, game.Store.GetInt(KeySave.BoosterCount(TypeBooster.Hammer)));
     }
 

@@ -27,7 +27,6 @@ public sealed class BoardBoosterTests
         Assert.Equal(target.transform.position, hammer.transform.position);
         Assert.Equal(TypeBooster.None, GameManager.typeBooster);
         Assert.True(target.isMove);
-        Assert.True(GameManager.isReplay);
         Assert.Equal(5, GameManager.indexMoves);
 
         scene.Wait(0.45f);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hexhop.Engine;
 using Hexhop.Game.Content;
+using Hexhop.Game.Scripting;
 using Hexhop.Game.Tests.Fixtures;
 
 namespace Hexhop.Game.Tests.Boosters;
@@ -77,28 +78,41 @@ public sealed class BoosterGameTests
         Assert.Equal(TypeBooster.None, GameManager.typeBooster);
     }
 
-    [Fact]
-    public void A_booster_armed_and_left_behind_by_a_replay_is_not_given_back()
+    /// <summary>Every way out of a level or back into its start, by mouse and by key.</summary>
+    [Theory]
+    [InlineData(TypeBooster.Bomb, "click BtnReplay", false)]
+    [InlineData(TypeBooster.Hammer, "key R", false)]
+    [InlineData(TypeBooster.Ghost, "click BtnReplay", false)]
+    [InlineData(TypeBooster.Hammer, "click BtnHome\nwait 0.1\nclick BtnLeave", true)]
+    [InlineData(TypeBooster.Ghost, "click BtnHome\nwait 0.1\nclick BtnLeave", true)]
+    public void A_booster_armed_and_left_behind_by_a_replay_or_the_trip_home_goes_back_to_the_stock(TypeBooster booster, string way, bool home)
     {
         var game = GameScene.At(21, store =>
         {
-            store.SetInt(KeySave.BoosterUnlock(TypeBooster.Hammer), 1);
-            store.SetInt(KeySave.BoosterUnlock(TypeBooster.Ghost), 1);
-            store.SetInt(KeySave.BoosterUnlock(TypeBooster.Bomb), 1);
-            store.SetInt(KeySave.BoosterCount(TypeBooster.Bomb), 2);
+            foreach (var b in BoosterContent.Slots)
+            {
+                store.SetInt(KeySave.BoosterUnlock(b), 1);
+                store.SetInt(KeySave.BoosterCount(b), 2);
+            }
         });
         game.Play();
         game.TapStack(9, 9);
-        game.TapButton("BtnBoosterBomb");
-        Assert.Equal(TypeBooster.Bomb, GameManager.typeBooster);
+        game.Wait(1f);
+        game.Script("arm " + InputScript.BoosterName(booster));
+        Assert.Equal(booster, GameManager.typeBooster);
+        Assert.Equal(1, game.Store.GetInt(KeySave.BoosterCount(booster)));
 
-        game.TapButton("BtnReplay");
-        game.Wait(0.1f);
+        game.Script(way + "\nwait 0.1");
 
         Assert.Equal(TypeBooster.None, GameManager.typeBooster);
-        Assert.Equal(1, game.Store.GetInt(KeySave.BoosterCount(TypeBooster.Bomb)));
+        Assert.Equal(2, game.Store.GetInt(KeySave.BoosterCount(booster)));
+        Assert.Equal(home, game.IsShown("HomeUI"));
+        Assert.All(game.Game.marBlocks, m => Assert.Equal(1f, m.color.a));
+        if (home) game.Play();
+        Assert.Equal(3, GameManager.totalStack - GameManager.countStack);
         Assert.True(game.IsShown("GroupBooster"));
-        Assert.Equal("1", game.Screens.itemBoosterUIs[2].txtCount!.text);
+        Assert.False(game.IsShown("TitleBooster"));
+        Assert.Equal("2", PressAim.BoosterButton(booster)!.txtCount.text);
     }
 
     /// <summary>The game scene for a player at <paramref name="level"/>, on a level of our own with three stacks.</summary>

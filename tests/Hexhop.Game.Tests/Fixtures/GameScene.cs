@@ -36,4 +36,7 @@ internal sealed class GameScene : TestGameView
     public void TapCell(int x, int y) => Test.PressWorld(GameManager.cellMatrix[x, y].transform.position);
 
     public void PressWorld(Vector3 point) => Test.PressWorld(point);
+
+    /// <summary>Plays input script lines ("key R", "click BtnHome", "wait 1") to their end.</summary>
+    public void Script(string lines) => Test.Play(lines);
 }

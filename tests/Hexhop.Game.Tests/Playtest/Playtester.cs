@@ -171,6 +171,8 @@ internal sealed class Playtester
     {
         Log("home");
         Press("BtnHome");
+        // The button asks before it throws the level away.
+        Press("BtnLeave");
         if (IsShown(Screens.HomeUI)) CheckHome();
         Wait((float)random.NextDouble());
         Recover();

@@ -59,20 +59,17 @@ public sealed class CanvasManagerTests
         Assert.Equal("-60", game.Screens.txtCoin.text);
     }
 
-    [Theory]
-    [InlineData(false, 0)]
-    [InlineData(true, 1)]
-    public void Replay_is_refused_until_a_move_has_been_made_since_launch(bool moved, int replays)
+    [Fact]
+    public void Replay_restarts_the_level_even_before_any_move_since_launch()
     {
         var game = AtLevel(5, s => s.SetString(KeySave.dayDailyReward, "2026-06-15 12:30:00"));
         game.Tap("BtnPlay");
         QuestManager.screwQuest = 42;
-        GameManager.isReplay = moved;
 
         game.Tap("BtnReplay");
 
-        Assert.Equal(replays, game.AdRequests.Count(r => r == "ShowInterstitial"));
-        Assert.Equal(moved ? 42 : 0, QuestManager.screwStart);
+        Assert.Equal(1, game.AdRequests.Count(r => r == "ShowInterstitial"));
+        Assert.Equal(42, QuestManager.screwStart);
     }
 
     [Fact]
@@ -88,6 +85,9 @@ public sealed class CanvasManagerTests
         Assert.True(game.IsShown("BtnHome"));
 
         game.Tap("BtnHome");
+        Assert.True(game.IsShown("LeaveLevelUI"));
+        Assert.True(game.IsShown("GamePlayUI"));
+        game.Tap("BtnLeave");
         Assert.True(game.IsShown("HomeUI"));
         Assert.True(game.IsShown("Building"));
         Assert.False(game.IsShown("GamePlayUI"));

@@ -74,7 +74,6 @@ public sealed class LoseScreenTests
     public void Replay_restarts_the_level_at_once_even_before_any_move()
     {
         var (game, _) = Lost();
-        GameManager.isReplay = false;
         game.Seconds(1.8f);
         game.Tap("BtnReplay");
         Assert.False(game.IsShown("loseUI"));

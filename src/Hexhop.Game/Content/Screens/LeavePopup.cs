@@ -4,7 +4,7 @@ using static Hexhop.Game.Content.UiFactory;
 
 namespace Hexhop.Game.Content.Screens;
 
-/// <summary>The question the back key asks in a level: leave for the home screen, or stay and play on.</summary>
+/// <summary>The question the back key and the home button ask in a level: leave for the home screen, or stay and play on.</summary>
 public static class LeavePopup
 {
     public const string Title = "Leave the level?";

@@ -59,10 +59,13 @@ public static class LevelScreen
 
     private static void BuildTitleBanner(World world, Transform parent, CanvasManager screens)
     {
-        var banner = Image(world, parent, "TitleBooster", SpriteNames.PanelInner, BoosterRow, new Vector2(940f, 220f), active: false);
+        // The banner is a button: a click on it, where the booster's own button was, puts the booster back.
+        var banner = Button(world, parent, "TitleBooster", SpriteNames.PanelInner, BoosterRow, new Vector2(940f, 220f), screens.BtnTitleBooster,
+            active: false);
         screens.iconTileBooster = Image(world, banner.transform, "iconTileBooster", SpriteNames.IconHammer, new Vector2(-340f, 0f), new Vector2(155f, 155f));
-        screens.txtTileBooster = Label(world, banner.transform, "txtTileBooster", "", new Vector2(90f, 0f), new Vector2(640f, 180f),
+        screens.txtTileBooster = Label(world, banner.transform, "txtTileBooster", "", new Vector2(50f, 0f), new Vector2(560f, 180f),
             UiPalette.Body, UiPalette.Ink);
+        Image(world, banner.transform, "PutBack", SpriteNames.ButtonClose, new Vector2(385f, 0f), new Vector2(90f, 90f));
         screens.TitleBooster = banner.gameObject;
         screens.spriteBoosters = SpriteNames.BoosterIcons;
         screens.contentTitleeBoosters = BoosterTitles;
