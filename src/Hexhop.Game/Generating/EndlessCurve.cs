@@ -25,6 +25,9 @@ public static class EndlessCurve
     private const int GrowEvery = 12;
     public const int PlateauStacks = 46;
 
+    /// <summary>A board is made no smaller than this to fit a narrow outline.</summary>
+    public const int LeastStacks = 24;
+
     /// <summary>Stacks taken off the plateau, level by level: big boards and breathers take turns.</summary>
     private static readonly int[] Breathers = [0, -5, -2, -8, -1, -4, 0, -6];
 
@@ -32,8 +35,8 @@ public static class EndlessCurve
     private const int HardExtra = 4;
     private const int SuperHardExtra = 6;
 
-    /// <summary>The item scale of the shipped curve (one more every 25 levels) stops growing here.</summary>
-    private const int MaxScale = 5;
+    /// <summary>The item scale of the shipped curve (one more every 25 levels) holds where the shipped set ends.</summary>
+    private const int Scale = 4;
 
     /// <summary>The items in the order the shipped set introduces them.</summary>
     private static readonly TypeCellItem[] Kinds =
@@ -96,7 +99,7 @@ public static class EndlessCurve
         if (i < First) throw new ArgumentOutOfRangeException(nameof(i), i, "the shipped levels follow the shipped curve");
         var hard = HardAt(i);
         var rng = Rng.For(i, 1000);
-        int scale = Math.Min(MaxScale, 1 + i / 25) + (hard == TypeHard.Normal ? 0 : 1);
+        int scale = Scale + (hard == TypeHard.Normal ? 0 : 1);
         int stops = 0, r2 = 0, r3 = 0, walls = 0, ices = 0, bombs = 0;
         // The same ranges as the shipped curve's, at the scale where it stops growing.
         foreach (var kind in MixAt(i, hard))

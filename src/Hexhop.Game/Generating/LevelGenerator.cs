@@ -39,6 +39,9 @@ public static class LevelGenerator
     /// <summary>Candidates tried for a level past the shipped set before it is given up.</summary>
     public const int FreshAttempts = 48;
 
+    /// <summary>Cells of the outline for each stack, beside the cells its items take.</summary>
+    private const double StacksPerCell = 1.7;
+
     /// <summary>Of the candidates that can be offered, the first this many are scored and the best is the level.</summary>
     public const int FreshChoices = 3;
 
@@ -104,21 +107,16 @@ public static class LevelGenerator
             }
             var data = candidate.Data;
             data.moves = candidate.Result.Taps + plan.Slack + (EndsInBlast(candidate.Board, candidate.Result.Moves) ? 1 : 0);
-            double blocked = Usage.Of(candidate.Board, candidate.Result.Moves).BlockedShare;
-            if (blocked < plan.MinBlocked)
-            {
-                failures.Add($"attempt {attempt}: {blocked:P0} of the stacks start blocked, below {plan.MinBlocked:P0}");
-                continue;
-            }
+            double blocked = Usage.BlockedAtStart(candidate.Board);
             if (Unfit(data, index) is { } problem)
             {
                 failures.Add($"attempt {attempt}: {problem}");
                 continue;
             }
             offerable++;
-            double score = Score(plan, candidate.Board, candidate.Result);
+            double score = Score(candidate.Plan, candidate.Board, candidate.Result);
             if (best != null && score <= bestScore) continue;
-            best = new GeneratedLevel(plan, data, candidate.Result, null, candidate.Outline, candidate.Colours, blocked,
+            best = new GeneratedLevel(candidate.Plan, data, candidate.Result, null, candidate.Outline, candidate.Colours, blocked,
                 candidate.Result.Elapsed, attempt);
             bestScore = score;
         }
@@ -142,7 +140,8 @@ public static class LevelGenerator
         }
     }
 
-    private sealed record Candidate(Data Data, SolverBoard Board, SolveResult Result, OutlineKind Outline, ColourScheme Colours);
+    /// <param name="Plan">The plan the candidate was built to: a made level's may have fewer stacks to fit its outline.</param>
+    private sealed record Candidate(LevelPlan Plan, Data Data, SolverBoard Board, SolveResult Result, OutlineKind Outline, ColourScheme Colours);
 
     private static Candidate? Try(LevelPlan plan, int attempt, SolverOptions search, ISearchTimer? timer, out string failure)
     {
@@ -154,13 +153,18 @@ public static class LevelGenerator
             : Enum.GetValues<OutlineKind>();
         var kind = kinds[(plan.Index * 3 + attempt) % kinds.Length];
         int items = plan.Stops + plan.Ices + 7 * (plan.Repeat2s + plan.Repeat3s) + 5 * plan.BombClusters;
-        int cells = (int)Math.Ceiling(plan.Stacks * (plan.Index < 3 ? 1.5 : 1.7)) + items;
+        int cells = (int)Math.Ceiling(plan.Stacks * (plan.Index < 3 ? 1.5 : StacksPerCell)) + items;
         var outline = Outline.Make(kind, cells, rng);
-        // A level made in play takes the next outline in turn that holds it rather than spend a candidate.
-        for (int turn = 1; IsFresh(plan) && outline.Count < cells * 0.8 && turn < kinds.Length; turn++)
+        if (IsFresh(plan) && outline.Count < cells * 0.8)
         {
-            kind = kinds[(plan.Index * 3 + attempt + turn) % kinds.Length];
-            outline = Outline.Make(kind, cells, rng);
+            // A level made in play keeps its outline and is made smaller to fit it: the narrow shapes come round
+            // as breathers instead of always giving way to the roomy ones.
+            int fitting = (int)((outline.Count / 0.8 - items) / StacksPerCell);
+            if (fitting >= EndlessCurve.LeastStacks)
+            {
+                plan = plan with { Stacks = fitting };
+                cells = (int)Math.Ceiling(fitting * StacksPerCell) + items;
+            }
         }
         if (outline.Count < cells * 0.8) { failure = $"{kind} outline too small"; return null; }
         var layout = new Layout(outline);
@@ -173,9 +177,15 @@ public static class LevelGenerator
         var board = new SolverBoard(data);
         if (!Replays(board, layout, composer.Solution))
             throw new InvalidOperationException($"level {plan.Index} attempt {attempt}: the built solution does not clear the board");
+        // Cheap to tell before the search, so a made level spends no search on a board too open to offer.
+        if (IsFresh(plan) && Usage.BlockedAtStart(board) is var blocked && blocked < plan.MinBlocked)
+        {
+            failure = $"{blocked:P0} of the stacks start blocked, below {plan.MinBlocked:P0}";
+            return null;
+        }
         var result = new Solver(board, search, timer).Run();
         if (result.Status != SolveStatus.Solved) { failure = "the solver found no solution within its budget"; return null; }
-        return new Candidate(data, board, result, kind, colours);
+        return new Candidate(plan, data, board, result, kind, colours);
     }
 
     /// <summary>

@@ -29,6 +29,7 @@ public static class RealPlay
         lock (OneAtATime)
         {
             var session = SimSession.Start(levelJson);
+            string at = "the start";
             try
             {
                 session.Run(InputScript.Parse("play\n"));
@@ -38,6 +39,7 @@ public static class RealPlay
                 {
                     var m = moves[i];
                     string which = $"move {i + 1} of {moves.Count} ({Describe(board, m)})";
+                    at = which;
                     session.Run(InputScript.Parse(Line(board, m)));
                     for (int f = 0; f < FirstFrames; f++) session.World.Step(SimSession.Frame);
                     bool rested = Settle(session);
@@ -54,7 +56,7 @@ public static class RealPlay
             }
             catch (SimException e)
             {
-                return $"the real game could not play the solution: {e.Message}";
+                return $"the real game could not play the solution at {at}: {e.Message}";
             }
         }
     }
