@@ -83,9 +83,18 @@ public static class EndlessCurve
     public static IReadOnlyList<TypeCellItem> MixAt(int i, TypeHard hard)
     {
         int n = i - First;
-        return hard == TypeHard.Normal
-            ? NormalMixes[n % NormalMixes.Length * NormalStride % NormalMixes.Length]
-            : Threes[n % Threes.Length * HardStride % Threes.Length];
+        if (hard == TypeHard.Normal) return NormalMixes[n % NormalMixes.Length * NormalStride % NormalMixes.Length];
+        // Hard levels stand between normal ones: the next three in turn when this one is what a neighbour shows.
+        int k = n % Threes.Length * HardStride;
+        while (SameAsNeighbour(Threes[k % Threes.Length], i)) k++;
+        return Threes[k % Threes.Length];
+    }
+
+    private static bool SameAsNeighbour(TypeCellItem[] mix, int i)
+    {
+        foreach (int j in (int[])[i - 1, i + 1])
+            if (j >= First && HardAt(j) == TypeHard.Normal && MixAt(j, TypeHard.Normal).SequenceEqual(mix)) return true;
+        return false;
     }
 
     /// <summary>Three, four or five colours, in turn.</summary>
