@@ -13,30 +13,30 @@ public static class EndlessCurve
     public const int First = LevelPlan.LevelCount;
 
     /// <summary>The shipped set's last hard level; the rhythm goes on from there.</summary>
-    private static readonly int LastShippedHard = LevelPlan.HardLevels[^1];
+    public static readonly int LastShippedHard = LevelPlan.HardLevels[^1];
 
     /// <summary>Four hard levels every 24, 6, 7, 6 and 5 levels apart, the second and the fourth super-hard.</summary>
-    private const int HardCycle = 24;
-    private static readonly int[] HardSteps = [6, 13, 19, 24];
-    private static readonly int[] SuperHardSteps = [13, 24];
+    public const int HardCycle = 24;
+    public static readonly IReadOnlyList<int> HardSteps = [6, 13, 19, 24];
+    public static readonly IReadOnlyList<int> SuperHardSteps = [13, 24];
 
     /// <summary>The stacks of the shipped set's last level, from which the board grows one stack every dozen levels.</summary>
-    private const int StartStacks = 40;
-    private const int GrowEvery = 12;
+    public const int StartStacks = 40;
+    public const int GrowEvery = 12;
     public const int PlateauStacks = 46;
 
     /// <summary>A board is made no smaller than this to fit a narrow outline.</summary>
     public const int LeastStacks = 24;
 
     /// <summary>Stacks taken off the plateau, level by level: big boards and breathers take turns.</summary>
-    private static readonly int[] Breathers = [0, -5, -2, -8, -1, -4, 0, -6];
+    public static readonly IReadOnlyList<int> Breathers = [0, -5, -2, -8, -1, -4, 0, -6];
 
     /// <summary>Extra stacks on hard and super-hard levels (the shipped set gives them a tenth and a seventh more).</summary>
-    private const int HardExtra = 4;
-    private const int SuperHardExtra = 6;
+    public const int HardExtra = 4;
+    public const int SuperHardExtra = 6;
 
     /// <summary>The item scale of the shipped curve (one more every 25 levels) holds where the shipped set ends.</summary>
-    private const int Scale = 4;
+    public const int Scale = 4;
 
     /// <summary>The items in the order the shipped set introduces them.</summary>
     private static readonly TypeCellItem[] Kinds =
@@ -48,8 +48,8 @@ public static class EndlessCurve
     private static readonly TypeCellItem[][] NormalMixes = [.. Pairs, .. Threes];
 
     /// <summary>Steps through the mixes, each prime to the number of mixes, so every mix comes round in turn.</summary>
-    private const int NormalStride = 8;
-    private const int HardStride = 7;
+    public const int NormalStride = 8;
+    public const int HardStride = 7;
 
     public static TypeHard HardAt(int i)
     {
@@ -62,7 +62,7 @@ public static class EndlessCurve
     public static int StacksAt(int i, TypeHard hard)
     {
         int plateau = Math.Min(PlateauStacks, StartStacks + (i - First) / GrowEvery);
-        int stacks = plateau + Breathers[(i - First) % Breathers.Length];
+        int stacks = plateau + Breathers[(i - First) % Breathers.Count];
         return hard switch
         {
             TypeHard.SupperHard => Math.Max(stacks, plateau - 2) + SuperHardExtra,
