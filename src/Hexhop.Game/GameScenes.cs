@@ -1,6 +1,7 @@
 using Hexhop.Engine;
 
 using Hexhop.Game.Content;
+using Hexhop.Game.Startup;
 
 namespace Hexhop.Game;
 

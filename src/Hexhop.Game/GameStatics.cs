@@ -1,3 +1,14 @@
+using Hexhop.Game.Controls;
+using Hexhop.Game.GamePlay;
+using Hexhop.Game.Meta.Daily;
+using Hexhop.Game.Meta.Maps;
+using Hexhop.Game.Meta.Quests;
+using Hexhop.Game.Screens;
+using Hexhop.Game.Screens.Win;
+using Hexhop.Game.Services.Adverts;
+using Hexhop.Game.Services.Analytics;
+using Hexhop.Game.Settings;
+
 namespace Hexhop.Game;
 
 /// <summary>Restores every class-wide value of the game to its default, so a test or a new game scene starts clean.</summary>

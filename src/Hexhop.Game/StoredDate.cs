@@ -13,6 +13,16 @@ public static class StoredDate
     public static readonly DateTime FirstMoment =
         DateTime.ParseExact(KeySave.FirstMoment, KeySave.ymdHms, CultureInfo.InvariantCulture);
 
+    /// <summary>The last whole second the calendar has; every moment the game stores or counts to stops there.</summary>
+    public static readonly DateTime LastMoment = new(9999, 12, 31, 23, 59, 59, DateTimeKind.Local);
+
+    /// <summary>
+    /// <paramref name="moment"/> plus <paramref name="seconds"/>, stopping at the calendar's last second: a clock
+    /// near the end of year 9999 is odd, but it is what the system says, and the game runs on it.
+    /// </summary>
+    public static DateTime Later(DateTime moment, double seconds) =>
+        (LastMoment - moment).TotalSeconds <= seconds ? new DateTime(LastMoment.Ticks, moment.Kind) : moment.AddSeconds(seconds);
+
     public static string FormatMoment(DateTime moment) => moment.ToString(KeySave.ymdHms, CultureInfo.InvariantCulture);
 
     public static string FormatDay(DateTime day) => day.ToString(KeySave.ymd, CultureInfo.InvariantCulture);

@@ -1,5 +1,4 @@
 using System.CommandLine;
-using Hexhop.Game;
 using Hexhop.Game.Levels;
 using Hexhop.Game.Generating;
 using Hexhop.Tools.Generating;

@@ -2,8 +2,8 @@ using System.Globalization;
 using System.Text;
 using Hexhop.Game;
 using Hexhop.Game.Content;
-using Hexhop.Game.Content.Maps;
 using Hexhop.Game.Levels;
+using Hexhop.Game.Meta.Maps;
 
 namespace Hexhop.Tools;
 

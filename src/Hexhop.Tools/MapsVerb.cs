@@ -1,5 +1,5 @@
 using System.CommandLine;
-using Hexhop.Game.Content.Maps;
+using Hexhop.Game.Meta.Maps;
 
 namespace Hexhop.Tools;
 

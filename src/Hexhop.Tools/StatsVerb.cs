@@ -1,7 +1,7 @@
 using System.CommandLine;
 using System.Globalization;
 using System.Text;
-using Hexhop.Game.Analytics;
+using Hexhop.Game.Services.Analytics;
 using Hexhop.Tools.Generating;
 using Hexhop.Tools.Stats;
 

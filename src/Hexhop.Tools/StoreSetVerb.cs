@@ -2,7 +2,7 @@ using System.CommandLine;
 using System.Globalization;
 using Hexhop.Engine;
 using Hexhop.Game;
-using Hexhop.Game.Content.Maps;
+using Hexhop.Game.Meta.Maps;
 
 namespace Hexhop.Tools;
 

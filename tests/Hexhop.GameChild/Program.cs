@@ -1,15 +1,22 @@
 using System.Globalization;
 using Hexhop.Engine;
 using Hexhop.Game;
-using Hexhop.Game.Content.Screens;
+using Hexhop.Game.Meta.Maps;
+using Hexhop.Game.Meta.Quests;
+using Hexhop.Game.Screens;
+using Hexhop.Game.Services.Adverts;
 
 // Usage: Hexhop.GameChild <store file> <now as yyyy-MM-dd HH:mm:ss> [spend]
+//    or: Hexhop.GameChild play <store file> <now> <kill at> [level file] < script
 // Launches the game headless on the save, then, with the daily screen up: completes the first quest as a
 // win would, takes the free gift and claims the day's first row through an advert that is always watched.
 // Prints "done" once all of it is stored and waits to be killed; nothing is closed or put away.
 // With "spend" it opens the map instead and holds on it, pressing again whenever a finished building piece
 // lets go, until every piece in hand is spent; it prints "spending" once the first piece is on disk, so the
 // parent can kill it somewhere in the middle.
+if (args.Length > 0 && args[0] == "play")
+    return WriteSweepChild.Run(args[1..]);
+
 if (args.Length is not (2 or 3) || (args.Length == 3 && args[2] != "spend")
     || !DateTime.TryParseExact(args[1], KeySave.ymdHms, CultureInfo.InvariantCulture, DateTimeStyles.None, out var now))
 {

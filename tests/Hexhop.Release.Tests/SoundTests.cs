@@ -1,5 +1,4 @@
 using Hexhop.Desktop.Audio;
-using Hexhop.Game;
 using Hexhop.Game.Levels;
 
 namespace Hexhop.Release.Tests;

@@ -1,4 +1,3 @@
-using Hexhop.Game;
 using Hexhop.Game.Levels;
 using Hexhop.Game.Solving;
 using Hexhop.Tools.Solving;

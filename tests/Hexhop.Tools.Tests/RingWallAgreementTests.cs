@@ -1,4 +1,5 @@
 using Hexhop.Game;
+using Hexhop.Game.GamePlay;
 using Hexhop.Game.Levels;
 using Hexhop.Game.Scripting;
 using Hexhop.Game.Solving;

@@ -1,7 +1,8 @@
 using Hexhop.Engine;
-using Hexhop.Game.Solving;
 using Hexhop.Game;
-using Hexhop.Game.Scripting;
+using Hexhop.Game.GamePlay;
+using Hexhop.Game.Headless;
+using Hexhop.Game.Solving;
 using Hexhop.Tools.Solving;
 using Hexhop.Tools.Tests.Sim;
 

@@ -1,4 +1,5 @@
 using Hexhop.Game;
+using Hexhop.Game.Levels;
 
 namespace Hexhop.Tools.Tests;
 

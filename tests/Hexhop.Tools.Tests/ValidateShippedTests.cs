@@ -1,7 +1,8 @@
-using Hexhop.Game.Solving;
 using Hexhop.Game;
-using Hexhop.Game.Levels;
+using Hexhop.Game.GamePlay;
 using Hexhop.Game.Generating;
+using Hexhop.Game.Levels;
+using Hexhop.Game.Solving;
 using Hexhop.Tools.Generating;
 using Hexhop.Tools.Solving;
 

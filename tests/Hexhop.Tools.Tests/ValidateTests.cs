@@ -1,6 +1,6 @@
-using Hexhop.Game.Solving;
 using Hexhop.Game;
 using Hexhop.Game.Levels;
+using Hexhop.Game.Solving;
 using Hexhop.Tools.Solving;
 
 namespace Hexhop.Tools.Tests;

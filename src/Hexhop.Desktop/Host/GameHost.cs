@@ -2,8 +2,8 @@ using Hexhop.Desktop.Host.Drivers;
 using Hexhop.Desktop.Platform;
 using Hexhop.Engine;
 using Hexhop.Game;
+using Hexhop.Game.Headless;
 using Hexhop.Game.Levels;
-using Hexhop.Game.Scripting;
 using Raylib_cs;
 
 namespace Hexhop.Desktop.Host;

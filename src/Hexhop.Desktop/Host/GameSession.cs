@@ -6,6 +6,8 @@ using Hexhop.Desktop.Rendering.Meshes;
 using Hexhop.Desktop.Rendering.Ui;
 using Hexhop.Engine;
 using Hexhop.Game;
+using Hexhop.Game.Services.Analytics;
+using Hexhop.Game.Settings;
 using Raylib_cs;
 
 namespace Hexhop.Desktop.Host;

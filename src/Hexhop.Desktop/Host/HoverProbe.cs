@@ -1,5 +1,6 @@
 using Hexhop.Engine;
-using Hexhop.Game;
+using Hexhop.Game.Controls;
+using Hexhop.Game.GamePlay;
 
 namespace Hexhop.Desktop.Host;
 

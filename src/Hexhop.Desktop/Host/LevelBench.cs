@@ -1,6 +1,6 @@
 using System.Globalization;
 using Hexhop.Engine;
-using Hexhop.Game.Scripting;
+using Hexhop.Game.Headless;
 
 namespace Hexhop.Desktop.Host;
 

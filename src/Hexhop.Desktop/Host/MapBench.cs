@@ -1,7 +1,9 @@
 using System.Numerics;
 using Hexhop.Engine;
 using Hexhop.Game;
-using Hexhop.Game.Scripting;
+using Hexhop.Game.Headless;
+using Hexhop.Game.Meta.Maps;
+using Hexhop.Game.Screens;
 
 namespace Hexhop.Desktop.Host;
 

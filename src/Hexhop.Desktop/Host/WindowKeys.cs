@@ -1,5 +1,5 @@
 using Hexhop.Engine;
-using Hexhop.Game;
+using Hexhop.Game.Controls;
 using Raylib_cs;
 
 namespace Hexhop.Desktop.Host;

@@ -1,6 +1,6 @@
 using System.Text;
 using Hexhop.Engine;
-using Hexhop.Game.Analytics;
+using Hexhop.Game.Services.Analytics;
 
 namespace Hexhop.Desktop.Platform;
 

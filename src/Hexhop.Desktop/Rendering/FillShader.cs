@@ -11,7 +11,7 @@ namespace Hexhop.Desktop.Rendering;
 public sealed class FillShader : IDisposable
 {
     /// <summary>The name of the fill value, on a building piece's material as in the shader.</summary>
-    public const string Parameter = Hexhop.Game.ItemBuilding.LevelParameter;
+    public const string Parameter = Hexhop.Game.Meta.Maps.ItemBuilding.LevelParameter;
 
     private const string Vertex =
         "#version 330\n"

@@ -2,7 +2,7 @@ using System.Numerics;
 using Hexhop.Desktop.Host;
 using Hexhop.Desktop.Rendering.Meshes;
 using Hexhop.Engine;
-using Hexhop.Game;
+using Hexhop.Game.Meta.Maps;
 using Raylib_cs;
 using Transform = Hexhop.Engine.Transform;
 
@@ -97,7 +97,7 @@ public sealed class SceneRenderer : IDisposable
 
     public bool Symbols { get; set; }
     /// <summary>The stack a tap would move now: drawn a little brighter.</summary>
-    public Hexhop.Game.Cell? Hovered { get; set; }
+    public Hexhop.Game.GamePlay.Cell? Hovered { get; set; }
     public List<LabelItem> Labels { get; } = new(64);
     /// <summary>Set to draw everything live every frame (to compare against the board picture).</summary>
     public bool NoPicture { get; set; }
@@ -431,7 +431,7 @@ public sealed class SceneRenderer : IDisposable
     {
         if (Hovered is null) return false;
         for (int i = 0; i < components.Count; i++)
-            if (components[i] is Hexhop.Game.Block b) return b.cell == Hovered;
+            if (components[i] is Hexhop.Game.GamePlay.Block b) return b.cell == Hovered;
         return false;
     }
 
@@ -530,7 +530,7 @@ public sealed class SceneRenderer : IDisposable
         int index = Palette.Nearest(item.Tint);
         var symbol = meshes.Find(Palette.SymbolMesh(index))!;
         var tint = Palette.SymbolTint(index) with { W = item.Tint.W };
-        int direction = item.Source is MeshRenderer { gameObject: var go } && go.GetComponent<Hexhop.Game.Block>() is { cell: { } cell } ? cell.IndexArrow : 1;
+        int direction = item.Source is MeshRenderer { gameObject: var go } && go.GetComponent<Hexhop.Game.GamePlay.Block>() is { cell: { } cell } ? cell.IndexArrow : 1;
         foreach (var spot in SymbolSpots.Beside(direction))
         {
             var at = Matrix4x4.CreateScale(SymbolSpots.Scale)

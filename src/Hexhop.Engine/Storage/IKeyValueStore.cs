@@ -23,4 +23,10 @@ public interface IKeyValueStore
 
     /// <summary>What happened to the save at open that the player should hear of; a store in memory has nothing to tell.</summary>
     SaveCondition Condition => SaveCondition.Normal;
+
+    /// <summary>
+    /// Why changes are not reaching the disk right now, in words for the player; null while they are. Changes
+    /// made meanwhile are held and written as soon as writing works again.
+    /// </summary>
+    string? WriteProblem => null;
 }

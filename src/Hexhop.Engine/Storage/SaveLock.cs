@@ -17,11 +17,12 @@ internal sealed class SaveLock : IDisposable
 
     /// <summary>
     /// Takes the lock of the save at <paramref name="storePath"/>. <see cref="Outcome.Unavailable"/> (a folder that
-    /// cannot be written or does not exist) leaves the store to find and report the real problem when it opens.
+    /// cannot be written or does not exist, a folder or a protected file where the lock belongs) comes with what went wrong.
     /// </summary>
-    public static Outcome TryTake(string storePath, out SaveLock? taken)
+    public static Outcome TryTake(string storePath, out SaveLock? taken, out string? problem)
     {
         taken = null;
+        problem = null;
         try
         {
             // Removed as it is released, so a clean exit leaves nothing behind; the name is unlinked while the
@@ -37,6 +38,7 @@ internal sealed class SaveLock : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            problem = e.Message;
             return Outcome.Unavailable;
         }
     }

@@ -16,18 +16,26 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
     private readonly HashSet<string> unsaved = new(StringComparer.Ordinal);
     // Reused for every group write, so spending pieces or claiming rewards makes no garbage.
     private readonly List<KeyValuePair<string, StoreEntry>> group = [];
+    // Keys whose stored value is of the other kind than the game asked for: the row goes aside with the next write.
+    private readonly Dictionary<string, string> misread = new(StringComparer.Ordinal);
+    private readonly List<UnreadableRow> aside = [];
+    private readonly Func<DateTime> utcNow;
+    private readonly string? openProblem;
+    private string? writeProblem;
     private StoreDatabase? database;
     private bool disposed;
 
     private SaveLock? saveLock;
 
-    private SqliteStore(string path, ILog log, StoreOpening opening)
+    private SqliteStore(string path, ILog log, Func<DateTime> utcNow, StoreOpening opening)
     {
         FilePath = path;
         this.log = log;
+        this.utcNow = utcNow;
         database = opening.Database;
         entries = opening.Entries;
         saveLock = opening.Lock;
+        openProblem = opening.Database is null ? opening.Problem ?? "the save cannot be opened" : null;
         Condition = new SaveCondition(opening.MovedAsideTo, opening.InUseElsewhere);
     }
 
@@ -48,16 +56,37 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
         ArgumentException.ThrowIfNullOrEmpty(path);
         ArgumentNullException.ThrowIfNull(log);
         ArgumentNullException.ThrowIfNull(utcNow);
-        return new SqliteStore(path, log, StoreOpener.Open(path, log, utcNow));
+        return new SqliteStore(path, log, utcNow, StoreOpener.Open(path, log, utcNow));
     }
 
     public SaveCondition Condition { get; }
 
-    public int GetInt(string key, int defaultValue = 0) =>
-        entries.TryGetValue(key, out var e) && !e.IsText ? e.Int : defaultValue;
+    public string? WriteProblem => openProblem ?? (unsaved.Count > 0 ? writeProblem : null);
 
-    public string GetString(string key, string defaultValue = "") =>
-        entries.TryGetValue(key, out var e) && e.IsText ? e.Text! : defaultValue;
+    /// <summary>Called before each commit reaches the file: tests kill the game there to see what a kill at that write leaves.</summary>
+    internal Action? BeforeEachWrite
+    {
+        set
+        {
+            if (database is not null) database.BeforeWrite = value;
+        }
+    }
+
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        if (!entries.TryGetValue(key, out var e)) return defaultValue;
+        if (!e.IsText) return e.Int;
+        Misread(key, $"it holds the text '{e.Text}' where a whole number belongs");
+        return defaultValue;
+    }
+
+    public string GetString(string key, string defaultValue = "")
+    {
+        if (!entries.TryGetValue(key, out var e)) return defaultValue;
+        if (e.IsText) return e.Text!;
+        Misread(key, $"it holds the number {e.Int} where a text belongs");
+        return defaultValue;
+    }
 
     public bool HasKey(string key) => entries.ContainsKey(key);
 
@@ -87,7 +116,7 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
         try
         {
             var rows = StoreDatabase.ReadOnly(path);
-            note = rows.KeylessNote(path);
+            note = rows.SkippedNote(path);
             return SnapshotOf(rows.Entries);
         }
         catch (SqliteException e)
@@ -117,8 +146,10 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         group.Clear();
+        aside.Clear();
         foreach (var change in changes)
         {
+            TakeMisread(change.Key);
             entries[change.Key] = change.Entry;
             group.Add(new(change.Key, change.Entry));
         }
@@ -134,10 +165,13 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
         if (entries.TryGetValue(key, out var current) && current == entry && (unsaved.Count == 0 || !unsaved.Contains(key)))
             return;
 
+        group.Clear();
+        aside.Clear();
+        TakeMisread(key);
         entries[key] = entry;
         if (database is null)
             return;
-        if (unsaved.Count == 0)
+        if (unsaved.Count == 0 && aside.Count == 0)
         {
             try
             {
@@ -149,9 +183,27 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
             }
             return;
         }
-        group.Clear();
         group.Add(new(key, entry));
         Commit();
+    }
+
+    /// <summary>
+    /// The game asked for a key as the other kind than it holds: it reads as the default, one line says so, and
+    /// the row as it stands goes aside with the key's next write rather than being lost under it.
+    /// </summary>
+    private void Misread(string key, string why)
+    {
+        if (misread.ContainsKey(key))
+            return;
+        misread[key] = why;
+        log.Warn(StoreRows.UnreadableNote(FilePath, new(key, why),
+            $"it reads as the default, and the row is kept in the {StoreTable.AsideTable} table when the key is next written"));
+    }
+
+    private void TakeMisread(string key)
+    {
+        if (misread.Count > 0 && misread.Remove(key, out var why))
+            aside.Add(new(key, why));
     }
 
     /// <summary>
@@ -168,15 +220,21 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
                 saved++;
         }
         foreach (var key in unsaved)
+        {
             group.Add(new(key, entries[key]));
+            TakeMisread(key);
+        }
         try
         {
-            database!.WriteAll(group);
+            database!.WriteAll(group, aside, utcNow());
         }
         catch (SqliteException e)
         {
             foreach (var change in group)
                 HoldInMemory(change.Key, e);
+            // Still to be kept aside when the held values are written.
+            foreach (var row in aside)
+                misread.TryAdd(row.Key, row.Why);
             return;
         }
         if (held > 0)
@@ -188,6 +246,7 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
 
     private void HoldInMemory(string key, SqliteException cause)
     {
+        writeProblem = StoreErrors.Describe(cause);
         if (unsaved.Count == 0)
             log.Error($"save store: cannot write to {FilePath} ({StoreErrors.Describe(cause)}); " +
                       "the game keeps the changes in memory and saves them when writing works again");

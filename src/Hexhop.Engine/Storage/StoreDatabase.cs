@@ -20,6 +20,9 @@ internal sealed class StoreDatabase : IDisposable
     private readonly SqliteParameter textParameter;
     private StoreCheckpointer? checkpointer;
 
+    /// <summary>Called before each commit reaches the file; tests use it to kill the game at a chosen write.</summary>
+    internal Action? BeforeWrite { get; set; }
+
     private StoreDatabase(SqliteConnection connection)
     {
         this.connection = connection;
@@ -104,6 +107,7 @@ internal sealed class StoreDatabase : IDisposable
     /// <summary>One autocommitted upsert: when this returns, the value is in the log on disk.</summary>
     public void Write(string key, StoreEntry entry)
     {
+        BeforeWrite?.Invoke();
         Bind(key, entry);
         upsert.ExecuteNonQuery();
         checkpointer?.Wrote();
@@ -113,12 +117,21 @@ internal sealed class StoreDatabase : IDisposable
     /// Upserts every given key in one transaction; when this returns all are in the log on disk, and
     /// when it throws none is.
     /// </summary>
-    public void WriteAll(IReadOnlyList<KeyValuePair<string, StoreEntry>> changes)
+    public void WriteAll(IReadOnlyList<KeyValuePair<string, StoreEntry>> changes) => WriteAll(changes, [], default);
+
+    /// <summary>
+    /// As <see cref="WriteAll(IReadOnlyList{KeyValuePair{string, StoreEntry}})"/>, first keeping the rows of
+    /// <paramref name="aside"/> in the aside table as they stand, in the same transaction, so a value the game
+    /// could not read is never written over without a trace.
+    /// </summary>
+    public void WriteAll(IReadOnlyList<KeyValuePair<string, StoreEntry>> changes, IReadOnlyList<UnreadableRow> aside, DateTime found)
     {
+        BeforeWrite?.Invoke();
         using var transaction = connection.BeginTransaction();
         upsert.Transaction = transaction;
         try
         {
+            if (aside.Count > 0) CopyAside(transaction, aside, found, delete: false);
             for (int i = 0; i < changes.Count; i++)
             {
                 Bind(changes[i].Key, changes[i].Value);
@@ -131,6 +144,33 @@ internal sealed class StoreDatabase : IDisposable
             upsert.Transaction = null;
         }
         checkpointer?.Wrote();
+    }
+
+    /// <summary>Moves rows that cannot be read out of the way into the aside table, in one transaction.</summary>
+    public void KeepAside(IReadOnlyList<UnreadableRow> rows, DateTime found)
+    {
+        BeforeWrite?.Invoke();
+        using var transaction = connection.BeginTransaction();
+        CopyAside(transaction, rows, found, delete: true);
+        transaction.Commit();
+        checkpointer?.Wrote();
+    }
+
+    private void CopyAside(SqliteTransaction transaction, IReadOnlyList<UnreadableRow> rows, DateTime found, bool delete)
+    {
+        Execute(connection, StoreTable.CreateAside, transaction);
+        using var copy = connection.CreateCommand();
+        copy.Transaction = transaction;
+        copy.CommandText = delete ? StoreTable.CopyAside + ";" + StoreTable.Delete : StoreTable.CopyAside;
+        var key = copy.Parameters.Add("$key", SqliteType.Text);
+        var why = copy.Parameters.Add("$why", SqliteType.Text);
+        copy.Parameters.AddWithValue("$found", found.ToString("yyyy-MM-dd'T'HH:mm:ss'Z'", System.Globalization.CultureInfo.InvariantCulture));
+        foreach (var row in rows)
+        {
+            key.Value = row.Key;
+            why.Value = row.Why;
+            copy.ExecuteNonQuery();
+        }
     }
 
     private void Bind(string key, StoreEntry entry)
@@ -222,9 +262,10 @@ internal sealed class StoreDatabase : IDisposable
         }
     }
 
-    private static void Execute(SqliteConnection connection, string sql)
+    private static void Execute(SqliteConnection connection, string sql, SqliteTransaction? transaction = null)
     {
         using var command = connection.CreateCommand();
+        command.Transaction = transaction;
         command.CommandText = sql;
         command.ExecuteNonQuery();
     }

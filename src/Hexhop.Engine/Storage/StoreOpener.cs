@@ -19,7 +19,7 @@ internal static class StoreOpener
     /// <summary>Opens the save for this copy of the game; the lock, when taken, goes with the opening.</summary>
     public static StoreOpening Open(string path, ILog log, Func<DateTime> utcNow)
     {
-        switch (SaveLock.TryTake(path, out var held))
+        switch (SaveLock.TryTake(path, out var held, out var lockProblem))
         {
             case SaveLock.Outcome.HeldElsewhere:
                 return ReadOnlyForSecondCopy(path, log);
@@ -34,6 +34,10 @@ internal static class StoreOpener
                     throw;
                 }
             default:
+                // Something stands where the lock belongs; without one, this copy must not write. A folder that
+                // cannot take the lock at all is one the save cannot be written in either, and opening says why.
+                if (File.Exists(path + SaveLock.Suffix) || Directory.Exists(path + SaveLock.Suffix))
+                    return ReadOnlyWithoutLock(path, log, lockProblem!);
                 return OpenForWriting(path, log, utcNow);
         }
     }
@@ -49,6 +53,7 @@ internal static class StoreOpener
                 var rows = database.ReadAll();
                 if (rows.KeylessNote(path) is { } note)
                     log.Warn(note);
+                KeepUnreadableAside(database, path, rows.Unreadable, log, utcNow());
                 return new StoreOpening(database, rows.Entries);
             }
             catch
@@ -66,6 +71,27 @@ internal static class StoreOpener
             return KeepInMemory(path, log, e);
         }
         return StartFresh(path, log, utcNow(), damage);
+    }
+
+    /// <summary>
+    /// Rows whose value cannot be read go to the aside table as they were, each with one line, and their keys
+    /// start again from the default; when even that write fails they stay where they are, and the line says so.
+    /// </summary>
+    private static void KeepUnreadableAside(StoreDatabase database, string path, IReadOnlyList<UnreadableRow> rows, ILog log, DateTime now)
+    {
+        if (rows.Count == 0)
+            return;
+        string outcome = $"kept aside in its {StoreTable.AsideTable} table, the key starts again from its default";
+        try
+        {
+            database.KeepAside(rows, now.Kind == DateTimeKind.Local ? now.ToUniversalTime() : now);
+        }
+        catch (SqliteException e)
+        {
+            outcome = $"could not be kept aside ({StoreErrors.Describe(e)}) and is left as it is; the key reads as its default";
+        }
+        foreach (var row in rows)
+            log.Warn(StoreRows.UnreadableNote(path, row, outcome));
     }
 
     /// <summary>Where a damaged file goes: next to it, stamped with the UTC moment it was found.</summary>
@@ -95,7 +121,27 @@ internal static class StoreOpener
             // The copy that holds it deals with a damaged file; this one starts from nothing.
         }
         log.Warn($"save store: {path} is in use by another copy of the game; this one saves nothing and keeps its changes in memory");
-        return new StoreOpening(null, entries) { InUseElsewhere = true };
+        return new StoreOpening(null, entries) { InUseElsewhere = true, Problem = "the save is open in another window" };
+    }
+
+    /// <summary>
+    /// The lock that keeps a second window from writing over this one cannot be taken (a folder or a protected
+    /// file in its place): writing without it could let two copies overwrite each other's progress, so this copy
+    /// shows what was saved and keeps its changes in memory, and the player is told.
+    /// </summary>
+    private static StoreOpening ReadOnlyWithoutLock(string path, ILog log, string problem)
+    {
+        var entries = Empty();
+        try
+        {
+            entries = StoreDatabase.ReadOnly(path).Entries;
+        }
+        catch (Exception e) when (e is SqliteException or StoreDamagedException)
+        {
+        }
+        log.Error($"save store: cannot take the lock {path}{SaveLock.Suffix} ({problem}); " +
+                  "this copy saves nothing and keeps its changes in memory");
+        return new StoreOpening(null, entries) { Problem = "its lock file " + Path.GetFileName(path) + SaveLock.Suffix + " cannot be made" };
     }
 
     private static StoreOpening StartFresh(
@@ -110,7 +156,7 @@ internal static class StoreOpener
         {
             log.Error($"save store: {path} {damage.Message} and could not be moved aside ({e.Message}); " +
                       "this session keeps progress in memory only");
-            return new StoreOpening(null, Empty());
+            return new StoreOpening(null, Empty()) { Problem = "the save is damaged and cannot be moved aside" };
         }
 
         try
@@ -123,7 +169,7 @@ internal static class StoreOpener
         {
             log.Error($"save store: {path} {damage.Message}; moved it to {aside} but could not start a fresh store " +
                       $"({Reason(e)}); this session keeps progress in memory only");
-            return new StoreOpening(null, Empty()) { MovedAsideTo = aside };
+            return new StoreOpening(null, Empty()) { MovedAsideTo = aside, Problem = Reason(e) };
         }
     }
 
@@ -158,7 +204,10 @@ internal static class StoreOpener
         var loaded = entries.Count > 0 ? $"; read {entries.Count} saved values" : "";
         log.Error($"save store: cannot open {path} for writing ({StoreErrors.Describe(cause)}{hint}){loaded}; " +
                   "this session keeps changes in memory only");
-        return new StoreOpening(null, entries);
+        var problem = Directory.Exists(path) ? "a folder stands where the save " + Path.GetFileName(path) + " belongs"
+            : hint.Length > 0 ? "its folder does not exist"
+            : StoreErrors.Describe(cause);
+        return new StoreOpening(null, entries) { Problem = problem };
     }
 
     private static string Reason(Exception e) =>

@@ -11,4 +11,7 @@ internal sealed record StoreOpening(StoreDatabase? Database, Dictionary<string, 
 
     /// <summary>Where a damaged save was moved before a fresh one was started.</summary>
     public string? MovedAsideTo { get; init; }
+
+    /// <summary>Why this session cannot write the save, in words for the player; null when it can.</summary>
+    public string? Problem { get; init; }
 }

@@ -18,7 +18,19 @@ internal static class StoreTable
     public const string Upsert =
         "INSERT OR REPLACE INTO kv (key, kind, int_value, text_value) VALUES ($key, $kind, $int, $text)";
 
-    private const string SelectAll = "SELECT key, kind, int_value, text_value FROM kv";
+    /// <summary>Where rows that cannot be read are kept, as they were found, with why and when (UTC).</summary>
+    public const string AsideTable = "kv_aside";
+
+    public const string CreateAside =
+        "CREATE TABLE IF NOT EXISTS " + AsideTable + " (key TEXT, kind, int_value, text_value, why TEXT NOT NULL, found TEXT NOT NULL)";
+
+    public const string CopyAside =
+        "INSERT INTO " + AsideTable + " SELECT key, kind, int_value, text_value, $why, $found FROM kv WHERE key = $key";
+
+    public const string Delete = "DELETE FROM kv WHERE key = $key";
+
+    private const string SelectAll =
+        "SELECT key, kind, int_value, text_value, typeof(kind), typeof(int_value) FROM kv";
 
     private static readonly string[] Columns = ["key", "kind", "int_value", "text_value"];
 
@@ -39,20 +51,24 @@ internal static class StoreTable
             return false;
         if (!tables.Contains("kv"))
             throw new StoreDamagedException("is a database but not a Hexhop save (it has no kv table)");
+        // A newer game may have added columns: the ones this game knows are read and written, the rest left be.
         var columns = Column(connection, "SELECT name FROM pragma_table_info('kv')");
-        if (!columns.SequenceEqual(Columns))
+        if (!Columns.All(columns.Contains))
             throw new StoreDamagedException(
                 "is a database but not a Hexhop save (its kv table has the columns " + string.Join(", ", columns) + ")");
         return true;
     }
 
     /// <summary>
-    /// Every row with a key. A file made by hand may have a table without the key's NOT NULL; a row with
-    /// no key cannot be asked for by any name, so it is counted and left out rather than stopping the game.
+    /// Every row that can be read. A file made by hand (or by a newer game) may have a table without the
+    /// key's NOT NULL, a kind that is empty or a number that is not a whole number: a row with no key cannot be
+    /// asked for by any name, so it is counted and left out; a row whose value cannot be read is named with
+    /// why, for the opener to keep aside, rather than stopping the game or being read as something it is not.
     /// </summary>
     public static StoreRows ReadAll(SqliteConnection connection)
     {
         var entries = new Dictionary<string, StoreEntry>(StringComparer.Ordinal);
+        var unreadable = new List<UnreadableRow>();
         int keyless = 0;
         using var select = connection.CreateCommand();
         select.CommandText = SelectAll;
@@ -65,12 +81,33 @@ internal static class StoreTable
                 continue;
             }
             var key = reader.GetString(0);
-            if (reader.GetInt64(1) == TextKind)
-                entries[key] = StoreEntry.Of(reader.IsDBNull(3) ? "" : reader.GetString(3));
-            else
-                entries[key] = StoreEntry.Of(reader.IsDBNull(2) ? 0 : (int)Math.Clamp(reader.GetInt64(2), int.MinValue, int.MaxValue));
+            if (Read(reader, out var entry) is { } why) unreadable.Add(new(key, why));
+            else entries[key] = entry;
         }
-        return new StoreRows(entries, keyless);
+        return new StoreRows(entries, keyless, unreadable);
+    }
+
+    /// <summary>Why the row under the reader cannot be read, or null with its value.</summary>
+    private static string? Read(SqliteDataReader reader, out StoreEntry entry)
+    {
+        entry = default;
+        if (reader.GetString(4) != "integer")
+            return reader.IsDBNull(1) ? "its kind is empty" : $"its kind is '{reader.GetValue(1)}', not {IntKind} or {TextKind}";
+        switch (reader.GetInt64(1))
+        {
+            case IntKind:
+                if (reader.GetString(5) != "integer")
+                    return reader.IsDBNull(2) ? "its number is empty" : $"its number '{reader.GetValue(2)}' is not a whole number";
+                // A number beyond what the game counts in stays as near as it can; the game keeps its own ceilings.
+                entry = StoreEntry.Of((int)Math.Clamp(reader.GetInt64(2), int.MinValue, int.MaxValue));
+                return null;
+            case TextKind:
+                if (reader.IsDBNull(3)) return "its text is empty";
+                entry = StoreEntry.Of(reader.GetString(3));
+                return null;
+            default:
+                return $"its kind is {reader.GetInt64(1)}, not {IntKind} or {TextKind}";
+        }
     }
 
     private static string Summarise(string? verdict)

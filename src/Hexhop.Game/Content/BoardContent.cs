@@ -1,6 +1,10 @@
 using System.Numerics;
 using Hexhop.Engine;
+using Hexhop.Game.Controls;
+using Hexhop.Game.GamePlay;
 using Hexhop.Game.Levels;
+using Hexhop.Game.Screens;
+using Hexhop.Game.Screens.Level;
 
 namespace Hexhop.Game.Content;
 
@@ -18,7 +22,7 @@ public static class BoardContent
         var game = world.Create("GameManager").AddComponent<GameManager>();
         game.marBlocks = blocks;
         game.marGhost = BoardMaterials.CreateGhost();
-        game.BoardView = Screens.LevelScreen.BoardView;
+        game.BoardView = LevelScreen.BoardView;
         game.spawnCell = BoardTemplates.Cell();
         game.dataTutorial = ReadTutorial(world);
         game.handTutorial = BuildHand(world);

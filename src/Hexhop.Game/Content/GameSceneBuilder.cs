@@ -1,4 +1,6 @@
 using Hexhop.Engine;
+using Hexhop.Game.Screens;
+using Hexhop.Game.Startup;
 
 namespace Hexhop.Game.Content;
 

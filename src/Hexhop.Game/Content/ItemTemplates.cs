@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hexhop.Engine;
+using Hexhop.Game.GamePlay;
 
 namespace Hexhop.Game.Content;
 
@@ -42,10 +43,10 @@ public static class ItemTemplates
     {
         var mesh = Renderer(go, MeshNames.Ice, Plain("marIce"));
         var anim = go.AddComponent<Animator>();
-        anim.AddClip(new AnimationClip(Game.Ice.WholeTrigger, 0f));
-        for (int i = 0; i < Game.Ice.BreakTriggers.Length; i++)
-            anim.AddClip(new AnimationClip(Game.Ice.BreakTriggers[i], ItemLookTimes.IceBreakLength));
-        anim.defaultState = Game.Ice.WholeTrigger;
+        anim.AddClip(new AnimationClip(GamePlay.Ice.WholeTrigger, 0f));
+        for (int i = 0; i < GamePlay.Ice.BreakTriggers.Length; i++)
+            anim.AddClip(new AnimationClip(GamePlay.Ice.BreakTriggers[i], ItemLookTimes.IceBreakLength));
+        anim.defaultState = GamePlay.Ice.WholeTrigger;
         var look = go.AddComponent<IceLook>();
         look.anim = anim;
         look.mesh = mesh;

@@ -1,6 +1,6 @@
 using Hexhop.Engine;
 
-namespace Hexhop.Game;
+namespace Hexhop.Game.Controls;
 
 /// <summary>
 /// Every key and gamepad button the game answers to, in the order the controls panel lists them. The window

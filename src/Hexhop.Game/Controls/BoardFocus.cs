@@ -1,6 +1,8 @@
 using System.Numerics;
+using Hexhop.Game.GamePlay;
+using Hexhop.Game.Levels;
 
-namespace Hexhop.Game;
+namespace Hexhop.Game.Controls;
 
 /// <summary>
 /// Where the keyboard's focus may stand on the board and where a direction key sends it. Without a booster, or

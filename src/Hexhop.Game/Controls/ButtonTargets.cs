@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hexhop.Engine;
 
-namespace Hexhop.Game;
+namespace Hexhop.Game.Controls;
 
 /// <summary>
 /// The buttons the keyboard's focus may stand on: those a click could reach now (shown, answering, not covered

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hexhop.Engine;
 
-namespace Hexhop.Game;
+namespace Hexhop.Game.Controls;
 
 /// <summary>
 /// Shows the keyboard's focus on a button: a bright frame round it, as if the button stood ready under the

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Hexhop.Engine;
+using Hexhop.Game.GamePlay;
+using Hexhop.Game.Settings;
 
-namespace Hexhop.Game;
+namespace Hexhop.Game.Controls;
 
 /// <summary>Shows the keyboard's focus on the board: a ring on the rim of the focused cell, breathing gently unless motion is reduced.</summary>
 public sealed class FocusRing : Behaviour

@@ -1,4 +1,4 @@
-namespace Hexhop.Game;
+namespace Hexhop.Game.Controls;
 
 /// <summary>What a key or a gamepad button asks of the game; <see cref="Bindings"/> says which asks what.</summary>
 public enum GameAction

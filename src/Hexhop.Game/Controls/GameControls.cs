@@ -1,6 +1,6 @@
 using Hexhop.Engine;
 
-namespace Hexhop.Game;
+namespace Hexhop.Game.Controls;
 
 /// <summary>
 /// Turns the keys and gamepad buttons the host posts into the game's actions, through <see cref="Bindings"/>.

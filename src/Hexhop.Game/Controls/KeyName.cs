@@ -1,4 +1,4 @@
-namespace Hexhop.Game;
+namespace Hexhop.Game.Controls;
 
 /// <summary>
 /// The names keys are posted by, as the window and scripts spell them: a letter or digit as itself, the others

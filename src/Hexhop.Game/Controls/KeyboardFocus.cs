@@ -1,8 +1,10 @@
 using System.Numerics;
 using Hexhop.Engine;
-using Hexhop.Game.Scripting;
+using Hexhop.Game.GamePlay;
+using Hexhop.Game.Meta.Maps;
+using Hexhop.Game.Screens;
 
-namespace Hexhop.Game;
+namespace Hexhop.Game.Controls;
 
 /// <summary>
 /// The one focus of the keyboard and gamepad. In a level with nothing over it the focus stands on the board

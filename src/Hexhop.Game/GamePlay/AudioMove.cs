@@ -1,6 +1,6 @@
 using Hexhop.Engine;
 
-namespace Hexhop.Game;
+namespace Hexhop.Game.GamePlay;
 
 /// <summary>The travel sound that goes with one stack from load to teardown.</summary>
 public sealed class AudioMove : Component

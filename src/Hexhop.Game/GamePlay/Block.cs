@@ -1,6 +1,6 @@
 using Hexhop.Engine;
 
-namespace Hexhop.Game;
+namespace Hexhop.Game.GamePlay;
 
 /// <summary>One hexagonal block of a stack; a press on it is a tap on its stack. It has no per-frame step.</summary>
 public sealed class Block : Component, IMouseDownHandler

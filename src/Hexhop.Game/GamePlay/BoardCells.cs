@@ -1,4 +1,4 @@
-namespace Hexhop.Game;
+namespace Hexhop.Game.GamePlay;
 
 /// <summary>
 /// A level's cells numbered in the order they are given (a level's layout order), each cell's number looked up

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Hexhop.Game.Levels;
 
-namespace Hexhop.Game;
+namespace Hexhop.Game.GamePlay;
 
 /// <summary>
 /// The board's geometry, written once: the side of the matrix and the margin a level keeps, the pitches of

@@ -1,4 +1,4 @@
-namespace Hexhop.Game;
+namespace Hexhop.Game.GamePlay;
 
 /// <summary>
 /// The strip of the portrait screen the board may use, between the labels along the top and the booster bar

@@ -1,6 +1,6 @@
 using Hexhop.Engine;
 
-namespace Hexhop.Game;
+namespace Hexhop.Game.GamePlay;
 
 /// <summary>The bomb booster's effect object: it sits on its cell for the length of the fuse, then goes off.</summary>
 public sealed class Bomb : Behaviour

@@ -1,6 +1,6 @@
 using Hexhop.Engine;
 
-namespace Hexhop.Game;
+namespace Hexhop.Game.GamePlay;
 
 /// <summary>A bomb lying on a free cell; a stack that travels into it, or a blast next to it, sets it off.</summary>
 public sealed class BombCell : Behaviour

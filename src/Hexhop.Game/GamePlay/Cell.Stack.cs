@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hexhop.Engine;
 
-namespace Hexhop.Game;
+namespace Hexhop.Game.GamePlay;
 
 /// <summary>What a cell does to the stack it holds: hand-over, rotation copy, clearing, reset, ghost, ripple.</summary>
 public sealed partial class Cell

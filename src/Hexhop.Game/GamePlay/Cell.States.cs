@@ -1,4 +1,4 @@
-namespace Hexhop.Game;
+namespace Hexhop.Game.GamePlay;
 
 /// <summary>
 /// What a cell's flags mean together, each written once. The move rule, the rotators, the boosters, the hover

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Hexhop.Engine;
+using Hexhop.Game.Levels;
 
-namespace Hexhop.Game;
+namespace Hexhop.Game.GamePlay;
 
 /// <summary>
 /// One cell of the board matrix, with the stack it holds and its flags. A plain component, not a behaviour:
@@ -60,6 +61,8 @@ public sealed partial class Cell : Component, IMouseDownHandler
     public void OnMouseDown()
     {
         if (GameManager.Instance is not { } game) return;
+        // A press on interface over the board (a notice, a popup) is the interface's, like a press on a stack.
+        if (World.Input.IsPointerOverUI()) return;
         if (AcceptsCellTap(GameManager.typeBooster)) game.OnBoosterBomb(this);
     }
 }

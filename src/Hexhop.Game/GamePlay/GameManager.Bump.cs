@@ -1,7 +1,8 @@
 using System.Numerics;
 using Hexhop.Engine;
+using Hexhop.Game.Settings;
 
-namespace Hexhop.Game;
+namespace Hexhop.Game.GamePlay;
 
 /// <summary>The bump of a stack whose very next cell is taken: the blocks lean towards it and come back.</summary>
 public sealed partial class GameManager

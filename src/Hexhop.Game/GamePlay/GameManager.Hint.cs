@@ -1,4 +1,6 @@
-namespace Hexhop.Game;
+using Hexhop.Game.Levels;
+
+namespace Hexhop.Game.GamePlay;
 
 /// <summary>The tutorial's hand, lent to the hint: it points at the move the hint found.</summary>
 public sealed partial class GameManager

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Hexhop.Engine;
+using Hexhop.Game.Screens;
+using Hexhop.Game.Services.Analytics;
 
-namespace Hexhop.Game;
+namespace Hexhop.Game.GamePlay;
 
 /// <summary>Blasts of bomb cells, the ice's share of the count-down, and the hammer and bomb boosters on the board.</summary>
 public sealed partial class GameManager
@@ -36,8 +38,7 @@ public sealed partial class GameManager
         Hammer.gameObject.SetActive(true);
         var target = _cell.blocks[0];
         Hammer.GetMarColor(marBlocks[target.indexColor]);
-        typeBooster = TypeBooster.None;
-        API.Log_Booster(indexLevel, TypeBooster.Hammer);
+        Fire(TypeBooster.Hammer);
         Hammer.GetAction(() => FinishHammer(_cell, target));
     }
 
@@ -50,8 +51,7 @@ public sealed partial class GameManager
         bomb.transform.position = _cell.transform.position + ImpactLift;
         bomb.transform.localEulerAngles = BombBoosterAngles;
         bomb.gameObject.SetActive(true);
-        typeBooster = TypeBooster.None;
-        API.Log_Booster(indexLevel, TypeBooster.Bomb);
+        Fire(TypeBooster.Bomb);
         bomb.GetAction(() => FuseEnd(_cell));
     }
 

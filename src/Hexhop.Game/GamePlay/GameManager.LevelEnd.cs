@@ -1,6 +1,11 @@
 using Hexhop.Engine;
+using Hexhop.Game.Meta.Maps;
+using Hexhop.Game.Meta.Quests;
+using Hexhop.Game.Screens;
+using Hexhop.Game.Screens.Win;
+using Hexhop.Game.Services.Analytics;
 
-namespace Hexhop.Game;
+namespace Hexhop.Game.GamePlay;
 
 /// <summary>Moves, the win, the count-down signal and the board-wide effects the rules share.</summary>
 public sealed partial class GameManager
@@ -23,7 +28,7 @@ public sealed partial class GameManager
         // Every level is logged, from 100 on as well: the label carries its number.
         API.Log_WinLevel(indexLevel);
         WinManager.countHexaPlus = totalStack;
-        BuildingManager.count += totalStack;
+        BuildingManager.count = Balance.Add(BuildingManager.count, totalStack);
         QuestManager.Instance?.GetHexa(totalStack);
         indexLevel++;
         // Made while the win screen shows, so the next level starts without a pause.

@@ -2,8 +2,10 @@ using System.Numerics;
 using Hexhop.Engine;
 using Hexhop.Game.Generating;
 using Hexhop.Game.Levels;
+using Hexhop.Game.Screens;
+using Hexhop.Game.Services.Analytics;
 
-namespace Hexhop.Game;
+namespace Hexhop.Game.GamePlay;
 
 /// <summary>Bringing a level onto the board in two steps, and taking it off again.</summary>
 public sealed partial class GameManager

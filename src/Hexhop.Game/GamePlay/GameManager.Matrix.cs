@@ -1,4 +1,4 @@
-namespace Hexhop.Game;
+namespace Hexhop.Game.GamePlay;
 
 /// <summary>The fixed matrix of cells, built once per game scene.</summary>
 public sealed partial class GameManager

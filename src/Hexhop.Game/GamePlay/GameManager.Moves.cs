@@ -1,7 +1,10 @@
 using System.Numerics;
 using Hexhop.Engine;
+using Hexhop.Game.Screens;
+using Hexhop.Game.Services.Analytics;
+using Hexhop.Game.Settings;
 
-namespace Hexhop.Game;
+namespace Hexhop.Game.GamePlay;
 
 /// <summary>
 /// The move rule: a tapped stack hops along its arrow, one cell per hop, and leaves the board, settles on
@@ -365,8 +368,7 @@ public sealed partial class GameManager
     {
         if (marGhost != null) c.OnGhost(marGhost);
         c.typeBooster = TypeBooster.Ghost;
-        typeBooster = TypeBooster.None;
-        API.Log_Booster(indexLevel, TypeBooster.Ghost);
+        Fire(TypeBooster.Ghost);
         CanvasManager.Instance?.OffTitleBooster();
         ModeMaterialOpaque();
     }

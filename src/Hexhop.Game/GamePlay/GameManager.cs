@@ -1,6 +1,7 @@
 using Hexhop.Engine;
+using Hexhop.Game.Levels;
 
-namespace Hexhop.Game;
+namespace Hexhop.Game.GamePlay;
 
 /// <summary>The board controller: builds the matrix, loads levels and runs the move rule.</summary>
 public sealed partial class GameManager : Behaviour

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Hexhop.Engine;
+using Hexhop.Game.Screens;
 
-namespace Hexhop.Game;
+namespace Hexhop.Game.GamePlay;
 
 /// <summary>
 /// The hammer booster's effect object. Its animation drives it: <see cref="SmoothTime"/> at the strike,

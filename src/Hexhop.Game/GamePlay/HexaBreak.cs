@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hexhop.Engine;
 
-namespace Hexhop.Game;
+namespace Hexhop.Game.GamePlay;
 
 /// <summary>
 /// The shatter effect a destroyed stack leaves behind: its pieces fly apart from their rest pose each time

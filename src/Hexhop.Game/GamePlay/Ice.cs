@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hexhop.Engine;
 
-namespace Hexhop.Game;
+namespace Hexhop.Game.GamePlay;
 
 /// <summary>Ice covering a cell; each count-down signal breaks it one step further, three steps in all.</summary>
 public sealed class Ice : Behaviour

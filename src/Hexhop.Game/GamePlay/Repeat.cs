@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hexhop.Engine;
 
-namespace Hexhop.Game;
+namespace Hexhop.Game.GamePlay;
 
 /// <summary>
 /// A rotator on its centre cell. A tap lifts it, turns it (half a turn with two arms, a third with three) and

@@ -1,6 +1,6 @@
 using Hexhop.Engine;
 
-namespace Hexhop.Game;
+namespace Hexhop.Game.GamePlay;
 
 /// <summary>
 /// What a scene file would hold as a prefab: a recipe that builds one object and returns its main component.

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Hexhop.Engine;
+using Hexhop.Game.Settings;
 
-namespace Hexhop.Game;
+namespace Hexhop.Game.GamePlay;
 
 /// <summary>
 /// The tutorial's pointing hand bobs gently over the cell it points at, so it reads as a finger tapping there.

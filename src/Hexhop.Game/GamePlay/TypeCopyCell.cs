@@ -1,4 +1,4 @@
-namespace Hexhop.Game;
+namespace Hexhop.Game.GamePlay;
 
 /// <summary>A travelling stack in transit: the blocks, arrow and sound it carries to the cell it lands on.</summary>
 public sealed class TypeCopyCell

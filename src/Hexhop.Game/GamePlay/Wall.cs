@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Hexhop.Engine;
 
-namespace Hexhop.Game;
+namespace Hexhop.Game.GamePlay;
 
 /// <summary>A count-down wall over a stack: it shows how many more stacks must go before it opens.</summary>
 public sealed class Wall : Behaviour

@@ -1,4 +1,5 @@
 using Hexhop.Game.Content;
+using Hexhop.Game.GamePlay;
 using Hexhop.Game.Levels;
 
 namespace Hexhop.Game.Generating;

@@ -1,4 +1,7 @@
 
+using Hexhop.Game.GamePlay;
+using Hexhop.Game.Levels;
+
 namespace Hexhop.Game.Generating;
 
 /// <summary>

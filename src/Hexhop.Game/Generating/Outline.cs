@@ -1,4 +1,6 @@
 
+using Hexhop.Game.GamePlay;
+
 namespace Hexhop.Game.Generating;
 
 public enum OutlineKind { Hexagon, Circle, Diamond, Ring, Heart, Cross, Blob, Butterfly, RoundedBox, Flower }

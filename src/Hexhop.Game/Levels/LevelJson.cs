@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
+using Hexhop.Game.GamePlay;
 
 namespace Hexhop.Game.Levels;
 

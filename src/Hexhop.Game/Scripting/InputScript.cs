@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Hexhop.Engine;
+using Hexhop.Game.Controls;
 
 namespace Hexhop.Game.Scripting;
 

@@ -1,4 +1,7 @@
 using Hexhop.Engine;
+using Hexhop.Game.Controls;
+using Hexhop.Game.GamePlay;
+using Hexhop.Game.Screens;
 
 namespace Hexhop.Game.Scripting;
 

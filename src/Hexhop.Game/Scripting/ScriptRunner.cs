@@ -1,5 +1,7 @@
 using System.Numerics;
 using Hexhop.Engine;
+using Hexhop.Game.Controls;
+using Hexhop.Game.GamePlay;
 
 namespace Hexhop.Game.Scripting;
 

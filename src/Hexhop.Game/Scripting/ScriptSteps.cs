@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hexhop.Engine;
+using Hexhop.Game.Controls;
 
 namespace Hexhop.Game.Scripting;
 

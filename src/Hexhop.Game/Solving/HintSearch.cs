@@ -1,3 +1,5 @@
+using Hexhop.Game.Levels;
+
 namespace Hexhop.Game.Solving;
 
 public enum HintKind

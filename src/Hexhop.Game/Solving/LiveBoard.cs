@@ -1,3 +1,5 @@
+using Hexhop.Game.GamePlay;
+
 namespace Hexhop.Game.Solving;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Hexhop.Game.Levels;
+
 namespace Hexhop.Game.Solving;
 
 /// <param name="Budget">Time per level, measured by the search's timer (none: time never runs out).</param>

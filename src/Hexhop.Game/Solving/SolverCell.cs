@@ -1,3 +1,6 @@
+using Hexhop.Game.GamePlay;
+using Hexhop.Game.Levels;
+
 namespace Hexhop.Game.Solving;
 
 /// <summary>

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using Hexhop.Game;
 using Hexhop.Game.Content;
 using Hexhop.Game.Levels;
 

@@ -3,6 +3,7 @@ using System.Globalization;
 using Hexhop.Engine;
 using Hexhop.Game;
 using Hexhop.Game.Content;
+using Hexhop.Game.GamePlay;
 using Hexhop.Game.Levels;
 using Hexhop.Game.Scripting;
 using Hexhop.Tools.Sim;

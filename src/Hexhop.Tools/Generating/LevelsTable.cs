@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Hexhop.Game;
+using Hexhop.Game.Levels;
 
 using Hexhop.Game.Generating;
 

@@ -1,6 +1,6 @@
 using System.Text;
 using System.Text.Json;
-using Hexhop.Game;
+using Hexhop.Game.GamePlay;
 
 namespace Hexhop.Tools.Sim;
 

@@ -1,5 +1,6 @@
 using Hexhop.Engine;
-using Hexhop.Game;
+using Hexhop.Game.GamePlay;
+using Hexhop.Game.Headless;
 using Hexhop.Game.Scripting;
 
 namespace Hexhop.Tools.Sim;

@@ -1,5 +1,5 @@
 using System.Text.RegularExpressions;
-using Hexhop.Game.Scripting;
+using Hexhop.Game.Headless;
 
 namespace Hexhop.Tools.Soak;
 

@@ -1,5 +1,7 @@
 using Hexhop.Engine;
 using Hexhop.Game;
+using Hexhop.Game.Controls;
+using Hexhop.Game.GamePlay;
 using Hexhop.Game.Scripting;
 
 namespace Hexhop.Tools.Soak;

@@ -1,5 +1,7 @@
 using Hexhop.Engine;
-using Hexhop.Game;
+using Hexhop.Game.GamePlay;
+using Hexhop.Game.Headless;
+using Hexhop.Game.Screens;
 using Hexhop.Game.Scripting;
 using Hexhop.Tools.Sim;
 

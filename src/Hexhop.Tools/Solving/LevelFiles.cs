@@ -1,4 +1,3 @@
-using Hexhop.Game;
 using Hexhop.Game.Content;
 using Hexhop.Game.Levels;
 

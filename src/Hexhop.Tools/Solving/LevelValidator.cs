@@ -4,6 +4,7 @@ using Hexhop.Game;
 using Hexhop.Game.Content;
 using Hexhop.Game.Generating;
 using Hexhop.Game.Levels;
+using Hexhop.Game.GamePlay;
 
 namespace Hexhop.Tools.Solving;
 

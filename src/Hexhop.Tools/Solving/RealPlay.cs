@@ -1,5 +1,5 @@
 using System.Globalization;
-using Hexhop.Game;
+using Hexhop.Game.GamePlay;
 using Hexhop.Game.Scripting;
 using Hexhop.Game.Solving;
 using Hexhop.Tools.Sim;

@@ -1,5 +1,5 @@
-using Hexhop.Game;
-using Hexhop.Game.Analytics;
+using Hexhop.Game.GamePlay;
+using Hexhop.Game.Services.Analytics;
 using Hexhop.Tools.Generating;
 
 namespace Hexhop.Tools.Stats;

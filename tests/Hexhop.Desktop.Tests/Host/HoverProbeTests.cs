@@ -3,6 +3,7 @@ using Hexhop.Desktop.Host;
 using Hexhop.Desktop.Tests.Window;
 using Hexhop.Engine;
 using Hexhop.Game;
+using Hexhop.Game.GamePlay;
 using Hexhop.Game.Levels;
 
 namespace Hexhop.Desktop.Tests.Host;

@@ -2,6 +2,8 @@ using Hexhop.Desktop.Host;
 using Hexhop.Desktop.Tests.Window;
 using Hexhop.Engine;
 using Hexhop.Game;
+using Hexhop.Game.Screens;
+using Hexhop.Game.Services.Adverts;
 
 namespace Hexhop.Desktop.Tests.Host;
 
@@ -42,7 +44,7 @@ public sealed class LifecycleWatchTests
     {
         var platform = Engine.Platform.CreateFake(new DateTime(2026, 6, 15, 23, 59, 0, DateTimeKind.Local));
         platform.Store.SetInt(KeySave.indexLevel, 5);
-        var game = Game.Scripting.HeadlessGame.Launch(platform, new GameResources(), width: 540, height: 960);
+        var game = Game.Headless.HeadlessGame.Launch(platform, new GameResources(), width: 540, height: 960);
         game.Wait(7.5);
         var requests = new List<string>();
         AdsManager.Instance!.Requested += requests.Add;

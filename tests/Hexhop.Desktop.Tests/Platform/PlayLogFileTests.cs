@@ -1,5 +1,5 @@
 using Hexhop.Desktop.Platform;
-using Hexhop.Game.Analytics;
+using Hexhop.Game.Services.Analytics;
 
 namespace Hexhop.Desktop.Tests.Platform;
 

@@ -22,7 +22,7 @@ public sealed class LabelFitTests : IDisposable
     {
         var platform = Engine.Platform.CreateFake();
         platform.Store.SetInt(KeySave.indexLevel, 5);
-        var game = Game.Scripting.HeadlessGame.Launch(platform, new GameResources(), width: 540, height: 960);
+        var game = Game.Headless.HeadlessGame.Launch(platform, new GameResources(), width: 540, height: 960);
         var world = game.World;
         var overflowing = new List<string>();
         // The start-up screen first, then every screen and popup of the game scene.

@@ -1,5 +1,5 @@
 using Hexhop.Desktop.Rendering.Meshes;
-using Hexhop.Game;
+using Hexhop.Game.GamePlay;
 
 namespace Hexhop.Desktop.Tests.Rendering;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hexhop.Desktop.Rendering;
 using Hexhop.Desktop.Rendering.Meshes;
-using Hexhop.Game.Content.Maps;
+using Hexhop.Game.Meta.Maps;
 
 namespace Hexhop.Desktop.Tests.Rendering;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Hexhop.Desktop.Rendering;
 using Hexhop.Desktop.Rendering.Meshes;
 using Hexhop.Engine;
-using Hexhop.Game;
+using Hexhop.Game.GamePlay;
 using GameMeshNames = Hexhop.Game.Content.MeshNames;
 
 namespace Hexhop.Desktop.Tests.Rendering;

@@ -2,7 +2,8 @@ using System.Numerics;
 using Hexhop.Desktop.Rendering.Meshes;
 using Hexhop.Engine;
 using Hexhop.Game;
-using Hexhop.Game.Content.Maps;
+using Hexhop.Game.Meta.Maps;
+using Hexhop.Game.Screens;
 
 namespace Hexhop.Desktop.Tests.Window;
 
@@ -48,7 +49,7 @@ public sealed class BuildingFillTests : IDisposable
         // The same run headless tells where the piece and its seam stand on screen.
         var platform = Engine.Platform.CreateFake();
         Seed(platform.Store);
-        var game = Game.Scripting.HeadlessGame.Launch(platform, width: 540, height: 960);
+        var game = Game.Headless.HeadlessGame.Launch(platform, width: 540, height: 960);
         game.Play(OpenMap);
         var piece = Building.Instance!.mapBuilding!.itemBuildings[House];
         var camera = CanvasManager.Instance!.camBuilding;

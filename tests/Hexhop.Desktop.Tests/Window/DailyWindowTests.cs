@@ -1,6 +1,7 @@
 using Hexhop.Engine;
 using Hexhop.Game;
-using Hexhop.Game.Content.Screens;
+using Hexhop.Game.Meta.Daily;
+using Hexhop.Game.Services.RewardBreaks;
 
 namespace Hexhop.Desktop.Tests.Window;
 
@@ -33,7 +34,7 @@ public sealed class DailyWindowTests : IDisposable
 
         var after = DateTime.Now;
         using var store = SqliteStore.Open(DataFolder.StorePath(data), new RecordingLog());
-        Assert.Equal(DailyReward.FreeCoins + DailyPanel.Rows[0].Value, store.GetInt(KeySave.Coin));
+        Assert.Equal(DailyReward.FreeCoins + DailyRewardBuilder.Rows[0].Value, store.GetInt(KeySave.Coin));
         Assert.Equal(1, store.GetInt(KeySave.indexReward));
         Assert.Contains(store.GetString(KeySave.DailyLadderDay), new[] { StoredDate.FormatDay(before), StoredDate.FormatDay(after) });
         Assert.True(StoredDate.TryParseMoment(store.GetString(KeySave.dayDailyReward), out var next), "no next gift moment was stored");

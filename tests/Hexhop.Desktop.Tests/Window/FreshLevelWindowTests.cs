@@ -1,4 +1,4 @@
-using Hexhop.Game.Analytics;
+using Hexhop.Game.Services.Analytics;
 using Hexhop.Game.Generating;
 using Hexhop.Game.Solving;
 using Hexhop.Tools.Solving;

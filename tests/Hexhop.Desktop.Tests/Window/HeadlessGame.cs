@@ -13,7 +13,7 @@ internal static class HeadlessGame
     {
         var platform = Engine.Platform.CreateFake();
         if (level is { } l) platform.Store.SetInt(KeySave.indexLevel, l);
-        var game = Game.Scripting.HeadlessGame.Launch(platform, resources, width: 540, height: 960);
+        var game = Game.Headless.HeadlessGame.Launch(platform, resources, width: 540, height: 960);
         game.Wait(seconds);
         return game.World;
     }

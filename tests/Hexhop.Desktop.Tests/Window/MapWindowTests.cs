@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Hexhop.Game;
-using Hexhop.Game.Content.Maps;
+using Hexhop.Game.Meta.Maps;
 using Hexhop.Tools;
 
 namespace Hexhop.Desktop.Tests.Window;
@@ -50,8 +50,10 @@ public sealed class MapWindowTests : IDisposable
             if (key.Name == KeySave.TotalHexa) inHand = key.Value.GetInt32();
             else if (key.Name.Contains(KeySave.CountMapBuilding, StringComparison.Ordinal)) received += key.Value.GetInt32();
         }
-        // The first building piece finishes within the hold, and a finished piece waits for a new press.
-        Assert.Equal(MapCatalog.Maps[0].Pieces[0].TotalScrew, received);
+        // Two seconds of holding bring 121 pieces: the whole first map, one building piece after another, and the
+        // flow waits while the next map comes.
+        Assert.True(MapCatalog.Maps[0].TotalScrew < 121);
+        Assert.Equal(MapCatalog.Maps[0].TotalScrew, received);
         Assert.Equal(Seeded, inHand + received);
     }
 

@@ -1,4 +1,4 @@
-using Hexhop.Game.Analytics;
+using Hexhop.Game.Services.Analytics;
 
 namespace Hexhop.Desktop.Tests.Window;
 

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Hexhop.Engine;
 using Hexhop.Game;
-using Hexhop.Game.Content.Screens;
+using Hexhop.Game.Meta.Quests;
 
 namespace Hexhop.Desktop.Tests.Window;
 

@@ -3,7 +3,7 @@ using Hexhop.Desktop.Host;
 using Hexhop.Desktop.Rendering;
 using Hexhop.Engine;
 using Hexhop.Game;
-using Hexhop.Game.Levels;
+using Hexhop.Game.GamePlay;
 
 namespace Hexhop.Desktop.Tests.Window;
 

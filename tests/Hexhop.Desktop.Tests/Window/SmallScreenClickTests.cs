@@ -2,7 +2,7 @@ using System.Globalization;
 using Hexhop.Desktop.Host;
 using Hexhop.Engine;
 using Hexhop.Game;
-using Hexhop.Game.Scripting;
+using Hexhop.Game.Controls;
 
 namespace Hexhop.Desktop.Tests.Window;
 
@@ -28,7 +28,7 @@ public sealed class SmallScreenClickTests : IDisposable
     public void Clicks_shorter_than_a_frame_win_the_first_level()
     {
         // Where the three winning taps land in a window of the size this screen gives, from the same game headless.
-        var headless = Game.Scripting.HeadlessGame.Launch(Engine.Platform.CreateFake(), new GameResources(), width: 405, height: 720);
+        var headless = Game.Headless.HeadlessGame.Launch(Engine.Platform.CreateFake(), new GameResources(), width: 405, height: 720);
         headless.Play("play");
         var view = new ViewLayout(0, 0, 405, 720);
         var clicks = string.Join('\n', new (int X, int Y)[] { (9, 10), (8, 9), (10, 9) }.Select(c =>

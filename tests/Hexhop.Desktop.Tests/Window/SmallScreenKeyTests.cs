@@ -3,7 +3,9 @@ using System.Text;
 using Hexhop.Desktop.Host;
 using Hexhop.Engine;
 using Hexhop.Game;
-using Hexhop.Game.Scripting;
+using Hexhop.Game.Controls;
+using Hexhop.Game.GamePlay;
+using Hexhop.Game.Levels;
 
 namespace Hexhop.Desktop.Tests.Window;
 
@@ -70,7 +72,7 @@ public sealed class SmallScreenKeyTests : IDisposable
     /// </summary>
     private static string WinningKeys()
     {
-        var headless = Game.Scripting.HeadlessGame.Launch(Engine.Platform.CreateFake(), new GameResources(), width: 405, height: 720);
+        var headless = Game.Headless.HeadlessGame.Launch(Engine.Platform.CreateFake(), new GameResources(), width: 405, height: 720);
         headless.Play("play");
         var script = new StringBuilder();
         void Key(string name, double pause = 0.3)

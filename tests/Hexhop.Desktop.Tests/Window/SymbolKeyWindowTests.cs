@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Text.RegularExpressions;
 using Hexhop.Desktop.Rendering.Meshes;
 using Hexhop.Game;
+using Hexhop.Game.GamePlay;
 
 namespace Hexhop.Desktop.Tests.Window;
 
@@ -30,7 +31,7 @@ public sealed class SymbolKeyWindowTests : IDisposable
     public void F2_puts_the_symbols_beside_the_arrows_and_takes_them_away_again()
     {
         // The two stacks the tutorial's hand keeps clear of, in window pixels, with a tenth of a cell on screen.
-        var headless = Game.Scripting.HeadlessGame.Launch(Engine.Platform.CreateFake(), new GameResources(), width: Width, height: Height);
+        var headless = Game.Headless.HeadlessGame.Launch(Engine.Platform.CreateFake(), new GameResources(), width: Width, height: Height);
         headless.Wait(8.5f);
         var camera = headless.World.MainCamera!;
         var stacks = new[] { (8, 9), (10, 9) }.Select(c =>

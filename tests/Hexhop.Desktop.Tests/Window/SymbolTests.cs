@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hexhop.Desktop.Host;
 using Hexhop.Game;
+using Hexhop.Game.GamePlay;
 
 namespace Hexhop.Desktop.Tests.Window;
 

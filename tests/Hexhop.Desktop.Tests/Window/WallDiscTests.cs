@@ -2,6 +2,7 @@ using System.Numerics;
 using Hexhop.Desktop.Host;
 using Hexhop.Engine;
 using Hexhop.Game;
+using Hexhop.Game.GamePlay;
 
 namespace Hexhop.Desktop.Tests.Window;
 

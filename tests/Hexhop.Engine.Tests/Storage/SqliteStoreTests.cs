@@ -25,7 +25,10 @@ public sealed class SqliteStoreTests : IDisposable
         Assert.Equal("", store.GetString("Coin"));
         Assert.Equal("2026-06-15", store.GetString("dayNow"));
         Assert.Equal(0, store.GetInt("dayNow"));
-        Assert.Empty(log.Lines);
+        // A read as the other type is a damaged value to the game: it is told once per key, never silently.
+        Assert.Equal(2, log.Lines.Count);
+        Assert.Contains("the value of Coin cannot be read (it holds the number -40 where a text belongs)", log.Lines[0], StringComparison.Ordinal);
+        Assert.Contains("the value of dayNow cannot be read (it holds the text '2026-06-15' where a whole number belongs)", log.Lines[1], StringComparison.Ordinal);
     }
 
     [Fact]

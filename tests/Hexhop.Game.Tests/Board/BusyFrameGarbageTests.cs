@@ -1,6 +1,6 @@
 using Hexhop.Engine;
+using Hexhop.Game.Headless;
 using Hexhop.Game.Levels;
-using Hexhop.Game.Scripting;
 using Hexhop.Game.Tests.Fixtures;
 
 namespace Hexhop.Game.Tests.Board;

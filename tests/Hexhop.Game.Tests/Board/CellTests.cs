@@ -1,3 +1,4 @@
+using Hexhop.Game.GamePlay;
 using Hexhop.Game.Tests.Fixtures;
 
 namespace Hexhop.Game.Tests.Board;

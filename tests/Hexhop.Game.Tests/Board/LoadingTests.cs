@@ -1,7 +1,9 @@
 using System.Numerics;
 using Hexhop.Game.Content;
 using Hexhop.Game.Generating;
+using Hexhop.Game.GamePlay;
 using Hexhop.Game.Levels;
+using Hexhop.Game.Screens;
 using Hexhop.Game.Tests.Fixtures;
 
 namespace Hexhop.Game.Tests.Board;

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Hexhop.Game.GamePlay;
+using Hexhop.Game.Levels;
 using Hexhop.Game.Tests.Fixtures;
 
 namespace Hexhop.Game.Tests.Board;

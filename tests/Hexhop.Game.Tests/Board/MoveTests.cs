@@ -1,4 +1,7 @@
 using System.Numerics;
+using Hexhop.Game.GamePlay;
+using Hexhop.Game.Meta.Maps;
+using Hexhop.Game.Screens.Win;
 using Hexhop.Game.Tests.Fixtures;
 
 namespace Hexhop.Game.Tests.Board;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hexhop.Game.GamePlay;
 using Hexhop.Game.Levels;
 using Hexhop.Game.Tests.Fixtures;
 

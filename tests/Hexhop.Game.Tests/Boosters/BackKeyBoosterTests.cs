@@ -1,4 +1,6 @@
 using Hexhop.Engine;
+using Hexhop.Game.GamePlay;
+using Hexhop.Game.Screens;
 using Hexhop.Game.Scripting;
 using Hexhop.Game.Tests.Fixtures;
 
@@ -43,7 +45,8 @@ public sealed class BackKeyBoosterTests
         var game = Level();
         game.TapButton(button);
         Assert.Equal(booster, GameManager.typeBooster);
-        Assert.Equal(Stock - 1, game.Store.GetInt(KeySave.BoosterCount(booster)));
+        // Armed, not fired: the stock still holds it.
+        Assert.Equal(Stock, game.Store.GetInt(KeySave.BoosterCount(booster)));
 
         Back(game);
 
@@ -116,7 +119,7 @@ public sealed class BackKeyBoosterTests
         Assert.False(game.IsShown("LeaveLevelUI"));
         Assert.Equal(TypeBooster.Hammer, GameManager.typeBooster);
         Assert.True(game.IsShown("TitleBooster"));
-        Assert.Equal(Stock - 1, game.Store.GetInt(KeySave.BoosterCount(TypeBooster.Hammer)));
+        Assert.Equal(Stock, game.Store.GetInt(KeySave.BoosterCount(TypeBooster.Hammer)));
     }
 
     [Fact]

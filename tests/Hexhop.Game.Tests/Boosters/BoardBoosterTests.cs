@@ -1,5 +1,8 @@
 using System.Numerics;
 using Hexhop.Engine;
+using Hexhop.Game.GamePlay;
+using Hexhop.Game.Screens;
+using Hexhop.Game.Screens.Boosters;
 using Hexhop.Game.Tests.Board;
 using Hexhop.Game.Tests.Fixtures;
 using Hexhop.Game.Tests.Items;
@@ -171,10 +174,12 @@ public sealed class BoardBoosterTests
         var scene = ItemScene.With(new LevelBuilder().Moves(5).Stack(5, 3, arrow: 1, color: 2).Free(5, 4).Stack(5, 5, 1, color: 6).Stack(11, 11, 1));
         scene.Platform.Store.SetInt(KeySave.BoosterUnlock(TypeBooster.Ghost), 1);
         scene.Platform.Store.SetInt(KeySave.BoosterCount(TypeBooster.Ghost), 1);
-        var canvas = Content.UiFactory.Canvas(scene.World, "Canvas", 0);
-        var ghost = Content.BoosterUiContent.BuildButtons(scene.World, canvas.transform)[1];
+        var canvas = UiFactory.Canvas(scene.World, "Canvas", 0);
+        var ghost = BoosterUiContent.BuildButtons(scene.World, canvas.transform)[1];
         ghost.Init(1, 30);
 
+        var fired = new List<TypeBooster>();
+        scene.Game.BoosterFired += fired.Add;
         ghost.BtnClick();
 
         Assert.Equal(TypeBooster.Ghost, GameManager.typeBooster);
@@ -189,7 +194,8 @@ public sealed class BoardBoosterTests
         Assert.Equal(1, GameManager.countStack);
         scene.Wait(2f);
         Assert.All(ghostStack, b => Assert.False(b.gameObject.activeSelf));
-        Assert.Equal(0, scene.Platform.Store.GetInt(KeySave.BoosterCount(TypeBooster.Ghost)));
+        // The board announces the firing once; the screens, absent here, take it from the stock then.
+        Assert.Equal([TypeBooster.Ghost], fired);
     }
 
     [Fact]

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Hexhop.Engine;
 using Hexhop.Game.Content;
+using Hexhop.Game.GamePlay;
+using Hexhop.Game.Screens;
+using Hexhop.Game.Screens.Boosters;
 
 namespace Hexhop.Game.Tests.Boosters;
 
@@ -66,7 +69,7 @@ public sealed class BoosterButtonTests
     }
 
     [Fact]
-    public void Arming_takes_one_from_the_stock_and_gives_the_row_over_to_the_title()
+    public void Arming_keeps_the_stock_and_gives_the_row_over_to_the_title()
     {
         var screen = BoosterScreen.Create(store =>
         {
@@ -79,8 +82,9 @@ public sealed class BoosterButtonTests
         screen.Tap(bomb.gameObject);
 
         Assert.Equal(TypeBooster.Bomb, GameManager.typeBooster);
-        Assert.Equal(0, screen.Store.GetInt(KeySave.BoosterCount(TypeBooster.Bomb)));
-        Assert.Equal("0", bomb.txtCount!.text);
+        // It leaves the stock only when it fires: a game killed now keeps it.
+        Assert.Equal(1, screen.Store.GetInt(KeySave.BoosterCount(TypeBooster.Bomb)));
+        Assert.Equal("1", bomb.txtCount!.text);
         Assert.False(screen.Screens.GroupBooster!.activeSelf);
         Assert.True(screen.Screens.TitleBooster!.activeSelf);
     }

@@ -1,6 +1,10 @@
 using System.Numerics;
 using Hexhop.Engine;
 using Hexhop.Game.Content;
+using Hexhop.Game.Controls;
+using Hexhop.Game.GamePlay;
+using Hexhop.Game.Screens;
+using Hexhop.Game.Screens.Boosters;
 using Hexhop.Game.Scripting;
 using Hexhop.Game.Tests.Fixtures;
 
@@ -62,13 +66,15 @@ public sealed class BoosterGameTests
 
         game.TapButton("BtnBoosterHammer");
         Assert.Equal(TypeBooster.Hammer, GameManager.typeBooster);
-        Assert.Equal(0, game.Store.GetInt(KeySave.BoosterCount(TypeBooster.Hammer)));
+        Assert.Equal(1, game.Store.GetInt(KeySave.BoosterCount(TypeBooster.Hammer)));
         Assert.True(game.IsShown("TitleBooster"));
         Assert.False(game.IsShown("GroupBooster"));
 
         game.TapStack(5, 5);
         game.Wait(1f);
         Assert.Equal(1, GameManager.countStack);
+        // It left the stock as it struck.
+        Assert.Equal(0, game.Store.GetInt(KeySave.BoosterCount(TypeBooster.Hammer)));
         Assert.True(game.IsShown("GroupBooster"));
         Assert.False(game.IsShown("TitleBooster"));
 
@@ -100,7 +106,7 @@ public sealed class BoosterGameTests
         game.Wait(1f);
         game.Script("arm " + InputScript.BoosterName(booster));
         Assert.Equal(booster, GameManager.typeBooster);
-        Assert.Equal(1, game.Store.GetInt(KeySave.BoosterCount(booster)));
+        Assert.Equal(2, game.Store.GetInt(KeySave.BoosterCount(booster)));
 
         game.Script(way + "\nwait 0.1");
 

@@ -1,5 +1,6 @@
 using Hexhop.Engine;
-using Hexhop.Game.Content;
+using Hexhop.Game.Screens.Boosters;
+using Hexhop.Game.Services.Adverts;
 using Hexhop.Game.Tests.Fixtures;
 
 namespace Hexhop.Game.Tests.Boosters;

@@ -1,4 +1,5 @@
 using Hexhop.Engine;
+using Hexhop.Game.Controls;
 using Hexhop.Game.Tests.Fixtures;
 
 namespace Hexhop.Game.Tests.Controls;

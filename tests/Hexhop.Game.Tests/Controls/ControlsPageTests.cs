@@ -1,4 +1,6 @@
 using Hexhop.Engine;
+using Hexhop.Game.Controls;
+using Hexhop.Game.Meta.Maps;
 using Hexhop.Game.Tests.Fixtures;
 
 namespace Hexhop.Game.Tests.Controls;

@@ -1,4 +1,7 @@
 using Hexhop.Engine;
+using Hexhop.Game.Controls;
+using Hexhop.Game.GamePlay;
+using Hexhop.Game.Meta.Quests;
 using Hexhop.Game.Tests.Fixtures;
 
 namespace Hexhop.Game.Tests.Controls;

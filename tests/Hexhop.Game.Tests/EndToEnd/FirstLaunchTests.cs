@@ -1,5 +1,8 @@
 using System.Numerics;
 using Hexhop.Engine;
+using Hexhop.Game.GamePlay;
+using Hexhop.Game.Screens;
+using Hexhop.Game.Services.Adverts;
 using Hexhop.Game.Tests.Screens;
 
 namespace Hexhop.Game.Tests.EndToEnd;

@@ -1,4 +1,7 @@
 using Hexhop.Engine;
+using Hexhop.Game.GamePlay;
+using Hexhop.Game.Meta.Maps;
+using Hexhop.Game.Screens;
 using Hexhop.Game.Tests.Screens;
 
 namespace Hexhop.Game.Tests.EndToEnd;

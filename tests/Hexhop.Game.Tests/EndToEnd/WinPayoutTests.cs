@@ -1,5 +1,9 @@
 using System.Numerics;
 using Hexhop.Engine;
+using Hexhop.Game.GamePlay;
+using Hexhop.Game.Meta.Maps;
+using Hexhop.Game.Screens;
+using Hexhop.Game.Screens.Win;
 using Hexhop.Game.Tests.Screens;
 
 namespace Hexhop.Game.Tests.EndToEnd;

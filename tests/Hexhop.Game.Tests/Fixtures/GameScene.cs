@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hexhop.Engine;
+using Hexhop.Game.GamePlay;
 
 namespace Hexhop.Game.Tests.Fixtures;
 

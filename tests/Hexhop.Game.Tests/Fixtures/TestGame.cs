@@ -1,7 +1,12 @@
 using System.Numerics;
 using Hexhop.Engine;
 using Hexhop.Game.Content;
-using Hexhop.Game.Scripting;
+using Hexhop.Game.Controls;
+using Hexhop.Game.GamePlay;
+using Hexhop.Game.Headless;
+using Hexhop.Game.Screens;
+using Hexhop.Game.Settings;
+using Hexhop.Game.Startup;
 
 namespace Hexhop.Game.Tests.Fixtures;
 

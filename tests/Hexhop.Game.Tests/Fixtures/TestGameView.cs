@@ -1,4 +1,6 @@
 using Hexhop.Engine;
+using Hexhop.Game.GamePlay;
+using Hexhop.Game.Screens;
 
 namespace Hexhop.Game.Tests.Fixtures;
 

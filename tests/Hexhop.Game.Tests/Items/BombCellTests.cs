@@ -1,3 +1,4 @@
+using Hexhop.Game.GamePlay;
 using Hexhop.Game.Tests.Board;
 using Hexhop.Game.Tests.Fixtures;
 

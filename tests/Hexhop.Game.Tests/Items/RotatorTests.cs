@@ -1,7 +1,10 @@
 using System.Numerics;
 using Hexhop.Engine;
-using Hexhop.Game.Content;
-using Hexhop.Game.Scripting;
+using Hexhop.Game.Controls;
+using Hexhop.Game.GamePlay;
+using Hexhop.Game.Levels;
+using Hexhop.Game.Screens;
+using Hexhop.Game.Settings;
 using Hexhop.Game.Tests.Board;
 using Hexhop.Game.Tests.Fixtures;
 

@@ -1,4 +1,5 @@
 using Hexhop.Engine;
+using Hexhop.Game.GamePlay;
 using Hexhop.Game.Tests.Board;
 using Hexhop.Game.Tests.Fixtures;
 

@@ -1,5 +1,7 @@
 using System.Globalization;
 using Hexhop.Engine;
+using Hexhop.Game.Controls;
+using Hexhop.Game.Meta.Maps;
 using static Hexhop.Game.Tests.Maps.MapGame;
 
 namespace Hexhop.Game.Tests.Maps;
@@ -140,7 +142,7 @@ public sealed class CarouselTests
         Assert.Equal(Map(1).Name, game.Find("txtName").RequireComponent<Label>().text);
         Assert.Equal(Price(1, 0).ToString(CultureInfo.InvariantCulture), game.Screens.txtScrewCount.text);
         Assert.True(game.IsShown("BuildingBtn"));
-        Assert.False(game.IsShown("BtnClose"));
+        Assert.True(game.IsShown("BtnClose"));
         Assert.False(game.IsShown("MapDoneHint"));
 
         Hold(game, 0.5f);

@@ -1,5 +1,5 @@
 using Hexhop.Engine;
-using Hexhop.Game.Content.Maps;
+using Hexhop.Game.Meta.Maps;
 using Hexhop.Game.Tests.Meta;
 using Hexhop.Game.Tests.Screens;
 

@@ -1,5 +1,8 @@
 using System.Globalization;
 using Hexhop.Engine;
+using Hexhop.Game.Controls;
+using Hexhop.Game.Meta.Maps;
+using Hexhop.Game.Settings;
 using Hexhop.Game.Tests.Meta;
 using Hexhop.Game.Tests.Screens;
 using static Hexhop.Game.Tests.Maps.MapGame;
@@ -27,16 +30,23 @@ public sealed class MapScreenTests
         Assert.True(game.IsShown("HomeUI"));
     }
 
-    [Fact]
-    public void With_pieces_in_hand_the_way_out_shows_once_the_last_is_spent_and_the_back_key_waits_for_it()
+    [Theory]
+    [InlineData("click BtnClose")]
+    [InlineData("key Escape")]
+    public void With_pieces_in_hand_the_player_may_leave_at_once_and_the_pieces_wait_in_hand(string leave)
     {
         var game = OnMap(5);
         SettingManager.indexVibrate = 1;
-        Assert.False(game.IsShown("BtnClose"));
+        Assert.True(game.IsShown("BtnClose"));
         Assert.True(game.IsShown("BuildingBtn"));
-        game.PressKey(KeyName.Escape);
-        Assert.True(BuildingManager.isOpen);
 
+        game.Play(leave);
+        Assert.False(BuildingManager.isOpen);
+        Assert.True(game.IsShown("HomeUI"));
+        Assert.Equal((5, 5), (BuildingManager.count, game.Store.GetInt(KeySave.TotalHexa)));
+
+        game.Tap("BtnBuilding");
+        game.Step();
         Hold(game, 1f);
         Assert.Equal(0, BuildingManager.count);
         Assert.Equal((0, 5), (game.Store.GetInt(KeySave.TotalHexa), game.Store.GetInt(KeySave.CountMapBuildingOf(0, 0))));
@@ -45,29 +55,64 @@ public sealed class MapScreenTests
         // The first piece of the press buzzes; five pieces come well within the repeat.
         Assert.Equal([BuildingManager.SpendVibration], game.Vibration.Requests);
 
-        game.PressKey(KeyName.Escape);
+        game.Play(leave);
         Assert.False(BuildingManager.isOpen);
     }
 
     [Fact]
-    public void A_piece_that_finishes_mid_hold_stops_the_flow_and_the_next_shows_with_its_counter_for_a_new_press()
+    public void A_piece_that_finishes_mid_hold_hands_the_flow_to_the_next_which_shows_with_its_counter()
     {
-        var game = OnMap(50);
+        const int inHand = 25;
+        var game = OnMap(inHand);
         int first = Price(0, 0), second = Price(0, 1);
+        Assert.True(first < inHand && first + second > inHand, "the hold should run out of pieces inside the second building piece");
+        Assert.Equal(NextPieceText.Of(first), game.Find("txtNextPiece").RequireComponent<Label>().text);
+
         Hold(game, 1f);
-        Assert.Equal(50 - first, BuildingManager.count);
+
+        Assert.Equal(0, BuildingManager.count);
         Assert.Equal(1, game.Store.GetInt(KeySave.MapBuildingOf(0)));
         Assert.Equal(1, Current.indexBuilding);
         var next = Current.itemBuildings[1];
         Assert.True(next.isActive);
+        Assert.Equal(inHand - first, next.countScrew);
         Assert.False(Current.itemBuildings[2].gameObject.activeSelf);
         Assert.True(game.IsShown("screwCount"));
-        Assert.Equal(second.ToString(CultureInfo.InvariantCulture), game.Screens.txtScrewCount.text);
+        int needed = second - next.countScrew;
+        Assert.Equal(needed.ToString(CultureInfo.InvariantCulture), game.Screens.txtScrewCount.text);
+        Assert.Equal(needed + " → next building", game.Find("txtNextPiece").RequireComponent<Label>().text);
+    }
 
-        Hold(game, 0.2f);
-        Assert.InRange(next.countScrew, 11, 14);
-        Assert.Equal(50 - first - next.countScrew, BuildingManager.count);
-        Assert.Equal((second - next.countScrew).ToString(CultureInfo.InvariantCulture), game.Screens.txtScrewCount.text);
+    [Fact]
+    public void One_hold_finishes_a_map_waits_for_the_next_and_builds_on_into_its_first_piece()
+    {
+        int last = Map(0).Pieces.Length - 1;
+        var game = OnMap(200, s =>
+        {
+            s.SetInt(KeySave.MapBuildingOf(0), last);
+            s.SetInt(KeySave.CountMapBuildingOf(0, last), Price(0, last) - 1);
+        });
+
+        var centre = game.World.Ui.CanvasToScreen(System.Numerics.Vector2.Zero);
+        game.World.Input.PostPointer(PointerPhase.Down, centre);
+        game.Seconds(Building.CompletionTime - 0.5f);
+        Assert.Equal(1, game.Store.GetInt(KeySave.IndexMap));
+        Assert.Equal(199, BuildingManager.count);
+        Assert.True(game.IsShown("MapDoneHint"));
+        Assert.False(game.IsShown("txtNextPiece"));
+        Assert.True(game.IsShown("BtnClose"));
+
+        // Held on through the change: the new map's first piece fills at the steady rate, with no burst for the wait.
+        game.Seconds(1.5f);
+        game.World.Input.PostPointer(PointerPhase.Up, centre);
+        game.Step();
+        int spent = 199 - BuildingManager.count;
+        Assert.InRange(spent, 55, 65);
+        Assert.Equal(BuildingManager.count, game.Store.GetInt(KeySave.TotalHexa));
+        // The first piece of the new map is finished within that second and the flow went on into its second.
+        Assert.Equal(Price(1, 0), game.Store.GetInt(KeySave.CountMapBuildingOf(1, 0)));
+        Assert.Equal(spent - Price(1, 0), game.Store.GetInt(KeySave.CountMapBuildingOf(1, 1)));
+        Assert.True(game.IsShown("txtNextPiece"));
     }
 
     [Fact]
@@ -250,7 +295,9 @@ public sealed class MapScreenTests
         piece.TotalScrew = 1;
         Hold(game, 0.5f);
         Assert.Equal(1, piece.countScrew);
-        Assert.Equal(2, BuildingManager.count);
+        // The flow went on into the next piece with the two left.
+        Assert.Equal(0, BuildingManager.count);
+        Assert.Equal(2, Current.itemBuildings[1].countScrew);
         Assert.Equal(piece.Max, piece.Level);
         Assert.False(game.IsShown("screwCount") && game.Screens.txtScrewCount.text == "0");
         Assert.True(piece.IsFinishing);

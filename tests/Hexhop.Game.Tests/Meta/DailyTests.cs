@@ -1,4 +1,7 @@
 using Hexhop.Engine;
+using Hexhop.Game.GamePlay;
+using Hexhop.Game.Meta.Daily;
+using Hexhop.Game.Services.Adverts;
 using Hexhop.Game.Tests.Screens;
 
 namespace Hexhop.Game.Tests.Meta;
@@ -191,7 +194,7 @@ public sealed class DailyTests
         first.Tap("BtnOnDaily");
         first.Tap("BtnClaim");
 
-        var (kind, value) = Content.Screens.DailyPanel.Rows[0];
+        var (kind, value) = DailyRewardBuilder.Rows[0];
         Assert.Equal(TypeEnumDaily.Coin, kind);
         Assert.Equal(value, store.GetInt(KeySave.Coin));
         Assert.Equal((1, "2026-06-15"), (store.GetInt(KeySave.indexReward), store.GetString(KeySave.DailyLadderDay)));
@@ -244,7 +247,7 @@ public sealed class DailyTests
         game.Tap("BtnClaim");
 
         Assert.Equal(1, game.Store.GetInt(KeySave.indexReward));
-        Assert.Equal(Content.Screens.DailyPanel.Rows[0].Value, game.Store.GetInt(KeySave.Coin));
+        Assert.Equal(DailyRewardBuilder.Rows[0].Value, game.Store.GetInt(KeySave.Coin));
     }
 
     [Fact]
@@ -260,8 +263,8 @@ public sealed class DailyTests
         game.Tap("BtnOnDaily");
         game.Tap("BtnClaim");
 
-        Assert.Equal(TypeEnumDaily.Bomb, Content.Screens.DailyPanel.Rows[3].Kind);
-        Assert.Equal(Content.Screens.DailyPanel.Rows[3].Value, game.Store.GetInt(KeySave.BoosterCount(TypeBooster.Bomb)));
+        Assert.Equal(TypeEnumDaily.Bomb, DailyRewardBuilder.Rows[3].Kind);
+        Assert.Equal(DailyRewardBuilder.Rows[3].Value, game.Store.GetInt(KeySave.BoosterCount(TypeBooster.Bomb)));
         Assert.Equal(4, game.Store.GetInt(KeySave.indexReward));
     }
 

@@ -2,7 +2,8 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Reflection;
 using Hexhop.Engine;
-using Hexhop.Game.Content.Screens;
+using Hexhop.Game.Meta.Daily;
+using Hexhop.Game.Meta.Quests;
 using Hexhop.Game.Tests.Screens;
 
 namespace Hexhop.Game.Tests.Meta;
@@ -57,7 +58,7 @@ public sealed class KillTests : IDisposable
 
         var later = Noon.AddMinutes(5);
         using var store = SqliteStore.Open(file, new RecordingLog());
-        int coins = DailyPanel.Rows[0].Value + DailyReward.FreeCoins;
+        int coins = DailyRewardBuilder.Rows[0].Value + DailyReward.FreeCoins;
         Assert.Equal(coins, store.GetInt(KeySave.Coin));
         Assert.Equal((1, 1, 1), (store.GetInt(KeySave.indexQuest), store.GetInt(KeySave.QuestGifts), store.GetInt(KeySave.indexReward)));
 

@@ -1,6 +1,7 @@
 using Hexhop.Game.Content;
-using Hexhop.Game.Content.Screens;
+using Hexhop.Game.GamePlay;
 using Hexhop.Game.Levels;
+using Hexhop.Game.Meta.Quests;
 
 namespace Hexhop.Game.Tests.Meta;
 

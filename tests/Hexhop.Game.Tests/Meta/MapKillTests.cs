@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Reflection;
 using Hexhop.Engine;
-using Hexhop.Game.Content.Maps;
+using Hexhop.Game.Meta.Maps;
 using Hexhop.Game.Tests.Screens;
 
 namespace Hexhop.Game.Tests.Meta;

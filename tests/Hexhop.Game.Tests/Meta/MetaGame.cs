@@ -26,9 +26,9 @@ internal static class MetaGame
             store.SetInt(KeySave.BoosterUnlock(booster), 1);
         store.SetString(KeySave.dayNow, StoredDate.FormatDay(now));
         store.SetString(KeySave.DailyLadderDay, StoredDate.FormatDay(now));
-        store.SetString(KeySave.dayQuest, StoredDate.FormatMoment(now.Date.AddDays(3)));
+        store.SetString(KeySave.dayQuest, StoredDate.FormatMoment(StoredDate.Later(now.Date, 3 * 86400.0)));
         // The free gift is due in half an hour, so the daily screen does not open by itself.
-        store.SetString(KeySave.dayDailyReward, StoredDate.FormatMoment(now.AddMinutes(30)));
+        store.SetString(KeySave.dayDailyReward, StoredDate.FormatMoment(StoredDate.Later(now, 30 * 60.0)));
         seed?.Invoke(store);
         return store;
     }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Hexhop.Engine;
-using Hexhop.Game.Content.Screens;
+using Hexhop.Game.GamePlay;
+using Hexhop.Game.Meta.Quests;
+using Hexhop.Game.Screens;
 using Hexhop.Game.Tests.Screens;
 
 namespace Hexhop.Game.Tests.Meta;
@@ -359,23 +361,46 @@ public sealed class QuestTests
     [InlineData("2026-06-14 00:00:00", true)]
     [InlineData("2026-06-16 00:00:00", false)]
     [InlineData("2026-06-22 00:00:00", false)] // as a week begun today ends
-    [InlineData("2026-06-23 00:00:00", true)]  // more than a week ahead: the clock was set forward and back
-    public void A_week_is_over_on_its_end_day_and_when_its_end_lies_more_than_a_week_ahead(string end, bool ended)
+    [InlineData("2026-06-23 00:00:00", false)] // a week begun tomorrow, seen from a clock set back a day
+    [InlineData("2027-06-23 00:00:00", false)] // a year ahead: the launch brings it in, the week itself goes on
+    public void A_week_is_over_on_its_end_day_and_never_before_it(string end, bool ended)
     {
         var at = StoredDate.TryParseMoment(end, out var e) ? e : throw new ArgumentException(end);
         Assert.Equal(ended, QuestWeek.HasEnded(at, Noon));
     }
 
     [Fact]
-    public void A_running_game_whose_clock_is_set_back_over_a_week_starts_a_new_week()
+    public void A_running_game_whose_clock_is_set_back_over_a_week_keeps_its_week_and_its_progress()
     {
         var now = Noon;
+        var end = StoredDate.FormatMoment(now.Date.AddDays(3));
         var store = MetaGame.Returning(8, now, s => s.SetInt(KeySave.screwQuest, 5));
         var game = MetaGame.Launch(store, now);
         game.Clock.Advance(TimeSpan.FromDays(-9));
         game.Step();
-        Assert.Equal(StoredDate.FormatMoment(game.Clock.Now.AddDays(7).Date), store.GetString(KeySave.dayQuest));
-        Assert.Equal(0, store.GetInt(KeySave.screwQuest));
+        Assert.Equal(end, store.GetString(KeySave.dayQuest));
+        Assert.Equal(5, store.GetInt(KeySave.screwQuest));
+        Assert.Equal(5, QuestManager.screwQuest);
+    }
+
+    [Theory]
+    [InlineData(-1, "2026-06-22 00:00:00")]  // a week begun today, seen from yesterday: as it is
+    [InlineData(-7, "2026-06-22 00:00:00")]
+    [InlineData(-30, "2026-05-23 00:00:00")] // an end no clock set back by a week explains: a week from that day
+    public void A_launch_with_the_clock_set_back_keeps_the_weeks_progress(int days, string end)
+    {
+        var store = MetaGame.Returning(8, Noon, s =>
+        {
+            s.SetString(KeySave.dayQuest, StoredDate.FormatMoment(Noon.Date.AddDays(7)));
+            s.SetInt(KeySave.screwQuest, 12);
+            s.SetInt(KeySave.indexQuest, 1);
+        });
+
+        MetaGame.Launch(store, Noon.AddDays(days));
+
+        Assert.Equal(end, store.GetString(KeySave.dayQuest));
+        Assert.Equal((12, 1), (store.GetInt(KeySave.screwQuest), store.GetInt(KeySave.indexQuest)));
+        Assert.Equal(12, QuestManager.screwQuest);
     }
 
     private static Vector2 CanvasCentre(RectTransform rect)

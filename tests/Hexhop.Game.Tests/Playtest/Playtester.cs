@@ -1,7 +1,10 @@
 using System.Numerics;
 using Hexhop.Engine;
-using Hexhop.Game.Content;
-using Hexhop.Game.Scripting;
+using Hexhop.Game.GamePlay;
+using Hexhop.Game.Headless;
+using Hexhop.Game.Screens;
+using Hexhop.Game.Screens.Boosters;
+using Hexhop.Game.Screens.Lose;
 using Hexhop.Game.Tests.Fixtures;
 
 namespace Hexhop.Game.Tests.Playtest;

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Hexhop.Engine;
+using Hexhop.Game.GamePlay;
+using Hexhop.Game.Screens.Lose;
 
 namespace Hexhop.Game.Tests.Screens;
 

@@ -1,4 +1,7 @@
 using Hexhop.Engine;
+using Hexhop.Game.GamePlay;
+using Hexhop.Game.Meta.Quests;
+using Hexhop.Game.Screens;
 
 namespace Hexhop.Game.Tests.Screens;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hexhop.Engine;
+using Hexhop.Game.Services.Adverts;
 using Hexhop.Game.Tests.Fixtures;
 
 namespace Hexhop.Game.Tests.Screens;
@@ -56,6 +57,9 @@ internal sealed class GameWorld : TestGameView
 
     /// <summary>Presses and releases on a button, <paramref name="heldFrames"/> frames apart, as a finger would.</summary>
     public void Tap(string name, int heldFrames = 1) => Test.TapButton(name, heldFrames);
+
+    /// <summary>Presses and releases on one object of the interface, where names repeat (the rows of a list).</summary>
+    public void Tap(GameObject target) => Test.TapObject(target);
 
     public void PressKey(string key) => Test.PressKey(key);
 

@@ -1,5 +1,10 @@
 using System.Numerics;
-using Hexhop.Game.Content;
+using Hexhop.Game.Controls;
+using Hexhop.Game.GamePlay;
+using Hexhop.Game.Levels;
+using Hexhop.Game.Screens;
+using Hexhop.Game.Screens.Boosters;
+using Hexhop.Game.Screens.Hints;
 using Hexhop.Game.Tests.Fixtures;
 
 namespace Hexhop.Game.Tests.Screens;
@@ -239,18 +244,21 @@ public sealed class HintTests
     }
 
     [Fact]
-    public void The_hint_key_does_nothing_while_the_lose_screen_lies_over_the_level()
+    public void The_hint_key_on_the_lose_screen_searches_the_level_started_again_never_the_lost_board()
     {
         var game = Scene();
         Lose(game);
         game.Wait(2f);
 
         game.PressKey("H");
-        game.Step();
+        game.Wait(0.5f);
 
-        Assert.False(Hints(game).IsSearching);
-        Assert.False(game.Game.handTutorial!.activeSelf);
+        // The lost board, with no move left, would have had only "No Way Through" to say.
         Assert.False(game.IsShown("HintUI"));
+        Assert.False(game.IsShown("loseUI"));
+        Assert.Equal(2, GameManager.indexMoves);
+        Assert.True(game.Game.IsHintHandShown);
+        Assert.Equal(new IndexPair(5, 6), GameManager.typeTutorial!.indexMatrix);
     }
 }
 

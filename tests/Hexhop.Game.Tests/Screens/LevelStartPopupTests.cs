@@ -1,4 +1,6 @@
 using Hexhop.Game.Content;
+using Hexhop.Game.GamePlay;
+using Hexhop.Game.Screens.NewFeature;
 using Hexhop.Game.Tests.Fixtures;
 
 namespace Hexhop.Game.Tests.Screens;

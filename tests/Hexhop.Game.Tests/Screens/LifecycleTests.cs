@@ -1,4 +1,7 @@
 using Hexhop.Engine;
+using Hexhop.Game.GamePlay;
+using Hexhop.Game.Screens;
+using Hexhop.Game.Services.Adverts;
 
 namespace Hexhop.Game.Tests.Screens;
 

@@ -1,5 +1,8 @@
 using Hexhop.Engine;
-using Hexhop.Game.Content;
+using Hexhop.Game.GamePlay;
+using Hexhop.Game.Screens.Boosters;
+using Hexhop.Game.Screens.Lose;
+using Hexhop.Game.Services.Adverts;
 using Hexhop.Game.Tests.EndToEnd;
 using Hexhop.Game.Tests.Fixtures;
 
@@ -35,7 +38,8 @@ public sealed class LoseScreenTests
         Assert.Contains("ShowInterstitial", game.AdRequests);
         Assert.False(lose.objectActives[^1].activeSelf);
         game.Seconds(0.4f);
-        Assert.All(lose.objectActives, o => Assert.True(o.activeSelf));
+        // Five more moves clear the one stack left: the revive is offered, and nothing says it is not.
+        Assert.All(lose.objectActives, o => Assert.Equal(o != lose.noReviveText, o.activeSelf));
     }
 
     [Fact]

@@ -1,5 +1,9 @@
 using Hexhop.Engine;
 using Hexhop.Game.Content;
+using Hexhop.Game.GamePlay;
+using Hexhop.Game.Screens.Boosters;
+using Hexhop.Game.Screens.NewFeature;
+using Hexhop.Game.Screens.Win;
 
 namespace Hexhop.Game.Tests.Screens;
 

@@ -1,5 +1,8 @@
 using Hexhop.Engine;
+using Hexhop.Game.GamePlay;
+using Hexhop.Game.Screens;
 using Hexhop.Game.Scripting;
+using Hexhop.Game.Services.Connectivity;
 
 namespace Hexhop.Game.Tests.Screens;
 

@@ -1,4 +1,7 @@
 using Hexhop.Engine;
+using Hexhop.Game.GamePlay;
+using Hexhop.Game.Screens.Win;
+using Hexhop.Game.Settings;
 
 namespace Hexhop.Game.Tests.Screens;
 

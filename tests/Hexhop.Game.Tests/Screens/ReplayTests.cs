@@ -1,3 +1,5 @@
+using Hexhop.Game.GamePlay;
+using Hexhop.Game.Screens.Boosters;
 using Hexhop.Game.Tests.Fixtures;
 
 namespace Hexhop.Game.Tests.Screens;
@@ -17,7 +19,7 @@ public sealed class ReplayTests
         // Every booster unlocked already, so no unlock popup stands over the level.
         var game = GameScene.At(21, new FixtureResources().Level(GameManager.AssetNumber(21), layout), store =>
         {
-            foreach (var booster in Content.BoosterContent.Slots) store.SetInt(KeySave.BoosterUnlock(booster), 1);
+            foreach (var booster in BoosterContent.Slots) store.SetInt(KeySave.BoosterUnlock(booster), 1);
         });
         game.Play();
         int builds = 0;

@@ -1,7 +1,11 @@
-using Hexhop.Game.Content.Maps;
 using System.Numerics;
 using Hexhop.Engine;
-using Hexhop.Game.Content.Screens;
+using Hexhop.Game.GamePlay;
+using Hexhop.Game.Meta.Maps;
+using Hexhop.Game.Screens;
+using Hexhop.Game.Screens.Win;
+using Hexhop.Game.Services.Adverts;
+using Hexhop.Game.Services.RewardBreaks;
 using Hexhop.Game.Tests.EndToEnd;
 
 namespace Hexhop.Game.Tests.Screens;
@@ -210,6 +214,43 @@ public sealed class RewardBreakTests
 
         Assert.Equal(win.Payout(3), CanvasManager.Coin);
         Assert.False(game.IsShown("WinUI"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_dial_stops_at_the_claim_and_shows_the_band_to_be_paid_through_the_break(bool watched)
+    {
+        var game = Screens(level: 4);
+        game.Screens.OnPlay();
+        game.Step();
+        WinManager.BookWin(game.Store);
+        game.Screens.OnWinUI();
+        game.Seconds(2.3f);
+        var win = game.Screens.WinUI.GetComponent<WinManager>()!;
+
+        game.Tap("BtnClaim");
+        float stopped = win.Arrow.transform.localEulerAngles.Z;
+        int band = win.IndexCoinClaim();
+        string label = win.txtCoinClaim.text;
+        Assert.Equal(win.Payout(band).ToString(System.Globalization.CultureInfo.InvariantCulture), label);
+        Assert.Equal(1.2f, win.txtClaim[band].transform.localScale.X, 2);
+
+        game.Seconds(RewardBreak.BreakSeconds - 1f);
+        Assert.Equal(stopped, win.Arrow.transform.localEulerAngles.Z);
+        Assert.Equal(label, win.txtCoinClaim.text);
+
+        if (watched)
+        {
+            game.Seconds(2.5f);
+            Assert.Equal(win.Payout(band), CanvasManager.Coin);
+            return;
+        }
+        game.PressKey(CanvasManager.BackKey);
+        game.Seconds(0.5f);
+        Assert.NotEqual(stopped, win.Arrow.transform.localEulerAngles.Z);
+        Assert.Equal(WinManager.PlainPayout, CanvasManager.Coin);
+        Assert.True(game.IsShown("BtnClaim"));
     }
 
     [Fact]

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Hexhop.Engine;
+using Hexhop.Game.GamePlay;
+using Hexhop.Game.Screens;
+using Hexhop.Game.Settings;
 
 namespace Hexhop.Game.Tests.Screens;
 
@@ -100,7 +103,7 @@ public sealed class SettingsTests
         var game = OpenSettings();
         game.Tap("BtnPrivacy");
         Assert.True(game.IsShown("PrivacyUI"));
-        Assert.Equal(Content.PrivacyPolicy.Text, game.Find("PrivacyText").GetComponent<Label>()!.text);
+        Assert.Equal(PrivacyPolicy.Text, game.Find("PrivacyText").GetComponent<Label>()!.text);
         Assert.Empty(game.Urls.Opened);
 
         game.PressKey(CanvasManager.BackKey);

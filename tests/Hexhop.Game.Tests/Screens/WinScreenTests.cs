@@ -1,5 +1,12 @@
 using System.Numerics;
 using Hexhop.Engine;
+using Hexhop.Game.GamePlay;
+using Hexhop.Game.Meta.Maps;
+using Hexhop.Game.Meta.Quests;
+using Hexhop.Game.Screens;
+using Hexhop.Game.Screens.Win;
+using Hexhop.Game.Services.Adverts;
+using Hexhop.Game.Settings;
 
 namespace Hexhop.Game.Tests.Screens;
 
@@ -113,8 +120,9 @@ public sealed class WinScreenTests
         game.Seconds(0.2f);
         Assert.True(game.IsShown("screwCount"));
 
-        // The way out shows once the pieces in hand are spent, a hold per building piece.
-        for (int hold = 0; hold < 10 && !game.IsShown("BtnClose"); hold++) game.Play("hold 0 0 1");
+        // One hold spends what is in hand, from one building piece to the next.
+        Assert.True(game.IsShown("BtnClose"));
+        game.Play("hold 0 0 2");
         Assert.Equal(0, BuildingManager.count);
         game.Tap("BtnClose");
         Assert.False(WinManager.isOnBuilding);

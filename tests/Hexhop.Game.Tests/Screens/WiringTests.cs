@@ -1,6 +1,6 @@
 using System.Reflection;
 using Hexhop.Engine;
-using Hexhop.Game.Tests.EndToEnd;
+using Hexhop.Game.Screens;
 
 namespace Hexhop.Game.Tests.Screens;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hexhop.Engine;
 using Hexhop.Game.Content;
+using Hexhop.Game.GamePlay;
 using Hexhop.Game.Scripting;
 using Hexhop.Game.Tests.EndToEnd;
 using Hexhop.Game.Tests.Fixtures;

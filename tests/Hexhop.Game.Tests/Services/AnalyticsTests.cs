@@ -1,5 +1,10 @@
 using Hexhop.Engine;
-using Hexhop.Game.Analytics;
+using Hexhop.Game.GamePlay;
+using Hexhop.Game.Screens;
+using Hexhop.Game.Services.Adverts;
+using Hexhop.Game.Services.Analytics;
+using Hexhop.Game.Services.Remote;
+using Hexhop.Game.Services.RewardBreaks;
 using Hexhop.Game.Tests.EndToEnd;
 using Hexhop.Game.Tests.Screens;
 

@@ -1,3 +1,4 @@
+using Hexhop.Game.Levels;
 using Hexhop.Game.Solving;
 using Hexhop.Game.Tests.Fixtures;
 

@@ -1,3 +1,5 @@
+using Hexhop.Game.GamePlay;
+using Hexhop.Game.Levels;
 using Hexhop.Game.Solving;
 using Hexhop.Game.Tests.Board;
 using Hexhop.Game.Tests.Fixtures;

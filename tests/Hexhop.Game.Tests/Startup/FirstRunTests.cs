@@ -1,4 +1,9 @@
 using Hexhop.Engine;
+using Hexhop.Game.Services.Remote;
+using Hexhop.Game.Meta.Maps;
+using Hexhop.Game.Screens;
+using Hexhop.Game.Services.Adverts;
+using Hexhop.Game.Settings;
 
 namespace Hexhop.Game.Tests.Startup;
 
@@ -21,6 +26,29 @@ public sealed class FirstRunTests
         // then keeps its own day.
         string[] rollovers = ["dayQuest", "indexQuest", "screwQuest", "QuestGifts", "indexReward", "DailyLadderDay"];
         Assert.Equal([.. firstRun, .. rollovers], store.Writes);
+        // One commit: a kill during the very first launch leaves all of them or none.
+        Assert.Equal(firstRun, store.Commits[0]);
+    }
+
+    [Theory]
+    [InlineData(KeySave.RemoteConfig_Hien_qc)]
+    [InlineData(KeySave.RemoteConfig_Rate_Popup)]
+    [InlineData(KeySave.RemoteConfig_Resume_Ads)]
+    [InlineData(KeySave.RemoteConfig_Ads_Interval)]
+    public void A_switch_the_save_does_not_hold_reads_as_its_default(string missing)
+    {
+        var store = new MemoryStore();
+        StartupWorld.Returning(store);
+        foreach (var (key, value) in RemoteConfigHost.Defaults)
+            if (key != missing) store.SetInt(key, RemoteConfigHost.Stored(value));
+
+        new StartupWorld(Now, store).Launch();
+
+        Assert.True(AdsManager.isOnAds);
+        Assert.True(CanvasManager.isRate);
+        Assert.True(CanvasManager.isResumeAds);
+        Assert.Equal(25f, AdsManager.timeInter);
+        Assert.False(store.HasKey(missing));
     }
 
     [Fact]

@@ -9,14 +9,22 @@ internal sealed class RecordingStore : IKeyValueStore
 
     public List<string> Writes { get; } = [];
 
+    /// <summary>The keys of each commit, in order: a single write is a commit of one key.</summary>
+    public List<string[]> Commits { get; } = [];
+
     public int GetInt(string key, int defaultValue = 0) => inner.GetInt(key, defaultValue);
     public string GetString(string key, string defaultValue = "") => inner.GetString(key, defaultValue);
-    public void SetInt(string key, int value) { Writes.Add(key); inner.SetInt(key, value); }
-    public void SetString(string key, string value) { Writes.Add(key); inner.SetString(key, value); }
+    public void SetInt(string key, int value) { Writes.Add(key); Commits.Add([key]); inner.SetInt(key, value); }
+    public void SetString(string key, string value) { Writes.Add(key); Commits.Add([key]); inner.SetString(key, value); }
     public void SetMany(ReadOnlySpan<StoreChange> changes)
     {
-        foreach (var change in changes)
-            Writes.Add(change.Key);
+        var keys = new string[changes.Length];
+        for (int i = 0; i < changes.Length; i++)
+        {
+            Writes.Add(changes[i].Key);
+            keys[i] = changes[i].Key;
+        }
+        Commits.Add(keys);
         inner.SetMany(changes);
     }
 

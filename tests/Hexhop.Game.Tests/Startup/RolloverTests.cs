@@ -1,4 +1,5 @@
 using Hexhop.Engine;
+using Hexhop.Game.Meta.Quests;
 
 namespace Hexhop.Game.Tests.Startup;
 

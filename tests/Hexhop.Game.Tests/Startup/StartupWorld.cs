@@ -1,5 +1,5 @@
 using Hexhop.Engine;
-using Hexhop.Game.Content;
+using Hexhop.Game.Startup;
 using Hexhop.Game.Tests.Fixtures;
 
 namespace Hexhop.Game.Tests.Startup;

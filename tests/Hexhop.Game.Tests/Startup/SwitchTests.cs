@@ -1,4 +1,5 @@
 using Hexhop.Engine;
+using Hexhop.Game.Settings;
 
 namespace Hexhop.Game.Tests.Startup;
 

@@ -1,5 +1,7 @@
 using Hexhop.Game;
+using Hexhop.Game.GamePlay;
 using Hexhop.Game.Levels;
+using Hexhop.Game.Screens;
 using Hexhop.Game.Scripting;
 using Hexhop.Tools.Soak;
 using Hexhop.Tools.Tests.Sim;

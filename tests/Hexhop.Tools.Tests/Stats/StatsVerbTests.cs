@@ -1,5 +1,5 @@
 using System.CommandLine;
-using Hexhop.Game.Analytics;
+using Hexhop.Game.Services.Analytics;
 using Hexhop.Tools.Generating;
 using Hexhop.Tools.Stats;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Hexhop.Game;
+using Hexhop.Game.GamePlay;
 
 namespace Hexhop.Desktop.Rendering.Meshes;
 

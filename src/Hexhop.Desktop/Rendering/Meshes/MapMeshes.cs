@@ -1,6 +1,6 @@
 using System.Numerics;
 using Hexhop.Engine;
-using Hexhop.Game.Content.Maps;
+using Hexhop.Game.Meta.Maps;
 using Raylib_cs;
 using static Hexhop.Desktop.Rendering.Meshes.TownShapes;
 

@@ -1,4 +1,4 @@
-using Hexhop.Game.Content.Maps;
+using Hexhop.Game.Meta.Maps;
 
 namespace Hexhop.Desktop.Rendering.Meshes;
 

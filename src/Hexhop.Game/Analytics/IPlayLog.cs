@@ -1,7 +1,0 @@
-namespace Hexhop.Game.Analytics;
-
-/// <summary>Takes the game's analytics events; the window writes them to a local file, one line each.</summary>
-public interface IPlayLog
-{
-    void Write(in PlayEvent e);
-}

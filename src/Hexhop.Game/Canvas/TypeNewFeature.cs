@@ -1,9 +1,0 @@
-using Hexhop.Engine;
-
-namespace Hexhop.Game;
-
-/// <summary>
-/// One new feature of the level set: its picture, the level index from which it is in play, its name and the
-/// line the popup says about it.
-/// </summary>
-public sealed record TypeNewFeature(Sprite sprite, int LevelUnlock, string Name, string Text = "");

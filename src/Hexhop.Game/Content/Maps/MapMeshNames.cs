@@ -1,8 +1,0 @@
-namespace Hexhop.Game.Content.Maps;
-
-/// <summary>The meshes of the maps that the window builds, by name (the pieces' own are named by their kind).</summary>
-public static class MapMeshNames
-{
-    /// <summary>The finishing effect that plays over a piece as it is completed.</summary>
-    public const string Vfx = "BuildingVfx";
-}

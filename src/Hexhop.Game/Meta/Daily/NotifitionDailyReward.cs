@@ -1,0 +1,121 @@
+using System.Globalization;
+using Hexhop.Engine;
+using Hexhop.Game.GamePlay;
+using Hexhop.Game.Settings;
+
+namespace Hexhop.Game.Meta.Daily;
+
+/// <summary>
+/// The notice on the home screen's daily-reward button: grey and locked during the first four levels, then
+/// the free gift's countdown, or a red dot once the gift is waiting. The countdown is worked out from the
+/// gift's stored moment and the clock each frame.
+/// </summary>
+public sealed class NotifitionDailyReward : Behaviour
+{
+    /// <summary>Levels before this index show the button locked.</summary>
+    public const int UnlockLevel = 4;
+    private static readonly Color4 LockedTint = new(0.311f, 0.311f, 0.311f, 1f);
+    private static readonly Color4 OpenTint = new(1f, 1f, 1f, 1f);
+
+    public DailyReward dailyReward = null!;
+    public RabbitButton rabbitBtn = null!;
+    public Image iconMain = null!;
+    public GameObject vfx = null!;
+    public GameObject iconLock = null!;
+    public GameObject layoutTime = null!;
+    public bool isFree;
+    public float totalSec;
+    public Label txtCountDown = null!;
+    public GameObject dotError = null!;
+    /// <summary>While locked, the level that opens the button, so a press that does nothing says why.</summary>
+    public GameObject lockLevel = null!;
+    public Label txtLockLevel = null!;
+
+    private DateTime nextGift;
+    private int shownSecond = int.MinValue;
+    private bool isLocked;
+
+    protected override void OnEnable() => Refresh();
+
+    /// <summary>Looks again at the level and the gift: called when the home screen shows and after a level.</summary>
+    public void Refresh()
+    {
+        shownSecond = int.MinValue;
+        isLocked = GameManager.indexLevel < UnlockLevel;
+        if (isLocked)
+        {
+            iconMain.color = LockedTint;
+            vfx.SetActive(false);
+            iconLock.SetActive(true);
+            lockLevel.SetActive(true);
+            txtLockLevel.text = UnlockText;
+            rabbitBtn.OffInteractableNonColor();
+            layoutTime.SetActive(false);
+            dotError.SetActive(false);
+            isFree = true;
+            return;
+        }
+        isFree = dailyReward.IsFree();
+        nextGift = StoredDate.ReadMoment(World.Platform.Store, KeySave.dayDailyReward);
+        vfx.SetActive(true);
+        iconMain.color = OpenTint;
+        iconLock.SetActive(false);
+        lockLevel.SetActive(false);
+        rabbitBtn.OnInteractableNonColor();
+        layoutTime.SetActive(!isFree);
+        dotError.SetActive(isFree);
+        totalSec = dailyReward.totalSec;
+        ShowCountdown();
+    }
+
+    /// <summary>The gift has just been taken: an hour to go from the moment stored with it.</summary>
+    public void OnReset()
+    {
+        nextGift = StoredDate.ReadMoment(World.Platform.Store, KeySave.dayDailyReward);
+        totalSec = DailyReward.Cooldown;
+        shownSecond = int.MinValue;
+        layoutTime.SetActive(true);
+        dotError.SetActive(false);
+        isFree = false;
+        ShowCountdown();
+    }
+
+    protected override void LateUpdate()
+    {
+        // The first levels may be won while the home screen is away; the button opens as soon as it is reached.
+        if (isLocked != GameManager.indexLevel < UnlockLevel) Refresh();
+        if (vfx.activeSelf)
+        {
+            float pulse = SettingManager.reduceMotion ? 1f : 1f + 0.06f * MathF.Sin((float)World.Time * 3f);
+            vfx.transform.localScale = new System.Numerics.Vector3(pulse, pulse, 1f);
+        }
+        if (isFree) return;
+        totalSec = (float)(nextGift - World.Platform.Clock.Now).TotalSeconds;
+        if (totalSec <= 0f || totalSec > DailyReward.Cooldown)
+        {
+            isFree = true;
+            layoutTime.SetActive(false);
+            dotError.SetActive(true);
+            return;
+        }
+        ShowCountdown();
+    }
+
+    /// <summary>The level that opens the button as the player counts levels, as the locked booster buttons write it.</summary>
+    public static string UnlockText => "Lvl." + (UnlockLevel + 1).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Minutes and seconds left, "mm" + "m:" + "ss" + "s"; a full hour reads 60m:00s.</summary>
+    public static string CountdownText(float seconds)
+    {
+        int whole = Math.Max(0, (int)seconds);
+        return string.Format(CultureInfo.InvariantCulture, "{0:D2}m:{1:D2}s", whole / 60, whole % 60);
+    }
+
+    private void ShowCountdown()
+    {
+        int whole = (int)totalSec;
+        if (whole == shownSecond) return;
+        shownSecond = whole;
+        txtCountDown.text = CountdownText(totalSec);
+    }
+}

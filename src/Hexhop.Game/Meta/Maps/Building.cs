@@ -1,0 +1,267 @@
+using System.Numerics;
+using Hexhop.Engine;
+using Hexhop.Game.Controls;
+
+namespace Hexhop.Game.Meta.Maps;
+
+/// <summary>
+/// The carousel that holds every map: which map is under construction and which one is in view, loading and
+/// opening maps, the move to the next map when one is complete, and looking at the other maps from the home
+/// screen with a sideways swipe or the arrow keys.
+/// </summary>
+public sealed class Building : Behaviour
+{
+    public const float SlideDistance = 100f;
+    public const float SlideTime = 0.35f;
+    public const float CompletionTime = 3f;
+
+    public static Building? Instance;
+    public static int indexMap;
+    public int indexMapView;
+    public MapBuilding? mapBuilding;
+    public MapBuilding[] mapBuildings = [];
+    /// <summary>Where the tracked touch began and ended, in canvas units (1080 wide), so a swipe feels the same at any window size.</summary>
+    public Vector2 startTouchPosition;
+    public Vector2 endTouchPosition;
+    public float swipeThreshold = 100f;
+    public bool isOpen;
+    public bool isSwip;
+
+    private int pressesSeen;
+    private int releasesSeen;
+    private MapBuilding? arriving;
+    private Routine? completion;
+
+    /// <summary>A finished map is giving way to the next one.</summary>
+    public bool IsChangingMap => arriving != null;
+
+    /// <summary>The map the player sees built or being built: the finished one while the next is still coming.</summary>
+    public MapBuilding? MapOnShow => arriving != null ? mapBuildings[arriving.index - 1] : mapBuilding;
+
+    /// <summary>The map in view.</summary>
+    public MapBuilding MapInView => mapBuildings[indexMapView];
+
+    internal static void ResetStatics()
+    {
+        Instance = null;
+        indexMap = 0;
+    }
+
+    protected override void Awake()
+    {
+        Instance ??= this;
+        indexMap = SavedMaps.CurrentMap(World.Platform.Store, indexMap, mapBuildings);
+        indexMapView = Math.Min(indexMap, KeySave.MaxMap - 1);
+    }
+
+    protected override void OnEnable()
+    {
+        pressesSeen = World.Input.PressCount;
+        releasesSeen = World.Input.ReleaseCount;
+        if (GameControls.Instance is { } controls) controls.Pressed += OnAction;
+        if (isOpen) Open();
+        isOpen = true;
+    }
+
+    protected override void OnDisable()
+    {
+        if (GameControls.Instance is { } controls) controls.Pressed -= OnAction;
+        isSwip = false;
+    }
+
+    protected override void Start()
+    {
+        for (int i = 0; i < mapBuildings.Length; i++) mapBuildings[i].index = i;
+        LoadMap();
+    }
+
+    protected override void LateUpdate() => TrackSwipe();
+
+    /// <summary>Makes the map under construction the current one (the last map once every map is complete).</summary>
+    public void LoadMap()
+    {
+        if (indexMap < KeySave.MaxMap && indexMap < mapBuildings.Length)
+        {
+            mapBuilding = mapBuildings[indexMap];
+            mapBuilding.gameObject.SetActive(true);
+            mapBuilding.transform.SetParent(transform);
+        }
+        else if (mapBuilding == null)
+        {
+            mapBuilding = mapBuildings[^1];
+            mapBuilding.gameObject.SetActive(true);
+            mapBuilding.transform.SetParent(transform);
+            mapBuilding.transform.localPosition = mapBuilding.PointStart;
+        }
+        else return;
+        mapBuilding.transform.localEulerAngles = Vector3.Zero;
+        BuildingManager.Instance?.GetName();
+    }
+
+    /// <summary>
+    /// Brings the map under construction into view at its resting place. A move to the next map that a level
+    /// start cut short is finished first, so the new map is never left hidden with nothing to build on.
+    /// </summary>
+    public void Open()
+    {
+        FinishChange();
+        if (indexMap > mapBuildings.Length - 1) return;
+        if (indexMapView != indexMap) mapBuildings[indexMapView].gameObject.SetActive(false);
+        var current = mapBuildings[indexMap];
+        current.transform.KillTweens();
+        current.transform.localPosition = current.PointStart;
+        current.gameObject.SetActive(true);
+        indexMapView = indexMap;
+    }
+
+    /// <summary>The current map is complete: the next one is under construction, or spending ends after the last.</summary>
+    public void UpMap() => UpMap(null);
+
+    /// <summary>As <see cref="UpMap()"/>, with the new map index written in <paramref name="spend"/> alongside the piece that finished the map.</summary>
+    public void UpMap(PieceSpend? spend)
+    {
+        // A hold that finished the map goes on into the next one once it has come.
+        indexMap++;
+        if (spend != null) spend.Add(StoreChange.Int(KeySave.IndexMap, indexMap));
+        else World.Platform.Store.SetInt(KeySave.IndexMap, indexMap);
+        if (indexMap < KeySave.MaxMap && indexMap < mapBuildings.Length)
+        {
+            StopCoroutine(completion);
+            completion = StartCoroutine(timeOverUpMap());
+        }
+        else BuildingManager.Instance?.GetName();
+    }
+
+    public IEnumerator<Wait> timeOverUpMap()
+    {
+        LoadMap();
+        arriving = mapBuilding;
+        arriving!.gameObject.SetActive(false);
+        BuildingManager.Instance?.GetName();
+        yield return Wait.ForSeconds(CompletionTime);
+        FinishChange();
+    }
+
+    /// <summary>Swipe over the map (not over the interface) while the map screen is closed.</summary>
+    public void HandleSwipe()
+    {
+        float dx = endTouchPosition.X - startTouchPosition.X;
+        if (MathF.Abs(dx) <= swipeThreshold) return;
+        if (dx > 0) NextItem();
+        else PreviousItem();
+    }
+
+    /// <summary>The finger moved right: the map with the next lower index slides in from the left.</summary>
+    public void NextItem()
+    {
+        if (indexMapView <= 0) return;
+        Slide(-1);
+    }
+
+    /// <summary>The finger moved left: the map with the next higher index slides in from the right.</summary>
+    public void PreviousItem()
+    {
+        if (indexMapView >= mapBuildings.Length - 1) return;
+        Slide(1);
+    }
+
+    public bool IsOverUI() => World.Input.IsPointerOverUI();
+
+    /// <summary>
+    /// The map in view slides away, its neighbour in the given direction slides in. The departing map is hidden
+    /// once it is out of sight, so maps looked at never pile up beside the view.
+    /// </summary>
+    private void Slide(int direction)
+    {
+        var leaving = mapBuildings[indexMapView];
+        var lt = leaving.transform;
+        lt.KillTweens();
+        var go = leaving.gameObject;
+        lt.TweenLocalMove(leaving.PointStart - new Vector3(direction * SlideDistance, 0f, 0f), SlideTime).SetEase(Ease.InQuad).OnComplete(() => go.SetActive(false));
+        indexMapView += direction;
+        var coming = mapBuildings[indexMapView];
+        var ct = coming.transform;
+        coming.gameObject.SetActive(true);
+        ct.KillTweens();
+        ct.localPosition = coming.PointStart + new Vector3(direction * SlideDistance, 0f, 0f);
+        ct.TweenLocalMove(coming.PointStart, SlideTime).SetEase(Ease.InQuad);
+    }
+
+    /// <summary>Ends a move to the next map: the finished map goes, the new one shows at its resting place with its first piece.</summary>
+    private void FinishChange()
+    {
+        StopCoroutine(completion);
+        completion = null;
+        var map = arriving;
+        if (map == null) return;
+        arriving = null;
+        var previous = mapBuildings[map.index - 1];
+        previous.transform.KillTweens();
+        previous.gameObject.SetActive(false);
+        map.transform.KillTweens();
+        map.transform.localPosition = map.PointStart;
+        map.gameObject.SetActive(true);
+        map.OnOpen();
+        BuildingManager.Instance?.GetName();
+    }
+
+    /// <summary>
+    /// Follows a touch that begins and ends over the map while the map screen is closed. Presses and releases are
+    /// counted, so a swipe quicker than a frame is still seen.
+    /// </summary>
+    private void TrackSwipe()
+    {
+        var input = World.Input;
+        bool pressed = input.PressCount != pressesSeen;
+        bool released = input.ReleaseCount != releasesSeen;
+        // A release that came after the latest press ends that press; one before it ends an earlier touch.
+        bool releaseLast = released && input.ReleaseCount >= input.PressCount;
+        pressesSeen = input.PressCount;
+        releasesSeen = input.ReleaseCount;
+        if (BuildingManager.isOpen || (!input.IsPointerDown && !pressed && !released))
+        {
+            isSwip = false;
+            return;
+        }
+        if (IsOverUI())
+        {
+            startTouchPosition = endTouchPosition = Vector2.Zero;
+            isSwip = false;
+            return;
+        }
+        if (released && !releaseLast) End(input.ReleasePosition);
+        if (pressed) Begin(input.PressPosition);
+        if (released && releaseLast) End(input.ReleasePosition);
+    }
+
+    private void Begin(Vector2 screen)
+    {
+        if (World.Ui.IsPointerOverUI(screen)) return;
+        startTouchPosition = World.Ui.ScreenToCanvas(screen);
+        isSwip = true;
+    }
+
+    private void End(Vector2 screen)
+    {
+        endTouchPosition = World.Ui.ScreenToCanvas(screen);
+        if (isSwip) HandleSwipe();
+        startTouchPosition = endTouchPosition;
+        isSwip = false;
+    }
+
+    /// <summary>
+    /// Left and Right swipe the carousel: only at home, while the middle of the map would take a press (no
+    /// popup, notice or blocker over it). The keyboard's focus leaves the two keys to the carousel meanwhile.
+    /// </summary>
+    public bool TakesSideKeys =>
+        isActiveAndEnabled && !BuildingManager.isOpen && !World.Ui.IsPointerOverUI(World.Ui.CanvasToScreen(Vector2.Zero));
+
+    /// <summary>Left shows the map before, Right the next one, as a swipe the other way would.</summary>
+    private void OnAction(GameAction action)
+    {
+        if (action is not (GameAction.Left or GameAction.Right) || !TakesSideKeys) return;
+        if (KeyboardFocus.Instance is { TookSideKey: true }) return;
+        if (action == GameAction.Left) NextItem();
+        else PreviousItem();
+    }
+}

@@ -1,0 +1,9 @@
+using Hexhop.Engine;
+
+namespace Hexhop.Game.Screens.NewFeature;
+
+/// <summary>
+/// One new feature of the level set: its picture, the level index from which it is in play, its name and the
+/// line the popup says about it.
+/// </summary>
+public sealed record TypeNewFeature(Sprite sprite, int LevelUnlock, string Name, string Text = "");

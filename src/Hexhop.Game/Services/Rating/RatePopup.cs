@@ -1,0 +1,27 @@
+using System.Numerics;
+using Hexhop.Engine;
+using Hexhop.Game.Screens;
+using static Hexhop.Game.Screens.UiFactory;
+
+namespace Hexhop.Game.Services.Rating;
+
+/// <summary>The one-time rating prompt after the third level.</summary>
+public static class RatePopup
+{
+    public static RateManager Build(World world, Transform canvas)
+    {
+        var root = FullNode(world, canvas, "RateUI", active: false);
+        Overlay(world, root.transform, "Dim", UiPalette.Dim);
+        var rate = root.AddComponent<RateManager>();
+        var panel = Panel(world, root.transform, "Main", Vector2.Zero, new Vector2(840f, 800f), "Enjoying Hexhop?", UiPalette.RibbonPurple);
+        var t = panel.transform;
+        CloseButton(world, panel, rate.BtnCloseRate, "BtnCloseRate");
+        for (int i = 0; i < 5; i++)
+            Image(world, t, "Star" + i, SpriteNames.IconStar, new Vector2(-280f + 140f * i, 150f), new Vector2(120f, 120f));
+        Label(world, t, "Hint", "Your stars help us make\nmore levels!", new Vector2(0f, -20f), new Vector2(740f, 150f), UiPalette.Body, UiPalette.Ink);
+        TextButton(world, t, "BtnOnRate", SpriteNames.ButtonGreen, new Vector2(0f, -230f), new Vector2(520f, 170f), "Rate Now", rate.BtnOnRate);
+        rate.RateUrl = GameLinks.ReleasePage;
+        rate.Main = panel;
+        return rate;
+    }
+}

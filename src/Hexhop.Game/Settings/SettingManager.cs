@@ -1,0 +1,78 @@
+using Hexhop.Engine;
+
+namespace Hexhop.Game.Settings;
+
+/// <summary>The settings screen; holds the vibration switch the whole game consults.</summary>
+public sealed class SettingManager : Behaviour
+{
+    public static int indexVibrate;
+
+    /// <summary>Reduce motion: no screen shake, shorter flights and no endless swings; every animation still ends where it would.</summary>
+    public static bool reduceMotion;
+
+    /// <summary>The privacy policy's own page, shipped with the game (content).</summary>
+    public GameObject? PrivacyPage;
+    public ScrollView? PrivacyScroll;
+    /// <summary>Every key and gamepad button, on a page of its own.</summary>
+    public GameObject? ControlsPage;
+    public ScrollView? controlsScroll;
+
+    internal static void ResetStatics()
+    {
+        indexVibrate = 0;
+        reduceMotion = false;
+    }
+
+    /// <summary>A vibration request: dropped while vibration is switched off (exactly 0).</summary>
+    public static void Vibrate(World world, int milliseconds)
+    {
+        if (indexVibrate == 0) return;
+        world.Platform.Vibration.Vibrate(milliseconds);
+    }
+
+    /// <summary>The settings always open on themselves, never on a policy page left open last time.</summary>
+    protected override void OnEnable()
+    {
+        PrivacyPage?.SetActive(false);
+        ControlsPage?.SetActive(false);
+    }
+
+    /// <summary>Opens the policy's page at its top. It is part of the game, so it reads the same without a network.</summary>
+    public void BtnPrivacy()
+    {
+        if (PrivacyPage == null) return;
+        PrivacyPage.SetActive(true);
+        PrivacyScroll?.ScrollTo(0f);
+    }
+
+    public void BtnClosePrivacy() => PrivacyPage?.SetActive(false);
+
+    public void BtnControls()
+    {
+        if (ControlsPage == null) return;
+        ControlsPage.SetActive(true);
+        controlsScroll?.ScrollTo(0f);
+    }
+
+    public void BtnCloseControls() => ControlsPage?.SetActive(false);
+
+    /// <summary>The back key on the settings: a page over them (policy or controls) goes first. True when there was one to close.</summary>
+    public bool ClosePrivacy()
+    {
+        if (ControlsPage is { activeSelf: true })
+        {
+            ControlsPage.SetActive(false);
+            return true;
+        }
+        if (PrivacyPage is not { activeSelf: true }) return false;
+        PrivacyPage.SetActive(false);
+        return true;
+    }
+
+    public void BtnClose()
+    {
+        PrivacyPage?.SetActive(false);
+        ControlsPage?.SetActive(false);
+        gameObject.SetActive(false);
+    }
+}

@@ -1,0 +1,31 @@
+using Hexhop.Engine;
+
+namespace Hexhop.Game.Startup;
+
+/// <summary>
+/// Tells the player, once at start, what became of the save when it could not be used as it was: a damaged file
+/// kept aside for a fresh one, or a save another window has open, so that this one saves nothing. The log has
+/// the full story; the player only needs to know that progress is not what it seems.
+/// </summary>
+public sealed class SaveNotice : Behaviour
+{
+    public GameObject? Panel;
+    public Label? text;
+
+    protected override void Start()
+    {
+        var message = MessageFor(World.Platform.Store.Condition);
+        if (message != null && text != null) text.text = message;
+        Panel?.SetActive(message != null);
+    }
+
+    /// <summary>What the player is told, or null when there is nothing to tell.</summary>
+    public static string? MessageFor(SaveCondition condition)
+    {
+        if (condition.InUseElsewhere)
+            return "Hexhop is already open with this save in another window;\nprogress made here will not be saved";
+        if (condition.MovedAsideTo is { } aside)
+            return $"Your save could not be read;\nit was kept as {Path.GetFileName(aside)};\na new one was started";
+        return null;
+    }
+}
