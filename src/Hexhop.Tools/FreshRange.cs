@@ -38,5 +38,11 @@ public static class FreshRange
         return Enumerable.Range(from, to - from + 1).ToArray();
     }
 
-    public static string Text(IReadOnlyList<int> levels) => string.Create(CultureInfo.InvariantCulture, $"{levels[0]}-{levels[^1]}");
+    /// <summary>The option's text for a run of levels, as <see cref="Parse"/> reads it back.</summary>
+    public static string Text(IReadOnlyList<int> levels)
+    {
+        for (int i = 1; i < levels.Count; i++)
+            if (levels[i] != levels[0] + i) throw new ArgumentException("the levels are not one run from FROM to TO", nameof(levels));
+        return string.Create(CultureInfo.InvariantCulture, $"{levels[0]}-{levels[^1]}");
+    }
 }
