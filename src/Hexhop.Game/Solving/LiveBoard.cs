@@ -23,14 +23,6 @@ public static class LiveBoard
             var c = cells[i];
             if (c.isMerge || c.IsStillLeaving || c.HoldsStack && !c.IsAtRest) return false;
         }
-        // A stack counted as cleared as it set off still hops over the board on its way off it: no cell holds it
-        // any more, but it stands in front of the stacks it passes until it is gone.
-        var blocks = game.blocks;
-        for (int i = 0; i < blocks.Count; i++)
-        {
-            var b = blocks[i];
-            if (b.gameObject.activeSelf && b.cell is { HoldsStack: false }) return false;
-        }
         return true;
     }
 

@@ -67,13 +67,24 @@ public static class RealPlay
         for (int f = 0; f < frames; f++)
         {
             if (session.Won || session.Lost) return true;
-            if (session.Game is { } game && LiveBoard.IsAtRest(game))
+            if (session.Game is { } game && LiveBoard.IsAtRest(game) && !StillFlyingOff(game))
             {
                 for (int t = 0; t < TailFrames; t++) session.World.Step(SimSession.Frame);
                 return true;
             }
             session.World.Step(SimSession.Frame);
         }
+        return false;
+    }
+
+    /// <summary>
+    /// A stack counted as cleared as it set off still hops over the board on its way off it. The search need not
+    /// wait for it, but a press must: it stands in front of the stacks it passes until it is gone.
+    /// </summary>
+    private static bool StillFlyingOff(GameManager game)
+    {
+        foreach (var b in game.blocks)
+            if (b.gameObject.activeSelf && b.cell is { HoldsStack: false }) return true;
         return false;
     }
 
