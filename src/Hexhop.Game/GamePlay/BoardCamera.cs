@@ -5,17 +5,24 @@ namespace Hexhop.Game.GamePlay;
 
 /// <summary>
 /// Points the board camera at a level. The first choice sizes the view by the spread along x and centres it on
-/// the mean cell. A board that is tall for its width would then run under the labels at the top or the booster
-/// bar at the bottom, where its stacks could neither be seen nor tapped; such a board is zoomed out just enough
-/// and centred in the strip between them instead.
+/// the mean cell. That leaves a small early board lost in the middle of the screen and lets a board that is
+/// tall for its width run under the labels at the top or the booster bar at the bottom, where its stacks could
+/// neither be seen nor tapped. So the size is then held between two bounds, and the board centred in the strip
+/// between the labels and the bar: never so small that the board reaches less than <see cref="Fill"/> of the
+/// strip's width or height (whichever it reaches first), never so large that it leaves the strip.
 /// </summary>
 internal static class BoardCamera
 {
-    public const float MinSize = 6.5f;
     public const float MaxSize = 20f;
     public static readonly Vector3 Offset = new(0, 40f, -16.5f);
     /// <summary>Air kept between the board and the interface around it, in reference canvas units.</summary>
     public const float Gap = 16f;
+    /// <summary>
+    /// The least share of the strip's width or height the board fills, so even three stacks read at a glance: a
+    /// little over three quarters, so that with the gap kept round it the board still takes three quarters of the
+    /// whole strip.
+    /// </summary>
+    public const float Fill = 0.8f;
 
     public static void Place(Camera camera, List<Cell> cells, float sizeCell, BoardView view)
     {
@@ -29,7 +36,6 @@ internal static class BoardCamera
             sum += p;
         }
         var mean = sum / cells.Count;
-        float size = Math.Clamp(maxX - minX + 2 * sizeCell, MinSize, MaxSize);
         camera.transform.position = mean + Offset;
 
         var half = UiSystem.ReferenceSize / 2f;
@@ -37,13 +43,10 @@ internal static class BoardCamera
         // The strip as fractions of the half view height, below and above the centre of the screen.
         float bottom = (view.Bottom + Gap) / half.Y, top = (view.Top - Gap) / half.Y, side = (half.X - Gap) / half.X * aspect;
         var box = Projected(camera.transform, cells);
-        if (box.MinX >= -size * side && box.MaxX <= size * side && box.MinY >= size * bottom && box.MaxY <= size * top)
-        {
-            camera.orthographicSize = size;
-            return;
-        }
+        // The size at which the board just touches the strip's edges in its tighter direction.
         float fit = MathF.Max((box.MaxY - box.MinY) / (top - bottom), (box.MaxX - box.MinX) / (2f * side));
-        size = Math.Clamp(MathF.Max(size, fit), MinSize, MaxSize);
+        float size = Math.Clamp(maxX - minX + 2 * sizeCell, fit, fit / Fill);
+        size = MathF.Min(size, MaxSize);
         float across = (box.MinX + box.MaxX) / 2f;
         float up = (box.MinY + box.MaxY) / 2f - size * (top + bottom) / 2f;
         camera.transform.position += Vector3.Transform(new Vector3(across, up, 0f), camera.transform.rotation);

@@ -1,8 +1,11 @@
+using Hexhop.Game.GamePlay;
+
 namespace Hexhop.Game.Screens;
 
 /// <summary>
-/// The popups that open by themselves as a level starts come one at a time: a booster's unlock popup first,
-/// then the new feature, once per feature, on the first visit of its level.
+/// The popups that open by themselves as a level starts come one at a time, one per new thing: each booster
+/// unlocked on this load in turn, with its gift, then the level's new item, once per item, on the first visit
+/// of its level. A booster is never announced a second time as a new feature.
 /// </summary>
 public sealed partial class CanvasManager
 {
@@ -14,6 +17,12 @@ public sealed partial class CanvasManager
         isNewFeatureWaiting = false;
         var popup = newFeatureManager;
         if (popup.Feature is not { } feature || popup.IsSeen(feature)) return;
+        if (feature.Booster != TypeBooster.None)
+        {
+            // Its unlock popup, now or on an earlier level, said what it is and gave the first ones.
+            popup.MarkSeen(feature);
+            return;
+        }
         if (unlockBoosterUi.gameObject.activeSelf)
         {
             isNewFeatureWaiting = true;
@@ -29,5 +38,18 @@ public sealed partial class CanvasManager
         isNewFeatureWaiting = false;
         if (!GamePlayUI.activeInHierarchy) return;
         newFeatureManager.gameObject.SetActive(true);
+    }
+
+    /// <summary>
+    /// Whether starting the stored level will open an announcement by itself (a booster to unlock, a new item
+    /// not yet shown): the daily gift then waits for the player to ask, so a new player meets one panel at a time.
+    /// </summary>
+    private bool LevelWillAnnounce()
+    {
+        int level = GameManager.indexLevel;
+        foreach (var button in itemBoosterUIs)
+            if (button.WillUnlockAt(level)) return true;
+        return newFeatureManager.isOn() && newFeatureManager.Feature is { } feature
+            && feature.Booster == TypeBooster.None && !newFeatureManager.IsSeen(feature);
     }
 }

@@ -61,6 +61,8 @@ public sealed partial class CanvasManager : Behaviour
     public DateTime resumeAdsDate;
     public RateManager RateUI = null!;
     public GameObject[] Object3levels = [];
+    /// <summary>What to do, said once in words on the very first level.</summary>
+    public GameObject FirstLevelTip = null!;
     public NotifitionBooster notifitionBooster = null!;
     public NewFeatureManager newFeatureManager = null!;
     /// <summary>The hint's answer when it has no move to show.</summary>
@@ -114,7 +116,7 @@ public sealed partial class CanvasManager : Behaviour
             HomeUI.SetActive(true);
             GamePlayUI.SetActive(false);
             Building.SetActive(true);
-            if (GameManager.indexLevel > 3 && DailyUI.IsFree()) DailyUI.gameObject.SetActive(true);
+            if (GameManager.indexLevel > 3 && DailyUI.IsFree() && !LevelWillAnnounce()) DailyUI.gameObject.SetActive(true);
         }
         resumeAdsDate = World.Platform.Clock.Now;
         AdsManager.Instance?.DisplayBanner();
@@ -180,6 +182,7 @@ public sealed partial class CanvasManager : Behaviour
         txtMoves.gameObject.SetActive(true);
         for (int i = 0; i < itemBoosterUIs.Length; i++) itemBoosterUIs[i].Init(i, GameManager.indexLevel);
         foreach (var go in Object3levels) go.SetActive(GameManager.indexLevel > 2);
+        FirstLevelTip.SetActive(GameManager.indexLevel == 0);
         isNewFeatureWaiting = false;
         if (newFeatureManager.isOn()) OpenNewFeature();
     }
@@ -212,8 +215,10 @@ public sealed partial class CanvasManager : Behaviour
 
     private static string MovesText(int moves) =>
         (uint)moves < NumberText.Cached
-            ? MovesTexts[moves] ??= NumberText.Of(moves) + " Moves"
-            : moves.ToString(CultureInfo.InvariantCulture) + " Moves";
+            ? MovesTexts[moves] ??= NumberText.Of(moves) + MovesUnit(moves)
+            : moves.ToString(CultureInfo.InvariantCulture) + MovesUnit(moves);
+
+    private static string MovesUnit(int moves) => moves == 1 ? " Move" : " Moves";
 
     public void BtnPlay() => OnPlay();
 
@@ -282,8 +287,14 @@ public sealed partial class CanvasManager : Behaviour
         notifitionBooster.OnGift(_index, _content);
     }
 
+    /// <summary>Announces a booster just unlocked; one unlocked with it on the same load waits its turn in the same popup.</summary>
     public void SetUnlockBooster(int _index)
     {
+        if (unlockBoosterUi.gameObject.activeSelf)
+        {
+            unlockBoosterUi.QueueNext(_index);
+            return;
+        }
         unlockBoosterUi.gameObject.SetActive(true);
         unlockBoosterUi.SetValue(_index);
     }

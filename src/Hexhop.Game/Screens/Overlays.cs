@@ -17,14 +17,15 @@ public static class Overlays
     public const int FlyingCoins = 8;
     public const int FlyingPieces = 8;
     public const int NoAdsNotices = 3;
-    public const string NoAdsText = "No video available right now";
+    public const string NoAdsText = "No reward break available right now";
     public const string LevelErrorText = "This level could not be loaded";
 
     public static void BuildCoinBar(World world, Transform canvas, CanvasManager screens)
     {
         var pill = Image(world, canvas, "CoinBar", SpriteNames.Pill, new Vector2(340f, 850f), new Vector2(330f, 104f), UiPalette.Shade);
         screens.iconCoin = Image(world, pill.transform, "iconCoin", SpriteNames.IconCoin, new Vector2(-135f, 0f), new Vector2(118f, 118f)).gameObject;
-        screens.txtCoin = Caption(world, pill.transform, "txtCoin", "0", new Vector2(40f, 2f), new Vector2(230f, 96f), 60f);
+        // Kept clear of the coin: a long balance shrinks inside its own room rather than running into the icon.
+        screens.txtCoin = Caption(world, pill.transform, "txtCoin", "0", new Vector2(52f, 2f), new Vector2(196f, 96f), 60f);
     }
 
     public static void BuildTop(World world, Transform canvas, CanvasManager screens)

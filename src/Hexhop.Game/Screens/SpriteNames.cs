@@ -36,6 +36,8 @@ public static class SpriteNames
     public static readonly Sprite DialArrow = new("dial_arrow", 60, 340);
     public static readonly Sprite Notice = new("notice", 780, 130);
     public static readonly Sprite DotRed = new("dot_red", 48, 48);
+    /// <summary>A plain white disc, tinted by its image.</summary>
+    public static readonly Sprite Dot = new("dot", 48, 48);
     /// <summary>A round band; cut by a radial fill it runs down like a clock.</summary>
     public static readonly Sprite Ring = new("ring", 200, 200);
     /// <summary>A plain hexagon that takes the image colour (a building's mark on a map's picture).</summary>
@@ -106,7 +108,7 @@ public static class SpriteNames
     [
         Panel, PanelInner, Ribbon, Pill, ButtonGreen, ButtonBlue, ButtonOrange, ButtonRed, ButtonPurple,
         RoundBlue, RoundOrange, RoundGreen, RoundPurple, ButtonClose, ToggleOn, ToggleOff, BarBack, BarFill,
-        Overlay, Glow, Dial, DialArrow, Notice, DotRed, Ring, HexMark, LoadingBackground, LogoHexes, MapSky,
+        Overlay, Glow, Dial, DialArrow, Notice, DotRed, Dot, Ring, HexMark, LoadingBackground, LogoHexes, MapSky,
         IconCoin, IconHexa, IconHammer, IconGhost, IconBomb, IconSettings, IconHome, IconReplay, IconMap,
         IconQuest, IconGift, IconAds, IconLock, IconNoNetwork, IconDevil, IconSound, IconMusic, IconVibrate, IconPrivacy,
         IconStar, IconClock, IconCheck, IconHint,

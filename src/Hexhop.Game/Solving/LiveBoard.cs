@@ -45,7 +45,8 @@ public static class LiveBoard
             case TypeCellItem.Stop:
                 cell = cell with { Stop = true };
                 break;
-            case TypeCellItem.Bomb when c.isFree:
+            // Still lying where it was put, under a stack a rotator carried there or on a cell marked taken.
+            case TypeCellItem.Bomb:
                 cell = cell with { Bomb = true };
                 break;
             case TypeCellItem.Ice:

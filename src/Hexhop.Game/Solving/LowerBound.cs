@@ -73,7 +73,7 @@ public sealed class LowerBound
         while (true)
         {
             if (i == SolverBoard.Off) return Math.Min(best, stops + 1);
-            if (board.Blocked[i]) return best;
+            if (board.BlockedForGood[i]) return best;
             if (s.ArmedBomb(i)) best = Math.Min(best, stops + 1);
             if (board.Stop[i])
             {

@@ -11,13 +11,13 @@ public enum TapOutcome { Nothing, Leaves, Stops, Blown }
 /// The move rule with every tap played out to the end before the next one: a stack leaves the board, settles
 /// on the first free stop cell, or dies in the first armed bomb its path meets; anything else sends it home
 /// unchanged. Every stack cleared or sent to a stop cell raises one count-down signal. A stack cleared from a
-/// cell takes the cell's wall with it and spends a bomb it stood on (a rotator can carry a stack onto one); a
-/// stack that goes to a stop cell leaves its cell as it found it.
+/// cell takes the cell's wall with it, and spends a bomb or breaks the ice it stood on (a rotator can carry a stack
+/// onto either); a stack that goes to a stop cell leaves its cell as it found it.
 /// </summary>
 public static class Rules
 {
     public static bool CanTap(PlayState s, int c) =>
-        s.Occupant[c] != 0 && s.Unwalled(c) && s.Signals >= s.Board.IceOpensAt[c];
+        s.Occupant[c] != 0 && s.Unwalled(c) && s.IceOpen(c);
 
     /// <summary>Where a tap on c would end, without changing anything; <paramref name="end"/> is the stop or bomb cell.</summary>
     public static TapOutcome Preview(PlayState s, int c, out int end, out int hops)
@@ -61,18 +61,20 @@ public static class Rules
         return outcome;
     }
 
-    /// <summary>Turns a rotator; false when the turn would leave every stack where it is.</summary>
+    /// <summary>Turns a rotator; false when the turn leaves the board as it was.</summary>
     public static bool Turn(PlayState s, int r)
     {
         var ring = s.Board.Rotators[r].Ring;
+        bool opened = false;
+        foreach (int c in ring) opened |= s.TurnedOver(c);
         var o = s.Occupant;
         if (ring.Length == 2)
         {
-            if (o[ring[0]] == o[ring[1]]) return false;
+            if (o[ring[0]] == o[ring[1]]) return opened;
             (o[ring[0]], o[ring[1]]) = (o[ring[1]], o[ring[0]]);
             return true;
         }
-        if (o[ring[0]] == o[ring[1]] && o[ring[1]] == o[ring[2]]) return false;
+        if (o[ring[0]] == o[ring[1]] && o[ring[1]] == o[ring[2]]) return opened;
         byte first = o[ring[0]];
         o[ring[0]] = o[ring[1]];
         o[ring[1]] = o[ring[2]];

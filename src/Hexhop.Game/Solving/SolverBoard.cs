@@ -48,6 +48,16 @@ public sealed class SolverBoard
     /// <summary>Cells that can ever hold a stack; the search state stores only these.</summary>
     public int[] Dynamic { get; }
     public int[] DynamicIndex { get; }
+    /// <summary>
+    /// Rotating positions that start closed, by number: blocked ones open at the first turn of a rotator over them
+    /// (a turn leaves a position free where nothing arrives), and iced ones open, however many breaks their ice had
+    /// left, when a blast breaks a stack that was carried onto them.
+    /// </summary>
+    public int[] RingClosed { get; }
+    /// <summary>The number of a cell in <see cref="RingClosed"/>, else -1.</summary>
+    public int[] RingClosedIndex { get; }
+    /// <summary>Cells no stack ever enters: blocked and out of every rotator's reach.</summary>
+    public bool[] BlockedForGood { get; }
     /// <summary>Bombs next to each cell.</summary>
     public int[][] BombsAround { get; }
     /// <summary>Signals beyond this change no ice, so the state stores the count capped here.</summary>
@@ -138,6 +148,12 @@ public sealed class SolverBoard
         int top = WallStart.Length == 0 ? 0 : WallStart.Max();
         WallBits = top == 0 ? 0 : 32 - System.Numerics.BitOperations.LeadingZeroCount((uint)top);
         RingWalls = walls.Where(c => RingGroup[c] >= 0).Select(c => WallIndex[c]).ToArray();
+        RingClosed = Enumerable.Range(0, CellCount).Where(c => (Ice[c] || Blocked[c]) && RingGroup[c] >= 0).ToArray();
+        RingClosedIndex = new int[CellCount];
+        Array.Fill(RingClosedIndex, -1);
+        for (int k = 0; k < RingClosed.Length; k++) RingClosedIndex[RingClosed[k]] = k;
+        BlockedForGood = new bool[CellCount];
+        for (int i = 0; i < CellCount; i++) BlockedForGood[i] = Blocked[i] && RingGroup[i] < 0;
     }
 
     public int CellAt(int x, int y) => Cells.At(x, y);

@@ -36,7 +36,8 @@ public readonly record struct SolverCell(
                 cell = cell with { Stop = true, Blocked = !c.isFree };
                 break;
             case TypeCellItem.Bomb:
-                cell = c.isFree ? cell with { Bomb = true } : cell with { Blocked = true };
+                // A bomb on a cell marked taken is out of every stack's way, until a rotator's turn opens the cell.
+                cell = cell with { Bomb = true, Blocked = !c.isFree };
                 break;
             case TypeCellItem.Ice:
                 cell = cell with { IceOpensAt = c.isFree ? 0 : Ice.Breaks };

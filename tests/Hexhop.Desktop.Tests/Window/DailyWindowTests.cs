@@ -6,8 +6,8 @@ using Hexhop.Game.Services.RewardBreaks;
 namespace Hexhop.Desktop.Tests.Window;
 
 /// <summary>
-/// A new player past the first four levels opens the game in the real window: the daily screen comes up by
-/// itself, the free gift pays its coins and starts its hour, and the day's first row is claimed through the
+/// A player past the first four levels, with nothing new waiting in the next one, opens the game in the real
+/// window: the daily screen comes up by itself, the free gift pays its coins and starts its hour, and the day's first row is claimed through the
 /// game's own break. The save holds each of them once.
 /// </summary>
 [Collection(GameStaticsCollection.Name)]
@@ -28,6 +28,7 @@ public sealed class DailyWindowTests : IDisposable
         File.WriteAllText(script, "wait 8.5\nclick BtnFreeCoin\nwait 2\nclick BtnClaim\n" +
             $"wait {RewardBreak.BreakSeconds + 1f}\nclick BtnClose\nwait 1\nquit\n");
         var before = DateTime.Now;
+        SeenStopCells(data);
 
         var (code, output) = WindowRun.Run("--data-dir", data, "--level", "4", "--input", script);
         Assert.True(code == 0, "the window run failed: " + output);
@@ -40,5 +41,16 @@ public sealed class DailyWindowTests : IDisposable
         Assert.True(StoredDate.TryParseMoment(store.GetString(KeySave.dayDailyReward), out var next), "no next gift moment was stored");
         // Seconds are stored whole: the moment may read up to a second before the hour from the tap.
         Assert.InRange(next, before.AddHours(1).AddSeconds(-1), after.AddHours(1));
+    }
+
+    /// <summary>
+    /// The level at index 4 brings in the stop cells, and the daily screen does not open by itself over a level
+    /// with something new to show: this player has seen them already.
+    /// </summary>
+    internal static void SeenStopCells(string data)
+    {
+        Directory.CreateDirectory(data);
+        using var store = SqliteStore.Open(DataFolder.StorePath(data), new RecordingLog());
+        store.SetInt(KeySave.NewFeatureSeen(Hexhop.Game.Content.Curriculum.FirstStop), 1);
     }
 }

@@ -25,6 +25,7 @@ public sealed class QuestListWindowTests : IDisposable
         var list = At(0f, -60f);
         string before = Path.Combine(dir, "before.xwd"), wheeled = Path.Combine(dir, "wheeled.xwd"), dragged = Path.Combine(dir, "dragged.xwd");
         // The level index past the first four: the daily screen comes up by itself and Esc puts it away.
+        DailyWindowTests.SeenStopCells(Path.Combine(dir, "data"));
         var output = SmallScreen.RunWatched($"""
             xdotool getwindowgeometry --shell $WID
             sleep 14

@@ -72,11 +72,14 @@ public sealed class SmallScreenClickTests : IDisposable
         using (var shot = new Shot(back)) Assert.False(ShowsLeavePanel(shot), "the second tap of Esc did not close the question");
     }
 
-    /// <summary>The leave question's white face, left of its text, where the level shows only the sky behind the board.</summary>
+    /// <summary>
+    /// The dim the leave question lays over the level, beside its panel at the screen's left edge: there the first
+    /// level shows only bright sky, as its board fills the middle of the screen and keeps clear of the edge.
+    /// </summary>
     private static bool ShowsLeavePanel(Shot shot)
     {
-        var canvas = new System.Numerics.Vector2(-380f, 0f);
+        var canvas = new System.Numerics.Vector2(-515f, 0f);
         var c = shot.At((int)(shot.Width / 2f + canvas.X * shot.Width / 1080f), (int)(shot.Height / 2f - canvas.Y * shot.Height / 1920f));
-        return c.X > 235 && c.Y > 235 && c.Z > 225;
+        return c.Z < 150;
     }
 }

@@ -57,6 +57,9 @@ internal sealed class BoardScene : TestGameView
 
     public void TapCell(int x, int y) => Test.PressWorld(Cell(x, y).transform.position);
 
+    /// <summary>Presses the hub of the rotator on (x, y) where the player sees it.</summary>
+    public void TapRotator(int x, int y) => Test.TapRotator(x, y);
+
     /// <summary>Presses where the block is now, in the air or at rest.</summary>
     public void TapBlock(Block b) => Test.PressWorld(b.transform.position);
 

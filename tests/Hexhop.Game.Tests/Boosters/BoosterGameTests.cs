@@ -39,7 +39,7 @@ public sealed class BoosterGameTests
     }
 
     [Fact]
-    public void Boosters_that_unlock_on_the_same_load_all_get_their_gift_and_the_popup_shows_the_last_slot()
+    public void Boosters_that_unlock_on_the_same_load_all_get_their_gift_and_the_popup_shows_the_first_slot_first()
     {
         var game = GameScene.At(Curriculum.BombUnlockLevel - 1);
         game.Play();
@@ -48,8 +48,8 @@ public sealed class BoosterGameTests
             Assert.Equal(1, game.Store.GetInt(name + "Unlock"));
             Assert.Equal(2, game.Store.GetInt(name + "Count"));
         }
-        Assert.Equal(2, game.Screens.unlockBoosterUi!.index);
-        Assert.Same(SpriteNames.IconBomb, game.Screens.unlockBoosterUi.icon!.sprite);
+        Assert.Equal(0, game.Screens.unlockBoosterUi!.index);
+        Assert.Same(SpriteNames.IconHammer, game.Screens.unlockBoosterUi.icon!.sprite);
     }
 
     [Fact]

@@ -29,6 +29,8 @@ public sealed class DailyTests
             GameManager.indexLevel = level;
             AdsManager.isOnAds = true;
             s.SetString(KeySave.dayQuest, StoredDate.FormatMoment(Noon.Date.AddDays(3)));
+            // The stop cells, new at level index 4, have been shown: the daily gift does not wait for them.
+            s.SetInt(KeySave.NewFeatureSeen(Content.Curriculum.FirstStop), 1);
             seed?.Invoke(s);
         });
 

@@ -17,6 +17,7 @@ public sealed class CanvasManagerTests
     [InlineData(4, "4 Moves", true)]
     [InlineData(5, "5 Moves", false)]
     [InlineData(0, "0 Moves", true)]
+    [InlineData(1, "1 Move", true)]
     [InlineData(23, "23 Moves", false)]
     public void The_moves_label_turns_red_below_five(int moves, string text, bool red)
     {
@@ -31,7 +32,7 @@ public sealed class CanvasManagerTests
     [InlineData(0, true, false, false)]
     [InlineData(2, true, false, false)]
     [InlineData(3, false, true, false)] // home, but the daily screen does not open by itself yet
-    [InlineData(4, false, true, true)]
+    [InlineData(4, false, true, false)] // the daily gift does not open over the stop cells the level brings in
     public void The_scene_starts_in_the_level_or_at_home(int level, bool inLevel, bool home, bool daily)
     {
         var game = AtLevel(level);

@@ -1,13 +1,14 @@
 using Hexhop.Game.Content;
 using Hexhop.Game.GamePlay;
 using Hexhop.Game.Screens.NewFeature;
+using Hexhop.Game.Screens.Boosters;
 using Hexhop.Game.Tests.Fixtures;
 
 namespace Hexhop.Game.Tests.Screens;
 
 /// <summary>
 /// The popups that open by themselves as a level starts show one at a time, each saying what it brings; the
-/// new-feature popup once per feature, on the first visit of its level.
+/// new-feature popup once per item, on the first visit of its level.
 /// </summary>
 public sealed class LevelStartPopupTests
 {
@@ -23,7 +24,7 @@ public sealed class LevelStartPopupTests
     }
 
     [Fact]
-    public void At_a_boosters_level_its_feature_follows_the_unlock_popup_once_that_closes()
+    public void At_a_boosters_level_its_unlock_popup_is_its_one_announcement()
     {
         var game = GameScene.At(Curriculum.HammerUnlockLevel - 1);
         game.Play();
@@ -31,16 +32,17 @@ public sealed class LevelStartPopupTests
         Assert.False(game.IsShown(FeaturePopup));
 
         CloseUnlockPopup(game);
-        Assert.True(game.IsShown(FeaturePopup));
-        Assert.Equal("Hammer", game.Screens.newFeatureManager.NameLabel.text);
+        Assert.False(game.IsShown(FeaturePopup));
+        Assert.Equal(ItemBoosterUI.UnlockGift, game.Store.GetInt(KeySave.BoosterCount(TypeBooster.Hammer)));
+        // Counted as shown: the win screens count on to the next feature, and nothing brings this one up later.
+        Assert.Equal(1, game.Store.GetInt(KeySave.NewFeatureSeen(Curriculum.HammerUnlockLevel - 1)));
     }
 
     [Fact]
     public void A_feature_shown_once_stays_away_on_replay_re_entry_and_the_next_launch()
     {
-        var game = GameScene.At(Curriculum.HammerUnlockLevel - 1);
+        var game = GameScene.At(Curriculum.FirstStop);
         game.Play();
-        CloseUnlockPopup(game);
         Assert.True(game.IsShown(FeaturePopup));
         game.TapButton("BtnClose");
 
@@ -52,7 +54,7 @@ public sealed class LevelStartPopupTests
         Assert.False(game.IsShown(FeaturePopup));
 
         var store = game.Store;
-        var next = GameScene.At(Curriculum.HammerUnlockLevel - 1, seed: s =>
+        var next = GameScene.At(Curriculum.FirstStop, seed: s =>
         {
             foreach (var (key, value) in store.Snapshot())
                 if (value is int i) s.SetInt(key, i);
@@ -67,7 +69,7 @@ public sealed class LevelStartPopupTests
     public void A_feature_that_never_showed_still_shows_on_the_next_visit()
     {
         // The game was closed while the unlock popup was up, before the feature had its turn.
-        var game = GameScene.At(Curriculum.HammerUnlockLevel - 1, seed: store =>
+        var game = GameScene.At(Curriculum.FirstWall, seed: store =>
         {
             store.SetInt(KeySave.BoosterUnlock(TypeBooster.Hammer), 1);
             store.SetInt(KeySave.BoosterCount(TypeBooster.Hammer), 2);
@@ -75,7 +77,7 @@ public sealed class LevelStartPopupTests
         game.Play();
         Assert.False(game.IsShown(UnlockPopup));
         Assert.True(game.IsShown(FeaturePopup));
-        Assert.Equal(1, game.Store.GetInt(KeySave.NewFeatureSeen(Curriculum.HammerUnlockLevel - 1)));
+        Assert.Equal(1, game.Store.GetInt(KeySave.NewFeatureSeen(Curriculum.FirstWall)));
     }
 
     [Fact]

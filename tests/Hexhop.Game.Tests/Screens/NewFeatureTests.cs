@@ -67,15 +67,18 @@ public sealed class NewFeatureTests
     }
 
     [Fact]
-    public void The_popup_fades_in_over_a_second_and_closes_on_its_button()
+    public void The_popup_grows_in_solid_while_its_dim_fades_and_closes_on_its_button()
     {
         var (game, _) = AtLevel(3);
         game.Screens.LoadLevel();
-        var group = game.Screens.newFeatureManager!.alpha!;
+        var popup = game.Screens.newFeatureManager!;
         game.Step();
-        Assert.InRange(group.alpha, 0f, 0.1f);
-        game.Seconds(1f);
-        Assert.Equal(1f, group.alpha);
+        Assert.InRange(popup.alpha.alpha, 0f, 0.2f);
+        Assert.Equal(1f, PopupLooks.SeenAlpha(popup.panel));
+        Assert.True(popup.panel.localScale.X < 1f);
+        game.Seconds(0.5f);
+        Assert.Equal(1f, popup.alpha.alpha);
+        Assert.Equal(1f, popup.panel.localScale.X, 3);
         game.Tap("BtnClose");
         Assert.False(game.IsShown("NewFeatureUI"));
     }

@@ -89,12 +89,15 @@ public static class BoardMeshes
         return b.Build();
     }
 
-    /// <summary>The stop marker: a landing ring with a stop sign, lying on the cell.</summary>
+    /// <summary>
+    /// The stop marker: a landing ring with a stop sign, lying on the cell. The ring runs round the rim, outside
+    /// the blocks' edge, so a stack standing on the cell still shows that it stands on a stop.
+    /// </summary>
     public static MeshData Stop()
     {
         var b = new MeshBuilder(MeshNames.Stop, lit: false);
         b.Color = new Color(235, 87, 70, 255);
-        Shapes.HexRing(b, HexShape.CellScale * 0.70f, HexShape.CellScale * 0.84f, 0.004f);
+        Shapes.HexRing(b, HexShape.BlockScale + 0.01f, HexShape.CellScale * 1.04f, 0.004f);
         var sign = new Vector3[8];
         for (int i = 0; i < 8; i++) sign[i] = Octagon(i, 0.3f, 0.006f);
         b.Polygon(sign, Shapes.Up);

@@ -130,6 +130,9 @@ public sealed class SpritePainter
                 Hexagon(c, rad * 0.8f, 0, Mul(Color.White, t));
                 return true;
             }
+            case "dot":
+                Circle(At(r, 0.5f, 0.5f), MathF.Min(r.Width, r.Height) / 2, Mul(Color.White, t));
+                return true;
             case "dot_red":
                 Circle(At(r, 0.5f, 0.5f), MathF.Min(r.Width, r.Height) / 2, Mul(Rgb(0xFF3B30), t));
                 return true;

@@ -34,7 +34,7 @@ public static class DailyRewardBuilder
         var t = panel.transform;
 
         BuildFreeGift(world, t, daily);
-        Label(world, t, "Hint", "Watch a video for each reward of the day", new Vector2(0f, 215f), new Vector2(800f, 60f), UiPalette.Small, UiPalette.InkSoft);
+        Label(world, t, "Hint", "A reward break for each reward of the day", new Vector2(0f, 215f), new Vector2(800f, 60f), UiPalette.Small, UiPalette.InkSoft);
         var rows = new ItemDailyReward[Rows.Length];
         for (int i = 0; i < rows.Length; i++) rows[i] = BuildRow(world, t, i, new Vector2(0f, 120f - i * RowPitch));
         daily.itemDailyRewards = rows;

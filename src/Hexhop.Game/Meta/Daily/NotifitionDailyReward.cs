@@ -30,6 +30,8 @@ public sealed class NotifitionDailyReward : Behaviour
     /// <summary>While locked, the level that opens the button, so a press that does nothing says why.</summary>
     public GameObject lockLevel = null!;
     public Label txtLockLevel = null!;
+    /// <summary>Fades the countdown out while a panel stands over the home screen.</summary>
+    public CanvasGroup timeGroup = null!;
 
     private DateTime nextGift;
     private int shownSecond = int.MinValue;
@@ -82,6 +84,7 @@ public sealed class NotifitionDailyReward : Behaviour
 
     protected override void LateUpdate()
     {
+        HideUnderPanels();
         // The first levels may be won while the home screen is away; the button opens as soon as it is reached.
         if (isLocked != GameManager.indexLevel < UnlockLevel) Refresh();
         if (vfx.activeSelf)
@@ -109,6 +112,27 @@ public sealed class NotifitionDailyReward : Behaviour
     {
         int whole = Math.Max(0, (int)seconds);
         return string.Format(CultureInfo.InvariantCulture, "{0:D2}m:{1:D2}s", whole / 60, whole % 60);
+    }
+
+    /// <summary>
+    /// A panel over the home screen is narrower than the screen, so the countdown at its edge would peek out
+    /// beside it, cut in half; it shows only while the pointer could reach its button there.
+    /// </summary>
+    private void HideUnderPanels()
+    {
+        if (!layoutTime.activeInHierarchy) return;
+        Span<System.Numerics.Vector2> corners = stackalloc System.Numerics.Vector2[4];
+        layoutTime.RequireComponent<RectTransform>().GetWorldCorners(corners);
+        var ui = World.Ui;
+        var hit = ui.Raycast(ui.CanvasToScreen((corners[0] + corners[2]) / 2f));
+        timeGroup.alpha = hit != null && Within(hit.transform, rabbitBtn.transform) ? 1f : 0f;
+    }
+
+    private static bool Within(Transform t, Transform root)
+    {
+        for (var at = t; at != null; at = at.parent)
+            if (at == root) return true;
+        return false;
     }
 
     private void ShowCountdown()

@@ -7,7 +7,8 @@ namespace Hexhop.Game.Meta.Maps;
 /// <summary>
 /// The carousel that holds every map: which map is under construction and which one is in view, loading and
 /// opening maps, the move to the next map when one is complete, and looking at the other maps from the home
-/// screen with a sideways swipe or the arrow keys.
+/// screen with a sideways swipe or the arrow keys. During a swipe the map follows the pointer with its
+/// neighbour beside it; on release it slides on past the threshold or settles back.
 /// </summary>
 public sealed class Building : Behaviour
 {
@@ -27,7 +28,13 @@ public sealed class Building : Behaviour
     public bool isOpen;
     public bool isSwip;
 
+    /// <summary>How far the maps give at either end of the carousel, as a share of the pointer's travel.</summary>
+    private const float EndGive = 0.25f;
+
     private int pressesSeen;
+    /// <summary>A swipe under way has moved the maps; the map beside the one in view that it brought in, or -1.</summary>
+    private bool dragged;
+    private int dragNeighbour = -1;
     private int releasesSeen;
     private MapBuilding? arriving;
     private Routine? completion;
@@ -67,6 +74,14 @@ public sealed class Building : Behaviour
     {
         if (GameControls.Instance is { } controls) controls.Pressed -= OnAction;
         isSwip = false;
+        if (!dragged) return;
+        // Hidden mid-swipe: everything where it rests, as the next showing expects.
+        var view = mapBuildings[indexMapView];
+        view.transform.KillTweens();
+        view.transform.localPosition = view.PointStart;
+        if (dragNeighbour >= 0 && dragNeighbour != indexMap) mapBuildings[dragNeighbour].gameObject.SetActive(false);
+        dragNeighbour = -1;
+        dragged = false;
     }
 
     protected override void Start()
@@ -146,9 +161,13 @@ public sealed class Building : Behaviour
     public void HandleSwipe()
     {
         float dx = endTouchPosition.X - startTouchPosition.X;
-        if (MathF.Abs(dx) <= swipeThreshold) return;
-        if (dx > 0) NextItem();
-        else PreviousItem();
+        int was = indexMapView;
+        if (MathF.Abs(dx) > swipeThreshold)
+        {
+            if (dx > 0) NextItem();
+            else PreviousItem();
+        }
+        if (indexMapView == was) SettleBack();
     }
 
     /// <summary>The finger moved right: the map with the next lower index slides in from the left.</summary>
@@ -181,10 +200,70 @@ public sealed class Building : Behaviour
         indexMapView += direction;
         var coming = mapBuildings[indexMapView];
         var ct = coming.transform;
+        // The neighbour a swipe has already pulled in goes on from where the pointer left it.
+        bool pulledIn = dragged && dragNeighbour == indexMapView;
+        dragNeighbour = -1;
+        dragged = false;
         coming.gameObject.SetActive(true);
         ct.KillTweens();
-        ct.localPosition = coming.PointStart + new Vector3(direction * SlideDistance, 0f, 0f);
-        ct.TweenLocalMove(coming.PointStart, SlideTime).SetEase(Ease.InQuad);
+        if (!pulledIn) ct.localPosition = coming.PointStart + new Vector3(direction * SlideDistance, 0f, 0f);
+        ct.TweenLocalMove(coming.PointStart, SlideTime).SetEase(pulledIn ? Ease.OutQuad : Ease.InQuad);
+    }
+
+    /// <summary>World units the maps move for a canvas unit of pointer travel, so the map stays under the finger.</summary>
+    private static float WorldPerCanvas => 2f * MapCatalog.CameraSize / UiSystem.ReferenceSize.Y;
+
+    /// <summary>How far the neighbour a swipe pulls in stands from the map in view: a screen's width, so it follows right behind.</summary>
+    public static float DragSpacing => UiSystem.ReferenceSize.X * WorldPerCanvas;
+
+    /// <summary>
+    /// The map in view moves with the pointer, <paramref name="dx"/> canvas units from where the touch began,
+    /// and its neighbour on the side it moves away from comes into view beside it; past either end the map only gives a little.
+    /// </summary>
+    private void Follow(float dx)
+    {
+        if (IsChangingMap || dx == 0f && !dragged) return;
+        int toward = dx < 0 ? 1 : -1;
+        int neighbour = indexMapView + toward;
+        bool hasNeighbour = neighbour >= 0 && neighbour < mapBuildings.Length;
+        float offset = dx * WorldPerCanvas * (hasNeighbour ? 1f : EndGive);
+        dragged = true;
+        var view = mapBuildings[indexMapView];
+        view.transform.KillTweens();
+        view.transform.localPosition = view.PointStart + new Vector3(offset, 0f, 0f);
+        if (dragNeighbour >= 0 && dragNeighbour != neighbour) HideNeighbour();
+        if (!hasNeighbour) return;
+        var next = mapBuildings[neighbour];
+        next.gameObject.SetActive(true);
+        next.transform.KillTweens();
+        next.transform.localPosition = next.PointStart + new Vector3(toward * DragSpacing + offset, 0f, 0f);
+        dragNeighbour = neighbour;
+    }
+
+    /// <summary>A swipe too short (or past an end): the map in view slides back to rest, the neighbour back out of sight.</summary>
+    private void SettleBack()
+    {
+        if (!dragged) return;
+        dragged = false;
+        var view = mapBuildings[indexMapView];
+        view.transform.KillTweens();
+        view.transform.TweenLocalMove(view.PointStart, SlideTime).SetEase(Ease.OutQuad);
+        if (dragNeighbour < 0) return;
+        var next = mapBuildings[dragNeighbour];
+        float side = dragNeighbour > indexMapView ? 1f : -1f;
+        var go = next.gameObject;
+        next.transform.KillTweens();
+        next.transform.TweenLocalMove(next.PointStart + new Vector3(side * DragSpacing, 0f, 0f), SlideTime).SetEase(Ease.OutQuad)
+            .OnComplete(() => go.SetActive(false));
+        dragNeighbour = -1;
+    }
+
+    private void HideNeighbour()
+    {
+        var next = mapBuildings[dragNeighbour];
+        next.transform.KillTweens();
+        next.gameObject.SetActive(false);
+        dragNeighbour = -1;
     }
 
     /// <summary>Ends a move to the next map: the finished map goes, the new one shows at its resting place with its first piece.</summary>
@@ -221,18 +300,25 @@ public sealed class Building : Behaviour
         if (BuildingManager.isOpen || (!input.IsPointerDown && !pressed && !released))
         {
             isSwip = false;
+            SettleBack();
             return;
         }
-        if (IsOverUI())
+        // A swipe that has begun on the map may pass over the buttons beside it; a panel opening over the
+        // map ends it.
+        if (isSwip ? MapCovered() : IsOverUI())
         {
             startTouchPosition = endTouchPosition = Vector2.Zero;
             isSwip = false;
+            SettleBack();
             return;
         }
         if (released && !releaseLast) End(input.ReleasePosition);
         if (pressed) Begin(input.PressPosition);
         if (released && releaseLast) End(input.ReleasePosition);
+        if (isSwip && input.IsPointerDown) Follow(World.Ui.ScreenToCanvas(input.PointerPosition).X - startTouchPosition.X);
     }
+
+    private bool MapCovered() => World.Ui.IsPointerOverUI(World.Ui.CanvasToScreen(Vector2.Zero));
 
     private void Begin(Vector2 screen)
     {

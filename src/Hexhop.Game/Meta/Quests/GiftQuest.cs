@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hexhop.Engine;
+using Hexhop.Game.Screens;
 
 namespace Hexhop.Game.Meta.Quests;
 
@@ -10,7 +11,6 @@ namespace Hexhop.Game.Meta.Quests;
 public sealed class GiftQuest : Behaviour
 {
     public const float AppearDelay = 1.5f;
-    public const float FadeTime = 0.5f;
 
     public GameObject Main = null!;
     public Image iconGift = null!;
@@ -51,7 +51,7 @@ public sealed class GiftQuest : Behaviour
         yield return Wait.ForSeconds(AppearDelay);
         Main.SetActive(true);
         QuestPanel.SetActive(false);
-        alpha.TweenAlpha(1f, FadeTime).OnComplete(Ready);
+        PopIn.Play(alpha, Main.transform, Ready);
     }
 
     /// <summary>A tap before the popup has shown its gift does nothing: no reward is taken unseen.</summary>

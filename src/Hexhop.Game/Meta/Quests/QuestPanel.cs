@@ -121,8 +121,8 @@ public static class QuestPanel
         var root = FullNode(world, canvas, "GiftQuestUI", active: false);
         var gift = root.AddComponent<GiftQuest>();
         var fade = FullNode(world, root.transform, "Fade");
-        gift.alpha = Group(fade);
         var tap = Button(world, fade.transform, "BtnClaimGift", SpriteNames.Overlay, Vector2.Zero, UiSystem.ReferenceSize, gift.BtnClose);
+        gift.alpha = Group(tap.gameObject);
         // Darker than other popups: the gift stands alone, with nothing of the screen behind it to read.
         tap.GetComponent<Image>()!.color = UiPalette.Dim.WithAlpha(0.88f);
         var main = FullNode(world, fade.transform, "Main", active: false);

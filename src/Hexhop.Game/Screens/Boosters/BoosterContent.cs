@@ -27,5 +27,7 @@ public static class BoosterContent
 
     public const string UnlockHeader = "New booster!";
     public const string UnlockSkip = "Tap to continue";
+    /// <summary>Said with the unlock: the gift that flies into the button as the popup closes.</summary>
+    public static readonly string UnlockGiftLine = "+" + ItemBoosterUI.UnlockGift.ToString(System.Globalization.CultureInfo.InvariantCulture) + " to start with";
     public const string FreeCaption = "Free";
 }

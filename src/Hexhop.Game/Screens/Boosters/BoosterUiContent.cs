@@ -52,12 +52,15 @@ public static class BoosterUiContent
         // The heading, the booster's name and what it does come up together once the picture has risen.
         var header = FullNode(world, popup.transform, "Header");
         var h = header.transform;
-        Caption(world, h, "Title", BoosterContent.UnlockHeader, new Vector2(0f, 590f), new Vector2(900f, 140f), UiPalette.Title);
+        // The heading stands on a solid ribbon: the level's labels under the dim must not read through it.
+        var ribbon = Image(world, h, "TitleRibbon", SpriteNames.Ribbon, new Vector2(0f, 590f), new Vector2(860f, 180f), UiPalette.RibbonPink);
+        Caption(world, ribbon.transform, "Title", BoosterContent.UnlockHeader, new Vector2(0f, 14f), new Vector2(760f, 150f), 84f);
         // A dark band keeps the name and the line readable over the board behind the dim.
         Image(world, h, "Band", SpriteNames.Pill, new Vector2(0f, -30f), new Vector2(1020f, 260f), UiPalette.Outline.WithAlpha(0.8f));
         var name = Caption(world, h, "txtName", BoosterContent.Titles[0], new Vector2(0f, 20f), new Vector2(900f, 110f), UiPalette.Header);
         var content = Caption(world, h, "txtContent", BoosterContent.Descriptions[0], new Vector2(0f, -90f), new Vector2(1000f, 90f),
             UiPalette.Small);
+        Caption(world, h, "txtGift", BoosterContent.UnlockGiftLine, new Vector2(0f, -235f), new Vector2(900f, 90f), UiPalette.Body);
         var skip = TextButton(world, popup.transform, "TapToSkipBtn", SpriteNames.ButtonGreen, new Vector2(0f, -420f),
             new Vector2(560f, 170f), BoosterContent.UnlockSkip, () => { });
 

@@ -64,6 +64,9 @@ public sealed class ItemBoosterUI : Behaviour
         else rabbitButton.OffInteractableNonColor();
     }
 
+    /// <summary>Whether a load of level index <paramref name="level"/> unlocks this booster now.</summary>
+    public bool WillUnlockAt(int level) => level + 1 >= LevelUnlock && Store.GetInt(UnlockKey) != 1;
+
     public void BtnClick()
     {
         if (!isUnLock) return;

@@ -6,7 +6,8 @@ namespace Hexhop.Game.Screens.Boosters;
 
 /// <summary>
 /// The popup of a booster just unlocked: the big picture rises, and when the player closes it two small
-/// icons fly into the booster's button.
+/// icons (its gift) fly into the booster's button. Boosters unlocked together on one load follow one another
+/// in it, each announced and its gift flown, before the popup closes.
 /// </summary>
 public sealed class UnlockBoosterUi : Behaviour
 {
@@ -40,6 +41,7 @@ public sealed class UnlockBoosterUi : Behaviour
     public string[] Descriptions = [];
 
     private int arrived;
+    private readonly Queue<int> waiting = new();
 
     protected override void Awake()
     {
@@ -47,7 +49,12 @@ public sealed class UnlockBoosterUi : Behaviour
         for (int i = 0; i < Items.Length; i++) pointItems[i] = Items[i].transform.localPosition with { Z = 0f };
     }
 
-    protected override void OnEnable()
+    protected override void OnEnable() => Rise();
+
+    /// <summary>Another booster unlocked on this load: announced as soon as the one showing has flown its gift in.</summary>
+    public void QueueNext(int slot) => waiting.Enqueue(slot);
+
+    private void Rise()
     {
         foreach (var item in Items)
         {
@@ -63,7 +70,12 @@ public sealed class UnlockBoosterUi : Behaviour
         main.TweenLocalMove(new Vector3(0f, RiseTo, 0f), RiseTime).SetDelay(RiseDelay).OnComplete(ShowHeader);
     }
 
-    protected override void OnDisable() => CanvasManager.Instance?.OnUnlockBoosterClosed();
+    protected override void OnDisable()
+    {
+        // Leaving the level drops the rest of the line: those boosters are unlocked and given all the same.
+        waiting.Clear();
+        CanvasManager.Instance?.OnUnlockBoosterClosed();
+    }
 
     public void SetValue(int _index)
     {
@@ -110,6 +122,13 @@ public sealed class UnlockBoosterUi : Behaviour
         itemBoosters[index].Ring();
         SettingManager.Vibrate(World, ArrivalVibration);
         arrived++;
-        if (arrived == Items.Length) gameObject.SetActive(false);
+        if (arrived < Items.Length) return;
+        if (waiting.Count == 0)
+        {
+            gameObject.SetActive(false);
+            return;
+        }
+        SetValue(waiting.Dequeue());
+        Rise();
     }
 }

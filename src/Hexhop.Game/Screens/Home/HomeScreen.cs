@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hexhop.Engine;
 using Hexhop.Game.Meta.Daily;
+using Hexhop.Game.Meta.Maps;
 using Hexhop.Game.Meta.Quests;
 using static Hexhop.Game.Screens.UiFactory;
 
@@ -22,16 +23,39 @@ public static class HomeScreen
         SideButton(world, t, "BtnOnQuest", SpriteNames.RoundPurple, SpriteNames.IconQuest, "Quests", new Vector2(-410f, -150f), screens.BtnOnQuest);
         SideButton(world, t, "BtnOnDaily", SpriteNames.RoundGreen, SpriteNames.IconGift, "Daily", new Vector2(410f, 120f), screens.BtnOnDaily);
 
-        var play = Button(world, t, "BtnPlay", SpriteNames.ButtonGreen, new Vector2(0f, -640f), new Vector2(640f, 210f), screens.BtnPlay);
+        // Air enough between play and the quest strip under it for the focus frame round either to stand clear of the other.
+        var play = Button(world, t, "BtnPlay", SpriteNames.ButtonGreen, new Vector2(0f, -615f), new Vector2(640f, 210f), screens.BtnPlay);
         screens.PlayLevelLabel = Caption(world, play.transform, "Text", "Level 1", new Vector2(0f, 8f), new Vector2(600f, 190f), 88f);
 
+        BuildMapDots(world, t);
         screens.HomeUI = home;
+    }
+
+    /// <summary>Said under the dots when the map in view is one the player has not reached yet.</summary>
+    public const string MapNotStarted = "Not started yet";
+
+    /// <summary>One dot per map between the map and the play button, the one in view large.</summary>
+    private static void BuildMapDots(World world, Transform home)
+    {
+        var row = Node(world, home, "MapDots", new Vector2(0f, -440f), new Vector2(400f, 60f));
+        int count = MapCatalog.Maps.Length;
+        var dots = new Image[count];
+        for (int i = 0; i < count; i++)
+        {
+            float x = (i - (count - 1) / 2f) * 56f;
+            dots[i] = Image(world, row.transform, "Dot" + i, SpriteNames.Dot, new Vector2(x, 8f), new Vector2(28f, 28f));
+            dots[i].raycastTarget = false;
+        }
+        var notStarted = Caption(world, row.transform, "txtNotStarted", MapNotStarted, new Vector2(0f, -40f), new Vector2(600f, 60f), 40f);
+        var view = row.AddComponent<MapDots>();
+        view.dots = dots;
+        view.notStarted = notStarted.gameObject;
     }
 
     /// <summary>The week's quest at a glance under the play button: reward, progress and time left; a tap opens the quests.</summary>
     public static void BuildQuestStrip(World world, GameObject home, QuestManager quests, CanvasManager screens)
     {
-        var strip = Button(world, home.transform, "BtnQuestStrip", SpriteNames.Pill, new Vector2(0f, -850f), new Vector2(700f, 96f), screens.BtnOnQuest);
+        var strip = Button(world, home.transform, "BtnQuestStrip", SpriteNames.Pill, new Vector2(0f, -862f), new Vector2(700f, 96f), screens.BtnOnQuest);
         strip.GetComponent<Image>()!.color = UiPalette.Shade;
         var t = strip.transform;
         quests.iconTargetInGame = Image(world, t, "iconTargetInGame", SpriteNames.IconCoin, new Vector2(-290f, 0f), new Vector2(76f, 76f));
@@ -60,6 +84,7 @@ public static class HomeScreen
         var time = Image(world, t, "layoutTime", SpriteNames.Pill, new Vector2(0f, -62f), new Vector2(190f, 56f), UiPalette.Outline.WithAlpha(0.85f), active: false);
         notice.txtCountDown = Caption(world, time.transform, "txtCountDown", "", new Vector2(0f, 1f), new Vector2(180f, 50f), 34f);
         notice.layoutTime = time.gameObject;
+        notice.timeGroup = time.gameObject.AddComponent<CanvasGroup>();
         var lockLevel = Image(world, t, "lockLevel", SpriteNames.Pill, new Vector2(0f, -62f), new Vector2(150f, 56f), UiPalette.Outline.WithAlpha(0.85f), active: false);
         notice.txtLockLevel = Caption(world, lockLevel.transform, "txtLockLevel", "", new Vector2(0f, 1f), new Vector2(140f, 50f), 34f);
         notice.lockLevel = lockLevel.gameObject;

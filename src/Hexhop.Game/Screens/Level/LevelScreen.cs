@@ -33,6 +33,9 @@ public static class LevelScreen
         "Tap an empty cell\nto blast around it",
     ];
 
+    /// <summary>The first level's one line of what to do, under the board.</summary>
+    public const string FirstLevelTip = "Tap a stack: it hops along its arrow";
+
     public static void Build(World world, Transform canvas, CanvasManager screens)
     {
         var level = FullNode(world, canvas, "GamePlayUI", active: false);
@@ -52,6 +55,13 @@ public static class LevelScreen
         var movesPill = Image(world, t, "MovesPill", SpriteNames.PanelInner, MovesPill, MovesPillSize);
         var moves = Label(world, movesPill.transform, "txtMoves", "0 Moves", new Vector2(0f, 4f), new Vector2(360f, 90f), 60f, Color4.Black);
         screens.txtMoves = moves;
+
+        var tip = Image(world, t, "FirstLevelTip", SpriteNames.Pill, new Vector2(0f, BoardView.Bottom + 20f), new Vector2(900f, 90f),
+            UiPalette.Outline.WithAlpha(0.8f), active: false);
+        // Words only: a press through them still reaches the board's lowest cells.
+        tip.raycastTarget = false;
+        Caption(world, tip.transform, "Text", FirstLevelTip, new Vector2(0f, 2f), new Vector2(860f, 80f), 44f);
+        screens.FirstLevelTip = tip.gameObject;
 
         screens.GroupBooster = Node(world, t, "GroupBooster", BoosterRow, BoosterRowSize);
         BuildTitleBanner(world, t, screens);

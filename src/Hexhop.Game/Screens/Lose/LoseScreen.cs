@@ -25,7 +25,7 @@ public static class LoseScreen
         var m = main.transform;
         var ribbon = Image(world, m, "Ribbon", SpriteNames.Ribbon, new Vector2(0f, 250f), new Vector2(860f, 180f), UiPalette.RibbonRed);
         Caption(world, ribbon.transform, "Title", "Out of Moves!", new Vector2(0f, 14f), new Vector2(760f, 150f), 84f);
-        var hint = Caption(world, m, "Hint", "Watch a video to get 5 more moves", new Vector2(0f, 100f), new Vector2(960f, 80f), UiPalette.Body);
+        var hint = Caption(world, m, "Hint", "Take a reward break to get 5 more moves", new Vector2(0f, 100f), new Vector2(960f, 80f), UiPalette.Body);
 
         var revive = Button(world, m, "BtnRevive", SpriteNames.ButtonGreen, new Vector2(0f, -110f), new Vector2(640f, 190f), lose.BtnRevive);
         Image(world, revive.transform, "Ads", SpriteNames.IconAds, new Vector2(-225f, 6f), new Vector2(95f, 95f));

@@ -9,7 +9,9 @@ public sealed class NewFeatureManager : Behaviour
 {
     public WinManager winUI = null!;
     public Image newFeatureNew = null!;
+    /// <summary>The dim behind the panel, which fades in while the panel grows.</summary>
     public CanvasGroup alpha = null!;
+    public Transform panel = null!;
     public Label NameLabel = null!;
     public Label TextLabel = null!;
 
@@ -19,13 +21,13 @@ public sealed class NewFeatureManager : Behaviour
     /// <summary>Whether the player has been shown this feature already.</summary>
     public bool IsSeen(TypeNewFeature feature) => World.Platform.Store.GetInt(KeySave.NewFeatureSeen(feature.LevelUnlock)) == 1;
 
+    public void MarkSeen(TypeNewFeature feature) => World.Platform.Store.SetInt(KeySave.NewFeatureSeen(feature.LevelUnlock), 1);
+
     protected override void OnEnable()
     {
         // Seen once it shows: a replay, a return from home or the next launch does not bring it up again.
-        if (Feature != null) World.Platform.Store.SetInt(KeySave.NewFeatureSeen(Feature.LevelUnlock), 1);
-        alpha.KillTweens();
-        alpha.alpha = 0f;
-        alpha.TweenAlpha(1f, 1f);
+        if (Feature != null) MarkSeen(Feature);
+        PopIn.Play(alpha, panel);
     }
 
     /// <summary>Whether a feature unlocks at the level about to start; also puts the next feature up.</summary>

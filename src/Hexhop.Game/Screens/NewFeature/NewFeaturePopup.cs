@@ -11,8 +11,7 @@ public static class NewFeaturePopup
     public static NewFeatureManager Build(World world, Transform canvas, WinManager win)
     {
         var root = FullNode(world, canvas, "NewFeatureUI", active: false);
-        var group = Group(root);
-        Overlay(world, root.transform, "Dim", UiPalette.Dim);
+        var group = Group(Overlay(world, root.transform, "Dim", UiPalette.Dim).gameObject);
         var panel = Panel(world, root.transform, "Panel", Vector2.Zero, new Vector2(820f, 920f), "New Feature!", UiPalette.RibbonPink);
         var t = panel.transform;
         Image(world, t, "Glow", SpriteNames.Glow, new Vector2(0f, 140f), new Vector2(480f, 480f), UiPalette.Gold.WithAlpha(0.6f));
@@ -24,6 +23,7 @@ public static class NewFeaturePopup
         popup.winUI = win;
         popup.newFeatureNew = picture;
         popup.alpha = group;
+        popup.panel = t;
         popup.NameLabel = name;
         popup.TextLabel = content;
         return popup;

@@ -18,7 +18,7 @@ public static class NewFeatures
             new(SpriteNames.FeatureRepeat2, Curriculum.FirstRepeat2, "Rotator",
                 "Tap it: the two stacks\non its arms swap places."),
             new(SpriteNames.FeatureWall, Curriculum.FirstWall, "Walls",
-                "Every stack you clear\ncounts it down to 0."),
+                "The wall locks the stack on it\nuntil its count reaches 0."),
             new(SpriteNames.FeatureRepeat3, Curriculum.FirstRepeat3, "Triple rotator",
                 "Tap it: the three stacks\non its arms move round."),
             new(SpriteNames.FeatureIce, Curriculum.FirstIce, "Ice",
@@ -26,11 +26,11 @@ public static class NewFeatures
             new(SpriteNames.FeatureBombCell, Curriculum.FirstBomb, "Bomb cells",
                 "Send a stack in: it blows up\nthe stacks around it."),
             new(SpriteNames.IconHammer, BoosterLevel(Curriculum.HammerUnlockLevel), "Hammer",
-                "Smash any stack,\neven one behind a wall."),
+                "Smash any stack,\neven one behind a wall.", TypeBooster.Hammer),
             new(SpriteNames.IconGhost, BoosterLevel(Curriculum.GhostUnlockLevel), "Ghost",
-                "One stack flies\nthrough all the others."),
+                "One stack flies\nthrough all the others.", TypeBooster.Ghost),
             new(SpriteNames.IconBomb, BoosterLevel(Curriculum.BombUnlockLevel), "Bomb",
-                "Drop it on an empty cell to\nblow up the stacks around it."),
+                "Drop it on an empty cell to\nblow up the stacks around it.", TypeBooster.Bomb),
         ];
         // The win screen walks the list in order of level.
         Array.Sort(features, static (a, b) => a.LevelUnlock.CompareTo(b.LevelUnlock));

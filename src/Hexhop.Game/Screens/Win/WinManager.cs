@@ -71,6 +71,10 @@ public sealed class WinManager : Behaviour
         ]);
     }
 
+    /// <summary>What the win screen says under its pieces icon ("12 building pieces", "1 building piece").</summary>
+    public static string PiecesWonText(int pieces) =>
+        pieces.ToString(CultureInfo.InvariantCulture) + (pieces == 1 ? " building piece" : " building pieces");
+
     protected override void OnEnable()
     {
         MainUI.SetActive(false);
@@ -101,7 +105,7 @@ public sealed class WinManager : Behaviour
         claimBand = -1;
         isPaid = false;
         Swing();
-        txtHexa.text = countHexaPlus.ToString(CultureInfo.InvariantCulture);
+        txtHexa.text = PiecesWonText(countHexaPlus);
         // The level just won was the third one: the rating prompt had its turn, no advert on top of it.
         if (GameManager.indexLevel != 3) AdsManager.Instance?.ShowInterstitial();
     }

@@ -29,9 +29,10 @@ public static class WinManagerBuilder
         var ribbon = Image(world, m, "Ribbon", SpriteNames.Ribbon, new Vector2(0f, 430f), new Vector2(860f, 180f), UiPalette.RibbonOrange);
         Caption(world, ribbon.transform, "Title", "Level Complete!", new Vector2(0f, 14f), new Vector2(760f, 150f), 84f);
 
-        var pieces = Node(world, m, "Pieces", new Vector2(0f, 290f), new Vector2(500f, 120f));
-        var iconHexa = Image(world, pieces.transform, "iconHexa", SpriteNames.IconHexa, new Vector2(-70f, 0f), new Vector2(110f, 110f));
-        win.txtHexa = Caption(world, pieces.transform, "txtHexa", "0", new Vector2(70f, 0f), new Vector2(200f, 110f), 84f);
+        // "12 building pieces": the number says what it counts, so a new player knows what the map will get.
+        var pieces = Node(world, m, "Pieces", new Vector2(0f, 290f), new Vector2(800f, 120f));
+        var iconHexa = Image(world, pieces.transform, "iconHexa", SpriteNames.IconHexa, new Vector2(-330f, 0f), new Vector2(110f, 110f));
+        win.txtHexa = Caption(world, pieces.transform, "txtHexa", "0", new Vector2(60f, 0f), new Vector2(640f, 110f), 64f);
         win.iconHexa = iconHexa.gameObject;
 
         var dial = BuildDial(world, m, win);
@@ -57,6 +58,8 @@ public static class WinManagerBuilder
     {
         // The dial's pivot is the arrow's hinge, at the bottom centre of the fan.
         var dial = Node(world, parent, "Dial", new Vector2(0f, -250f), new Vector2(760f, 420f));
+        // A solid card behind the fan: the dimmed board must not show through its hollow middle or round its arc.
+        Image(world, dial.transform, "Backing", SpriteNames.Panel, new Vector2(0f, 200f), new Vector2(860f, 500f), UiPalette.Outline).raycastTarget = false;
         var fan = Image(world, dial.transform, "Fan", SpriteNames.Dial, new Vector2(0f, 210f));
         var labels = new GameObject[BandAngles.Length];
         for (int j = 0; j < labels.Length; j++)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Hexhop.Engine;
+using Hexhop.Game.Screens;
 using Hexhop.Game.GamePlay;
 using Hexhop.Game.Meta.Maps;
 using Hexhop.Game.Services.Adverts;
@@ -15,10 +16,11 @@ public sealed class RewardBreak : Behaviour, IRewardedProvider
 {
     public const float BreakSeconds = 5f;
     /// <summary>The break fades in over this long; the ring already runs.</summary>
-    public const float FadeSeconds = 0.25f;
 
     public GameObject Main = null!;
+    /// <summary>The backdrop, which fades in while the card grows.</summary>
     public CanvasGroup group = null!;
+    public Transform card = null!;
     public Image ring = null!;
     public Label txtCountDown = null!;
     public Label txtTitle = null!;
@@ -68,9 +70,7 @@ public sealed class RewardBreak : Behaviour, IRewardedProvider
         timeLeft = BreakSeconds;
         ChooseContent();
         Main.SetActive(true);
-        group.KillTweens();
-        group.alpha = 0f;
-        group.TweenAlpha(1f, FadeSeconds);
+        PopIn.Play(group, card);
         ShowTime();
         return true;
     }

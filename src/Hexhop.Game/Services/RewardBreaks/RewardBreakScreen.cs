@@ -18,8 +18,9 @@ public static class RewardBreakScreen
     {
         var holder = FullNode(world, canvas, "RewardBreak");
         var rewardBreak = holder.AddComponent<RewardBreak>();
-        var main = Overlay(world, holder.transform, "Main", Backdrop, active: false).gameObject;
+        var main = FullNode(world, holder.transform, "Main", active: false);
         var t = main.transform;
+        var backdrop = Overlay(world, t, "Backdrop", Backdrop);
         Image(world, t, "Glow", SpriteNames.Glow, new Vector2(0f, 120f), new Vector2(1300f, 1300f), new Color4(1f, 1f, 1f, 0.35f));
         Caption(world, t, "Heading", Heading, new Vector2(0f, 760f), new Vector2(760f, 120f), UiPalette.Title);
         Label(world, t, "Hint", Hint, new Vector2(0f, 665f), new Vector2(900f, 70f), UiPalette.Small, UiPalette.Gold);
@@ -39,7 +40,8 @@ public static class RewardBreakScreen
         Label(world, t, "CloseHint", CloseHint, new Vector2(0f, -810f), new Vector2(900f, 60f), UiPalette.Small, UiPalette.White);
 
         rewardBreak.Main = main;
-        rewardBreak.group = Group(main);
+        rewardBreak.group = Group(backdrop.gameObject);
+        rewardBreak.card = card.transform;
         rewardBreak.tips = BreakTips.Tips;
         return rewardBreak;
     }
