@@ -1,3 +1,5 @@
+using Hexhop.Game.Solving;
+
 namespace Hexhop.Desktop.Audio;
 
 /// <summary>The clip names the game plays, spelled as the game spells them.</summary>

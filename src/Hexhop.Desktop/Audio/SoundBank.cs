@@ -1,3 +1,5 @@
+using Hexhop.Game.Solving;
+
 namespace Hexhop.Desktop.Audio;
 
 /// <summary>

@@ -77,6 +77,7 @@ public sealed class GameSession : IDisposable
             API.playLog = playLog;
         }
         World = new World(platform, resources);
+        vibration.GameTime = () => World.Time;
         GameScenes.Register(World);
         World.Scenes.LoadScene(GameScenes.Loading);
         lifecycle = new LifecycleWatch(World.NotifyFocus, World.NotifyPause);
@@ -92,6 +93,9 @@ public sealed class GameSession : IDisposable
     /// that must be heard as it plays holds still until then.
     /// </summary>
     public bool SoundPending => shown && !audio.Settled;
+
+    /// <summary>True while the game's sounds play on a device.</summary>
+    public bool Heard => audio.Ready;
 
     /// <summary>Opens the window and the game on a save (the real one, or <paramref name="store"/> for a benchmark's made-up player).</summary>
     public static GameSession Open(Options options, IResources resources, IKeyValueStore? store = null, PlayLogFile? playLog = null)
@@ -229,7 +233,7 @@ public sealed class GameSession : IDisposable
         Rlgl.Scissor(view.X, fbHeight - view.Y - view.Height, view.Width, view.Height);
         if (bars) Clear(background, depth);
         // The shake runs its course either way; with motion reduced it is only not shown.
-        var shake = vibration.ShakeOffset(Frame, World.Time);
+        var shake = vibration.ShakeOffset(World.Time);
         if (cameraOn) scene.Draw(view, fbHeight, SettingManager.reduceMotion ? default : shake);
         ui.Draw();
         Rlgl.DisableScissorTest();

@@ -10,9 +10,14 @@ namespace Hexhop.Desktop.Platform;
 public sealed class Vibration(ILog log) : IVibration
 {
     private bool loggedNoPad;
+    private double shakeEnds = double.NegativeInfinity;
 
-    /// <summary>Seconds of shake left; the renderer reads it and counts it down.</summary>
-    public float ShakeLeft { get; private set; }
+    /// <summary>
+    /// The game's clock, which the shake runs on: it lasts as long in game time however many of its frames are
+    /// drawn. Until the host sets it, a shake starts from the next frame drawn.
+    /// </summary>
+    public Func<double>? GameTime { get; set; }
+
     public float ShakeDuration { get; private set; }
 
     public void Init() { }
@@ -23,7 +28,7 @@ public sealed class Vibration(ILog log) : IVibration
         float seconds = milliseconds / 1000f;
         // Short buzzes make a short shake, but never so short that it would not show.
         ShakeDuration = Math.Clamp(seconds * 2f, 0.08f, 0.25f);
-        ShakeLeft = ShakeDuration;
+        shakeEnds = GameTime is { } now ? now() + ShakeDuration : double.NaN;
         if (Raylib.IsWindowReady() && Raylib.IsGamepadAvailable(0))
         {
             Raylib.SetGamepadVibration(0, 0.6f, 0.6f, seconds);
@@ -35,12 +40,16 @@ public sealed class Vibration(ILog log) : IVibration
         }
     }
 
-    /// <summary>The camera offset for this frame (world units), fading out over the shake.</summary>
-    public System.Numerics.Vector2 ShakeOffset(float dt, double time)
+    /// <summary>True while a shake is still to be shown at game time <paramref name="time"/>.</summary>
+    public bool Shaking(double time) => double.IsNaN(shakeEnds) || time < shakeEnds;
+
+    /// <summary>The camera offset at game time <paramref name="time"/> (world units), fading out over the shake.</summary>
+    public System.Numerics.Vector2 ShakeOffset(double time)
     {
-        if (ShakeLeft <= 0f) return default;
-        ShakeLeft = MathF.Max(0f, ShakeLeft - dt);
-        float strength = 0.06f * (ShakeLeft / ShakeDuration);
+        if (double.IsNaN(shakeEnds)) shakeEnds = time + ShakeDuration;
+        float left = (float)(shakeEnds - time);
+        if (left <= 0f) return default;
+        float strength = 0.06f * (left / ShakeDuration);
         return new System.Numerics.Vector2(
             strength * MathF.Sin((float)(time * 97.0)),
             strength * MathF.Cos((float)(time * 83.0)));

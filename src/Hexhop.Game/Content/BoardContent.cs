@@ -2,6 +2,7 @@ using System.Numerics;
 using Hexhop.Engine;
 using Hexhop.Game.Controls;
 using Hexhop.Game.GamePlay;
+using Hexhop.Game.Meta;
 using Hexhop.Game.Levels;
 using Hexhop.Game.Screens;
 using Hexhop.Game.Screens.Level;
@@ -20,6 +21,7 @@ public static class BoardContent
         BuildCamera(world);
         var blocks = BoardMaterials.CreateBlocks();
         var game = world.Create("GameManager").AddComponent<GameManager>();
+        game.gameObject.AddComponent<WinBooking>();
         game.marBlocks = blocks;
         game.marGhost = BoardMaterials.CreateGhost();
         game.BoardView = LevelScreen.BoardView;

@@ -1,3 +1,5 @@
+using Hexhop.Game.GamePlay;
+
 namespace Hexhop.Game.Content;
 
 /// <summary>The meshes the board's renderers ask the host for, by name.</summary>

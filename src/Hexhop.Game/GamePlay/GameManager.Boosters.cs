@@ -5,18 +5,6 @@ namespace Hexhop.Game.GamePlay;
 /// <summary>Arming a booster, firing it, and putting back one that was armed and never fired.</summary>
 public sealed partial class GameManager
 {
-    /// <summary>
-    /// Raised when a booster that was armed and not fired is put back: by the player, or because the level was
-    /// left or started again. The screens show the booster bar again; the stock never lost it.
-    /// </summary>
-    public event Action<TypeBooster>? BoosterDisarmed;
-
-    /// <summary>
-    /// Raised as an armed booster fires on the board: only now does it leave the stock, so a game killed or
-    /// closed while a booster is armed keeps it.
-    /// </summary>
-    public event Action<TypeBooster>? BoosterFired;
-
     /// <summary>The next suitable tap on the board fires <paramref name="booster"/>; with the ghost every stack turns see-through.</summary>
     public static void Arm(TypeBooster booster)
     {

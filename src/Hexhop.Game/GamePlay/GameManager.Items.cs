@@ -1,7 +1,5 @@
 using System.Numerics;
 using Hexhop.Engine;
-using Hexhop.Game.Screens;
-using Hexhop.Game.Services.Analytics;
 
 namespace Hexhop.Game.GamePlay;
 
@@ -66,7 +64,7 @@ public sealed partial class GameManager
 
     private void FuseEnd(Cell c)
     {
-        CanvasManager.Instance?.OffTitleBooster();
+        BoosterFinished?.Invoke();
         var audio = AudioManager.Instance;
         audio?.OnSound(audio.soundHexaBreak);
         audio?.OnSound(audio.soundBomb);

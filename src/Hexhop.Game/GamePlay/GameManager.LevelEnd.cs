@@ -1,8 +1,4 @@
 using Hexhop.Engine;
-using Hexhop.Game.Meta.Maps;
-using Hexhop.Game.Meta.Quests;
-using Hexhop.Game.Screens;
-using Hexhop.Game.Screens.Win;
 using Hexhop.Game.Services.Analytics;
 
 namespace Hexhop.Game.GamePlay;
@@ -13,13 +9,6 @@ public sealed partial class GameManager
     public const int ReviveMoves = 5;
     private const float GhostAlpha = 80f / 255f;
     private const float RingStagger = 0.02f;
-    private const int RatingLevel = 3;
-
-    /// <summary>Raised once the win has been booked (tools read the end of a level from it).</summary>
-    public event Action? LevelWon;
-
-    /// <summary>Raised when the last move was spent with stacks left, as the lose screen is asked for.</summary>
-    public event Action? LevelLost;
 
     public void GetLevel()
     {
@@ -27,18 +16,7 @@ public sealed partial class GameManager
         countStack++;
         // Every level is logged, from 100 on as well: the label carries its number.
         API.Log_WinLevel(indexLevel);
-        WinManager.countHexaPlus = totalStack;
-        BuildingManager.count = Balance.Add(BuildingManager.count, totalStack);
-        QuestManager.Instance?.GetHexa(totalStack);
-        indexLevel++;
-        // Made while the win screen shows, so the next level starts without a pause.
-        PrepareLevel(indexLevel);
-        WinManager.BookWin(World.Platform.Store);
         LevelWon?.Invoke();
-        var canvas = CanvasManager.Instance;
-        if (canvas == null) return;
-        if (indexLevel == RatingLevel && CanvasManager.isRate) canvas.OnRate(canvas.OnWinUI);
-        else canvas.OnWinUI();
     }
 
     /// <summary>
@@ -52,6 +30,7 @@ public sealed partial class GameManager
     {
         c.SetFreeCell();
         countStack++;
+        StackCounted?.Invoke();
         OnCountDown();
         if (bookWin) BookWinIfLast();
     }
@@ -65,18 +44,17 @@ public sealed partial class GameManager
     public void SetMoves()
     {
         indexMoves = Math.Max(0, indexMoves - 1);
-        CanvasManager.Instance?.SetTextMoves(indexMoves);
+        MovesChanged?.Invoke(indexMoves);
         if (indexMoves > 0 || countStack >= totalStack) return;
         API.Log_LoseLevel(indexLevel);
         LevelLost?.Invoke();
-        CanvasManager.Instance?.OnLoseUI();
     }
 
     public void OnRevive()
     {
         indexMoves = ReviveMoves;
         API.Log_Revive(indexLevel);
-        CanvasManager.Instance?.SetTextMoves(indexMoves);
+        MovesChanged?.Invoke(indexMoves);
     }
 
     public void OnCountDown()

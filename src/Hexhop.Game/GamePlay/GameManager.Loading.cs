@@ -2,7 +2,6 @@ using System.Numerics;
 using Hexhop.Engine;
 using Hexhop.Game.Generating;
 using Hexhop.Game.Levels;
-using Hexhop.Game.Screens;
 using Hexhop.Game.Services.Analytics;
 
 namespace Hexhop.Game.GamePlay;
@@ -27,9 +26,6 @@ public sealed partial class GameManager
     /// <summary>The level read by the first step, waiting for its build step; null when no load is pending.</summary>
     private Data? pendingLevel;
     private double buildAt;
-
-    /// <summary>Raised right after the build step has put a level on the board (tools time their events from it).</summary>
-    public event Action? LevelBuilt;
 
     /// <summary>A load has been asked for and its build step has not run yet.</summary>
     public bool IsLoadPending => pendingLevel != null;
@@ -78,7 +74,7 @@ public sealed partial class GameManager
         HideBoosterEffects();
         // Nor does starting it again.
         Disarm();
-        CanvasManager.Instance?.LoadLevel();
+        LevelStarting?.Invoke();
         totalStack = 0;
         countStack = 0;
         ClearLevel();
@@ -91,8 +87,8 @@ public sealed partial class GameManager
         indexMoves = data.moves;
         totalMoves = data.moves;
         API.Log_StartLevel(indexLevel);
-        CanvasManager.Instance?.OnHardLevel(data.typeHard);
-        CanvasManager.Instance?.SetTextMoves(indexMoves);
+        LevelRead?.Invoke(data);
+        MovesChanged?.Invoke(indexMoves);
         pendingLevel = data;
         buildAt = World.Time + LoadWait;
     }
@@ -153,9 +149,9 @@ public sealed partial class GameManager
     private void GoHomeAfterBadLevel()
     {
         string message = $"level {indexLevel + 1} cannot be played: {LevelError}";
-        if (CanvasManager.Instance is { } canvas)
+        if (LevelFailed is { } failed)
         {
-            canvas.OnLevelError(message);
+            failed(message);
             return;
         }
         World.Platform.Log.Error(message);

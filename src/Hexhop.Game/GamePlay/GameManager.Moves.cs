@@ -1,7 +1,5 @@
 using System.Numerics;
 using Hexhop.Engine;
-using Hexhop.Game.Screens;
-using Hexhop.Game.Services.Analytics;
 using Hexhop.Game.Settings;
 
 namespace Hexhop.Game.GamePlay;
@@ -56,7 +54,7 @@ public sealed partial class GameManager
 
         if (totalStack == countStack)
         {
-            if (indexMoves == 1) CanvasManager.Instance?.SetTextMoves(0);
+            if (indexMoves == 1) MovesChanged?.Invoke(0);
             GetLevel();
         }
         else SetMoves();
@@ -369,7 +367,7 @@ public sealed partial class GameManager
         if (marGhost != null) c.OnGhost(marGhost);
         c.typeBooster = TypeBooster.Ghost;
         Fire(TypeBooster.Ghost);
-        CanvasManager.Instance?.OffTitleBooster();
+        BoosterFinished?.Invoke();
         ModeMaterialOpaque();
     }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hexhop.Engine;
-using Hexhop.Game.Screens;
 
 namespace Hexhop.Game.GamePlay;
 
@@ -45,7 +44,7 @@ public sealed class Hammer : Behaviour, IAnimationEventReceiver
 
     public void Off()
     {
-        CanvasManager.Instance?.OffTitleBooster();
+        GameManager.Instance?.FinishBooster();
         gameObject.SetActive(false);
     }
 

@@ -16,21 +16,13 @@ public sealed partial class CanvasManager
     protected override void OnEnable()
     {
         Controls.Pressed += OnAction;
-        board = GameManager.Instance;
-        if (board == null) return;
-        board.BoosterDisarmed += OnBoosterDisarmed;
-        board.BoosterFired += OnBoosterFired;
+        ListenToBoard();
     }
 
     protected override void OnDisable()
     {
         Controls.Pressed -= OnAction;
-        if (board != null)
-        {
-            board.BoosterDisarmed -= OnBoosterDisarmed;
-            board.BoosterFired -= OnBoosterFired;
-        }
-        board = null;
+        StopListeningToBoard();
     }
 
     private static GameControls Controls =>

@@ -5,9 +5,6 @@ namespace Hexhop.Game.Screens;
 /// <summary>The armed booster's title banner, a booster put back unfired, and one that fired leaving its button's stock.</summary>
 public sealed partial class CanvasManager
 {
-    /// <summary>The board the screens listen to while they show.</summary>
-    private GameManager? board;
-
     /// <summary>The title banner stands where the booster buttons were: a click on it puts the armed booster back.</summary>
     public void BtnTitleBooster() => GameManager.Instance?.Disarm();
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Hexhop.Game.Solving;
 
 namespace Hexhop.Game.Scripting;
 

@@ -9,13 +9,14 @@ using Hexhop.Game.Levels;
 namespace Hexhop.Desktop.Tests.Host;
 
 /// <summary>The hover lights a stack exactly when a press there would act on it, with whatever booster is armed.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class HoverProbeTests : IDisposable
 {
     private const int Plain = 0, Walled = 1;
     private static readonly (int x, int y)[] Stacks = [(9, 10), (11, 10)];
 
-    public void Dispose() => GameStatics.ResetStatics();
+    private readonly HeadlessTurn turn = HeadlessTurn.Take();
+
+    public void Dispose() => turn.Dispose();
 
     [Theory]
     [InlineData(TypeBooster.None, Plain, true)]

@@ -7,7 +7,6 @@ using Hexhop.Game.Services.Adverts;
 
 namespace Hexhop.Desktop.Tests.Host;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class LifecycleWatchTests
 {
     [Theory]
@@ -42,6 +41,7 @@ public sealed class LifecycleWatchTests
     [Fact]
     public void A_minimised_window_stores_the_day_and_the_moment_it_left_and_coming_back_asks_for_the_resume_advert()
     {
+        using var turn = HeadlessTurn.Take();
         var platform = Engine.Platform.CreateFake(new DateTime(2026, 6, 15, 23, 59, 0, DateTimeKind.Local));
         platform.Store.SetInt(KeySave.indexLevel, 5);
         var game = Game.Headless.HeadlessGame.Launch(platform, new GameResources(), width: 540, height: 960);

@@ -10,10 +10,11 @@ namespace Hexhop.Desktop.Tests.Rendering;
 /// Every label of every screen, the start-up screen's too, shown or not, is drawn inside its box: at the default window size and at the
 /// full 1080 × 1920, the letter height the window uses leaves no line wider or taller than the label's rectangle.
 /// </summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class LabelFitTests : IDisposable
 {
-    public void Dispose() => GameStatics.ResetStatics();
+    private readonly HeadlessTurn turn = HeadlessTurn.Take();
+
+    public void Dispose() => turn.Dispose();
 
     [Theory]
     [InlineData(540, 960)]

@@ -12,7 +12,6 @@ namespace Hexhop.Desktop.Tests.Window;
 /// above it only the blueprint shows (no red roof), with the bright seam between them; a hold that spends
 /// more pieces moves the seam up on screen, so the kept picture of the map never freezes a piece being built.
 /// </summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class BuildingFillTests : IDisposable
 {
     /// <summary>The fill shader's seam colour, drawn unlit, so it lands on these exact values.</summary>
@@ -27,11 +26,7 @@ public sealed class BuildingFillTests : IDisposable
 
     public BuildingFillTests() => Directory.CreateDirectory(dir);
 
-    public void Dispose()
-    {
-        GameStatics.ResetStatics();
-        Directory.Delete(dir, recursive: true);
-    }
+    public void Dispose() => Directory.Delete(dir, recursive: true);
 
     [DisplayFact]
     public void A_piece_being_built_shows_colour_below_its_seam_and_a_blueprint_above_and_the_seam_rises_as_pieces_go_in()
@@ -47,6 +42,7 @@ public sealed class BuildingFillTests : IDisposable
         Assert.True(code == 0, "the window run failed: " + output);
 
         // The same run headless tells where the piece and its seam stand on screen.
+        using var turn = HeadlessTurn.Take();
         var platform = Engine.Platform.CreateFake();
         Seed(platform.Store);
         var game = Game.Headless.HeadlessGame.Launch(platform, width: 540, height: 960);

@@ -10,7 +10,6 @@ namespace Hexhop.Desktop.Tests.Window;
 /// window: the daily screen comes up by itself, the free gift pays its coins and starts its hour, and the day's first row is claimed through the
 /// game's own break. The save holds each of them once.
 /// </summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class DailyWindowTests : IDisposable
 {
     private readonly string dir = Path.Combine(Path.GetTempPath(), "hexhop-daily-" + Guid.NewGuid().ToString("N"));

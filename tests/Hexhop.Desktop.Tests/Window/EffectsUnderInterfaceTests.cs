@@ -10,7 +10,6 @@ namespace Hexhop.Desktop.Tests.Window;
 /// What moves on the board stays under the interface: stacks flying off the bottom edge pass behind the
 /// booster buttons, those off the top edge behind the moves label, and nothing of them shows through.
 /// </summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class EffectsUnderInterfaceTests : IDisposable
 {
     private const int Frames = 16;
@@ -31,9 +30,9 @@ public sealed class EffectsUnderInterfaceTests : IDisposable
             "--level", "0", "--input", Path.Combine(dir, "script.txt"));
         Assert.True(code == 0, "the window run failed: " + output);
 
-        var world = HeadlessGame.Start(new FolderResources(Path.Combine(dir, "levels"), new GameResources()), 0, 8.5f);
-        try
+        using (HeadlessTurn.Take())
         {
+            var world = HeadlessGame.Start(new FolderResources(Path.Combine(dir, "levels"), new GameResources()), 0, 8.5f);
             var areas = new[] { "MovesPill", "BtnBoosterGhost" }.Select(n => (n, Inner(world, n))).ToArray();
             using var settled = new Shot(Frame(Frames));
             for (int i = 0; i < Frames; i++)
@@ -45,10 +44,6 @@ public sealed class EffectsUnderInterfaceTests : IDisposable
                     Assert.True(changed == 0, $"{changed} pixels of {name} showed something else in frame {i} while the stacks flew off");
                 }
             }
-        }
-        finally
-        {
-            GameStatics.ResetStatics();
         }
     }
 

@@ -10,7 +10,6 @@ namespace Hexhop.Desktop.Tests.Window;
 /// A new player's first minute, played into the real window with real pointer presses: the start-up bar,
 /// the first shipped level won, the win screen left by its plain exit, and the second level on screen.
 /// </summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class FirstLevelTests : IDisposable
 {
     private const float BarMoment = 3f;
@@ -26,11 +25,7 @@ public sealed class FirstLevelTests : IDisposable
 
     public FirstLevelTests() => Directory.CreateDirectory(dir);
 
-    public void Dispose()
-    {
-        GameStatics.ResetStatics();
-        Directory.Delete(dir, recursive: true);
-    }
+    public void Dispose() => Directory.Delete(dir, recursive: true);
 
     [DisplayFact]
     public void A_new_player_wins_the_first_level_takes_ten_coins_and_plays_on_to_the_second()
@@ -50,7 +45,9 @@ public sealed class FirstLevelTests : IDisposable
             Assert.Equal(1, store.GetInt(KeySave.indexLevel));
             Assert.Equal(10, store.GetInt(KeySave.Coin));
         }
+        using (var turn = HeadlessTurn.Take())
         using (var shot = new Shot(bar)) AssertStartUpBarShows(shot);
+        using (var turn = HeadlessTurn.Take())
         using (var shot = new Shot(next)) AssertSecondLevelShows(shot);
     }
 

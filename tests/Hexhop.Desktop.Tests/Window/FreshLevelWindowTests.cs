@@ -6,7 +6,6 @@ using Hexhop.Tools.Solving;
 namespace Hexhop.Desktop.Tests.Window;
 
 /// <summary>The window started past the shipped set plays the level made for that index, and the solver's script wins it.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class FreshLevelWindowTests : IDisposable
 {
     private readonly string dir = Path.Combine(Path.GetTempPath(), "hexhop-fresh-" + Guid.NewGuid().ToString("N"));

@@ -10,7 +10,6 @@ namespace Hexhop.Desktop.Tests.Window;
 /// A profile seeded with `store set`, the map opened and held in the real window, the save read back with
 /// `store`: the pieces in hand and the pieces the building pieces received still make what was seeded.
 /// </summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class MapWindowTests : IDisposable
 {
     private const int Seeded = 200;
@@ -18,11 +17,7 @@ public sealed class MapWindowTests : IDisposable
 
     public MapWindowTests() => Directory.CreateDirectory(dir);
 
-    public void Dispose()
-    {
-        GameStatics.ResetStatics();
-        Directory.Delete(dir, recursive: true);
-    }
+    public void Dispose() => Directory.Delete(dir, recursive: true);
 
     [DisplayFact]
     public void Holding_the_map_for_two_seconds_moves_pieces_from_hand_into_the_building_and_loses_none()

@@ -3,7 +3,6 @@ using Hexhop.Game.Services.Analytics;
 namespace Hexhop.Desktop.Tests.Window;
 
 /// <summary>The window with --play-log: one line per event, on disk as it happens, appended run after run.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class PlayLogWindowTests : IDisposable
 {
     /// <summary>The solver's taps that win the first shipped level (11 moves, the last tap free).</summary>

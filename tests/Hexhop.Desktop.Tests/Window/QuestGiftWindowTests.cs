@@ -11,7 +11,6 @@ namespace Hexhop.Desktop.Tests.Window;
 /// home, the quest's gift sequence runs, its popup shows the reward alone over the home screen, and the tap
 /// that claims it lands the reward in the save with no gift left waiting.
 /// </summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class QuestGiftWindowTests : IDisposable
 {
     /// <summary>The solver's taps that win the first shipped level (it gives three pieces).</summary>
@@ -22,11 +21,7 @@ public sealed class QuestGiftWindowTests : IDisposable
 
     public QuestGiftWindowTests() => Directory.CreateDirectory(dir);
 
-    public void Dispose()
-    {
-        GameStatics.ResetStatics();
-        Directory.Delete(dir, recursive: true);
-    }
+    public void Dispose() => Directory.Delete(dir, recursive: true);
 
     [DisplayFact]
     public void Winning_the_level_that_completes_the_first_quest_shows_its_gift_and_the_claim_lands_in_the_save()

@@ -11,7 +11,6 @@ namespace Hexhop.Desktop.Tests.Window;
 /// The real window draws what the game holds: a screenshot of a small level shows each stack in its block
 /// colour where the camera puts it, and an empty cell in the cell colour.
 /// </summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class ScreenshotTests : IDisposable
 {
     private const float After = 8.5f;
@@ -31,9 +30,9 @@ public sealed class ScreenshotTests : IDisposable
         Assert.True(code == 0, "the window run failed: " + output);
         Assert.True(File.Exists(shotFile), "no screenshot was written: " + output);
 
-        var world = HeadlessGame.Start(new FolderResources(Path.Combine(dir, "levels"), new GameResources()), 0, After);
-        try
+        using (HeadlessTurn.Take())
         {
+            var world = HeadlessGame.Start(new FolderResources(Path.Combine(dir, "levels"), new GameResources()), 0, After);
             Assert.True(GameManager.cellMatrix.Length > 0 && GameManager.cellMatrix[9, 10].isActive, "the level did not load headless");
             using var shot = new Shot(shotFile);
             Assert.Equal((540, 960), (shot.Width, shot.Height));
@@ -46,10 +45,6 @@ public sealed class ScreenshotTests : IDisposable
             AssertColour(shot, world, TopFace(blue), Palette.Block(5) * light, "the blue stack");
             var cellColour = empty.GetComponent<MeshRenderer>()!.material!.color;
             AssertColour(shot, world, empty.transform.position, new Vector4(cellColour.r, cellColour.g, cellColour.b, 1) * light, "the empty cell");
-        }
-        finally
-        {
-            GameStatics.ResetStatics();
         }
     }
 

@@ -1,8 +1,15 @@
 using System.Globalization;
+using System.Numerics;
 using Hexhop.Desktop.Host;
+using Hexhop.Desktop.Rendering;
 using Hexhop.Engine;
-using Hexhop.Game;
 using Hexhop.Game.Controls;
+using Hexhop.Game.GamePlay;
+using Hexhop.Game.Scripting;
+using Hexhop.Game.Services.Analytics;
+using Hexhop.Game;
+
+using static Hexhop.Desktop.Tests.Window.ScreenLooks;
 
 namespace Hexhop.Desktop.Tests.Window;
 
@@ -11,75 +18,68 @@ namespace Hexhop.Desktop.Tests.Window;
 /// touchpad's tap, and key taps as short. The clicks are aimed with the same game headless, which is why these
 /// tests take turns with the others.
 /// </summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class SmallScreenClickTests : IDisposable
 {
     private readonly string dir = Path.Combine(Path.GetTempPath(), "hexhop-small-click-" + Guid.NewGuid().ToString("N"));
 
     public SmallScreenClickTests() => Directory.CreateDirectory(dir);
 
-    public void Dispose()
-    {
-        GameStatics.ResetStatics();
-        Directory.Delete(dir, recursive: true);
-    }
+    public void Dispose() => Directory.Delete(dir, recursive: true);
 
     [SmallScreenFact]
     public void Clicks_shorter_than_a_frame_win_the_first_level()
     {
-        // Where the three winning taps land in a window of the size this screen gives, from the same game headless.
-        var headless = Game.Headless.HeadlessGame.Launch(Engine.Platform.CreateFake(), new GameResources(), width: 405, height: 720);
-        headless.Play("play");
+        // Where the three winning taps land in a window of the size this screen gives, from the same game headless,
+        // with the colour each stack shows there.
         var view = new ViewLayout(0, 0, 405, 720);
-        var clicks = string.Join('\n', new (int X, int Y)[] { (9, 10), (8, 9), (10, 9) }.Select(c =>
+        (Vector2 At, Vector3 Colour)[] taps;
+        using (HeadlessTurn.Take())
         {
-            var p = view.ToWindow(PressAim.Stack(headless.World, c.X, c.Y));
-            // xdotool's click is a press and a release with nothing between: shorter than any frame.
-            return string.Create(CultureInfo.InvariantCulture, $"xdotool mousemove --window $WID {p.X:F0} {p.Y:F0} click 1; sleep 1.5");
-        }));
-        GameStatics.ResetStatics();
+            var headless = Game.Headless.HeadlessGame.Launch(Engine.Platform.CreateFake(), new GameResources(), width: 405, height: 720);
+            headless.Play("play");
+            float light = new Lighting().Brightness(Vector3.UnitY);
+            taps = [.. new (int X, int Y)[] { (9, 10), (8, 9), (10, 9) }.Select(c =>
+            {
+                var colour = GameManager.cellMatrix[c.X, c.Y].blocks[^1].GetComponent<MeshRenderer>()!.material!.color;
+                return (view.ToWindow(PressAim.Stack(headless.World, c.X, c.Y)), new Vector3(colour.r, colour.g, colour.b) * light * 255f);
+            })];
+        }
         var data = Path.Combine(dir, "data");
 
-        SmallScreen.Run($"""
-            sleep 10
-            {clicks}
-            {clicks}
-            sleep 2
-            """, "--data-dir", data);
+        using (var live = new LiveScreen("--data-dir", data))
+        {
+            live.WaitForPlay(PlayEventKind.LevelStart);
+            var window = live.Geometry();
+            foreach (var (at, colour) in taps)
+            {
+                var on = new Vector2(window.X, window.Y) + at;
+                live.WaitForScreen($"the stack at {at} to show", s => StackPixels(s, on, colour) > 20);
+                // xdotool's click is a press and a release with nothing between: shorter than any frame.
+                live.Xdotool("mousemove", "--window", "$WID", Whole(at.X), Whole(at.Y), "click", "1");
+                live.WaitForScreen($"the stack at {at} to leave after its click", s => StackPixels(s, on, colour) < 4, seconds: 10);
+            }
+            live.WaitForPlay(PlayEventKind.LevelWin, seconds: 10);
+        }
 
         using var store = SqliteStore.Open(DataFolder.StorePath(data), new RecordingLog());
         Assert.True(store.GetInt(KeySave.indexLevel) == 1, "the quick clicks did not win the first level");
     }
 
+    private static string Whole(float v) => ((int)MathF.Round(v)).ToString(CultureInfo.InvariantCulture);
+
     [SmallScreenFact]
     public void A_tap_of_Esc_shorter_than_a_frame_asks_to_leave_and_the_next_one_closes_the_question()
     {
-        string playing = Path.Combine(dir, "playing.png"), asked = Path.Combine(dir, "asked.png"), back = Path.Combine(dir, "back.png");
-        var script = Path.Combine(dir, "script.txt");
-        // Long waits in game time: the keys are tapped from outside while they pass.
-        File.WriteAllText(script, $"wait 9\nscreenshot {playing}\nwait 6\nscreenshot {asked}\nwait 6\nscreenshot {back}\nquit\n");
+        using var live = new LiveScreen("--data-dir", Path.Combine(dir, "data"));
+        live.WaitForPlay(PlayEventKind.LevelStart);
+        var window = live.Geometry();
+        live.WaitForScreen("the level", s => ShowsLevel(s, window));
+        Assert.False(ShowsQuestion(live.Screen(), window), "the question was up before any key");
+
         // xdotool's key is a press and a release with nothing between: shorter than any frame.
-        SmallScreen.Run($$"""
-            until [ -e '{{playing}}' ]; do sleep 0.05; done
-            xdotool key --window $WID Escape
-            until [ -e '{{asked}}' ]; do sleep 0.05; done
-            xdotool key --window $WID Escape
-            wait $PID
-            """, "--data-dir", Path.Combine(dir, "data"), "--input", script);
-
-        using (var shot = new Shot(playing)) Assert.False(ShowsLeavePanel(shot), "the question was up before any key");
-        using (var shot = new Shot(asked)) Assert.True(ShowsLeavePanel(shot), "the first tap of Esc did not ask to leave the level");
-        using (var shot = new Shot(back)) Assert.False(ShowsLeavePanel(shot), "the second tap of Esc did not close the question");
-    }
-
-    /// <summary>
-    /// The dim the leave question lays over the level, beside its panel at the screen's left edge: there the first
-    /// level shows only bright sky, as its board fills the middle of the screen and keeps clear of the edge.
-    /// </summary>
-    private static bool ShowsLeavePanel(Shot shot)
-    {
-        var canvas = new System.Numerics.Vector2(-515f, 0f);
-        var c = shot.At((int)(shot.Width / 2f + canvas.X * shot.Width / 1080f), (int)(shot.Height / 2f - canvas.Y * shot.Height / 1920f));
-        return c.Z < 150;
+        live.Xdotool("key", "--window", "$WID", "Escape");
+        live.WaitForScreen("the first tap of Esc to ask to leave the level", s => ShowsQuestion(s, window), seconds: 10);
+        live.Xdotool("key", "--window", "$WID", "Escape");
+        live.WaitForScreen("the second tap of Esc to close the question", s => !ShowsQuestion(s, window), seconds: 10);
     }
 }

@@ -1,9 +1,10 @@
-using System.Globalization;
 using System.Numerics;
-using System.Text.RegularExpressions;
 using Hexhop.Desktop.Rendering.Meshes;
-using Hexhop.Game;
 using Hexhop.Game.GamePlay;
+using Hexhop.Game.Services.Analytics;
+using Hexhop.Game;
+
+using static Hexhop.Desktop.Tests.Window.ScreenLooks;
 
 namespace Hexhop.Desktop.Tests.Window;
 
@@ -12,76 +13,55 @@ namespace Hexhop.Desktop.Tests.Window;
 /// symbol beside its arrow, and a second F2 takes them away again. Where the stacks stand in the window comes
 /// from the same game headless, which is why this test takes turns with the others.
 /// </summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class SymbolKeyWindowTests : IDisposable
 {
     private const int Width = 405;
     private const int Height = 720;
     private readonly string dir = Path.Combine(Path.GetTempPath(), "hexhop-symbol-key-" + Guid.NewGuid().ToString("N"));
 
-    public SymbolKeyWindowTests() => Directory.CreateDirectory(Path.Combine(dir, "fb"));
+    public SymbolKeyWindowTests() => Directory.CreateDirectory(dir);
 
-    public void Dispose()
-    {
-        GameStatics.ResetStatics();
-        Directory.Delete(dir, recursive: true);
-    }
+    public void Dispose() => Directory.Delete(dir, recursive: true);
 
     [SmallScreenFact]
     public void F2_puts_the_symbols_beside_the_arrows_and_takes_them_away_again()
     {
         // The two stacks the tutorial's hand keeps clear of, in window pixels, with a tenth of a cell on screen.
-        var headless = Game.Headless.HeadlessGame.Launch(Engine.Platform.CreateFake(), new GameResources(), width: Width, height: Height);
-        headless.Wait(8.5f);
-        var camera = headless.World.MainCamera!;
-        var stacks = new[] { (8, 9), (10, 9) }.Select(c =>
+        (Vector2 Centre, Vector2 Along, float Unit)[] stacks;
+        using (HeadlessTurn.Take())
         {
-            var cell = GameManager.cellMatrix[c.Item1, c.Item2];
-            var arrow = cell.Arrow!.transform.position;
-            var p = camera.WorldToScreenPoint(arrow);
-            float unit = camera.WorldToScreenPoint(arrow + new Vector3(0.1f, 0, 0)).X - p.X;
-            var ahead = camera.WorldToScreenPoint(arrow + HexShape.Direction(cell.IndexArrow) * 0.1f);
-            var along = Vector2.Normalize(new Vector2(ahead.X - p.X, p.Y - ahead.Y));
-            return (Centre: new Vector2(p.X, Height - p.Y), Along: along, Unit: unit);
-        }).ToArray();
-        GameStatics.ResetStatics();
-
-        string plain = Path.Combine(dir, "plain.xwd"), marked = Path.Combine(dir, "marked.xwd"), again = Path.Combine(dir, "again.xwd");
-        var output = SmallScreen.RunWatched($"""
-            xdotool getwindowgeometry --shell $WID
-            sleep 12
-            cp "$FB/Xvfb_screen0" '{plain}'
-            xdotool key --window $WID F2
-            sleep 1
-            cp "$FB/Xvfb_screen0" '{marked}'
-            xdotool key --window $WID F2
-            sleep 1
-            cp "$FB/Xvfb_screen0" '{again}'
-            """, Path.Combine(dir, "fb"), "--data-dir", Path.Combine(dir, "data"));
-
-        var origin = new Vector2(Geometry(output, "X"), Geometry(output, "Y"));
-        var a = new XwdScreen(plain);
-        var b = new XwdScreen(marked);
-        var c = new XwdScreen(again);
-        foreach (var (centre, along, unit) in stacks)
-        {
-            var at = origin + centre;
-            // A symbol on each side covers a good part of a disc a quarter of a cell across.
-            float enough = 0.35f * MathF.PI * 1.2f * unit * 1.2f * unit;
-            foreach (float side in (float[])[-1f, 1f])
+            var headless = Game.Headless.HeadlessGame.Launch(Engine.Platform.CreateFake(), new GameResources(), width: Width, height: Height);
+            headless.Wait(8.5f);
+            var camera = headless.World.MainCamera!;
+            stacks = new[] { (8, 9), (10, 9) }.Select(c =>
             {
-                int shown = Changed(a, b, at, along, side, unit), gone = Changed(a, c, at, along, side, unit);
-                Assert.True(shown > enough, $"F2 showed {shown} pixels of a symbol beside the arrow at {centre}; {enough:0} were wanted");
-                Assert.True(gone < enough / 10f, $"{gone} pixels beside the arrow at {centre} still differ after the second F2");
-            }
+                var cell = GameManager.cellMatrix[c.Item1, c.Item2];
+                var arrow = cell.Arrow!.transform.position;
+                var p = camera.WorldToScreenPoint(arrow);
+                float unit = camera.WorldToScreenPoint(arrow + new Vector3(0.1f, 0, 0)).X - p.X;
+                var ahead = camera.WorldToScreenPoint(arrow + HexShape.Direction(cell.IndexArrow) * 0.1f);
+                var along = Vector2.Normalize(new Vector2(ahead.X - p.X, p.Y - ahead.Y));
+                return (Centre: new Vector2(p.X, Height - p.Y), Along: along, Unit: unit);
+            }).ToArray();
         }
-    }
 
-    private static float Geometry(string output, string name)
-    {
-        var match = Regex.Match(output, $"^{name}=(\\d+)$", RegexOptions.Multiline);
-        Assert.True(match.Success, $"the window's {name} was not printed: {output}");
-        return float.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture);
+        using var live = new LiveScreen("--data-dir", Path.Combine(dir, "data"));
+        live.WaitForPlay(PlayEventKind.LevelStart);
+        var window = live.Geometry();
+        live.WaitForScreen("the level", s => ShowsLevel(s, window));
+        var origin = new Vector2(window.X, window.Y);
+        // A symbol on each side covers a good part of a disc a quarter of a cell across; a tenth of that is noise.
+        bool EachSide(XwdScreen before, XwdScreen s, Func<int, float, bool> test) => stacks.All(t => ((float[])[-1f, 1f]).All(side =>
+            test(Changed(before, s, origin + t.Centre, t.Along, side, t.Unit), 0.35f * MathF.PI * 1.2f * t.Unit * 1.2f * t.Unit)));
+        bool Clear(XwdScreen before, XwdScreen s) => EachSide(before, s, (changed, enough) => changed < enough / 10f);
+        // The picture to compare with is one the board has come to rest in.
+        var plain = live.WaitForStill("the board to come to rest", Clear);
+
+        live.Xdotool("key", "--window", "$WID", "F2");
+        live.WaitForScreen("F2 to show a symbol on both sides of each arrow",
+            s => EachSide(plain, s, (changed, enough) => changed > enough), seconds: 10);
+        live.Xdotool("key", "--window", "$WID", "F2");
+        live.WaitForScreen("the second F2 to take the symbols away", s => Clear(plain, s), seconds: 10);
     }
 
     /// <summary>

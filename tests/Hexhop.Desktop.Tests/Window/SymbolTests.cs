@@ -9,7 +9,6 @@ namespace Hexhop.Desktop.Tests.Window;
 /// With the colour symbols on, every stack shows its colour's mark where the arrow leaves the top bare, on both
 /// sides of the shaft and big enough to make out.
 /// </summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class SymbolTests : IDisposable
 {
     private readonly string dir = Path.Combine(Path.GetTempPath(), "hexhop-symbols-" + Guid.NewGuid().ToString("N"));
@@ -24,9 +23,9 @@ public sealed class SymbolTests : IDisposable
         var plain = Shoot("plain");
         var marked = Shoot("marked", "--symbols");
 
-        var world = HeadlessGame.Start(new FolderResources(Path.Combine(dir, "levels"), new GameResources()), 0, 8.5f);
-        try
+        using (HeadlessTurn.Take())
         {
+            var world = HeadlessGame.Start(new FolderResources(Path.Combine(dir, "levels"), new GameResources()), 0, 8.5f);
             using var without = new Shot(plain);
             using var with = new Shot(marked);
             var camera = world.MainCamera!;
@@ -44,10 +43,6 @@ public sealed class SymbolTests : IDisposable
                 Assert.True(left > enough && right > enough,
                     $"the symbol of stack ({x}, {y}) shows {left} pixels left and {right} right of its arrow; {enough:0} were wanted on each side");
             }
-        }
-        finally
-        {
-            GameStatics.ResetStatics();
         }
     }
 

@@ -7,7 +7,6 @@ using Hexhop.Game.GamePlay;
 namespace Hexhop.Desktop.Tests.Window;
 
 /// <summary>A count-down wall's number rides on a wooden disc that goes when the wall opens.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class WallDiscTests : IDisposable
 {
     private static readonly Vector3[] DiscColours = [new(214, 178, 140), new(112, 74, 52)];
@@ -28,9 +27,9 @@ public sealed class WallDiscTests : IDisposable
             "--level", "0", "--input", script);
         Assert.True(code == 0, "the window run failed: " + output);
 
-        var world = HeadlessGame.Start(new FolderResources(Path.Combine(dir, "levels"), new GameResources()), 0, 8.5f);
-        try
+        using (HeadlessTurn.Take())
         {
+            var world = HeadlessGame.Start(new FolderResources(Path.Combine(dir, "levels"), new GameResources()), 0, 8.5f);
             var label = GameManager.cellMatrix[10, 10].CurrentWall!.txt!.transform.position;
             var at = world.MainCamera!.WorldToScreenPoint(label);
             using (var shot = new Shot(closed))
@@ -40,10 +39,6 @@ public sealed class WallDiscTests : IDisposable
                 int left = DiscPixels(shot, at);
                 Assert.True(left == 0, $"{left} pixels of the wall's disc are still on the board after it opened");
             }
-        }
-        finally
-        {
-            GameStatics.ResetStatics();
         }
     }
 

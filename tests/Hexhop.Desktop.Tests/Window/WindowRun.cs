@@ -18,13 +18,18 @@ internal static class WindowRun
 
     public static (int ExitCode, string Output) Run(params string[] args)
     {
-        bool virtualDisplay = string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-        var info = Start(virtualDisplay ? XvfbRun : "dotnet", args);
-        if (virtualDisplay)
-        {
-            foreach (var a in ((string[])["-a", "-s", "-screen 0 1280x1024x24", "dotnet"]).Reverse()) info.ArgumentList.Insert(0, a);
-        }
-        return Finish(info);
+        // A screen of its own whenever one can be had: window runs go side by side, and one X server would
+        // take every window's frames in turn.
+        if (!File.Exists(XvfbRun)) return Finish(Start("dotnet", args), exitFile: null);
+        var info = Start(XvfbRun, args);
+        // xvfb-run now and then loses the race to clean up after a game that ends at once, and then reports
+        // its own failure instead of the game's exit code: the game's code is passed on in a file.
+        var exitFile = Path.GetTempFileName();
+        info.Environment["HEXHOP_EXIT_FILE"] = exitFile;
+        string[] wrap = ["-a", "-n", SmallScreen.FirstDisplayToTry(), "-s", "-screen 0 1280x1024x24",
+            "sh", "-c", "\"$@\"; echo $? >\"$HEXHOP_EXIT_FILE\"", "sh", "dotnet"];
+        foreach (var a in wrap.Reverse()) info.ArgumentList.Insert(0, a);
+        return Finish(info, exitFile);
     }
 
     /// <summary>Runs the game with no display at all, as from a plain console or a service.</summary>
@@ -33,7 +38,7 @@ internal static class WindowRun
         var info = Start("dotnet", args);
         info.Environment.Remove("DISPLAY");
         info.Environment.Remove("WAYLAND_DISPLAY");
-        return Finish(info);
+        return Finish(info, exitFile: null);
     }
 
     private static ProcessStartInfo Start(string program, string[] args)
@@ -49,16 +54,25 @@ internal static class WindowRun
         return info;
     }
 
-    private static (int ExitCode, string Output) Finish(ProcessStartInfo info)
+    private static (int ExitCode, string Output) Finish(ProcessStartInfo info, string? exitFile)
     {
-        using var process = Process.Start(info)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(120_000))
+        try
         {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("the game window did not finish within two minutes");
+            using var process = Process.Start(info)!;
+            var stdout = process.StandardOutput.ReadToEndAsync();
+            var stderr = process.StandardError.ReadToEndAsync();
+            if (!process.WaitForExit(120_000))
+            {
+                process.Kill(entireProcessTree: true);
+                throw new TimeoutException("the game window did not finish within two minutes");
+            }
+            int code = process.ExitCode;
+            if (exitFile is not null && int.TryParse(File.ReadAllText(exitFile).Trim(), out int game)) code = game;
+            return (code, stdout.Result + stderr.Result);
         }
-        return (process.ExitCode, stdout.Result + stderr.Result);
+        finally
+        {
+            if (exitFile is not null) File.Delete(exitFile);
+        }
     }
 }

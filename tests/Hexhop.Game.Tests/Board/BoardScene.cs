@@ -23,12 +23,17 @@ internal sealed class BoardScene : TestGameView
         Game.LevelWon += () => Wins++;
         Game.LevelLost += () => Losses++;
         Game.LevelBuilt += () => Builds++;
+        Game.StackCounted += () => Counted++;
+        Game.MovesChanged += MovesShown.Add;
     }
 
     public FixtureResources Resources { get; }
     public int Wins { get; private set; }
     public int Losses { get; private set; }
     public int Builds { get; private set; }
+    public int Counted { get; private set; }
+    /// <summary>Every number of moves the board announced, in order.</summary>
+    public List<int> MovesShown { get; } = [];
 
     public static BoardScene With(LevelBuilder level, int levelIndex = 0)
     {

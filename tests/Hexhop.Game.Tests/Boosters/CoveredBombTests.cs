@@ -1,8 +1,6 @@
 using System.Numerics;
 using Hexhop.Engine;
 using Hexhop.Game.GamePlay;
-using Hexhop.Game.Meta.Daily;
-using Hexhop.Game.Meta.Maps;
 using Hexhop.Game.Meta.Quests;
 using Hexhop.Game.Screens;
 using Hexhop.Game.Screens.Boosters;

@@ -1,10 +1,8 @@
 using Hexhop.Game.Content;
 using Hexhop.Game.Tests.Fixtures;
-using Hexhop.Game.Settings;
 using Hexhop.Game.Controls;
 using Hexhop.Game.Meta.Maps;
 using Hexhop.Game.Screens.Boosters;
-using Hexhop.Game.Screens;
 using Hexhop.Game.GamePlay;
 
 namespace Hexhop.Game.Tests.FirstMinutes;

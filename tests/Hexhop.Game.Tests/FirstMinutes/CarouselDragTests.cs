@@ -1,10 +1,8 @@
 using System.Numerics;
 using Hexhop.Engine;
 using static Hexhop.Game.Tests.Maps.MapGame;
-using Hexhop.Game.Settings;
 using Hexhop.Game.Controls;
 using Hexhop.Game.Meta.Maps;
-using Hexhop.Game.Screens.Boosters;
 using Hexhop.Game.Screens;
 using Hexhop.Game.GamePlay;
 

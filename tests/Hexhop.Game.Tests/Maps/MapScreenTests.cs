@@ -1,6 +1,5 @@
 using System.Globalization;
 using Hexhop.Engine;
-using Hexhop.Game.Controls;
 using Hexhop.Game.Meta.Maps;
 using Hexhop.Game.Settings;
 using Hexhop.Game.Tests.Meta;

@@ -1,14 +1,9 @@
 using Hexhop.Engine;
 using Hexhop.Game.GamePlay;
 using Hexhop.Game.Meta.Daily;
-using Hexhop.Game.Meta.Maps;
 using Hexhop.Game.Meta.Quests;
-using Hexhop.Game.Screens;
-using Hexhop.Game.Screens.Boosters;
 using Hexhop.Game.Screens.Win;
 using Hexhop.Game.Services.Adverts;
-using Hexhop.Game.Services.Remote;
-using Hexhop.Game.Settings;
 using Hexhop.Game.Startup;
 using Hexhop.Game.Tests.Screens;
 

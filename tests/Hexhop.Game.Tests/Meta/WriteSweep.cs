@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Reflection;
 using Hexhop.Engine;
-using Hexhop.Game.GamePlay;
 using Hexhop.Game.Meta.Daily;
 using Hexhop.Game.Meta.Maps;
 using Hexhop.Game.Meta.Quests;

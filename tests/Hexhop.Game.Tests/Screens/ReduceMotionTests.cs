@@ -1,5 +1,6 @@
 using Hexhop.Engine;
 using Hexhop.Game.GamePlay;
+using Hexhop.Game.Meta;
 using Hexhop.Game.Screens.Win;
 using Hexhop.Game.Settings;
 
@@ -20,7 +21,7 @@ public sealed class ReduceMotionTests
         SettingManager.reduceMotion = reduced;
         game.Screens.OnPlay();
         game.Step();
-        WinManager.BookWin(game.Store);
+        WinBooking.Book(game.Store, GameManager.indexLevel - 1, pieces: 0);
         game.Screens.OnWinUI();
         game.Seconds(2f);
         return game;

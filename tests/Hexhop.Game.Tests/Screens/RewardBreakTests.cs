@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hexhop.Engine;
 using Hexhop.Game.GamePlay;
+using Hexhop.Game.Meta;
 using Hexhop.Game.Meta.Maps;
 using Hexhop.Game.Screens;
 using Hexhop.Game.Screens.Win;
@@ -201,7 +202,7 @@ public sealed class RewardBreakTests
         var game = Screens(level: 4);
         game.Screens.OnPlay();
         game.Step();
-        WinManager.BookWin(game.Store);
+        WinBooking.Book(game.Store, GameManager.indexLevel - 1, pieces: 0);
         game.Screens.OnWinUI();
         game.Seconds(2f);
         var win = game.Screens.WinUI.GetComponent<WinManager>()!;
@@ -224,7 +225,7 @@ public sealed class RewardBreakTests
         var game = Screens(level: 4);
         game.Screens.OnPlay();
         game.Step();
-        WinManager.BookWin(game.Store);
+        WinBooking.Book(game.Store, GameManager.indexLevel - 1, pieces: 0);
         game.Screens.OnWinUI();
         game.Seconds(2.3f);
         var win = game.Screens.WinUI.GetComponent<WinManager>()!;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hexhop.Engine;
 using Hexhop.Game.GamePlay;
+using Hexhop.Game.Meta;
 using Hexhop.Game.Meta.Maps;
 using Hexhop.Game.Meta.Quests;
 using Hexhop.Game.Screens;
@@ -28,7 +29,7 @@ public sealed class WinScreenTests
     /// <summary>What the board does as a level is won: the win is booked, then its screen opens.</summary>
     private static void OpenWin(GameWorld game)
     {
-        WinManager.BookWin(game.Store);
+        WinBooking.Book(game.Store, GameManager.indexLevel - 1, pieces: 0);
         game.Screens.OnWinUI();
     }
 

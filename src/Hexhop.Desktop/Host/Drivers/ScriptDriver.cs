@@ -1,16 +1,20 @@
 namespace Hexhop.Desktop.Host.Drivers;
 
 /// <summary>
-/// Plays an input script: fixed steps as fast as the window draws, each line carried out by the script
-/// player when its moment comes. After the first frame the game holds still, redrawn but not stepped,
-/// until the sounds are ready (at once with no audio device): steps outrun the clock, and a tap made while
-/// the clips were still being made would be silent. The pause adds no step, so the run plays frame for
-/// frame as it does headless. A line that cannot be carried out ends the run with exit code 3; with
-/// --screenshot the window is written to the file when the script is done.
+/// Plays an input script: fixed steps without waiting, each line carried out by the script player when its
+/// moment comes, and a frame shown as often as a display would show one and whenever the script asks for a
+/// screenshot. With the sound on, every step is shown, as the window draws them: a run that is listened to
+/// keeps about the pace of play, so one sound is heard before the next starts. After the first frame the game holds still, redrawn but not stepped, until the sounds are
+/// ready (at once with no audio device): steps outrun the clock, and a tap made while the clips were still
+/// being made would be silent. The pause adds no step, so the run plays frame for frame as it does headless.
+/// A line that cannot be carried out ends the run with exit code 3; with --screenshot the window is written
+/// to the file when the script is done.
 /// </summary>
 public sealed class ScriptDriver(GameSession session, ScriptPlayer player, string? finalScreenshot) : IFrameDriver
 {
     public const int LineFailed = 3;
+
+    private readonly ShowPace pace = new();
 
     public bool Done { get; private set; }
     public int ExitCode { get; private set; }
@@ -19,18 +23,23 @@ public sealed class ScriptDriver(GameSession session, ScriptPlayer player, strin
     {
         if (session.SoundPending)
         {
-            session.Show();
+            Show(null);
             return;
         }
         session.BeginFrame(playerInput: false);
-        player.Tick(session.World);
-        if (player.Failure is { } failure)
+        do
         {
-            Stop("hexhop: " + failure, LineFailed);
-            return;
+            player.Tick(session.World);
+            if (player.Failure is { } failure)
+            {
+                Stop("hexhop: " + failure, LineFailed);
+                return;
+            }
+            session.Step(1);
         }
-        session.Step(1);
-        if (session.Show(screenshot: player.PendingScreenshot) is { } problem)
+        while (!session.Heard && !pace.Due && player.PendingScreenshot is null && !player.QuitRequested && !player.Finished);
+
+        if (Show(player.PendingScreenshot) is { } problem)
         {
             Stop("hexhop: " + problem, 2);
             return;
@@ -38,9 +47,15 @@ public sealed class ScriptDriver(GameSession session, ScriptPlayer player, strin
         if (player.QuitRequested) Done = true;
         else if (player.Finished && finalScreenshot is not null)
         {
-            if (session.Show(screenshot: finalScreenshot) is { } last) Stop("hexhop: " + last, 2);
+            if (Show(finalScreenshot) is { } last) Stop("hexhop: " + last, 2);
             Done = true;
         }
+    }
+
+    private string? Show(string? screenshot)
+    {
+        pace.Shown();
+        return session.Show(screenshot: screenshot);
     }
 
     private void Stop(string message, int code)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Hexhop.Game.Solving;
 
 namespace Hexhop.Desktop.Rendering.Meshes;
 

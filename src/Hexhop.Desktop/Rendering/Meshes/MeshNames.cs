@@ -1,3 +1,4 @@
+using Hexhop.Game.GamePlay;
 using GameMeshes = Hexhop.Game.Content.MeshNames;
 
 namespace Hexhop.Desktop.Rendering.Meshes;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Hexhop.Engine;
 using Hexhop.Game.Screens;
 
@@ -114,35 +115,44 @@ public sealed partial class QuestManager : Behaviour
     /// <summary>Counts pieces won; at most one quest completes per call. Every quest complete, nothing more is counted.</summary>
     public void GetHexa(int _index)
     {
+        var changes = new List<StoreChange>(3);
+        bool completed = Count(_index, changes);
+        if (changes.Count > 0) Store.SetMany(CollectionsMarshal.AsSpan(changes));
+        ShowCount(completed);
+    }
+
+    /// <summary>
+    /// Counts <paramref name="pieces"/> towards the active quest in memory and adds the keys that changed to
+    /// <paramref name="changes"/>, for the caller to write (a win writes them with its own keys in one go).
+    /// True when the count completed a quest.
+    /// </summary>
+    internal bool Count(int pieces, List<StoreChange> changes)
+    {
+        if (indexQuest >= typeQuests.Length) return false;
+        screwQuest = Balance.Add(screwQuest, Math.Max(0, pieces));
+        if (screwQuest >= typeQuests[indexQuest].screw)
+        {
+            indexQuest++;
+            GiftsWaiting++;
+            changes.Add(StoreChange.Int(KeySave.screwQuest, screwQuest));
+            changes.Add(StoreChange.Int(KeySave.indexQuest, indexQuest));
+            changes.Add(StoreChange.Int(KeySave.QuestGifts, GiftsWaiting));
+            return true;
+        }
+        if (pieces != 0) changes.Add(StoreChange.Int(KeySave.screwQuest, screwQuest));
+        return false;
+    }
+
+    /// <summary>Shows what <see cref="Count"/> counted, once it is stored: the rows when a quest completed, and the bars.</summary>
+    internal void ShowCount(bool completed)
+    {
         int count = typeQuests.Length;
         if (count == 0) return;
-        if (indexQuest < count)
-        {
-            screwQuest = Balance.Add(screwQuest, Math.Max(0, _index));
-            if (screwQuest >= typeQuests[indexQuest].screw)
-            {
-                indexQuest++;
-                GiftsWaiting++;
-                Store.SetMany(
-                [
-                    StoreChange.Int(KeySave.screwQuest, screwQuest),
-                    StoreChange.Int(KeySave.indexQuest, indexQuest),
-                    StoreChange.Int(KeySave.QuestGifts, GiftsWaiting),
-                ]);
-                RefreshRows();
-            }
-            else if (_index != 0)
-            {
-                Store.SetInt(KeySave.screwQuest, screwQuest);
-            }
-            if (indexQuest >= count) return;
-            ShowProgress(screwQuest, typeQuests[indexQuest], both: true);
-        }
-        else
-        {
-            var last = typeQuests[count - 1];
-            ShowProgress(last.screw, last, both: true);
-        }
+        if (completed) RefreshRows();
+        if (indexQuest < count) ShowProgress(screwQuest, typeQuests[indexQuest], both: true);
+        // The last quest was just completed: the bars stay as they were until its gift is handed over.
+        else if (completed) return;
+        else ShowProgress(typeQuests[count - 1].screw, typeQuests[count - 1], both: true);
         SizeTargetIcons();
     }
 

@@ -55,22 +55,6 @@ public sealed class WinManager : Behaviour
         countHexaPlus = 0;
     }
 
-    /// <summary>
-    /// Books a won level (the stored level already moved on): its pieces and the plain payout are the player's
-    /// from this moment, written with the level in one go, so a game closed on the win screen loses nothing.
-    /// The balance label waits for the coins to fly in.
-    /// </summary>
-    public static void BookWin(IKeyValueStore store)
-    {
-        CanvasManager.Coin = Balance.Add(CanvasManager.Coin, PlainPayout);
-        store.SetMany(
-        [
-            StoreChange.Int(KeySave.indexLevel, GameManager.indexLevel),
-            StoreChange.Int(KeySave.TotalHexa, BuildingManager.count),
-            StoreChange.Int(KeySave.Coin, CanvasManager.Coin),
-        ]);
-    }
-
     /// <summary>What the win screen says under its pieces icon ("12 building pieces", "1 building piece").</summary>
     public static string PiecesWonText(int pieces) =>
         pieces.ToString(CultureInfo.InvariantCulture) + (pieces == 1 ? " building piece" : " building pieces");
