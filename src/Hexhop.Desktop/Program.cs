@@ -1,5 +1,7 @@
 using Hexhop.Desktop.Host;
+using Hexhop.Desktop.Host.Native;
 
+ParentConsole.Attach();
 var options = Options.Parse(args, out var error);
 if (options is null)
 {

@@ -7,6 +7,7 @@ using Hexhop.Game.Screens;
 using Hexhop.Game.Screens.Win;
 using Hexhop.Game.Services.Adverts;
 using Hexhop.Game.Services.Analytics;
+using Hexhop.Game.Services.Connectivity;
 using Hexhop.Game.Settings;
 
 namespace Hexhop.Game;
@@ -18,6 +19,7 @@ public static class GameStatics
     {
         GameManager.ResetStatics();
         CanvasManager.ResetStatics();
+        NoInternetUI.ResetStatics();
         AudioManager.ResetStatics();
         SettingManager.ResetStatics();
         API.ResetStatics();

@@ -13,6 +13,13 @@ public static class GameVersion
     /// <summary>What a player sees: the game's name and its release number.</summary>
     public static readonly string Title = "Hexhop " + Number;
 
+    /// <summary>Who the game is by, set once beside the version.</summary>
+    public static readonly string Copyright =
+        typeof(GameVersion).Assembly.GetCustomAttribute<AssemblyCopyrightAttribute>()?.Copyright ?? "";
+
+    public static readonly string Company =
+        typeof(GameVersion).Assembly.GetCustomAttribute<AssemblyCompanyAttribute>()?.Company ?? "";
+
     private static string Read()
     {
         var text = typeof(GameVersion).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;

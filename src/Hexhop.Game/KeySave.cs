@@ -32,6 +32,14 @@ public static class KeySave
     public const string RemoteConfig_Hien_qc = "Hien_qc";
     public const string RemoteConfig_Show_Open_Ads = "show_open_ads";
     public const string RemoteConfig_Show_Open_First_Ads = "show_open_ads_first_open";
+    /// <summary>
+    /// Remote switch: 1 watches the network and blocks play with the "No Internet" notice while there is none. The
+    /// desktop game has no online feature, so it ships off: nobody offline is locked out of a game that needs no network.
+    /// </summary>
+    public const string RemoteConfig_Network_Check = "network_check";
+
+    /// <summary>The stars (1 to 5) the player gave in the rating prompt, kept when the build has no release page to send them to.</summary>
+    public const string RatingStars = "RatingStars";
 
     /// <summary>The number (index + 1) of the level last lost, whose screen offers a hint until it is won; 0 for none.</summary>
     public const string HintLevel = "HintLevel";
@@ -79,7 +87,7 @@ public static class KeySave
             case dayNow or DailyLadderDay: return StoredKind.Day;
             case indexLevel or Coin or TotalHexa or indexQuest or screwQuest or IndexMap or indexReward or QuestGifts
                 or ISGAMESTART or RemoteConfig_Ads_Interval or RemoteConfig_Resume_Ads or RemoteConfig_Rate_Popup
-                or RemoteConfig_Hien_qc or RemoteConfig_Show_Open_Ads or RemoteConfig_Show_Open_First_Ads or HintLevel:
+                or RemoteConfig_Hien_qc or RemoteConfig_Show_Open_Ads or RemoteConfig_Show_Open_First_Ads or RemoteConfig_Network_Check or HintLevel or RatingStars:
                 return StoredKind.Int;
         }
         foreach (var setting in Enum.GetValues<TypeSetting>())

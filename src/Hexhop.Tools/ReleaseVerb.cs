@@ -8,6 +8,15 @@ public static class ReleaseVerb
 {
     public const int Failed = 1;
 
+    /// <summary>Every download of this version in <paramref name="folder"/>, from this run or an earlier one for other platforms.</summary>
+    public static IEnumerable<string> Downloads(string folder) =>
+        Directory.GetFiles(folder).Where(f =>
+        {
+            var name = Path.GetFileName(f);
+            return name.StartsWith($"hexhop-{ReleaseBuilder.Version}-", StringComparison.Ordinal)
+                || name == Release.DebianPackage.FileName(ReleaseBuilder.Version);
+        });
+
     public static Command Create()
     {
         var output = new Option<string>("--out")
@@ -22,17 +31,22 @@ public static class ReleaseVerb
             HelpName = "RID",
             AllowMultipleArgumentsPerToken = true,
         };
-        var command = new Command("release", "Build the self-contained release archives of the game.") { output, platforms };
+        var verify = new Option<bool>("--verify")
+        {
+            Description = "Build every download a second time from a clean build and fail unless both are byte for byte the same.",
+        };
+        var command = new Command("release", "Build the self-contained release archives of the game.") { output, platforms, verify };
         command.SetAction(parse => Run(
             parse.GetValue(output)!,
             parse.GetValue(platforms) ?? [],
+            parse.GetValue(verify),
             Directory.GetCurrentDirectory(),
             parse.InvocationConfiguration.Output,
             parse.InvocationConfiguration.Error));
         return command;
     }
 
-    public static int Run(string outputFolder, IReadOnlyList<string> platforms, string workingFolder, TextWriter output, TextWriter error)
+    public static int Run(string outputFolder, IReadOnlyList<string> platforms, bool verify, string workingFolder, TextWriter output, TextWriter error)
     {
         var targets = new List<ReleaseTarget>();
         foreach (var rid in platforms)
@@ -51,10 +65,22 @@ public static class ReleaseVerb
             error.WriteLine($"release: no Hexhop.slnx in {workingFolder} or above it; run this from the source tree");
             return CommandLineRunner.BadCommandLine;
         }
+        var folder = Path.GetFullPath(outputFolder, workingFolder);
         var builder = new ReleaseBuilder(root, output);
         try
         {
-            foreach (var target in targets) builder.Build(target, Path.GetFullPath(outputFolder, workingFolder));
+            var written = new List<string>();
+            foreach (var target in targets) written.AddRange(builder.Build(target, folder));
+            if (verify)
+            {
+                var different = Reproducibility.Differences(root, targets, written, output);
+                if (different.Count > 0)
+                {
+                    error.WriteLine("release: a second build differs in " + string.Join(", ", different.Select(Path.GetFileName)));
+                    return Failed;
+                }
+            }
+            output.WriteLine("release: " + Checksums.Write(folder, Downloads(folder)));
         }
         catch (ReleaseException e)
         {

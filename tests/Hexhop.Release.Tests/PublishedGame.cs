@@ -18,7 +18,9 @@ public sealed class PublishedGame : IDisposable
             ?? throw new InvalidOperationException("the tests run outside the source tree");
         // Ahead-of-time compilation only changes how fast the game starts, and would make this build take minutes.
         var builder = new ReleaseBuilder(source, TextWriter.Null) { ArtifactsPath = Path.Combine(Root, "build"), ReadyToRun = false };
-        Archive = builder.Build(ReleaseTarget.LinuxX64, Path.Combine(Root, "dist"));
+        var written = builder.Build(ReleaseTarget.LinuxX64, Path.Combine(Root, "dist"));
+        Archive = written[0];
+        Package = written[1];
         var unpacked = Path.Combine(Root, "unpacked");
         Directory.CreateDirectory(unpacked);
         Run("tar", "-xzf", Archive, "-C", unpacked);
@@ -29,12 +31,13 @@ public sealed class PublishedGame : IDisposable
 
     public string Root { get; }
     public string Archive { get; } = "";
+    public string Package { get; } = "";
     public string Folder { get; } = "";
     public string Executable => Path.Combine(Folder, ReleaseTarget.LinuxX64.ExecutableName);
 
     public void Dispose() => Directory.Delete(Root, recursive: true);
 
-    private static void Run(string file, params string[] args)
+    public static void Run(string file, params string[] args)
     {
         var info = new ProcessStartInfo(file) { UseShellExecute = false, RedirectStandardError = true };
         foreach (var a in args) info.ArgumentList.Add(a);

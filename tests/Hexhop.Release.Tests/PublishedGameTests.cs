@@ -18,26 +18,49 @@ public sealed class PublishedGameTests(PublishedGame game) : IDisposable
     }
 
     [ReleaseFact]
-    public void The_archive_holds_one_folder_with_the_game_its_libraries_the_font_licence_and_the_menu_entry()
+    public void The_archive_holds_one_folder_with_the_game_its_libraries_the_licences_and_the_desktop_files()
     {
         Assert.Equal($"hexhop-{GameVersion.Number}-linux-x64.tar.gz", Path.GetFileName(game.Archive));
         var files = Directory.GetFiles(game.Folder).Select(Path.GetFileName).Order(StringComparer.Ordinal);
-        Assert.Equal(["LICENSE-DejaVuSans.txt", "hexhop", "hexhop.desktop", "hexhop.png", "libe_sqlite3.so", "libraylib.so"], files);
+        Assert.Equal(["LICENSE", "LICENSE-DejaVuSans.txt", "THIRD-PARTY-NOTICES", "hexhop", "libe_sqlite3.so", "libraylib.so"], files);
         Assert.True(File.GetUnixFileMode(game.Executable).HasFlag(UnixFileMode.UserExecute), "the game lost its run permission in the archive");
         Assert.Contains("Bitstream", File.ReadAllText(Path.Combine(game.Folder, "LICENSE-DejaVuSans.txt")), StringComparison.Ordinal);
+        Assert.StartsWith("MIT License", File.ReadAllText(Path.Combine(game.Folder, "LICENSE")), StringComparison.Ordinal);
+        var notices = File.ReadAllText(Path.Combine(game.Folder, "THIRD-PARTY-NOTICES"));
+        foreach (var part in (string[])[".NET runtime", "SQLite", "SQLitePCLRaw", "raylib", "Raylib-cs", "System.CommandLine", "DejaVu", "Apache License"])
+            Assert.Contains(part, notices, StringComparison.Ordinal);
 
-        var entry = File.ReadAllLines(Path.Combine(game.Folder, LinuxDesktopFiles.EntryFileName));
+        var share = Path.Combine(game.Folder, "share");
+        var entry = File.ReadAllLines(Path.Combine(share, LinuxDesktopFiles.EntryPath));
         Assert.Equal("[Desktop Entry]", entry[0]);
         Assert.Contains("Exec=hexhop", entry);
-        Assert.Contains("Icon=hexhop", entry);
-        Assert.Contains("Type=Application", entry);
+        Assert.Contains("Icon=" + LinuxDesktopFiles.AppId, entry);
 
-        using var icon = new Picture(Path.Combine(game.Folder, LinuxDesktopFiles.IconFileName));
-        Assert.Equal((256, 256), (icon.Width, icon.Height));
-        Assert.Equal(0, icon.At(0, 0).A);
-        Assert.Equal(255, icon.At(128, 128).A);
+        foreach (var size in LinuxDesktopFiles.IconSizes)
+        {
+            using var icon = new Picture(Path.Combine(share, LinuxDesktopFiles.IconPath(size)));
+            Assert.Equal((size, size), (icon.Width, icon.Height));
+            Assert.Equal(0, icon.At(0, 0).A);
+            Assert.Equal(255, icon.At(size / 2, size / 2).A);
+        }
+        using var large = new Picture(Path.Combine(share, LinuxDesktopFiles.IconPath(256)));
         // The top face of the stack wears the game's red block colour.
-        Assert.True(icon.Count(60, 40, 196, 120, BoardMaterials.BlockHex[0], 8) > 2000, "the icon shows no red top face");
+        Assert.True(large.Count(60, 40, 196, 120, BoardMaterials.BlockHex[0], 8) > 2000, "the icon shows no red top face");
+    }
+
+    [ReleaseFact]
+    public void The_menu_entry_passes_the_desktop_file_validator()
+    {
+        var (code, output) = Tool.Run("desktop-file-validate", Path.Combine(game.Folder, "share", LinuxDesktopFiles.EntryPath));
+        Assert.True(code == 0 && output.Trim().Length == 0, $"desktop-file-validate: {output}");
+    }
+
+    [ReleaseFact]
+    public void The_software_centre_listing_passes_the_AppStream_validator()
+    {
+        if (!File.Exists("/usr/bin/appstreamcli")) Assert.Fail("appstreamcli is not installed (apt-get install appstream)");
+        var (code, output) = Tool.Run("appstreamcli", "validate", "--no-net", Path.Combine(game.Folder, "share", LinuxDesktopFiles.ListingPath));
+        Assert.True(code == 0, $"appstreamcli validate: {output}");
     }
 
     [ReleaseFact]

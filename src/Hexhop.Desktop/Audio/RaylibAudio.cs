@@ -43,6 +43,8 @@ public sealed unsafe class RaylibAudio : IAudioOut, IDisposable
     /// <summary>True once nothing more will change what is heard: the clips are loaded, or there is no device to play them.</summary>
     public bool Settled => Ready || (making is not null && !deviceOpen);
 
+    bool IAudioOut.IsReady => Settled;
+
     /// <summary>Opens the device and starts making the clips; with no device, says so once and stays silent.</summary>
     public void Open(bool tryDevice)
     {

@@ -80,10 +80,19 @@ public sealed class GameHost(Options options)
         using (playLog)
         using (session)
         {
-            var driver = DriverFor(run, session, script);
-            while (!driver.Done && !Raylib.WindowShouldClose()) driver.Frame();
-            driver.Finish();
-            return driver.ExitCode;
+            try
+            {
+                var driver = DriverFor(run, session, script);
+                while (!driver.Done && !Raylib.WindowShouldClose()) driver.Frame();
+                driver.Finish();
+                return driver.ExitCode;
+            }
+            catch (Exception e)
+            {
+                // The window closes the normal way after this (the save is written through, the window's place kept).
+                CrashReport.Report(e, session.Log, session.LogFile, Console.Error);
+                return CrashReport.ExitCode;
+            }
         }
     }
 

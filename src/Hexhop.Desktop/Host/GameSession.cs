@@ -86,6 +86,9 @@ public sealed class GameSession : IDisposable
 
     public World World { get; }
     public ILog Log { get; }
+
+    /// <summary>The log file this run writes, or null when it could not be opened.</summary>
+    public string? LogFile => log.FilePath;
     public ViewLayout View { get; private set; }
 
     /// <summary>

@@ -17,6 +17,11 @@ public sealed class WindowKeys
     {
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
+            if (IsFullScreenChord(key, Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)))
+            {
+                Raylib.ToggleBorderlessWindowed();
+                continue;
+            }
             if (NameOf(key) is not { } name || !Bindings.TryKey(name, out var action)) continue;
             switch (action)
             {
@@ -40,6 +45,10 @@ public sealed class WindowKeys
             down.RemoveAt(i);
         }
     }
+
+    /// <summary>Alt+Enter toggles full screen as F11 does, the way most desktop games answer it; the game never sees that Enter.</summary>
+    public static bool IsFullScreenChord(KeyboardKey key, bool altHeld) =>
+        altHeld && key is KeyboardKey.Enter or KeyboardKey.KpEnter;
 
     /// <summary>The game's name of a key: letters and digits as themselves, Tab with Shift held as its own key.</summary>
     public static string? NameOf(KeyboardKey key)

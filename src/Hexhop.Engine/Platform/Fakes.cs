@@ -23,6 +23,9 @@ public sealed class RecordingAudio : IAudioOut
     public void StopVoice(int voice) => Playing.Remove(voice);
 
     public void SetVoiceVolume(int voice, float volume) => VoiceVolumes[voice] = volume;
+
+    /// <summary>Whether the sounds are made; a test holds it back to stand for a slow device.</summary>
+    public bool IsReady { get; set; } = true;
 }
 
 public sealed class RecordingVibration : IVibration
@@ -42,7 +45,20 @@ public sealed class RecordingUrlOpener : IUrlOpener
 
 public sealed class FakeNetwork : INetwork
 {
-    public bool IsReachable { get; set; } = true;
+    private bool reachable = true;
+
+    /// <summary>How many times the game asked.</summary>
+    public int Asked { get; private set; }
+
+    public bool IsReachable
+    {
+        get
+        {
+            Asked++;
+            return reachable;
+        }
+        set => reachable = value;
+    }
 }
 
 public sealed class RecordingLog : ILog

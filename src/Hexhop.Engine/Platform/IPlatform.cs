@@ -8,6 +8,12 @@ public interface IAudioOut
     int PlayVoice(string clip, bool loop, float volume);
     void StopVoice(int voice);
     void SetVoiceVolume(int voice, float volume);
+
+    /// <summary>
+    /// True once every clip can be heard, or never will be (no device): the start-up waits for it, so the first
+    /// taps of a level are heard. Sound that is made on the spot is ready at once.
+    /// </summary>
+    bool IsReady => true;
 }
 
 public interface IVibration

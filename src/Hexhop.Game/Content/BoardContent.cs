@@ -25,6 +25,7 @@ public static class BoardContent
         game.marBlocks = blocks;
         game.marGhost = BoardMaterials.CreateGhost();
         game.BoardView = LevelScreen.BoardView;
+        game.FirstLevelView = LevelScreen.FirstLevelView;
         game.spawnCell = BoardTemplates.Cell();
         game.dataTutorial = ReadTutorial(world);
         game.handTutorial = BuildHand(world);

@@ -28,6 +28,8 @@ public sealed class KeyboardFocus : Behaviour
     private bool boardMode;
     private bool mapMode;
     private Vector2? held;
+    /// <summary>The cell of the hand's last target the focus was put on, so it starts there once and then follows the keys.</summary>
+    private Cell? handTargetTaken;
 
     /// <summary>The cell the focus shows on, while it shows on the board.</summary>
     public Cell? ShownCell => Controls.FocusShown && boardMode ? cell : null;
@@ -55,12 +57,20 @@ public sealed class KeyboardFocus : Behaviour
     {
         Controls.Pressed += OnPressed;
         Controls.Released += OnReleased;
+        Controls.FocusShownChanged += OnFocusShownChanged;
     }
 
     protected override void OnDisable()
     {
         Controls.Pressed -= OnPressed;
         Controls.Released -= OnReleased;
+        Controls.FocusShownChanged -= OnFocusShownChanged;
+    }
+
+    /// <summary>A focus that comes up while the tutorial's hand shows starts on the hand's stack again.</summary>
+    private void OnFocusShownChanged(bool shown)
+    {
+        if (shown) handTargetTaken = null;
     }
 
     protected override void LateUpdate()
@@ -76,8 +86,29 @@ public sealed class KeyboardFocus : Behaviour
         if (!board && !map) onButtons = false;
         boardMode = board && !onButtons;
         mapMode = map && !onButtons;
+        if (boardMode) TakeHandTarget();
         if (boardMode) KeepCell();
         else if (!mapMode) KeepButton();
+    }
+
+    /// <summary>
+    /// While the tutorial's hand (or the hint's) points at a stack, the focus starts on that stack, not on
+    /// another one: two highlights on two stacks would leave a new player guessing which to take. Once there,
+    /// the keys move it as they like.
+    /// </summary>
+    private void TakeHandTarget()
+    {
+        var target = HandTarget();
+        if (target == handTargetTaken) return;
+        handTargetTaken = target;
+        if (target != null) StandOn(target);
+    }
+
+    private static Cell? HandTarget()
+    {
+        if (GameManager.Instance is not { handTutorial.activeInHierarchy: true } || GameManager.typeEnumTutorial == TypeEnumTutorial.None
+            || GameManager.typeTutorial is not { } record) return null;
+        return GameManager.CellAt(record.indexMatrix);
     }
 
     private void OnPressed(GameAction action)

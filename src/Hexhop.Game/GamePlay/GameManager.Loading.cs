@@ -269,7 +269,7 @@ public sealed partial class GameManager
     {
         var camera = World.MainCamera;
         if (camera == null || cellInGame.Count == 0) return;
-        BoardCamera.Place(camera, cellInGame, sizeCell, BoardView);
+        BoardCamera.Place(camera, cellInGame, sizeCell, indexLevel == 0 ? FirstLevelView : BoardView);
     }
 
     private void PlaceTutorialHand()

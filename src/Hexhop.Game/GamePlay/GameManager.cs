@@ -27,6 +27,8 @@ public sealed partial class GameManager : Behaviour
     public Material? marGhost;
     /// <summary>Where the interface leaves the board room on the screen; set by the level screen's layout.</summary>
     public BoardView BoardView = BoardView.Full;
+    /// <summary>The strip of the very first level, which keeps room under the board for its line of what to do.</summary>
+    public BoardView FirstLevelView = BoardView.Full;
     public List<Repeat> repeat2s = [];
     public List<Repeat> repeat3s = [];
     public Bomb? bomb;

@@ -326,12 +326,6 @@ public sealed partial class CanvasManager : Behaviour
 
     public void OnRate(Action _ac)
     {
-        // A prompt that asks for stars with nowhere to give them only stands between the player and the win screen.
-        if (RateUI.RateUrl.Length == 0)
-        {
-            _ac();
-            return;
-        }
         RateUI.acRate = _ac;
         RateUI.gameObject.SetActive(true);
     }

@@ -10,21 +10,30 @@ namespace Hexhop.Game.Startup;
 /// <summary>
 /// The start-up scene's controller: caps the frame rate, writes the first-run values, loads the stored switches
 /// and progress into the class-wide state, rolls the quest week and the day over, then brings in the game scene
-/// behind a bar that always takes seven seconds of frame time.
+/// behind a bar that follows the loading: the scene built and the sounds made. A desktop player waits no longer
+/// than that takes, and never less than <see cref="ShortestWait"/>, so the screen does not flash by.
 /// </summary>
 public sealed class Loading : Behaviour
 {
+    /// <summary>Seconds of frame time the start-up screen shows at the least.</summary>
+    public const float ShortestWait = 1f;
+    /// <summary>The share of the bar the building of the game scene fills; the sounds fill the rest.</summary>
+    private const float SceneShare = 0.6f;
+
     public SceneLoad? async;
     public float tece;
-    public float time = 7f;
+    public float time = ShortestWait;
     public Image process = null!;
     public CanvasGroup canvasGroup = null!;
     public float timeDelayAlpha;
+    /// <summary>What became of the save; while it is told, the screen stays long enough to read it.</summary>
+    public SaveNotice? saveNotice;
 
     private static readonly string[] FirstRunSwitches =
     [
         KeySave.RemoteConfig_Resume_Ads, KeySave.RemoteConfig_Rate_Popup, KeySave.RemoteConfig_Ads_Interval,
         KeySave.RemoteConfig_Hien_qc, KeySave.RemoteConfig_Show_Open_Ads, KeySave.RemoteConfig_Show_Open_First_Ads,
+        KeySave.RemoteConfig_Network_Check,
     ];
 
     private IKeyValueStore Store => World.Platform.Store;
@@ -99,12 +108,27 @@ public sealed class Loading : Behaviour
         canvasGroup.TweenAlpha(1f, 0.2f).SetEase(Ease.Linear).SetDelay(timeDelayAlpha);
         async = World.Scenes.LoadSceneAsync(GameScenes.Game);
         async.allowSceneActivation = false;
-        while (tece < time)
+        while (true)
         {
+            float done = LoadDone();
+            // The bar runs at the pace of the shortest wait, and no further than the loading has come.
+            process.fillAmount = MathF.Min(MathF.Min(1f, tece / WaitFor()), done);
+            // The same tolerance as a timed routine's wait, so sixty frames make a second.
+            if (tece + 1e-4f >= WaitFor() && done >= 1f) break;
             tece += World.DeltaTime;
-            process.fillAmount = MathF.Min(1f, tece / time);
             yield return Wait.Frame;
         }
         async.allowSceneActivation = true;
     }
+
+    /// <summary>How far the loading has come, 0 to 1: the game scene built, then the sounds made.</summary>
+    private float LoadDone()
+    {
+        bool built = async is { IsBuilt: true };
+        bool heard = World.Platform.Audio.IsReady;
+        return (built ? SceneShare : 0f) + (heard ? 1f - SceneShare : 0f);
+    }
+
+    /// <summary>The shortest wait, or the time to read what became of the save.</summary>
+    private float WaitFor() => saveNotice is { IsShown: true } ? SaveNotice.ReadingSeconds : time;
 }

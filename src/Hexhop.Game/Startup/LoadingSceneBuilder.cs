@@ -27,21 +27,22 @@ public static class LoadingSceneBuilder
         Caption(world, c, "Tagline", "Hop every stack off the board!", new Vector2(0f, -70f), new Vector2(960f, 80f), UiPalette.Body);
         var bar = Bar(world, c, "Bar", new Vector2(0f, -640f), new Vector2(720f, 60f));
         Caption(world, c, "Hint", "Loading...", new Vector2(0f, -730f), new Vector2(600f, 70f), UiPalette.Small);
-        BuildSaveNotice(world, c);
+        loading.saveNotice = BuildSaveNotice(world, c);
 
         loading.process = bar;
         loading.canvasGroup = Group(content);
         loading.timeDelayAlpha = 0.2f;
     }
 
-    /// <summary>Shown through the whole load when the save could not be used as it was; the bar's seven seconds give time to read it.</summary>
-    private static void BuildSaveNotice(World world, Transform parent)
+    /// <summary>Shown through the whole load when the save could not be used as it was; the load waits long enough to read it.</summary>
+    private static SaveNotice BuildSaveNotice(World world, Transform parent)
     {
         var holder = Node(world, parent, "SaveNotice", new Vector2(0f, -360f), new Vector2(1000f, 230f));
         var notice = holder.AddComponent<SaveNotice>();
         var panel = Image(world, holder.transform, "Panel", SpriteNames.Pill, Vector2.Zero, new Vector2(1000f, 230f), UiPalette.Shade, active: false);
         notice.Panel = panel.gameObject;
         notice.text = Caption(world, panel.transform, "Text", "", Vector2.Zero, new Vector2(940f, 210f), 34f);
+        return notice;
     }
 
     /// <summary>

@@ -9,8 +9,14 @@ namespace Hexhop.Game.Startup;
 /// </summary>
 public sealed class SaveNotice : Behaviour
 {
+    /// <summary>The start-up screen stays at least this long while the notice shows, so it can be read.</summary>
+    public const float ReadingSeconds = 6f;
+
     public GameObject? Panel;
     public Label? text;
+
+    /// <summary>The notice is on the start-up screen.</summary>
+    public bool IsShown => Panel is { activeSelf: true };
 
     protected override void Start()
     {

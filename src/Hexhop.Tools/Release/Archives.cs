@@ -5,53 +5,78 @@ namespace Hexhop.Tools.Release;
 
 /// <summary>
 /// Packs a release folder as one archive whose entries all sit under the folder's own name. Written here rather
-/// than by tar or zip programs so a release builds the same on any machine with the SDK, and so the executable
-/// keeps its run permission inside the archive whatever the file system it was built on.
+/// than by tar or zip programs so a release builds the same on any machine with the SDK, so the executables keep
+/// their run permission inside the archive whatever the file system it was built on, and so two builds of the
+/// same sources give the same bytes: entries in one fixed order, every one dated with the sources' date.
 /// </summary>
 public static class Archives
 {
-    private const UnixFileMode Executable = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute
+    public const UnixFileMode Executable = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute
         | UnixFileMode.GroupRead | UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute;
+    public const UnixFileMode Plain = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead;
     private const int RegularFile = 0x8000;
-    private const UnixFileMode Plain = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead;
+    private const int Directory = 0x4000;
 
-    public static void Pack(string folder, string archive, Func<string, bool> isExecutable)
+    public static void Pack(string folder, string archive, Func<string, bool> isExecutable, DateTimeOffset date)
     {
         string root = Path.GetFileName(Path.TrimEndingDirectorySeparator(folder));
-        var files = Directory.GetFiles(folder, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal).ToList();
+        var entries = Entries(folder, root);
         File.Delete(archive);
-        if (archive.EndsWith(".zip", StringComparison.Ordinal)) Zip(folder, root, files, archive, isExecutable);
-        else TarGz(folder, root, files, archive, isExecutable);
+        if (archive.EndsWith(".zip", StringComparison.Ordinal)) Zip(entries, archive, isExecutable, date);
+        else TarGz(entries, archive, isExecutable, date);
     }
 
-    private static void TarGz(string folder, string root, List<string> files, string archive, Func<string, bool> isExecutable)
+    /// <summary>Every folder and file under <paramref name="folder"/> as (entry name, path, is a folder), folders with a trailing slash, in ordinal order.</summary>
+    public static List<(string Name, string Path, bool IsFolder)> Entries(string folder, string root)
+    {
+        var list = new List<(string, string, bool)> { (root + "/", folder, true) };
+        foreach (var dir in System.IO.Directory.GetDirectories(folder, "*", SearchOption.AllDirectories))
+            list.Add((EntryName(folder, root, dir) + "/", dir, true));
+        foreach (var file in System.IO.Directory.GetFiles(folder, "*", SearchOption.AllDirectories))
+            list.Add((EntryName(folder, root, file), file, false));
+        list.Sort((a, b) => string.CompareOrdinal(a.Item1, b.Item1));
+        return list;
+    }
+
+    private static void TarGz(List<(string Name, string Path, bool IsFolder)> entries, string archive, Func<string, bool> isExecutable, DateTimeOffset date)
     {
         using var output = File.Create(archive);
+        // The gzip header's own time field is left at zero by GZipStream: nothing of the build machine's clock.
         using var gzip = new GZipStream(output, CompressionLevel.SmallestSize);
-        using var tar = new TarWriter(gzip, TarEntryFormat.Pax);
-        tar.WriteEntry(new PaxTarEntry(TarEntryType.Directory, root + "/") { Mode = Executable });
-        foreach (var file in files)
+        using var tar = new TarWriter(gzip, TarEntryFormat.Ustar);
+        foreach (var (name, path, isFolder) in entries)
         {
-            var name = EntryName(folder, root, file);
-            using var data = File.OpenRead(file);
-            tar.WriteEntry(new PaxTarEntry(TarEntryType.RegularFile, name)
+            if (isFolder)
+            {
+                tar.WriteEntry(new UstarTarEntry(TarEntryType.Directory, name) { Mode = Executable, ModificationTime = date, UserName = "root", GroupName = "root" });
+                continue;
+            }
+            using var data = File.OpenRead(path);
+            tar.WriteEntry(new UstarTarEntry(TarEntryType.RegularFile, name)
             {
                 Mode = isExecutable(name) ? Executable : Plain,
-                ModificationTime = File.GetLastWriteTimeUtc(file),
+                ModificationTime = date,
+                UserName = "root",
+                GroupName = "root",
                 DataStream = data,
             });
         }
     }
 
-    private static void Zip(string folder, string root, List<string> files, string archive, Func<string, bool> isExecutable)
+    private static void Zip(List<(string Name, string Path, bool IsFolder)> entries, string archive, Func<string, bool> isExecutable, DateTimeOffset date)
     {
         using var zip = ZipFile.Open(archive, ZipArchiveMode.Create);
-        foreach (var file in files)
+        foreach (var (name, path, isFolder) in entries)
         {
-            var name = EntryName(folder, root, file);
-            var entry = zip.CreateEntryFromFile(file, name, CompressionLevel.SmallestSize);
-            // The Unix mode sits in the high half of the external attributes; unzip on Linux or macOS reads it.
-            entry.ExternalAttributes = (RegularFile | (int)(isExecutable(name) ? Executable : Plain)) << 16;
+            var entry = zip.CreateEntry(name, isFolder ? CompressionLevel.NoCompression : CompressionLevel.SmallestSize);
+            entry.LastWriteTime = date;
+            // The Unix mode sits in the high half of the external attributes; unzip and the macOS Archive Utility read it.
+            int mode = isFolder ? Directory | (int)Executable : RegularFile | (int)(isExecutable(name) ? Executable : Plain);
+            entry.ExternalAttributes = mode << 16;
+            if (isFolder) continue;
+            using var to = entry.Open();
+            using var from = File.OpenRead(path);
+            from.CopyTo(to);
         }
     }
 

@@ -23,7 +23,8 @@ public static class PlayStats
         var levels = new SortedDictionary<int, Tally>();
         foreach (var e in events)
         {
-            if (e.Kind == PlayEventKind.AppOpen) continue;
+            // A launch and a rating are about the game, not about how a level plays.
+            if (e.Kind is PlayEventKind.AppOpen or PlayEventKind.Rating) continue;
             if (!levels.TryGetValue(e.Index, out var t)) levels[e.Index] = t = new Tally(e.Label);
             switch (e.Kind)
             {

@@ -76,6 +76,53 @@ public class PlatformTests
     }
 
     [Fact]
+    public void Log_lines_carry_the_time_with_its_zone()
+    {
+        var path = Path.Combine(Path.GetTempPath(), "hexhop-log-" + Guid.NewGuid().ToString("N") + ".txt");
+        try
+        {
+            using (var log = new ConsoleLog(path, new StringWriter())) log.Info("zoned");
+            Assert.Matches(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d [+-]\d\d:\d\d info: zoned$", File.ReadAllLines(path)[0]);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Fact]
+    public void A_full_log_becomes_the_one_older_file_and_a_new_one_starts()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "hexhop-log-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, "hexhop.log");
+        try
+        {
+            File.WriteAllText(path + ConsoleLog.OlderSuffix, "the oldest, dropped\n");
+            using (var log = new ConsoleLog(path, new StringWriter(), cap: 200))
+            {
+                for (int i = 0; i < 10; i++) log.Info("line " + i);
+            }
+            Assert.Equal(["hexhop.log", "hexhop.log.1"], Directory.GetFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+            // Each file stops at the first line that takes it past the cap.
+            Assert.True(new FileInfo(path).Length < 200 + 80 && new FileInfo(path + ConsoleLog.OlderSuffix).Length < 200 + 80);
+            var newest = File.ReadAllLines(path);
+            Assert.EndsWith("line 9", newest[^1], StringComparison.Ordinal);
+            Assert.DoesNotContain("dropped", File.ReadAllText(path + ConsoleLog.OlderSuffix), StringComparison.Ordinal);
+
+            // A file already past the cap when the game starts is set aside before the first line.
+            File.WriteAllText(path, new string('x', 300));
+            using (var log = new ConsoleLog(path, new StringWriter(), cap: 200)) log.Info("fresh");
+            Assert.Single(File.ReadAllLines(path));
+            Assert.Equal(300, new FileInfo(path + ConsoleLog.OlderSuffix).Length);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void A_log_file_that_cannot_be_written_is_reported_once_and_the_console_still_works()
     {
         var console = new StringWriter();
@@ -91,9 +138,22 @@ public class PlatformTests
         int asked = 0;
         bool answer = false;
         using var network = new NetworkReachability(() => { asked++; return answer; }, TimeSpan.FromHours(1));
+        Assert.False(network.IsReachable);
         answer = true;
         for (int i = 0; i < 100; i++) Assert.False(network.IsReachable);
         Assert.Equal(1, asked);
+    }
+
+    [Fact]
+    public void Nothing_asks_the_system_until_the_game_first_wants_to_know()
+    {
+        int asked = 0;
+        using (var network = new NetworkReachability(() => { asked++; return true; }, TimeSpan.FromMilliseconds(1)))
+        {
+            Assert.Equal(0, asked);
+            Assert.True(network.IsReachable);
+            Assert.True(asked >= 1);
+        }
     }
 
     [Fact]

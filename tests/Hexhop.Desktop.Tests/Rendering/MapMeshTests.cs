@@ -35,6 +35,31 @@ public class MapMeshTests
     }
 
     [Fact]
+    public void A_stream_keeps_to_the_grass_and_runs_down_the_beach_no_further_than_the_water()
+    {
+        var water = TownShapes.Rgb(MapMeshes.Stream);
+        int maps = 0;
+        for (int m = 0; m < MapCatalog.Maps.Length; m++)
+        {
+            var mesh = Library.Find(MapCatalog.Maps[m].GroundMesh)!;
+            var (rim, _) = MapMeshes.Coast(m);
+            bool any = false;
+            for (int i = 0; i < mesh.VertexCount; i++)
+            {
+                if (!mesh.Colors[i].Equals(water)) continue;
+                any = true;
+                var p = mesh.Positions[i];
+                float out_ = MapMeshes.OutFromRim(rim, p);
+                // The bed (laid just over the grass) keeps to it; what runs down the bank and the beach stops at the water line.
+                if (MathF.Abs(p.Y - 0.05f) < 0.003f) Assert.True(out_ <= 0.05f, $"map {m + 1}: the stream's bed reaches {out_:0.00} past the grass at {p}");
+                else Assert.True(out_ <= MapMeshes.ToWater + 0.05f, $"map {m + 1}: the stream runs {out_ - MapMeshes.ToWater:0.00} out over the sea at {p}");
+            }
+            if (any) maps++;
+        }
+        Assert.True(maps >= 2, "fewer maps than expected have a stream");
+    }
+
+    [Fact]
     public void The_material_colour_paints_only_a_piece_s_accent_faces()
     {
         var mesh = Library.Find(BuildingPieceKinds.MeshName(BuildingPieceKind.House))!;

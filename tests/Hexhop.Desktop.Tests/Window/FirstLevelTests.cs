@@ -12,7 +12,8 @@ namespace Hexhop.Desktop.Tests.Window;
 /// </summary>
 public sealed class FirstLevelTests : IDisposable
 {
-    private const float BarMoment = 3f;
+    /// <summary>Half way through the shortest start-up wait: the bar is about half full.</summary>
+    private const float BarMoment = Hexhop.Game.Startup.Loading.ShortestWait / 2f;
 
     /// <summary>
     /// The taps that win the first shipped level (DataLevel/0.json), each given time to land. They are the
@@ -34,7 +35,7 @@ public sealed class FirstLevelTests : IDisposable
         var bar = Path.Combine(dir, "bar.png");
         var next = Path.Combine(dir, "next.png");
         var script = Path.Combine(dir, "script.txt");
-        File.WriteAllText(script, $"wait {BarMoment}\nscreenshot {bar}\n" + "wait 5.5\n" + FirstLevelWin +
+        File.WriteAllText(script, FormattableString.Invariant($"wait {BarMoment}\nscreenshot {bar}\n") + "wait 2\n" + FirstLevelWin +
             "wait 8\nclick BtnNextLevel\nwait 5\n" + $"screenshot {next}\nquit\n");
 
         var (code, output) = WindowRun.Run("--data-dir", data, "--input", script);

@@ -38,7 +38,7 @@ public sealed class BoardFillTests
                 max = Vector2.Max(max, canvas);
             }
         }
-        var view = LevelScreen.BoardView;
+        var view = level == 0 ? LevelScreen.FirstLevelView : LevelScreen.BoardView;
         const float slack = 1f;
         Assert.True(min.Y >= view.Bottom - slack && max.Y <= view.Top + slack, $"the board spans {min.Y:0}..{max.Y:0} of {view.Bottom}..{view.Top}");
         Assert.True(min.X >= -540f - slack && max.X <= 540f + slack, $"the board spans {min.X:0}..{max.X:0} across");

@@ -6,6 +6,7 @@ using Hexhop.Game.Screens;
 using Hexhop.Game.Screens.Boosters;
 using Hexhop.Game.Screens.Win;
 using Hexhop.Game.Services.Adverts;
+using Hexhop.Game.Services.Connectivity;
 using Hexhop.Game.Services.Remote;
 using Hexhop.Game.Settings;
 using Hexhop.Game.Startup;
@@ -26,6 +27,7 @@ public sealed class CoveredBombTests
         {
             foreach (var booster in (TypeBooster[])[TypeBooster.Hammer, TypeBooster.Ghost, TypeBooster.Bomb])
                 store.SetInt(KeySave.BoosterUnlock(booster), 1);
+            NoInternetUI.isCheckNetwork = true;
         });
         scene.Play();
         var cell = OpenEmptyCell(scene);

@@ -1,3 +1,4 @@
+using Hexhop.Game.Services.Rating;
 using Hexhop.Engine;
 
 namespace Hexhop.Game.Tests.Screens;
@@ -26,15 +27,29 @@ public sealed class MetaScreensTests
         }
     }
 
-    [Fact]
-    public void Without_a_release_page_there_is_no_rating_prompt_and_the_win_screen_opens_at_once()
+    [Theory]
+    [InlineData(new string[0], 5)]
+    [InlineData(new[] { "Star0" }, 1)]
+    [InlineData(new[] { "Star4", "Star2" }, 3)]
+    public void Without_a_release_page_the_prompt_keeps_the_picked_stars_thanks_the_player_and_then_opens_the_win_screen(string[] taps, int stars)
     {
         var game = GameWorld.ScreensOnly();
         game.Screens.RateUI.RateUrl = "";
         int opened = 0;
         game.Screens.OnRate(() => opened++);
-        Assert.Equal(1, opened);
         game.Seconds(1.5f);
+        Assert.True(game.IsShown("Main"));
+        foreach (var star in taps) game.Tap(star);
+        game.Tap("BtnOnRate");
+
+        Assert.Equal(RateManager.ThanksText, game.Screens.RateUI.Hint.text);
+        Assert.Equal(stars, game.Store.GetInt(KeySave.RatingStars));
+        Assert.Equal(stars, game.Screens.RateUI.Stars.Count(s => s.color == Color4.White));
+        game.Tap("BtnOnRate");
+        game.Seconds(RateManager.ThanksSeconds);
+        Assert.Equal(0, opened);
+        game.Seconds(0.15f);
+        Assert.Equal(1, opened);
         Assert.False(game.IsShown("RateUI"));
         Assert.Empty(game.Urls.Opened);
     }

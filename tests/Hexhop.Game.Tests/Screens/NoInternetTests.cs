@@ -12,6 +12,7 @@ public sealed class NoInternetTests
     {
         var game = GameWorld.ScreensOnly(seed: s =>
         {
+            NoInternetUI.isCheckNetwork = true;
             GameManager.indexLevel = 4;
             s.SetString(KeySave.dayDailyReward, "2026-06-15 12:30:00");
         });
@@ -23,6 +24,25 @@ public sealed class NoInternetTests
     private static NoInternetUI HomeNotice(GameWorld game) => game.Screens.noInternetUIs[0];
 
     private static NoInternetUI LevelNotice(GameWorld game) => game.Screens.noInternetUIs[1];
+
+    [Fact]
+    public void With_the_switch_off_the_network_is_never_asked_and_no_notice_shows_without_one()
+    {
+        var game = GameWorld.ScreensOnly(seed: s =>
+        {
+            GameManager.indexLevel = 4;
+            s.SetString(KeySave.dayDailyReward, "2026-06-15 12:30:00");
+        });
+        var network = (FakeNetwork)game.Platform.Network;
+        network.IsReachable = false;
+        game.Seconds(3f);
+
+        Assert.True(game.IsShown("HomeUI"));
+        Assert.All(game.Screens.noInternetUIs, n => Assert.False(n.isOpen || n.MainUI.activeSelf || n.Unclick.activeSelf));
+        Assert.Equal(0, network.Asked);
+        game.Tap("BtnOnDaily");
+        Assert.True(game.IsShown("DailyUI"));
+    }
 
     [Fact]
     public void Losing_the_network_brings_the_notice_and_blocker_within_0_35_s_and_the_checks_stop()

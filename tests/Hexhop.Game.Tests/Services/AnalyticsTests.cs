@@ -2,6 +2,7 @@ using Hexhop.Engine;
 using Hexhop.Game.GamePlay;
 using Hexhop.Game.Screens;
 using Hexhop.Game.Services.Adverts;
+using Hexhop.Game.Services.Connectivity;
 using Hexhop.Game.Services.Analytics;
 using Hexhop.Game.Services.Remote;
 using Hexhop.Game.Services.RewardBreaks;
@@ -88,7 +89,8 @@ public sealed class AnalyticsTests
         var table = API.Instance!.remoteConfigHost.InitializeRemoteConfig();
         Assert.Equal(
             [KeySave.RemoteConfig_Ads_Interval, KeySave.RemoteConfig_Resume_Ads, KeySave.RemoteConfig_Rate_Popup,
-             KeySave.RemoteConfig_Hien_qc, KeySave.RemoteConfig_Show_Open_Ads, KeySave.RemoteConfig_Show_Open_First_Ads],
+             KeySave.RemoteConfig_Hien_qc, KeySave.RemoteConfig_Show_Open_Ads, KeySave.RemoteConfig_Show_Open_First_Ads,
+             KeySave.RemoteConfig_Network_Check],
             table.Keys);
         Assert.Equal(25, table[KeySave.RemoteConfig_Ads_Interval]);
         foreach (var (key, value) in table) Assert.Equal(RemoteConfigHost.Stored(value), game.Store.GetInt(key));
@@ -100,9 +102,12 @@ public sealed class AnalyticsTests
     {
         var game = TestGameLaunch();
         Assert.True(AdsManager.isOnAds && CanvasManager.isRate && CanvasManager.isResumeAds);
+        Assert.False(NoInternetUI.isCheckNetwork);
         game.Store.SetInt(KeySave.RemoteConfig_Hien_qc, 0);
         game.Store.SetInt(KeySave.RemoteConfig_Rate_Popup, 2);
+        game.Store.SetInt(KeySave.RemoteConfig_Network_Check, 1);
         API.Instance!.remoteConfigHost.RefreshProperties();
+        Assert.True(NoInternetUI.isCheckNetwork);
         Assert.False(AdsManager.isOnAds);
         Assert.False(CanvasManager.isRate);
         Assert.True(CanvasManager.isResumeAds);
@@ -125,7 +130,8 @@ public sealed class AnalyticsTests
             API.playLog = playLog;
             s.SetInt(KeySave.RemoteConfig_Hien_qc, 1);
         });
-        game.Wait(7.3f);
+        // Past the start-up screen and into the first level, which starts by itself.
+        game.Wait(Game.Startup.Loading.ShortestWait + 0.3f);
 
         // The lone stack cannot bump, so the two moves are spent as two bumps would spend them.
         GameManager.Instance!.SetMoves();

@@ -1,3 +1,5 @@
+using Hexhop.Game.Services.Rating;
+using Hexhop.Game.Services.Analytics;
 using Hexhop.Game.Tests.EndToEnd;
 using Hexhop.Game.Tests.Screens;
 
@@ -8,10 +10,17 @@ public sealed class RatingPromptTests
 {
     private const string ReleasePage = "https://example.org/hexhop/releases";
 
-    private static GameWorld WinLevel(int index, int ratingPopup)
+    private sealed class RecordingPlayLog : IPlayLog
+    {
+        public List<PlayEvent> Events { get; } = [];
+        public void Write(in PlayEvent e) => Events.Add(e);
+    }
+
+    private static GameWorld WinLevel(int index, int ratingPopup, string releasePage = ReleasePage, RecordingPlayLog? playLog = null)
     {
         var game = GameWorld.Scenes(resources: new FixtureLevels(), seed: s =>
         {
+            API.playLog = playLog;
             s.SetInt(KeySave.ISGAMESTART, 1);
             s.SetInt(KeySave.indexLevel, index);
             s.SetString(KeySave.dayDailyReward, "2026-06-15 12:30:00");
@@ -19,7 +28,7 @@ public sealed class RatingPromptTests
         });
         game.World.Scenes.LoadScene(GameScenes.Loading);
         game.Seconds(7.3f);
-        game.Screens.RateUI.RateUrl = ReleasePage;
+        game.Screens.RateUI.RateUrl = releasePage;
         FirstLaunchTests.TapCell(game, FixtureLevels.X, FixtureLevels.Y);
         game.Seconds(0.5f);
         return game;
@@ -51,5 +60,27 @@ public sealed class RatingPromptTests
         Assert.True(game.IsShown("WinUI"));
         Assert.False(game.IsShown("RateUI"));
         Assert.Equal(button == "BtnOnRate" ? [ReleasePage] : [], game.Urls.Opened);
+    }
+
+    [Fact]
+    public void The_shipped_build_has_no_release_page_yet_offers_the_prompt_and_keeps_the_stars_in_the_save_and_the_play_log()
+    {
+        var playLog = new RecordingPlayLog();
+        var game = WinLevel(2, 1, GameLinks.ReleasePage, playLog);
+        Assert.Equal("", GameLinks.ReleasePage);
+        Assert.True(game.IsShown("RateUI"));
+        game.Seconds(1.5f);
+        game.Tap("Star3");
+        game.Tap("BtnOnRate");
+        game.Seconds(RateManager.ThanksSeconds + 0.15f);
+
+        Assert.True(game.IsShown("WinUI"));
+        Assert.Equal(4, game.Store.GetInt(KeySave.RatingStars));
+        var rating = Assert.Single(playLog.Events, e => e.Kind == PlayEventKind.Rating);
+        Assert.Equal(4, rating.Stars);
+        Assert.Equal(2, rating.Index);
+        var read = PlayEvent.Parse(rating.ToJsonLine());
+        Assert.Equal((PlayEventKind.Rating, 4, "003"), (read.Kind, read.Stars, read.Label));
+        Assert.Empty(game.Urls.Opened);
     }
 }

@@ -21,6 +21,7 @@ public sealed class FirstRunTests
         [
             "Sound", "Vibrate", "Music", "dayNow", "dayDailyReward", "dayQuest", "ISGAMESTART",
             "resume_ads", "rating_popup", "ads_interval", "Hien_qc", "show_open_ads", "show_open_ads_first_open",
+            "network_check",
         ];
         // The expired sentinel week starts a new one at once, and the sentinel day resets the daily ladder, which
         // then keeps its own day.
@@ -63,7 +64,7 @@ public sealed class FirstRunTests
             ["ads_interval"] = 25, ["dayDailyReward"] = "2010-03-31 00:00:00", ["dayNow"] = "2010-03-31",
             ["dayQuest"] = "2026-06-22 00:00:00", ["indexQuest"] = 0, ["indexReward"] = 0, ["rating_popup"] = 1,
             ["resume_ads"] = 1, ["screwQuest"] = 0, ["show_open_ads"] = 1, ["show_open_ads_first_open"] = 1,
-            ["QuestGifts"] = 0, ["DailyLadderDay"] = "2026-06-15",
+            ["network_check"] = 0, ["QuestGifts"] = 0, ["DailyLadderDay"] = "2026-06-15",
         };
         Assert.Equal(expected, world.Store.Snapshot().ToDictionary(p => p.Key, p => p.Value));
     }

@@ -1,4 +1,5 @@
 using Hexhop.Engine;
+using Hexhop.Game.Startup;
 
 namespace Hexhop.Game.Tests.Startup;
 
@@ -6,18 +7,36 @@ public sealed class LoadingBarTests
 {
     private static readonly DateTime Noon = new(2026, 6, 15, 12, 0, 0, DateTimeKind.Local);
 
-    [Fact]
-    public void The_game_scene_comes_in_after_seven_seconds_of_frame_time()
+    private static Image Bar(StartupWorld world) => world.World.Find("Bar")!.transform.Children[0].gameObject.GetComponent<Image>()!;
+
+    /// <summary>The sounds made after <paramref name="soundsAfter"/> seconds; the game comes in when all is ready, a second at the soonest.</summary>
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(0.4f, 1f)]
+    [InlineData(2.5f, 2.5f)]
+    public void The_game_scene_comes_in_as_soon_as_it_is_ready_and_never_before_a_second(float soundsAfter, float comesIn)
     {
         var world = new StartupWorld(Noon).Launch();
+        var audio = (RecordingAudio)world.World.Platform.Audio;
+        audio.IsReady = soundsAfter <= 0f;
         Assert.Equal(60, world.World.TargetFrameRate);
+        int readyFrame = (int)MathF.Round(soundsAfter * 60f);
+        int frames = (int)MathF.Round(comesIn * 60f);
+        float lastFill = 0f;
+        for (int frame = 1; frame < frames; frame++)
+        {
+            if (frame == readyFrame) audio.IsReady = true;
+            world.Step();
+            Assert.False(world.GameSceneShown, $"the game came in at frame {frame}");
+            float fill = Bar(world).fillAmount;
+            Assert.True(fill >= lastFill, "the bar went back");
+            lastFill = fill;
+        }
+        // Full once it is all there, and until then no further than the loading has come.
+        Assert.InRange(lastFill, soundsAfter > 1f ? 0.5f : 0.95f, soundsAfter > 1f ? 0.6f : 1f);
 
-        world.Step(60 * 7 - 2);
-        var bar = world.World.Find("Bar")!.transform.Children[0].gameObject.GetComponent<Image>()!;
-        Assert.False(world.GameSceneShown);
-        Assert.InRange(bar.fillAmount, 0.98f, 1f);
-
-        world.Step(3);
+        audio.IsReady = true;
+        world.Step(2);
         Assert.True(world.GameSceneShown);
         Assert.Null(world.World.Find("LoadingCanvas"));
     }
@@ -29,11 +48,12 @@ public sealed class LoadingBarTests
         var clock = (FakeClock)world.World.Platform.Clock;
 
         clock.Advance(TimeSpan.FromMinutes(5));
-        world.Step(60);
+        world.Step(30);
         Assert.False(world.GameSceneShown);
 
         // Long frames (a slow machine) fill the bar just as well.
-        for (int i = 0; i < 14; i++) world.World.Step(0.5f);
+        world.World.Step(0.5f);
+        world.World.Step(0.5f);
         world.Step();
         Assert.True(world.GameSceneShown);
     }

@@ -43,6 +43,19 @@ public sealed class SaveNoticeTests : IDisposable
         Assert.Null(ShownNotice(new MemoryStore()));
     }
 
+    [Fact]
+    public void The_start_up_screen_stays_long_enough_to_read_the_notice()
+    {
+        File.WriteAllText(SavePath, "not a save");
+        using var store = SqliteStore.Open(SavePath, new RecordingLog());
+        var startup = new StartupWorld(Now, store).Launch();
+
+        startup.Step((int)(Game.Startup.SaveNotice.ReadingSeconds * 60f) - 2);
+        Assert.False(startup.GameSceneShown);
+        startup.Step(3);
+        Assert.True(startup.GameSceneShown);
+    }
+
     private static string? ShownNotice(IKeyValueStore store)
     {
         var startup = new StartupWorld(Now, store).Launch();

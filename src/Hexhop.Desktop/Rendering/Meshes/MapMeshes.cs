@@ -31,7 +31,7 @@ public static class MapMeshes
     private const uint Sand = 0xF2DFA8;
     private const uint Shallows = 0x8ED8F2;
     private const uint Foam = 0xEFFAFF;
-    private const uint Stream = 0x6CC8F0;
+    internal const uint Stream = 0x6CC8F0;
     private const uint Cliff = 0xCFAE7A;
 
     /// <summary>The map's ground, named as the map asks for it; <paramref name="footprint"/> gives a piece's reach from its centre.</summary>
@@ -39,8 +39,7 @@ public static class MapMeshes
     {
         var theme = Themes[index % Themes.Length];
         var b = new MeshBuilder(layout.GroundMesh);
-        var random = new Random(theme.Seed);
-        var rim = Outline(random, theme.Round);
+        var (rim, random) = Coast(index);
         Island(b, rim, theme);
         var streams = Streams(layout, footprint);
         var paths = Paths(layout, streams);
@@ -50,6 +49,17 @@ public static class MapMeshes
         Jetties(b, layout);
         Scatter(b, random, layout, theme, rim, streams, paths, footprint);
         return b.Build();
+    }
+
+    /// <summary>
+    /// The grass edge of map <paramref name="index"/>'s island, and the random source that goes on to place its
+    /// small things: both from the map's own seed, so the same map always looks the same.
+    /// </summary>
+    internal static (Vector3[] Rim, Random Random) Coast(int index)
+    {
+        var theme = Themes[index % Themes.Length];
+        var random = new Random(theme.Seed);
+        return (Outline(random, theme.Round), random);
     }
 
     /// <summary>The finishing effect: a ring of sparkles about one unit across, for the effect to size and turn.</summary>
@@ -151,13 +161,13 @@ public static class MapMeshes
             b.Color = Rgb(theme.GrassEdge);
             b.Quad(inA, a, c, inC, Vector3.UnitY);
             // A short grassy bank, then the beach down to the water.
-            var bankA = a + Vector3.Normalize(a) * 0.4f + new Vector3(0, -0.7f, 0);
-            var bankC = c + Vector3.Normalize(c) * 0.4f + new Vector3(0, -0.7f, 0);
+            var bankA = a + Vector3.Normalize(a) * Bank + new Vector3(0, BankDrop, 0);
+            var bankC = c + Vector3.Normalize(c) * Bank + new Vector3(0, BankDrop, 0);
             var outward = Vector3.Normalize(a + c);
             b.Color = Rgb(Cliff);
             b.Quad(a, c, bankC, bankA, outward + new Vector3(0, 0.3f, 0));
-            var sandA = bankA + Vector3.Normalize(a) * Beach + new Vector3(0, Shore + 0.7f, 0);
-            var sandC = bankC + Vector3.Normalize(c) * Beach + new Vector3(0, Shore + 0.7f, 0);
+            var sandA = bankA + Vector3.Normalize(a) * Beach + new Vector3(0, Shore - BankDrop, 0);
+            var sandC = bankC + Vector3.Normalize(c) * Beach + new Vector3(0, Shore - BankDrop, 0);
             b.Color = Rgb(Sand);
             b.Quad(bankA, bankC, sandC, sandA, outward + new Vector3(0, 2.2f, 0));
             var foamA = sandA + Vector3.Normalize(a) * 0.9f;
@@ -228,11 +238,11 @@ public static class MapMeshes
         var a = ClipToIsland(rim, mid, -dir);
         var c = ClipToIsland(rim, mid, dir);
         b.Color = Rgb(Sand);
-        Shapes.Strip(b, a + new Vector3(0, 0.03f, 0), c + new Vector3(0, 0.03f, 0), width + 1.4f, Vector3.UnitY);
+        OnIsland(b, rim, a + new Vector3(0, 0.03f, 0), c + new Vector3(0, 0.03f, 0), width + 1.4f);
         b.Color = Rgb(Stream);
-        Shapes.Strip(b, a + new Vector3(0, 0.05f, 0), c + new Vector3(0, 0.05f, 0), width, Vector3.UnitY);
-        Cascade(b, a, -dir, width);
-        Cascade(b, c, dir, width);
+        OnIsland(b, rim, a + new Vector3(0, 0.05f, 0), c + new Vector3(0, 0.05f, 0), width);
+        Cascade(b, rim, a, -dir, width);
+        Cascade(b, rim, c, dir, width);
         b.Color = Rgb(Foam);
         for (int i = 1; i < 6; i++)
         {
@@ -241,21 +251,106 @@ public static class MapMeshes
         }
     }
 
-    /// <summary>The stream running off the grass edge at <paramref name="edge"/> down to the water, with foam where it meets it.</summary>
-    private static void Cascade(MeshBuilder b, Vector3 edge, Vector3 dir, float width)
+    /// <summary>Out from the island's edge to where the water starts: the grassy bank, then the beach.</summary>
+    private const float Bank = 0.4f;
+    private const float BankDrop = -0.7f;
+    /// <summary>How far out from the grass edge the water starts.</summary>
+    internal const float ToWater = Bank + Beach;
+    /// <summary>Steps of the stream's run over the beach, so it lies on the slope however it meets the coast.</summary>
+    private const int CascadeSteps = 8;
+    /// <summary>How much narrower the stream is where it meets the water than where it leaves the grass.</summary>
+    private const float MouthNarrowing = 0.55f;
+
+    /// <summary>
+    /// The stream running off the grass edge at <paramref name="edge"/> down to the water, with foam where it
+    /// meets it. It follows the bank and the beach as they fall away and ends at the water line, however
+    /// slantwise it meets the coast: neither out over the sea nor hanging above the sand.
+    /// </summary>
+    private static void Cascade(MeshBuilder b, Vector3[] rim, Vector3 edge, Vector3 dir, float width)
     {
         // Over the far side the stream simply runs out of sight; a cascade there would stand up above the island.
         if (dir.Z > 0.3f) return;
-        var top = edge + new Vector3(0, 0.05f, 0);
-        var bottom = edge + dir * (Beach + 0.8f) + new Vector3(0, Shore + 0.06f, 0);
+        var end = edge;
+        for (int i = 0; i < 400 && OutFromRim(rim, end + dir * 0.1f) < ToWater; i++) end += dir * 0.1f;
         var side = Side(dir) * (width / 2);
-        var slope = bottom - top;
-        var up = Vector3.Cross(slope, side);
-        if (up.Y < 0) up = -up;
+        var lift = new Vector3(0, 0.06f, 0);
         b.Color = Rgb(Stream);
-        b.Quad(top - side, top + side, bottom + side, bottom - side, up);
+        var topLeft = Corner(rim, edge, -side) + lift;
+        var topRight = Corner(rim, edge, side) + lift;
+        Vector3 centre = edge, across = side;
+        for (int i = 1; i <= CascadeSteps; i++)
+        {
+            float t = i / (float)CascadeSteps;
+            centre = Vector3.Lerp(edge, end, t);
+            // Narrowing as it runs down the sand, so it reads as a stream finding the sea, not a slab laid on the beach.
+            across = side * (1f - MouthNarrowing * t);
+            var left = Corner(rim, centre, -across) + lift;
+            var right = Corner(rim, centre, across) + lift;
+            var up = Vector3.Cross(left - topLeft, right - left);
+            if (up.Y < 0) up = -up;
+            b.Quad(topLeft, topRight, right, left, up);
+            topLeft = left;
+            topRight = right;
+        }
         b.Color = Rgb(Foam);
-        Shapes.Strip(b, bottom - side * 1.15f + new Vector3(0, 0.02f, 0), bottom + side * 1.15f + new Vector3(0, 0.02f, 0), 0.9f, Vector3.UnitY);
+        var mouth = OnBeach(rim, centre) + lift + new Vector3(0, 0.02f, 0);
+        Shapes.Strip(b, mouth - across * 1.3f, mouth + across * 1.3f, 0.9f, Vector3.UnitY);
+    }
+
+    /// <summary>Steps along a stream's bed, each as wide as the island lets it be there.</summary>
+    private const int BedSteps = 32;
+
+    /// <summary>
+    /// A strip from <paramref name="from"/> to <paramref name="to"/> that keeps to the grass: where the island's
+    /// edge comes nearer than half its width, that side is drawn in to the edge, so a stream along the coast never
+    /// hangs out over the beach.
+    /// </summary>
+    private static void OnIsland(MeshBuilder b, Vector3[] rim, Vector3 from, Vector3 to, float width)
+    {
+        var side = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, to - from));
+        float half = width / 2;
+        Vector3 lastLeft = default, lastRight = default;
+        for (int i = 0; i <= BedSteps; i++)
+        {
+            var p = Vector3.Lerp(from, to, i / (float)BedSteps);
+            var left = p - side * Reach(rim, p, -side, half);
+            var right = p + side * Reach(rim, p, side, half);
+            if (i > 0) b.Quad(lastLeft, left, right, lastRight, Vector3.UnitY);
+            lastLeft = left;
+            lastRight = right;
+        }
+    }
+
+    /// <summary>How far from <paramref name="p"/> towards <paramref name="dir"/>, up to <paramref name="most"/>, the grass goes on.</summary>
+    private static float Reach(Vector3[] rim, Vector3 p, Vector3 dir, float most)
+    {
+        float reach = 0f;
+        while (reach < most && OutFromRim(rim, p + dir * MathF.Min(most, reach + 0.1f)) < -0.2f) reach = MathF.Min(most, reach + 0.1f);
+        return reach;
+    }
+
+    /// <summary>
+    /// A corner of the stream's run down the beach, <paramref name="offset"/> to the side of its middle: drawn
+    /// in to the water line where the coast meets it slantwise, and lying on the ground there.
+    /// </summary>
+    private static Vector3 Corner(Vector3[] rim, Vector3 middle, Vector3 offset)
+    {
+        float share = 1f;
+        while (share > 0f && OutFromRim(rim, middle + offset * share) > ToWater) share -= 0.05f;
+        return OnBeach(rim, middle + offset * MathF.Max(0f, share));
+    }
+
+    /// <summary>How far <paramref name="p"/> lies outside the island's grass edge (negative inside).</summary>
+    internal static float OutFromRim(Vector3[] rim, Vector3 p) => new Vector2(p.X, p.Z).Length() - RimRadius(rim, p);
+
+    /// <summary>The ground's height at <paramref name="p"/>: level grass, the bank's short drop, then the beach down to the water.</summary>
+    private static Vector3 OnBeach(Vector3[] rim, Vector3 p)
+    {
+        float out_ = OutFromRim(rim, p);
+        float y = out_ <= 0f ? 0f
+            : out_ <= Bank ? BankDrop * out_ / Bank
+            : BankDrop + (Shore - BankDrop) * MathF.Min(1f, (out_ - Bank) / Beach);
+        return p with { Y = y };
     }
 
     /// <summary>The last point from <paramref name="from"/> along <paramref name="dir"/> that is still on the grass.</summary>

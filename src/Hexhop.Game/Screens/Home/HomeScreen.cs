@@ -37,7 +37,7 @@ public static class HomeScreen
     /// <summary>One dot per map between the map and the play button, the one in view large.</summary>
     private static void BuildMapDots(World world, Transform home)
     {
-        var row = Node(world, home, "MapDots", new Vector2(0f, -440f), new Vector2(400f, 60f));
+        var row = Node(world, home, "MapDots", new Vector2(0f, -400f), new Vector2(400f, 60f));
         int count = MapCatalog.Maps.Length;
         var dots = new Image[count];
         for (int i = 0; i < count; i++)
@@ -46,7 +46,7 @@ public static class HomeScreen
             dots[i] = Image(world, row.transform, "Dot" + i, SpriteNames.Dot, new Vector2(x, 8f), new Vector2(28f, 28f));
             dots[i].raycastTarget = false;
         }
-        var notStarted = Caption(world, row.transform, "txtNotStarted", MapNotStarted, new Vector2(0f, -40f), new Vector2(600f, 60f), 40f);
+        var notStarted = Caption(world, row.transform, "txtNotStarted", MapNotStarted, new Vector2(0f, -44f), new Vector2(600f, 56f), 40f);
         var view = row.AddComponent<MapDots>();
         view.dots = dots;
         view.notStarted = notStarted.gameObject;

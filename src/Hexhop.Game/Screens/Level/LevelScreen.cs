@@ -35,6 +35,11 @@ public static class LevelScreen
 
     /// <summary>The first level's one line of what to do, under the board.</summary>
     public const string FirstLevelTip = "Tap a stack: it hops along its arrow";
+    private static readonly Vector2 TipSize = new(900f, 90f);
+    private static readonly Vector2 Tip = new(0f, BoardView.Bottom + TipSize.Y / 2f);
+
+    /// <summary>The first level's board keeps above its line of what to do.</summary>
+    public static readonly BoardView FirstLevelView = BoardView with { Bottom = Tip.Y + TipSize.Y / 2f };
 
     public static void Build(World world, Transform canvas, CanvasManager screens)
     {
@@ -56,7 +61,7 @@ public static class LevelScreen
         var moves = Label(world, movesPill.transform, "txtMoves", "0 Moves", new Vector2(0f, 4f), new Vector2(360f, 90f), 60f, Color4.Black);
         screens.txtMoves = moves;
 
-        var tip = Image(world, t, "FirstLevelTip", SpriteNames.Pill, new Vector2(0f, BoardView.Bottom + 20f), new Vector2(900f, 90f),
+        var tip = Image(world, t, "FirstLevelTip", SpriteNames.Pill, Tip, TipSize,
             UiPalette.Outline.WithAlpha(0.8f), active: false);
         // Words only: a press through them still reaches the board's lowest cells.
         tip.raycastTarget = false;

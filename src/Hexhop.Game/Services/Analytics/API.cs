@@ -61,6 +61,9 @@ public sealed class API : Behaviour
 
     public static void Log_Booster(int _index, TypeBooster _booster) => Record(PlayEventKind.Booster, _index, _booster);
 
+    /// <summary>The stars the player gave the game, with the level just won.</summary>
+    public static void Log_Rating(int _index, int _stars) => Record(PlayEventKind.Rating, _index, stars: _stars);
+
     /// <summary>Waits up to <see cref="InitSteps"/> seconds for the services to say they are ready.</summary>
     public IEnumerator<Wait> InitServices()
     {
@@ -85,12 +88,12 @@ public sealed class API : Behaviour
         return Labels[indexLevel] ??= n.ToString("D3", CultureInfo.InvariantCulture);
     }
 
-    private static void Record(PlayEventKind kind, int index, TypeBooster booster = TypeBooster.None)
+    private static void Record(PlayEventKind kind, int index, TypeBooster booster = TypeBooster.None, int stars = 0)
     {
         var log = playLog;
         var world = Instance?.World;
         if (log == null || world == null) return;
         double seconds = kind is PlayEventKind.AppOpen or PlayEventKind.LevelStart ? 0 : Math.Max(0, world.Time - levelStartedAt);
-        log.Write(new PlayEvent(world.Platform.Clock.Now, kind, LevelLabel(index), index, GameManager.indexMoves, seconds, booster));
+        log.Write(new PlayEvent(world.Platform.Clock.Now, kind, LevelLabel(index), index, GameManager.indexMoves, seconds, booster, stars));
     }
 }

@@ -2,10 +2,11 @@ using System.Buffers;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Hexhop.Game.Services.Rating;
 
 namespace Hexhop.Game.Services.Analytics;
 
-public enum PlayEventKind { AppOpen, LevelStart, LevelWin, LevelLose, Revive, Booster }
+public enum PlayEventKind { AppOpen, LevelStart, LevelWin, LevelLose, Revive, Booster, Rating }
 
 /// <summary>
 /// One line of the play log: when, what, the level (label and index), the moves left and the seconds played
@@ -13,9 +14,9 @@ public enum PlayEventKind { AppOpen, LevelStart, LevelWin, LevelLose, Revive, Bo
 /// tools agree on the format.
 /// </summary>
 public readonly record struct PlayEvent(DateTime At, PlayEventKind Kind, string Label, int Index, int MovesLeft, double Seconds,
-    TypeBooster Booster = TypeBooster.None)
+    TypeBooster Booster = TypeBooster.None, int Stars = 0)
 {
-    private static readonly string[] Names = ["app_open", "level_start", "level_win", "level_lose", "revive", "booster"];
+    private static readonly string[] Names = ["app_open", "level_start", "level_win", "level_lose", "revive", "booster", "rating"];
 
     public static string NameOf(PlayEventKind kind) => Names[(int)kind];
 
@@ -33,6 +34,7 @@ public readonly record struct PlayEvent(DateTime At, PlayEventKind Kind, string 
             json.WriteNumber("moves", MovesLeft);
             json.WriteNumber("seconds", Math.Round(Seconds, 2));
             if (Kind == PlayEventKind.Booster) json.WriteString("booster", Booster.ToString().ToLowerInvariant());
+            if (Kind == PlayEventKind.Rating) json.WriteNumber("stars", Stars);
             json.WriteEndObject();
         }
         return Encoding.UTF8.GetString(buffer.WrittenSpan);
@@ -59,8 +61,14 @@ public readonly record struct PlayEvent(DateTime At, PlayEventKind Kind, string 
                 if (!Enum.TryParse(b, ignoreCase: true, out booster) || booster == TypeBooster.None || !Enum.IsDefined(booster))
                     throw new FormatException($"unknown booster \"{b}\"");
             }
+            int stars = 0;
+            if ((PlayEventKind)kind == PlayEventKind.Rating)
+            {
+                stars = Whole(root, "stars");
+                if (stars is < 1 or > RateManager.MostStars) throw new FormatException($"{stars} stars is not a rating of 1 to {RateManager.MostStars}");
+            }
             return new PlayEvent(at, (PlayEventKind)kind, Text(root, "level"), Whole(root, "index"), Whole(root, "moves"),
-                Number(root, "seconds"), booster);
+                Number(root, "seconds"), booster, stars);
         }
         catch (JsonException e)
         {

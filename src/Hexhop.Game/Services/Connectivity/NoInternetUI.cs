@@ -14,6 +14,12 @@ public sealed class NoInternetUI : Behaviour
     public const float CheckSeconds = 0.35f;
     public const float RetrySeconds = 1.5f;
 
+    /// <summary>
+    /// The remote switch "network_check": only while it is on is the network watched at all. Off, no check runs
+    /// and the notice never shows.
+    /// </summary>
+    public static bool isCheckNetwork;
+
     /// <summary>The notice is showing.</summary>
     public bool isOpen;
     public GameObject MainUI = null!;
@@ -22,7 +28,12 @@ public sealed class NoInternetUI : Behaviour
     /// <summary>The notice or its blocker is up: nothing under it may answer, keys included.</summary>
     public bool IsBlocking => Unclick.activeSelf;
 
-    protected override void OnEnable() => StartCoroutine(timeOverNoInterNet());
+    public static void ResetStatics() => isCheckNetwork = false;
+
+    protected override void OnEnable()
+    {
+        if (isCheckNetwork) StartCoroutine(timeOverNoInterNet());
+    }
 
     /// <summary>The screen went away: so do its notice and blocker; the next showing checks afresh.</summary>
     protected override void OnDisable()

@@ -1,24 +1,65 @@
 using Hexhop.Engine;
+using Hexhop.Game.GamePlay;
+using Hexhop.Game.Services.Analytics;
 
 namespace Hexhop.Game.Services.Rating;
 
-/// <summary>The one-time prompt to rate the game, shown after the third level before the win screen.</summary>
+/// <summary>
+/// The one-time prompt to rate the game, shown after the third level before the win screen. The player picks one
+/// to five stars. With a release page set for the build, rating opens it; without one, the stars are kept in the
+/// save and the play log and the player is thanked, so the prompt is offered in every build.
+/// </summary>
 public sealed class RateManager : Behaviour
 {
+    public const int MostStars = 5;
+    /// <summary>How long the thanks stay on the panel before the win screen opens.</summary>
+    public const float ThanksSeconds = 1f;
+    public const string AskText = "Your stars help us make\nmore levels!";
+    public const string ThanksText = "Thank you for your stars!";
+
     public Action? acRate;
     public GameObject Main = null!;
-    /// <summary>Where rating the game takes the player (content); with none the prompt is not offered at all.</summary>
+    /// <summary>Where rating the game takes the player (content); with none the stars stay with the game.</summary>
     public string RateUrl = "";
+    /// <summary>The stars on the panel, one to five, each a button that picks that many (content).</summary>
+    public Image[] Stars = [];
+    public Label Hint = null!;
+    public int stars = MostStars;
+    private bool thanked;
 
-    protected override void OnEnable() => StartCoroutine(timeOverOn());
+    protected override void OnEnable()
+    {
+        stars = MostStars;
+        thanked = false;
+        Hint.text = AskText;
+        ShowStars();
+        StartCoroutine(timeOverOn());
+    }
 
     public void GetAction(Action _ac) => acRate = _ac;
 
+    public void BtnStar(int _count)
+    {
+        if (thanked) return;
+        stars = Math.Clamp(_count, 1, MostStars);
+        ShowStars();
+    }
+
     public void BtnOnRate()
     {
-        // The desktop game has no app store: its ratings live on the page it is released from.
-        if (RateUrl.Length > 0 && !World.Platform.Urls.Open(RateUrl)) World.Platform.Log.Warn("could not open " + RateUrl);
-        StartCoroutine(timeOverRate());
+        if (RateUrl.Length > 0)
+        {
+            // The desktop game has no app store: its ratings live on the page it is released from.
+            if (!World.Platform.Urls.Open(RateUrl)) World.Platform.Log.Warn("could not open " + RateUrl);
+            StartCoroutine(timeOverRate());
+            return;
+        }
+        if (thanked) return;
+        thanked = true;
+        World.Platform.Store.SetInt(KeySave.RatingStars, stars);
+        API.Log_Rating(GameManager.indexLevel - 1, stars);
+        Hint.text = ThanksText;
+        StartCoroutine(timeOverThanks());
     }
 
     public void BtnCloseRate() => StartCoroutine(timeOverRate());
@@ -30,6 +71,13 @@ public sealed class RateManager : Behaviour
         Main.SetActive(true);
     }
 
+    public IEnumerator<Wait> timeOverThanks()
+    {
+        yield return Wait.ForSeconds(ThanksSeconds);
+        var close = timeOverRate();
+        while (close.MoveNext()) yield return close.Current;
+    }
+
     public IEnumerator<Wait> timeOverRate()
     {
         yield return Wait.ForSeconds(0.1f);
@@ -39,4 +87,12 @@ public sealed class RateManager : Behaviour
         action?.Invoke();
         gameObject.SetActive(false);
     }
+
+    /// <summary>The picked stars in full colour, the others dimmed.</summary>
+    private void ShowStars()
+    {
+        for (int i = 0; i < Stars.Length; i++) Stars[i].color = i < stars ? Color4.White : UnlitStar;
+    }
+
+    private static readonly Color4 UnlitStar = new(0.35f, 0.35f, 0.42f, 0.55f);
 }

@@ -16,9 +16,15 @@ public static class RatePopup
         var panel = Panel(world, root.transform, "Main", Vector2.Zero, new Vector2(840f, 800f), "Enjoying Hexhop?", UiPalette.RibbonPurple);
         var t = panel.transform;
         CloseButton(world, panel, rate.BtnCloseRate, "BtnCloseRate");
-        for (int i = 0; i < 5; i++)
-            Image(world, t, "Star" + i, SpriteNames.IconStar, new Vector2(-280f + 140f * i, 150f), new Vector2(120f, 120f));
-        Label(world, t, "Hint", "Your stars help us make\nmore levels!", new Vector2(0f, -20f), new Vector2(740f, 150f), UiPalette.Body, UiPalette.Ink);
+        var stars = new Image[RateManager.MostStars];
+        for (int i = 0; i < stars.Length; i++)
+        {
+            int count = i + 1;
+            var star = Button(world, t, "Star" + i, SpriteNames.IconStar, new Vector2(-280f + 140f * i, 150f), new Vector2(120f, 120f), () => rate.BtnStar(count));
+            stars[i] = star.GetComponent<Image>()!;
+        }
+        rate.Stars = stars;
+        rate.Hint = Label(world, t, "Hint", RateManager.AskText, new Vector2(0f, -20f), new Vector2(740f, 150f), UiPalette.Body, UiPalette.Ink);
         TextButton(world, t, "BtnOnRate", SpriteNames.ButtonGreen, new Vector2(0f, -230f), new Vector2(520f, 170f), "Rate Now", rate.BtnOnRate);
         rate.RateUrl = GameLinks.ReleasePage;
         rate.Main = panel;

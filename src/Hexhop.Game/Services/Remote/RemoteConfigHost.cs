@@ -2,6 +2,7 @@ using Hexhop.Engine;
 using Hexhop.Game.Screens;
 using Hexhop.Game.Services.Adverts;
 using Hexhop.Game.Services.Analytics;
+using Hexhop.Game.Services.Connectivity;
 
 namespace Hexhop.Game.Services.Remote;
 
@@ -25,6 +26,7 @@ public sealed class RemoteConfigHost : Behaviour
         (KeySave.RemoteConfig_Hien_qc, true),
         (KeySave.RemoteConfig_Show_Open_Ads, true),
         (KeySave.RemoteConfig_Show_Open_First_Ads, true),
+        (KeySave.RemoteConfig_Network_Check, false),
     ];
 
     /// <summary>The default table, as a remote service would be handed it.</summary>
@@ -85,6 +87,7 @@ public sealed class RemoteConfigHost : Behaviour
         CanvasManager.isResumeAds = Read(store, KeySave.RemoteConfig_Resume_Ads) == 1;
         CanvasManager.isRate = Read(store, KeySave.RemoteConfig_Rate_Popup) == 1;
         AdsManager.isOnAds = Read(store, KeySave.RemoteConfig_Hien_qc) == 1;
+        NoInternetUI.isCheckNetwork = Read(store, KeySave.RemoteConfig_Network_Check) == 1;
     }
 
     /// <summary>
