@@ -34,6 +34,8 @@ xvfb-run -a -s "-screen 0 1280x1024x24" \
 dotnet run -c Release --no-build --project src/Hexhop.Tools -- validate || status=$?
 # The levels the game makes past the shipped set, checked as the shipped ones are (about 25 s).
 dotnet run -c Release --no-build --project src/Hexhop.Tools -- validate --fresh 77-1076 || status=$?
+# Every language has every text, with matching placeholders, and every label fits its box in each.
+dotnet run -c Release --no-build --project src/Hexhop.Tools -- strings --check || status=$?
 # The window benchmark's smoke: the game and the reference program run and report their figures (not judged here).
 xvfb-run -a -s "-screen 0 1200x2100x24" \
   dotnet run -c Release --no-build --project src/Hexhop.Tools -- bench window --built --pairs 1 --rounds 1 --frames 10 --size 540x960 >/dev/null || status=$?

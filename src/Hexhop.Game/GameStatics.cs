@@ -9,6 +9,7 @@ using Hexhop.Game.Services.Adverts;
 using Hexhop.Game.Services.Analytics;
 using Hexhop.Game.Services.Connectivity;
 using Hexhop.Game.Settings;
+using Hexhop.Game.Texts;
 
 namespace Hexhop.Game;
 
@@ -33,5 +34,6 @@ public static class GameStatics
         DailyReward.ResetStatics();
         GameControls.ResetStatics();
         KeyboardFocus.ResetStatics();
+        GameLanguage.ResetStatics();
     }
 }

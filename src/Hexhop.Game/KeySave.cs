@@ -11,6 +11,8 @@ public static class KeySave
     public const string indexLevel = "indexLevel";
     public const int countBlock = 3;
     public const float timeMove = 0.25f;
+    /// <summary>The frames per second the game asks for, at start-up and again when the game scene starts.</summary>
+    public const int FrameRate = 60;
     public const string Coin = "Coin";
     public const string TotalHexa = "TotalHexa";
     public const string indexQuest = "indexQuest";
@@ -45,6 +47,8 @@ public static class KeySave
     public const string HintLevel = "HintLevel";
 
     public const string ISGAMESTART = "ISGAMESTART";
+    /// <summary>The language the player chose ("de", "pt-BR"); none until they choose, so the system's is followed.</summary>
+    public const string Language = "Language";
     public const string MapBuilding = "MapBuilding";
     public const string CountMapBuilding = "CountMapBuilding";
 
@@ -85,6 +89,7 @@ public static class KeySave
         {
             case dayQuest or dayDailyReward: return StoredKind.Moment;
             case dayNow or DailyLadderDay: return StoredKind.Day;
+            case Language: return StoredKind.Language;
             case indexLevel or Coin or TotalHexa or indexQuest or screwQuest or IndexMap or indexReward or QuestGifts
                 or ISGAMESTART or RemoteConfig_Ads_Interval or RemoteConfig_Resume_Ads or RemoteConfig_Rate_Popup
                 or RemoteConfig_Hien_qc or RemoteConfig_Show_Open_Ads or RemoteConfig_Show_Open_First_Ads or RemoteConfig_Network_Check or HintLevel or RatingStars:
@@ -133,5 +138,5 @@ public static class KeySave
     }
 }
 
-/// <summary>What a stored key holds: a whole number, a day ("yyyy-MM-dd") or a moment ("yyyy-MM-dd HH:mm:ss").</summary>
-public enum StoredKind { Int, Day, Moment }
+/// <summary>What a stored key holds: a whole number, a day ("yyyy-MM-dd"), a moment ("yyyy-MM-dd HH:mm:ss") or a language code ("de").</summary>
+public enum StoredKind { Int, Day, Moment, Language }

@@ -68,7 +68,7 @@ public static class BenchVerb
         var frames = new Option<int>("--frames") { Description = "Busy and empty frames timed in each run.", HelpName = "N", DefaultValueFactory = _ => 600 };
         var sizes = new Option<string[]>("--size")
         {
-            Description = "Window sizes to time the frames at (default 540x960 and 1080x1920).",
+            Description = $"Window sizes to time the frames at (default {string.Join(" and ", WindowBench.DefaultSizes.Select(s => $"{s.Width}x{s.Height}"))}).",
             HelpName = "WxH",
             AllowMultipleArgumentsPerToken = true,
         };
@@ -153,7 +153,7 @@ public static class BenchVerb
                     Pairs = p,
                     Rounds = r,
                     Frames = f,
-                    Sizes = sizeList.Count > 0 ? sizeList : [(540, 960), (1080, 1920)],
+                    Sizes = sizeList.Count > 0 ? sizeList : WindowBench.DefaultSizes,
                 };
                 return bench.Run();
             }

@@ -62,7 +62,7 @@ public static class MapEconomy
         {
             var pieces = string.Join(", ", row.Layout.Pieces.Select(p => p.Kind + " " + p.TotalScrew.ToString(CultureInfo.InvariantCulture)));
             var done = row.CompletedAtLevel is { } l ? l.ToString(CultureInfo.InvariantCulture) : "not within the levels";
-            text.Append(CultureInfo.InvariantCulture, $"| {row.Map + 1} | {row.Layout.Name} | {row.Layout.Pieces.Length} | {pieces} | {row.Layout.TotalScrew} | {row.RunningPrice} | {done} |\n");
+            text.Append(CultureInfo.InvariantCulture, $"| {row.Map + 1} | {row.Layout.Name()} | {row.Layout.Pieces.Length} | {pieces} | {row.Layout.TotalScrew} | {row.RunningPrice} | {done} |\n");
         }
         int all = rows.Count == 0 ? 0 : rows[^1].RunningPrice;
         text.Append(CultureInfo.InvariantCulture,

@@ -1,7 +1,7 @@
 using System.CommandLine;
 using Hexhop.Tools;
 
-var root = new RootCommand("Hexhop tools for level designers and support: sim, solve, validate, generate, level, store, maps, bench, soak, stats, release.");
+var root = new RootCommand("Hexhop tools for level designers and support: sim, solve, validate, generate, level, store, maps, bench, soak, stats, release, strings.");
 root.Subcommands.Add(StoreVerb.Create());
 root.Subcommands.Add(MapsVerb.Create());
 root.Subcommands.Add(SimVerb.Create());
@@ -13,4 +13,5 @@ root.Subcommands.Add(BenchVerb.Create());
 root.Subcommands.Add(SoakVerb.Create());
 root.Subcommands.Add(StatsVerb.Create());
 root.Subcommands.Add(ReleaseVerb.Create());
+root.Subcommands.Add(StringsVerb.Create());
 return CommandLineRunner.Run(root, args);

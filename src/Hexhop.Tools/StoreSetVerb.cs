@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
+using Hexhop.Game.Texts;
 using Hexhop.Engine;
 using Hexhop.Game;
 using Hexhop.Game.Meta.Maps;
@@ -97,6 +98,10 @@ public static class StoreSetVerb
             case StoredKind.Day:
                 if (!DateTime.TryParseExact(value, KeySave.ymd, CultureInfo.InvariantCulture, DateTimeStyles.None, out _))
                     return $"{key} holds a day written {KeySave.ymd}, not \"{value}\"";
+                break;
+            case StoredKind.Language:
+                if (!GameLanguage.IsSupported(value))
+                    return $"{key} holds one of the game's languages ({string.Join(", ", GameLanguage.All.Select(l => l.Code))}), not \"{value}\"";
                 break;
             default:
                 if (!DateTime.TryParseExact(value, KeySave.ymdHms, CultureInfo.InvariantCulture, DateTimeStyles.None, out _))

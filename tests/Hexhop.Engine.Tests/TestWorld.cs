@@ -4,7 +4,7 @@ namespace Hexhop.Engine.Tests;
 
 internal static class TestWorld
 {
-    public const float Frame = 1f / 60f;
+    public const float Frame = World.FixedStep;
 
     public static World Create() => new(Platform.CreateFake());
 

@@ -61,7 +61,7 @@ return 0;
 static void SpendEverything(World world, IKeyValueStore store)
 {
     CanvasManager.Instance!.OnBuilding();
-    world.Step(1f / 60f);
+    world.Step(World.FixedStep);
     var map = world.Ui.CanvasToScreen(System.Numerics.Vector2.Zero);
     int start = store.GetInt(KeySave.TotalHexa);
     bool told = false;
@@ -69,7 +69,7 @@ static void SpendEverything(World world, IKeyValueStore store)
     {
         if (!world.Input.IsPointerDown) world.Input.PostPointer(PointerPhase.Down, map);
         else if (!BuildingManager.isBuild) world.Input.PostPointer(PointerPhase.Up, map);
-        world.Step(1f / 60f);
+        world.Step(World.FixedStep);
         if (told || store.GetInt(KeySave.TotalHexa) >= start) continue;
         told = true;
         Console.Out.WriteLine("spending");

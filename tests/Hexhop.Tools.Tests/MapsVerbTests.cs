@@ -35,7 +35,7 @@ public sealed class MapsVerbTests
     [InlineData(16, null)] // more than every level pays
     public void A_map_is_complete_at_the_win_that_brings_the_pieces_up_to_its_price(int price, int? level)
     {
-        var map = new MapLayout("Test", "MapGround0", [new MapPiece(BuildingPieceKind.House, 0f, 0f, 0f, 1f, price, 0)]);
+        var map = new MapLayout(() => "Test", "MapGround0", [new MapPiece(BuildingPieceKind.House, 0f, 0f, 0f, 1f, price, 0)]);
         Assert.Equal(level, MapEconomy.Rows([map], [5, 5, 5])[0].CompletedAtLevel);
     }
 }

@@ -19,7 +19,6 @@ namespace Hexhop.Desktop.Host;
 /// </summary>
 public sealed class GameSession : IDisposable
 {
-    public const float Frame = 1f / 60f;
     private static readonly Color Bars = new(18, 22, 38, 255);
 
     private readonly ConsoleLog log;
@@ -62,6 +61,7 @@ public sealed class GameSession : IDisposable
             Random = new SystemRandom(),
             Store = store,
             Gamepad = new RaylibGamepad(log),
+            PreferredLanguages = SystemLanguages.Read(),
         };
 
         font = GameFont.Load(log);
@@ -158,7 +158,7 @@ public sealed class GameSession : IDisposable
 
     public void Step(int steps)
     {
-        for (int i = 0; i < steps; i++) World.Step(Frame);
+        for (int i = 0; i < steps; i++) World.Step(World.FixedStep);
     }
 
     /// <summary>

@@ -22,6 +22,8 @@ public sealed record Options
     /// <summary>What --bench-frames times: the largest level (the default) or the map screen during a hold.</summary>
     public BenchScene BenchScene { get; init; }
     public bool Help { get; init; }
+    /// <summary>Measures every label of every screen in every language with the shipped font, prints what does not fit, and ends.</summary>
+    public bool CheckText { get; init; }
     public bool Version { get; init; }
     /// <summary>Shows a small symbol on every block, one per colour.</summary>
     public bool Symbols { get; init; }
@@ -173,6 +175,10 @@ internal static class WindowCommandLine
         },
     };
     private static readonly Option<bool> Version = new("--version") { Description = "Print the game's release number." };
+    private static readonly Option<bool> CheckText = new("--check-text")
+    {
+        Description = "Measure every label of every screen in every language, print those that do not fit, and exit (1 if any).",
+    };
     private static readonly Option<bool> Symbols = new("--symbols") { Description = "Mark every block colour with its own symbol (also F2)." };
     private static readonly Option<bool> NoPictures = new("--no-pictures") { Description = "Paint everything afresh every frame (to compare frame times)." };
     private static readonly Option<(int, int)?> Size = new("--size")
@@ -194,7 +200,7 @@ internal static class WindowCommandLine
     {
         var root = new RootCommand("Hexhop: hop every stack off the board.")
         {
-            DataDir, Level, Screenshot, After, Input, LevelsDir, PlayLog, BenchFrames, BenchSceneOption, BenchStart, Symbols, NoPictures, Size,
+            DataDir, Level, Screenshot, After, Input, LevelsDir, PlayLog, BenchFrames, BenchSceneOption, BenchStart, Symbols, NoPictures, Size, CheckText,
         };
         // The game's own --version prints its release number, not the parser's idea of the assembly's version.
         foreach (var builtIn in root.Options.OfType<VersionOption>().ToList()) root.Options.Remove(builtIn);
@@ -218,6 +224,7 @@ internal static class WindowCommandLine
         NoPictures = p.GetValue(NoPictures),
         Size = p.GetValue(Size),
         Version = p.GetValue(Version),
+        CheckText = p.GetValue(CheckText),
     };
 
     private static string Token(ArgumentResult r) => r.Tokens.Count > 0 ? r.Tokens[0].Value : "";

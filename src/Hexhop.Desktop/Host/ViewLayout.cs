@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hexhop.Engine;
 
 namespace Hexhop.Desktop.Host;
 
@@ -8,7 +9,7 @@ namespace Hexhop.Desktop.Host;
 /// </summary>
 public readonly record struct ViewLayout(int X, int Y, int Width, int Height)
 {
-    public const float Aspect = 9f / 16f;
+    public const float Aspect = UiSystem.ReferenceAspect;
 
     public static ViewLayout Fit(int windowWidth, int windowHeight)
     {

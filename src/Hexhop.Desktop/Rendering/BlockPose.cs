@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hexhop.Game.GamePlay;
 
 namespace Hexhop.Desktop.Rendering;
 
@@ -29,7 +30,7 @@ public static class BlockPose
         // Only a round block keeps its look under a sixth of a turn.
         if (MathF.Abs(sx - sz) > 1e-3f * sx) return false;
         float yaw = MathF.Atan2(right.Z, right.X) * 180f / MathF.PI;
-        float off = yaw - 60f * MathF.Round(yaw / 60f);
+        float off = yaw - BoardGrid.DirectionTurn * MathF.Round(yaw / BoardGrid.DirectionTurn);
         if (MathF.Abs(off) > YawToleranceDegrees) return false;
         level = new Matrix4x4(sx, 0, 0, 0, 0, sy, 0, 0, 0, 0, sz, 0, world.M41, world.M42, world.M43, 1);
         return true;

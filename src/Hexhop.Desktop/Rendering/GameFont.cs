@@ -1,4 +1,5 @@
 using Hexhop.Engine;
+using Hexhop.Game.Texts;
 using Raylib_cs;
 
 namespace Hexhop.Desktop.Rendering;
@@ -12,7 +13,10 @@ public sealed class GameFont : IDisposable
     /// <summary>Pixel height the glyphs are rasterised at; texts are drawn scaled from it.</summary>
     public const int BaseSize = 96;
 
-    /// <summary>Printable ASCII, Latin-1 letters and the few signs the game's texts use.</summary>
+    /// <summary>
+    /// Printable ASCII (digits, the numbers and signs made in code), every letter the string table uses in any
+    /// language, and the few signs drawn as pictures; built for the letters in use, not for the whole font.
+    /// </summary>
     public static readonly string Glyphs = BuildGlyphs();
 
     private readonly bool owned;
@@ -90,9 +94,10 @@ public sealed class GameFont : IDisposable
     private static string BuildGlyphs()
     {
         var sb = new System.Text.StringBuilder();
-        for (char c = ' '; c <= '~'; c++) sb.Append(c);
-        for (char c = '\u00A0'; c <= '\u00FF'; c++) sb.Append(c);
-        sb.Append("…×°’‘“”–—•€←→↑↓★☆♥✓✔✕");
+        var letters = new SortedSet<char>(TableLetters.Letters());
+        for (char c = ' '; c <= '~'; c++) letters.Add(c);
+        foreach (char c in "…×°’‘“”–—•←→↑↓★☆♥✓✔✕◀▶") letters.Add(c);
+        foreach (char c in letters) sb.Append(c);
         // A solid block: its inside is the white patch the interface draws shapes with.
         sb.Append('\u2588');
         return sb.ToString();

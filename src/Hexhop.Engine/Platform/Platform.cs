@@ -14,9 +14,14 @@ public sealed class Platform
     /// <summary>The player's gamepad; a host without one leaves it at none.</summary>
     public IGamepad Gamepad { get; init; } = NoGamepad.Instance;
     public string ApplicationId { get; init; } = "com.hexhop.game";
+    /// <summary>
+    /// The languages the player's system asks for, most wanted first, as the system spells them ("de_DE.UTF-8",
+    /// "pt-BR"); empty where the host cannot tell.
+    /// </summary>
+    public IReadOnlyList<string> PreferredLanguages { get; init; } = [];
 
     /// <summary>A platform of recording fakes with an in-memory store, for tests and headless tools.</summary>
-    public static Platform CreateFake(DateTime? now = null, int seed = 1, IKeyValueStore? store = null) => new()
+    public static Platform CreateFake(DateTime? now = null, int seed = 1, IKeyValueStore? store = null, IReadOnlyList<string>? languages = null) => new()
     {
         Audio = new RecordingAudio(),
         Vibration = new RecordingVibration(),
@@ -27,5 +32,6 @@ public sealed class Platform
         Random = new SeededRandom(seed),
         Store = store ?? new MemoryStore(),
         Gamepad = new FakeGamepad { IsConnected = false },
+        PreferredLanguages = languages ?? [],
     };
 }

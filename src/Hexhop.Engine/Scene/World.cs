@@ -7,6 +7,12 @@ namespace Hexhop.Engine;
 /// </summary>
 public sealed class World
 {
+    /// <summary>
+    /// The game's fixed step: every host steps the world by this much game time, the window as many times as the
+    /// wall clock says, the simulator, the tools and the tests without waiting.
+    /// </summary>
+    public const float FixedStep = 1f / 60f;
+
     private readonly List<Behaviour> behaviours = [];
     private readonly List<Behaviour> pendingStart = [];
     private readonly List<GameObject> destroyQueue = [];
@@ -39,7 +45,7 @@ public sealed class World
     public double Time { get; private set; }
     public float DeltaTime { get; private set; }
     public long FrameCount { get; private set; }
-    /// <summary>The frame rate the game asks the host for.</summary>
+    /// <summary>The rate the game asks the host to draw frames at; game time goes by <see cref="FixedStep"/> whatever it is.</summary>
     public int TargetFrameRate { get; set; } = 60;
 
     /// <summary>The game asked to close (the player chose to quit); the host ends the run after this frame.</summary>
@@ -47,8 +53,8 @@ public sealed class World
 
     public void RequestQuit() => QuitRequested = true;
     /// <summary>Size of the game view in pixels (the host keeps it current; headless it is the reference canvas).</summary>
-    public float ScreenWidth { get; set; } = 1080;
-    public float ScreenHeight { get; set; } = 1920;
+    public float ScreenWidth { get; set; } = UiSystem.ReferenceWidth;
+    public float ScreenHeight { get; set; } = UiSystem.ReferenceHeight;
     public Camera? MainCamera { get; set; }
 
     /// <summary>The scene new root objects go into: the active one, or the one being built in the background.</summary>
@@ -133,7 +139,7 @@ public sealed class World
     }
 
     /// <summary>Runs frames of <paramref name="dt"/> until <paramref name="seconds"/> of game time have passed.</summary>
-    public void Advance(float seconds, float dt = 1f / 60f)
+    public void Advance(float seconds, float dt = FixedStep)
     {
         int frames = (int)MathF.Round(seconds / dt);
         for (int i = 0; i < frames; i++) Step(dt);

@@ -8,7 +8,11 @@ namespace Hexhop.Engine;
 /// </summary>
 public sealed class UiSystem
 {
-    public static readonly Vector2 ReferenceSize = new(1080, 1920);
+    public const float ReferenceWidth = 1080f;
+    public const float ReferenceHeight = 1920f;
+    /// <summary>Width over height of the reference canvas: the game view is always this shape.</summary>
+    public const float ReferenceAspect = ReferenceWidth / ReferenceHeight;
+    public static readonly Vector2 ReferenceSize = new(ReferenceWidth, ReferenceHeight);
 
     private readonly World world;
     private readonly List<UiCanvas> canvases = [];

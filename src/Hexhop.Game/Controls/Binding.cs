@@ -1,9 +1,10 @@
 using Hexhop.Engine;
+using Hexhop.Game.Texts;
 
 namespace Hexhop.Game.Controls;
 
 /// <summary>One line of the controls: the action, what it does in the player's words, and the keys and buttons that ask for it.</summary>
-public sealed record Binding(GameAction Action, string Does, IReadOnlyList<string> Keys, IReadOnlyList<GamepadButton> Buttons)
+public sealed record Binding(GameAction Action, Func<string> Does, IReadOnlyList<string> Keys, IReadOnlyList<GamepadButton> Buttons)
 {
     /// <summary>The keys as the controls page shows them ("Enter / Space"), or a dash for none.</summary>
     public string KeysText() => Keys.Count == 0 ? "–" : string.Join("/", Keys);
@@ -20,9 +21,9 @@ public sealed record Binding(GameAction Action, string Does, IReadOnlyList<strin
     public static string NameOf(GamepadButton button) => button switch
     {
         // The left stick leans the same ways as the d-pad.
-        GamepadButton.DpadUp or GamepadButton.DpadDown or GamepadButton.DpadLeft or GamepadButton.DpadRight => "D-pad/stick",
-        GamepadButton.LeftShoulder => "L shoulder",
-        GamepadButton.RightShoulder => "R shoulder",
+        GamepadButton.DpadUp or GamepadButton.DpadDown or GamepadButton.DpadLeft or GamepadButton.DpadRight => Strings.PadDirections,
+        GamepadButton.LeftShoulder => Strings.PadLeftShoulder,
+        GamepadButton.RightShoulder => Strings.PadRightShoulder,
         _ => button.ToString(),
     };
 }

@@ -1,4 +1,5 @@
 using Hexhop.Engine;
+using Hexhop.Game.Texts;
 
 namespace Hexhop.Game.Controls;
 
@@ -10,24 +11,24 @@ public static class Bindings
 {
     public static readonly IReadOnlyList<Binding> All =
     [
-        new(GameAction.Up, "Focus up", [KeyName.Up, "W"], [GamepadButton.DpadUp]),
-        new(GameAction.Down, "Focus down", [KeyName.Down, "S"], [GamepadButton.DpadDown]),
-        new(GameAction.Left, "Focus left; map before", [KeyName.Left, "A"], [GamepadButton.DpadLeft]),
-        new(GameAction.Right, "Focus right; next map", [KeyName.Right, "D"], [GamepadButton.DpadRight]),
-        new(GameAction.Press, "Press; hold to build", [KeyName.Enter, KeyName.Space], [GamepadButton.A]),
-        new(GameAction.Back, "Back, close, quit", [KeyName.Escape], [GamepadButton.B]),
-        new(GameAction.NextButton, "Next button", [KeyName.Tab], []),
-        new(GameAction.PreviousButton, "Previous button", [KeyName.ShiftTab], []),
-        new(GameAction.ArmHammer, "Hammer on / off", ["1"], [GamepadButton.X]),
-        new(GameAction.ArmGhost, "Ghost on / off", ["2"], [GamepadButton.Y]),
-        new(GameAction.ArmBomb, "Bomb on / off", ["3"], [GamepadButton.RightShoulder]),
-        new(GameAction.Replay, "Replay the level", ["R"], [GamepadButton.Select]),
-        new(GameAction.Hint, "Hint (after a loss)", ["H"], [GamepadButton.LeftShoulder]),
-        new(GameAction.ScrollUp, "Scroll a list up", [KeyName.PageUp], []),
-        new(GameAction.ScrollDown, "Scroll a list down", [KeyName.PageDown], []),
-        new(GameAction.Settings, "Settings", [], [GamepadButton.Start]),
-        new(GameAction.FullScreen, "Full screen", [KeyName.F11], []),
-        new(GameAction.ColourSymbols, "Colour symbols", [KeyName.F2], []),
+        new(GameAction.Up, static () => Strings.ControlUp, [KeyName.Up, "W"], [GamepadButton.DpadUp]),
+        new(GameAction.Down, static () => Strings.ControlDown, [KeyName.Down, "S"], [GamepadButton.DpadDown]),
+        new(GameAction.Left, static () => Strings.ControlLeft, [KeyName.Left, "A"], [GamepadButton.DpadLeft]),
+        new(GameAction.Right, static () => Strings.ControlRight, [KeyName.Right, "D"], [GamepadButton.DpadRight]),
+        new(GameAction.Press, static () => Strings.ControlPress, [KeyName.Enter, KeyName.Space], [GamepadButton.A]),
+        new(GameAction.Back, static () => Strings.ControlBack, [KeyName.Escape], [GamepadButton.B]),
+        new(GameAction.NextButton, static () => Strings.ControlNextButton, [KeyName.Tab], []),
+        new(GameAction.PreviousButton, static () => Strings.ControlPreviousButton, [KeyName.ShiftTab], []),
+        new(GameAction.ArmHammer, static () => Strings.ControlArmHammer, ["1"], [GamepadButton.X]),
+        new(GameAction.ArmGhost, static () => Strings.ControlArmGhost, ["2"], [GamepadButton.Y]),
+        new(GameAction.ArmBomb, static () => Strings.ControlArmBomb, ["3"], [GamepadButton.RightShoulder]),
+        new(GameAction.Replay, static () => Strings.ControlReplay, ["R"], [GamepadButton.Select]),
+        new(GameAction.Hint, static () => Strings.ControlHint, ["H"], [GamepadButton.LeftShoulder]),
+        new(GameAction.ScrollUp, static () => Strings.ControlScrollUp, [KeyName.PageUp], []),
+        new(GameAction.ScrollDown, static () => Strings.ControlScrollDown, [KeyName.PageDown], []),
+        new(GameAction.Settings, static () => Strings.ControlSettings, [], [GamepadButton.Start]),
+        new(GameAction.FullScreen, static () => Strings.ControlFullScreen, [KeyName.F11], []),
+        new(GameAction.ColourSymbols, static () => Strings.ControlColourSymbols, [KeyName.F2], []),
     ];
 
     /// <summary>The action of a key (names compare without case), or false for a key the game does not answer.</summary>

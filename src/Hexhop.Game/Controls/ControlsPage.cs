@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hexhop.Engine;
 using Hexhop.Game.Screens;
+using Hexhop.Game.Texts;
 using Hexhop.Game.Settings;
 using static Hexhop.Game.Screens.UiFactory;
 
@@ -9,7 +10,6 @@ namespace Hexhop.Game.Controls;
 /// <summary>Every key and gamepad button of the game, on a page of its own over the settings, read from the one table of bindings.</summary>
 public static class ControlsPage
 {
-    public const string Title = "Controls";
     public const float TextSize = 32f;
     private const float RowHeight = 84f;
     private static readonly Vector2 PanelSize = new(1000f, 1300f);
@@ -22,12 +22,12 @@ public static class ControlsPage
     {
         var root = FullNode(world, parent, "ControlsUI", active: false);
         Overlay(world, root.transform, "Dim", UiPalette.DimLight);
-        var panel = Panel(world, root.transform, "Panel", new Vector2(0f, -20f), PanelSize, Title, UiPalette.RibbonGreen);
+        var panel = Panel(world, root.transform, "Panel", new Vector2(0f, -20f), PanelSize, () => Strings.ControlsTitle, UiPalette.RibbonGreen);
         CloseButton(world, panel, settings.BtnCloseControls, "BtnCloseControls");
 
         float top = WindowSize.Y / 2f + 40f;
-        Heading(world, panel.transform, "Keys", DoesWidth, KeysWidth, top - 2f * RowHeight / 3f - 40f);
-        Heading(world, panel.transform, "Gamepad", DoesWidth + KeysWidth, PadWidth, top - 2f * RowHeight / 3f - 40f);
+        Heading(world, panel.transform, "Keys", () => Strings.ControlsKeys, DoesWidth, KeysWidth, top - 2f * RowHeight / 3f - 40f);
+        Heading(world, panel.transform, "Gamepad", () => Strings.ControlsGamepad, DoesWidth + KeysWidth, PadWidth, top - 2f * RowHeight / 3f - 40f);
 
         var window = Image(world, panel.transform, "ControlsWindow", SpriteNames.PanelInner, new Vector2(0f, -90f), WindowSize,
             UiPalette.RowTint, catchesPointer: true);
@@ -42,18 +42,18 @@ public static class ControlsPage
             float y = height / 2f - 10f - RowHeight * (i + 0.5f);
             var b = rows[i];
             Cell(world, content.transform, "Does" + i, b.Does, 0f, DoesWidth, y, UiPalette.Ink);
-            Cell(world, content.transform, "Keys" + i, b.KeysText(), DoesWidth, KeysWidth, y, UiPalette.InkSoft);
-            Cell(world, content.transform, "Pad" + i, b.ButtonsText(), DoesWidth + KeysWidth, PadWidth, y, UiPalette.InkSoft);
+            Cell(world, content.transform, "Keys" + i, b.KeysText, DoesWidth, KeysWidth, y, UiPalette.InkSoft);
+            Cell(world, content.transform, "Pad" + i, b.ButtonsText, DoesWidth + KeysWidth, PadWidth, y, UiPalette.InkSoft);
         }
         settings.controlsScroll = scroll;
         return root;
     }
 
-    private static void Heading(World world, Transform panel, string text, float from, float width, float y) =>
-        Label(world, panel, "Heading" + text, text, new Vector2(-WindowSize.X / 2f + Margin + from + width / 2f, y), new Vector2(width, 60f),
+    private static void Heading(World world, Transform panel, string name, Func<string> text, float from, float width, float y) =>
+        Label(world, panel, "Heading" + name, text, new Vector2(-WindowSize.X / 2f + Margin + from + width / 2f, y), new Vector2(width, 60f),
             TextSize, UiPalette.Ink, alignment: TextAlign.Left);
 
-    private static void Cell(World world, Transform content, string name, string text, float from, float width, float y, Color4 colour) =>
+    private static void Cell(World world, Transform content, string name, Func<string> text, float from, float width, float y, Color4 colour) =>
         Label(world, content, name, text, new Vector2(-WindowSize.X / 2f + Margin + from + width / 2f, y), new Vector2(width - 16f, RowHeight - 8f),
             TextSize, colour, alignment: TextAlign.Left);
 }

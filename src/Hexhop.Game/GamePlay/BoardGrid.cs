@@ -59,7 +59,28 @@ public static class BoardGrid
     public static bool IsLevelCell(int x, int y) =>
         x >= FirstLevelIndex && x <= LastLevelIndex && y >= FirstLevelIndex && y <= LastLevelIndex;
 
-    /// <summary>The neighbour of (x, y) in direction d; any direction outside 0 … 4 acts as 5.</summary>
+    /// <summary>The six directions, and the six corners of a cell.</summary>
+    public const int Directions = KeySave.maxSide;
+
+    /// <summary>A turn of one direction, in degrees.</summary>
+    public const float DirectionTurn = 360f / Directions;
+
+    /// <summary>
+    /// Any whole number as one of the six directions (or corners), counting round either way: -1 is 5, 6 is 0.
+    /// For arithmetic on directions; a direction read from a level is checked when the level is loaded instead.
+    /// </summary>
+    public static int Wrap(int d) => ((d % Directions) + Directions) % Directions;
+
+    /// <summary>
+    /// The yaw that turns what points in direction 0 (an arrow, a rotator's arm 0) to point in direction d: a turn
+    /// of one direction clockwise, seen from above, per step.
+    /// </summary>
+    public static float Yaw(int d) => -DirectionTurn * d;
+
+    /// <summary>
+    /// The neighbour of (x, y) in direction d (0 … 5). Any other d is refused: it can only come from a slip in
+    /// the arithmetic, and a stack sent in a made-up direction would quietly go the wrong way.
+    /// </summary>
     public static IndexPair Neighbour(int x, int y, int d)
     {
         bool odd = (x & 1) == 1;
@@ -70,9 +91,13 @@ public static class BoardGrid
             2 => odd ? new(x - 1, y) : new(x - 1, y + 1),
             3 => odd ? new(x - 1, y - 1) : new(x - 1, y),
             4 => new(x, y - 1),
-            _ => odd ? new(x + 1, y - 1) : new(x + 1, y),
+            5 => odd ? new(x + 1, y - 1) : new(x + 1, y),
+            _ => throw BadDirection(d),
         };
     }
+
+    private static ArgumentOutOfRangeException BadDirection(int d) =>
+        new(nameof(d), d, "a board direction is 0 … 5 (Wrap turns any whole number into one)");
 
     /// <summary>
     /// Height of (x, y) in half rows, since odd columns sit half a row lower: neighbours in the same column differ
@@ -89,8 +114,8 @@ public static class BoardGrid
     }
 
     /// <summary>
-    /// From a cell's centre to the centre of its neighbour in direction d (outside 0 … 4 as 5). It is the same for
-    /// both column parities: the half-row shift of odd columns is what makes their diagonals differ in index.
+    /// From a cell's centre to the centre of its neighbour in direction d (0 … 5, as <see cref="Neighbour"/>). It is
+    /// the same for both column parities: the half-row shift of odd columns is what makes their diagonals differ in index.
     /// </summary>
     public static Vector3 Offset(int d)
     {
@@ -102,7 +127,8 @@ public static class BoardGrid
             2 => new Vector3(-column, 0, row / 2),
             3 => new Vector3(-column, 0, -row / 2),
             4 => new Vector3(0, 0, -row),
-            _ => new Vector3(column, 0, -row / 2),
+            5 => new Vector3(column, 0, -row / 2),
+            _ => throw BadDirection(d),
         };
     }
 
@@ -129,7 +155,7 @@ public static class BoardGrid
     public static Vector3 Corner(int k, float scale, float y = 0f)
     {
         float hw = TileHalfWidth * scale, hd = TileHalfDepth * scale;
-        return (((k % 6) + 6) % 6) switch
+        return Wrap(k) switch
         {
             0 => new Vector3(hw, y, 0),
             1 => new Vector3(hw / 2, y, hd),

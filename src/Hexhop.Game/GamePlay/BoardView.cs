@@ -1,3 +1,5 @@
+using Hexhop.Engine;
+
 namespace Hexhop.Game.GamePlay;
 
 /// <summary>
@@ -8,5 +10,5 @@ namespace Hexhop.Game.GamePlay;
 public readonly record struct BoardView(float Bottom, float Top)
 {
     /// <summary>The whole screen: nothing of the interface stands over the board.</summary>
-    public static BoardView Full => new(-960f, 960f);
+    public static BoardView Full => new(-UiSystem.ReferenceHeight / 2, UiSystem.ReferenceHeight / 2);
 }

@@ -187,12 +187,12 @@ public sealed partial class Cell
     public void ShowArrow(int d)
     {
         if (Arrow == null) return;
-        Arrow.transform.localEulerAngles = new Vector3(0, -60f * d, 0);
+        Arrow.transform.localEulerAngles = new Vector3(0, BoardGrid.Yaw(d), 0);
         Arrow.SetActive(true);
     }
 
     private void TurnArrow()
     {
-        if (Arrow != null) Arrow.transform.localEulerAngles = new Vector3(0, -60f * IndexArrow, 0);
+        if (Arrow != null) Arrow.transform.localEulerAngles = new Vector3(0, BoardGrid.Yaw(IndexArrow), 0);
     }
 }

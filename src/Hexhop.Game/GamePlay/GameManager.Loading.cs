@@ -200,7 +200,7 @@ public sealed partial class GameManager
                     r.transform.KillTweens();
                     r.transform.SetParent(parentMatrix!.transform, worldPositionStays: true);
                     r.transform.position = position + RepeatLift;
-                    r.transform.localEulerAngles = new Vector3(0, -60f * entry.indexArrowRepeat, 0);
+                    r.transform.localEulerAngles = new Vector3(0, BoardGrid.Yaw(entry.indexArrowRepeat), 0);
                     r.GetCellCenter(c);
                     r.indexArrow = entry.indexArrowRepeat;
                     (two ? repeat2s : repeat3s).Add(r);

@@ -62,7 +62,7 @@ public sealed partial class GameManager : Behaviour
 
     protected override void Awake()
     {
-        World.TargetFrameRate = 60;
+        World.TargetFrameRate = KeySave.FrameRate;
         Instance ??= this;
         indexLevel = StoredLevel.Read(World.Platform.Store, World.Platform.Log);
         // Made while the start-up and the home screen show, so the first Play finds it ready.

@@ -66,7 +66,7 @@ public sealed class Repeat : Behaviour, IMouseDownHandler
     /// rotator, two on a three-arm one.
     /// </summary>
     public static int RotatingDirection(TypeCellItem type, int indexArrow, int slot) =>
-        Wrap(indexArrow + (type == TypeCellItem.Repeat2 ? 3 : 2) * slot);
+        BoardGrid.Wrap(indexArrow + (type == TypeCellItem.Repeat2 ? 3 : 2) * slot);
 
     public void GetCellCenter(Cell _cell) => cell = _cell;
 
@@ -276,7 +276,7 @@ public sealed class Repeat : Behaviour, IMouseDownHandler
     {
         SetOnStackBlock();
         isPlay = false;
-        indexArrow = IsTwoArm ? Wrap(indexArrow + 3) : Wrap(indexArrow - 2);
+        indexArrow = IsTwoArm ? BoardGrid.Wrap(indexArrow + 3) : BoardGrid.Wrap(indexArrow - 2);
     }
 
     private void Receive(Cell to, List<Block> stack, int arrow, AudioMove? audio)
@@ -316,5 +316,4 @@ public sealed class Repeat : Behaviour, IMouseDownHandler
 
     private Cell SlotCell(int slot) => cells[SlotDirection(slot)];
 
-    private static int Wrap(int direction) => ((direction % KeySave.maxSide) + KeySave.maxSide) % KeySave.maxSide;
 }

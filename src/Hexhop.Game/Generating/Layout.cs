@@ -39,7 +39,7 @@ public sealed class Layout
 
     public int Count => Cells.Count;
 
-    public int Around(int c, int d) => Next[c * 6 + ((d % 6) + 6) % 6];
+    public int Around(int c, int d) => Next[c * 6 + BoardGrid.Wrap(d)];
 
     public bool IsCentre(int c) => Item[c] is TypeCellItem.Repeat2 or TypeCellItem.Repeat3;
 

@@ -87,7 +87,7 @@ public sealed class BusyPlay
     {
         int n = 0;
         foreach (var c in game.cellInGame)
-            if (c.isActive && !c.isFree && c.blocks.Count > 0) n++;
+            if (c.HoldsStack) n++;
         return n;
     }
 
@@ -98,7 +98,8 @@ public sealed class BusyPlay
         for (int k = 0; k < cells.Count; k++)
         {
             var c = cells[(start + k) % cells.Count];
-            if (c.isActive && !c.isFree && !c.isMove && c.blocks.Count > 0 && c.typeCellItem == TypeCellItem.None)
+            // A plain stack: one on a stop cell, under a wall or on ice would not go where this player expects.
+            if (c.IsAtRest && c.typeCellItem == TypeCellItem.None)
                 return c;
         }
         return null;

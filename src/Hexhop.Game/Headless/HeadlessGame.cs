@@ -11,7 +11,7 @@ namespace Hexhop.Game.Headless;
 /// </summary>
 public sealed class HeadlessGame
 {
-    public const float Frame = 1f / 60f;
+    public const float Frame = World.FixedStep;
 
     private HeadlessGame(World world) => World = world;
 
@@ -24,7 +24,7 @@ public sealed class HeadlessGame
     /// that state as well as fill the profile.
     /// </summary>
     public static HeadlessGame Create(Platform platform, IResources? resources, Action<World> register,
-        float width = 1080, float height = 1920, Action<IKeyValueStore>? seed = null)
+        float width = UiSystem.ReferenceWidth, float height = UiSystem.ReferenceHeight, Action<IKeyValueStore>? seed = null)
     {
         GameStatics.ResetStatics();
         seed?.Invoke(platform.Store);
@@ -34,7 +34,8 @@ public sealed class HeadlessGame
     }
 
     /// <summary>The whole game as it launches: the start-up scene, which brings in the game scene after it.</summary>
-    public static HeadlessGame Launch(Platform platform, IResources? resources = null, float width = 1080, float height = 1920)
+    public static HeadlessGame Launch(Platform platform, IResources? resources = null, float width = UiSystem.ReferenceWidth,
+        float height = UiSystem.ReferenceHeight)
     {
         var game = Create(platform, resources, GameScenes.Register, width, height);
         game.World.Scenes.LoadScene(GameScenes.Loading);

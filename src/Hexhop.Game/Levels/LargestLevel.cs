@@ -42,7 +42,7 @@ public static class LargestLevel
     {
         int stacks = 0;
         foreach (var c in data.typeLevel.typeCells)
-            if (!c.isFree && c.typeCellItem is TypeCellItem.None or TypeCellItem.CountDown) stacks++;
+            if (LevelRules.GetsStack(c)) stacks++;
         return stacks;
     }
 }

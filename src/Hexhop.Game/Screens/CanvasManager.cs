@@ -8,6 +8,7 @@ using Hexhop.Game.Screens.Boosters;
 using Hexhop.Game.Screens.Hints;
 using Hexhop.Game.Screens.NewFeature;
 using Hexhop.Game.Screens.Popups;
+using Hexhop.Game.Texts;
 using Hexhop.Game.Services.Adverts;
 using Hexhop.Game.Services.Connectivity;
 using Hexhop.Game.Services.Rating;
@@ -50,7 +51,7 @@ public sealed partial class CanvasManager : Behaviour
     public Image iconTileBooster = null!;
     public Label txtTileBooster = null!;
     public Sprite[] spriteBoosters = [];
-    public string[] contentTitleeBoosters = [];
+    public Func<string>[] contentTitleeBoosters = [];
     public GameObject[] CoinAnims = [];
     public GameObject[] HexaAnims = [];
     public GameObject iconCoin = null!;
@@ -158,7 +159,7 @@ public sealed partial class CanvasManager : Behaviour
         if (_index != levelTextIndex)
         {
             levelTextIndex = _index;
-            levelText = "Level " + (_index + 1).ToString(CultureInfo.InvariantCulture);
+            levelText = Strings.FormatLevelNumber(_index + 1);
         }
         var text = levelText;
         txtLevels.text = text;
@@ -189,7 +190,7 @@ public sealed partial class CanvasManager : Behaviour
 
     public void OnTitleBooster(int _index)
     {
-        txtTileBooster.text = contentTitleeBoosters[_index];
+        txtTileBooster.text = contentTitleeBoosters[_index]();
         iconTileBooster.sprite = spriteBoosters[_index];
         iconTileBooster.SetNativeSize();
         var size = iconTileBooster.rectTransform.sizeDelta;
@@ -211,14 +212,9 @@ public sealed partial class CanvasManager : Behaviour
     }
 
     /// <summary>Each count's text is made once, so a tap costs no garbage.</summary>
-    private static readonly string?[] MovesTexts = new string?[NumberText.Cached];
+    private static readonly TextCache MovesTexts = new(NumberText.Cached, static n => Counted.Moves(n));
 
-    private static string MovesText(int moves) =>
-        (uint)moves < NumberText.Cached
-            ? MovesTexts[moves] ??= NumberText.Of(moves) + MovesUnit(moves)
-            : moves.ToString(CultureInfo.InvariantCulture) + MovesUnit(moves);
-
-    private static string MovesUnit(int moves) => moves == 1 ? " Move" : " Moves";
+    private static string MovesText(int moves) => MovesTexts.Of(moves);
 
     public void BtnPlay() => OnPlay();
 

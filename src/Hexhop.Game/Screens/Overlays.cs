@@ -5,6 +5,7 @@ using Hexhop.Game.Services.Adverts;
 using Hexhop.Game.Services.Connectivity;
 using Hexhop.Game.Services.RewardBreaks;
 using static Hexhop.Game.Screens.UiFactory;
+using Hexhop.Game.Texts;
 
 namespace Hexhop.Game.Screens;
 
@@ -17,8 +18,6 @@ public static class Overlays
     public const int FlyingCoins = 8;
     public const int FlyingPieces = 8;
     public const int NoAdsNotices = 3;
-    public const string NoAdsText = "No reward break available right now";
-    public const string LevelErrorText = "This level could not be loaded";
 
     public static void BuildCoinBar(World world, Transform canvas, CanvasManager screens)
     {
@@ -36,10 +35,10 @@ public static class Overlays
         var noAds = Node(world, canvas, "NotifitionNoAdsUI", new Vector2(0f, -150f), new Vector2(800f, 140f));
         var holder = noAds.AddComponent<NotifitionNoAdsUI>();
         holder.Notifitions = new CanvasGroup[NoAdsNotices];
-        for (int i = 0; i < NoAdsNotices; i++) holder.Notifitions[i] = Notice(world, noAds.transform, "Notifition" + i, NoAdsText, SpriteNames.IconAds).Group!;
+        for (int i = 0; i < NoAdsNotices; i++) holder.Notifitions[i] = Notice(world, noAds.transform, "Notifition" + i, () => Strings.NoRewardBreak, SpriteNames.IconAds).Group!;
 
         var error = Node(world, canvas, "LevelErrorNotice", new Vector2(0f, 0f), new Vector2(800f, 140f));
-        screens.LevelErrorNotice = Notice(world, error.transform, "Notice", LevelErrorText, SpriteNames.IconLock);
+        screens.LevelErrorNotice = Notice(world, error.transform, "Notice", () => Strings.LevelError, SpriteNames.IconLock);
 
         screens.rewardBreak = RewardBreakScreen.Build(world, canvas);
         screens.noInternetUIs =
@@ -65,7 +64,7 @@ public static class Overlays
         return flock;
     }
 
-    private static FloatingNotice Notice(World world, Transform parent, string name, string text, Sprite icon)
+    private static FloatingNotice Notice(World world, Transform parent, string name, Func<string> text, Sprite icon)
     {
         var back = Image(world, parent, name, SpriteNames.Notice, Vector2.Zero, new Vector2(800f, 130f), active: false);
         Image(world, back.transform, "Icon", icon, new Vector2(-330f, 0f), new Vector2(76f, 76f));

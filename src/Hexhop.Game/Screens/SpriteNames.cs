@@ -9,6 +9,9 @@ namespace Hexhop.Game.Screens;
 /// </summary>
 public static class SpriteNames
 {
+    // Backdrops cover the whole reference canvas.
+    private const int CanvasWidth = (int)UiSystem.ReferenceWidth, CanvasHeight = (int)UiSystem.ReferenceHeight;
+
     // Shapes.
     public static readonly Sprite Panel = new("panel", 900, 1100);
     public static readonly Sprite PanelInner = new("panel_inner", 800, 160);
@@ -42,9 +45,9 @@ public static class SpriteNames
     public static readonly Sprite Ring = new("ring", 200, 200);
     /// <summary>A plain hexagon that takes the image colour (a building's mark on a map's picture).</summary>
     public static readonly Sprite HexMark = new("hex_mark", 96, 96);
-    public static readonly Sprite LoadingBackground = new("loading_bg", 1080, 1920);
+    public static readonly Sprite LoadingBackground = new("loading_bg", CanvasWidth, CanvasHeight);
     public static readonly Sprite LogoHexes = new("logo_hexes", 520, 300);
-    public static readonly Sprite MapSky = new("map_sky", 1080, 1920);
+    public static readonly Sprite MapSky = new("map_sky", CanvasWidth, CanvasHeight);
 
     // Icons.
     public static readonly Sprite IconCoin = new("icon_coin", 96, 96);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hexhop.Engine;
+using Hexhop.Game.Texts;
 
 namespace Hexhop.Game.Screens;
 
@@ -70,8 +71,20 @@ public static class UiFactory
         return label;
     }
 
+    /// <summary>A label showing one entry of the string table, in whatever language is in use.</summary>
+    public static Label Label(World world, Transform parent, string name, Func<string> text, Vector2 position, Vector2 size,
+        float fontSize, Color4? color = null, Color4? outline = null, TextAlign alignment = TextAlign.Center, bool active = true)
+    {
+        var label = Label(world, parent, name, "", position, size, fontSize, color, outline, alignment, active);
+        LocalizedLabel.Attach(label, text);
+        return label;
+    }
+
     /// <summary>White letters with a dark rim, readable on any bright background.</summary>
     public static Label Caption(World world, Transform parent, string name, string text, Vector2 position, Vector2 size, float fontSize) =>
+        Label(world, parent, name, text, position, size, fontSize, UiPalette.White, UiPalette.Outline);
+
+    public static Label Caption(World world, Transform parent, string name, Func<string> text, Vector2 position, Vector2 size, float fontSize) =>
         Label(world, parent, name, text, position, size, fontSize, UiPalette.White, UiPalette.Outline);
 
     /// <summary>
@@ -89,19 +102,20 @@ public static class UiFactory
 
     /// <summary>A coloured button with a caption and, optionally, an icon on its left.</summary>
     public static RabbitButton TextButton(World world, Transform parent, string name, Sprite sprite, Vector2 position,
-        Vector2 size, string caption, Action onClick, Sprite? icon = null, float fontSize = UiPalette.ButtonText)
+        Vector2 size, Func<string> caption, Action onClick, Sprite? icon = null, float fontSize = UiPalette.ButtonText)
     {
         var button = Button(world, parent, name, sprite, position, size, onClick);
         var t = button.transform;
-        float textX = 0f;
+        float from = -size.X / 2f + 20f, to = size.X / 2f - 20f;
         if (icon != null)
         {
             float iconSize = size.Y * 0.55f;
             float left = -size.X / 2f + size.Y * 0.55f;
             Image(world, t, "Icon", icon, new Vector2(left, 6f), new Vector2(iconSize, iconSize));
-            textX = iconSize * 0.45f;
+            // The caption keeps to the room right of the icon, so a long word shrinks rather than run over it.
+            from = left + iconSize / 2f + 8f;
         }
-        Caption(world, t, "Text", caption, new Vector2(textX, 6f), new Vector2(size.X - 40f, size.Y), fontSize);
+        Caption(world, t, "Text", caption, new Vector2((from + to) / 2f, 6f), new Vector2(to - from, size.Y), fontSize);
         return button;
     }
 
@@ -116,7 +130,7 @@ public static class UiFactory
 
     /// <summary>A white rounded panel with a coloured ribbon title across its top edge.</summary>
     public static GameObject Panel(World world, Transform parent, string name, Vector2 position, Vector2 size,
-        string title, Color4 ribbon)
+        Func<string> title, Color4 ribbon)
     {
         var panel = Image(world, parent, name, SpriteNames.Panel, position, size, catchesPointer: true).gameObject;
         var ribbonImage = Image(world, panel.transform, "Ribbon", SpriteNames.Ribbon, new Vector2(0f, size.Y / 2f - 10f),

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hexhop.Engine;
 using Hexhop.Game.Screens;
+using Hexhop.Game.Texts;
 using static Hexhop.Game.Screens.UiFactory;
 
 namespace Hexhop.Game.Settings;
@@ -17,20 +18,42 @@ public static class PrivacyPage
     {
         var root = FullNode(world, parent, "PrivacyUI", active: false);
         Overlay(world, root.transform, "Dim", UiPalette.DimLight);
-        var panel = Panel(world, root.transform, "Panel", new Vector2(0f, -20f), PanelSize, PrivacyPolicy.Title, UiPalette.RibbonPurple);
+        var panel = Panel(world, root.transform, "Panel", new Vector2(0f, -20f), PanelSize, () => Strings.PrivacyTitle, UiPalette.RibbonPurple);
         CloseButton(world, panel, settings.BtnClosePrivacy, "BtnClosePrivacy");
 
         var window = Image(world, panel.transform, "PrivacyWindow", SpriteNames.PanelInner, new Vector2(0f, -50f), WindowSize,
             UiPalette.RowTint, catchesPointer: true);
         window.gameObject.AddComponent<RectMask>();
         var scroll = window.gameObject.AddComponent<ScrollView>();
-        int lines = PrivacyPolicy.Text.Split('\n').Length;
-        float height = lines * TextSize * 1.15f + 2f * Padding;
-        var content = Node(world, window.transform, "PrivacyContent", Vector2.Zero, new Vector2(WindowSize.X, height));
+        var content = Node(world, window.transform, "PrivacyContent", Vector2.Zero, new Vector2(WindowSize.X, WindowSize.Y));
         scroll.Hold(content.RequireComponent<RectTransform>());
-        Label(world, content.transform, "PrivacyText", PrivacyPolicy.Text, Vector2.Zero, new Vector2(WindowSize.X - 2f * Padding, height - 2f * Padding),
+        var text = Label(world, content.transform, "PrivacyText", "", Vector2.Zero, new Vector2(WindowSize.X - 2f * Padding, WindowSize.Y),
             TextSize, UiPalette.Ink, alignment: TextAlign.Left);
+        content.AddComponent<PrivacyText>().Show(text, content.RequireComponent<RectTransform>());
         settings.PrivacyScroll = scroll;
         return root;
+    }
+
+    /// <summary>The page's text in the language in use, its scrolling area as tall as its lines.</summary>
+    private sealed class PrivacyText : Behaviour, ILocalized
+    {
+        private Label label = null!;
+        private RectTransform content = null!;
+
+        public void Show(Label text, RectTransform area)
+        {
+            label = text;
+            content = area;
+            Relocalize();
+        }
+
+        public void Relocalize()
+        {
+            label.text = Strings.PrivacyText;
+            int lines = label.text.Split('\n').Length;
+            float height = lines * TextSize * 1.15f + 2f * Padding;
+            content.sizeDelta = new Vector2(WindowSize.X, height);
+            label.rectTransform.sizeDelta = new Vector2(WindowSize.X - 2f * Padding, height - 2f * Padding);
+        }
     }
 }

@@ -2,11 +2,12 @@ using System.Numerics;
 using Hexhop.Engine;
 using Hexhop.Game.Controls;
 using Hexhop.Game.Screens;
+using Hexhop.Game.Texts;
 using static Hexhop.Game.Screens.UiFactory;
 
 namespace Hexhop.Game.Settings;
 
-/// <summary>The settings popup: sound, music, vibration and reduce-motion toggles, the controls and the privacy policy.</summary>
+/// <summary>The settings popup: sound, music, vibration and reduce-motion toggles, the language, the controls and the privacy policy.</summary>
 public static class SettingsScreen
 {
     public static SettingManager Build(World world, Transform canvas)
@@ -15,26 +16,41 @@ public static class SettingsScreen
         Overlay(world, root.transform, "Dim", UiPalette.DimLight);
         var settings = root.AddComponent<SettingManager>();
 
-        var panel = Panel(world, root.transform, "Panel", new Vector2(0f, 0f), new Vector2(860f, 1380f), "Settings", UiPalette.RibbonBlue);
+        var panel = Panel(world, root.transform, "Panel", new Vector2(0f, 0f), new Vector2(860f, 1520f), () => Strings.SettingsTitle, UiPalette.RibbonBlue);
         CloseButton(world, panel, settings.BtnClose);
         var t = panel.transform;
-        Toggle(world, t, TypeSetting.Sound, "BtnSound", "Sound", SpriteNames.IconSound, 410f);
-        Toggle(world, t, TypeSetting.Music, "BtnMusic", "Music", SpriteNames.IconMusic, 260f);
-        Toggle(world, t, TypeSetting.Vibrate, "BtnVibrate", "Vibration", SpriteNames.IconVibrate, 110f);
-        Toggle(world, t, TypeSetting.ReduceMotion, "BtnReduceMotion", "Reduce motion", SpriteNames.IconMotion, -40f);
-        TextButton(world, t, "BtnControls", SpriteNames.ButtonGreen, new Vector2(0f, -220f), new Vector2(600f, 140f),
-            ControlsPage.Title, settings.BtnControls, SpriteNames.IconControls, 54f);
-        TextButton(world, t, "BtnPrivacy", SpriteNames.ButtonPurple, new Vector2(0f, -390f), new Vector2(600f, 140f),
-            PrivacyPolicy.Title, settings.BtnPrivacy, SpriteNames.IconPrivacy, 54f);
-        Label(world, t, "Version", GameVersion.Title, new Vector2(0f, -540f), new Vector2(600f, 60f), UiPalette.Small, UiPalette.InkSoft);
+        Toggle(world, t, TypeSetting.Sound, "BtnSound", () => Strings.SettingSound, SpriteNames.IconSound, 480f);
+        Toggle(world, t, TypeSetting.Music, "BtnMusic", () => Strings.SettingMusic, SpriteNames.IconMusic, 330f);
+        Toggle(world, t, TypeSetting.Vibrate, "BtnVibrate", () => Strings.SettingVibration, SpriteNames.IconVibrate, 180f);
+        Toggle(world, t, TypeSetting.ReduceMotion, "BtnReduceMotion", () => Strings.SettingReduceMotion, SpriteNames.IconMotion, 30f);
+        LanguageRow(world, t, -120f);
+        TextButton(world, t, "BtnControls", SpriteNames.ButtonGreen, new Vector2(0f, -300f), new Vector2(600f, 140f),
+            () => Strings.ControlsTitle, settings.BtnControls, SpriteNames.IconControls, 54f);
+        TextButton(world, t, "BtnPrivacy", SpriteNames.ButtonPurple, new Vector2(0f, -465f), new Vector2(600f, 140f),
+            () => Strings.PrivacyTitle, settings.BtnPrivacy, SpriteNames.IconPrivacy, 54f);
+        Label(world, t, "Version", GameVersion.Title, new Vector2(0f, -620f), new Vector2(600f, 60f), UiPalette.Small, UiPalette.InkSoft);
         settings.PrivacyPage = PrivacyPage.Build(world, root.transform, settings);
         settings.ControlsPage = ControlsPage.Build(world, root.transform, settings);
         return settings;
     }
 
-    private static void Toggle(World world, Transform panel, TypeSetting type, string buttonName, string caption, Sprite icon, float y)
+    /// <summary>The language row: its caption, the language in use in its own words, and an arrow either side of it.</summary>
+    private static void LanguageRow(World world, Transform panel, float y)
     {
-        var row = Image(world, panel, caption + "Row", SpriteNames.PanelInner, new Vector2(0f, y), new Vector2(740f, 140f), UiPalette.RowTint);
+        var row = Image(world, panel, "LanguageRow", SpriteNames.PanelInner, new Vector2(0f, y), new Vector2(740f, 140f), UiPalette.RowTint);
+        var r = row.transform;
+        Label(world, r, "Text", () => Strings.SettingLanguage, new Vector2(-200f, 0f), new Vector2(300f, 100f), 52f, UiPalette.Ink, alignment: TextAlign.Left);
+        var language = r.gameObject.AddComponent<LanguageSetting>();
+        language.name = Label(world, r, "LanguageName", "", new Vector2(150f, 0f), new Vector2(230f, 90f), 44f, UiPalette.Ink);
+        TextButton(world, r, "BtnLanguagePrevious", SpriteNames.ButtonBlue, new Vector2(-10f, 0f), new Vector2(80f, 90f),
+            static () => "◀", language.BtnLanguagePrevious, fontSize: 40f);
+        TextButton(world, r, "BtnLanguageNext", SpriteNames.ButtonBlue, new Vector2(315f, 0f), new Vector2(80f, 90f),
+            static () => "▶", language.BtnLanguageNext, fontSize: 40f);
+    }
+
+    private static void Toggle(World world, Transform panel, TypeSetting type, string buttonName, Func<string> caption, Sprite icon, float y)
+    {
+        var row = Image(world, panel, type + "Row", SpriteNames.PanelInner, new Vector2(0f, y), new Vector2(740f, 140f), UiPalette.RowTint);
         var r = row.transform;
         Image(world, r, "Icon", icon, new Vector2(-295f, 0f), new Vector2(90f, 90f));
         // Wide enough for the longest caption at the one size every row shares.

@@ -40,7 +40,7 @@ public sealed class Loading : Behaviour
 
     protected override void Awake()
     {
-        World.TargetFrameRate = 60;
+        World.TargetFrameRate = KeySave.FrameRate;
         if (Store.GetInt(KeySave.ISGAMESTART) == 0) WriteFirstRunValues();
         LoadProcessState();
         RefreshQuest();

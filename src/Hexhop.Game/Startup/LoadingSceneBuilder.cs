@@ -5,6 +5,7 @@ using Hexhop.Game.Services.Adverts;
 using Hexhop.Game.Services.Analytics;
 using Hexhop.Game.Services.Remote;
 using static Hexhop.Game.Screens.UiFactory;
+using Hexhop.Game.Texts;
 
 namespace Hexhop.Game.Startup;
 
@@ -23,10 +24,10 @@ public static class LoadingSceneBuilder
         var content = FullNode(world, canvas.transform, "Content");
         var c = content.transform;
         Image(world, c, "Logo", SpriteNames.LogoHexes, new Vector2(0f, 300f), new Vector2(560f, 323f));
-        Caption(world, c, "Title", "Hexhop", new Vector2(0f, 60f), new Vector2(960f, 200f), 160f);
-        Caption(world, c, "Tagline", "Hop every stack off the board!", new Vector2(0f, -70f), new Vector2(960f, 80f), UiPalette.Body);
+        Caption(world, c, "Title", () => Strings.GameName, new Vector2(0f, 60f), new Vector2(960f, 200f), 160f);
+        Caption(world, c, "Tagline", () => Strings.LoadingTagline, new Vector2(0f, -70f), new Vector2(960f, 80f), UiPalette.Body);
         var bar = Bar(world, c, "Bar", new Vector2(0f, -640f), new Vector2(720f, 60f));
-        Caption(world, c, "Hint", "Loading...", new Vector2(0f, -730f), new Vector2(600f, 70f), UiPalette.Small);
+        Caption(world, c, "Hint", () => Strings.Loading, new Vector2(0f, -730f), new Vector2(600f, 70f), UiPalette.Small);
         loading.saveNotice = BuildSaveNotice(world, c);
 
         loading.process = bar;
@@ -51,6 +52,8 @@ public static class LoadingSceneBuilder
     /// </summary>
     public static void BuildServices(World world)
     {
+        // Before any text is made: the player's own choice, else the system's language.
+        GameLanguage.Use(GameLanguage.Pick(world.Platform.Store.GetString(KeySave.Language), world.Platform.PreferredLanguages));
         var audio = world.Create("AudioManager");
         audio.AddComponent<AudioSource>();
         var music = world.Create("Music", audio.transform).AddComponent<AudioSource>();

@@ -1,4 +1,5 @@
 using Hexhop.Engine;
+using Hexhop.Game.Texts;
 
 namespace Hexhop.Game.Startup;
 
@@ -29,9 +30,9 @@ public sealed class SaveNotice : Behaviour
     public static string? MessageFor(SaveCondition condition)
     {
         if (condition.InUseElsewhere)
-            return "Hexhop is already open with this save in another window;\nprogress made here will not be saved";
+            return Strings.SaveInUse;
         if (condition.MovedAsideTo is { } aside)
-            return $"Your save could not be read;\nit was kept as {Path.GetFileName(aside)};\na new one was started";
+            return Strings.FormatSaveMovedAside(Path.GetFileName(aside));
         return null;
     }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Hexhop.Game.Content;
 using Hexhop.Game.Levels;
+using Hexhop.Game.Scripting;
 
 namespace Hexhop.Tools.Bench;
 
@@ -22,10 +23,10 @@ public static class BenchLevels
     /// Eight columns of nine stacks, all pointing up, tapped from the top down and played out to the win.
     /// Each tap gets the 3 s that <c>solve</c> gives a tap in the scripts it writes.
     /// </summary>
-    public static (string Level, string Script) Playthrough()
+    public static (string Level, IReadOnlyList<ScriptCommand> Script) Playthrough()
     {
         var cells = new List<TypeCell>();
-        var script = new StringBuilder();
+        var script = new ScriptBuilder();
         for (int x = 2; x <= 16; x += 2)
             for (int y = 2; y <= 10; y++)
                 cells.Add(new TypeCell { x = x, y = y, indexArrow = 1, indexColor = x / 2 % Curriculum.BlockColorCount });
@@ -33,11 +34,10 @@ public static class BenchLevels
         {
             for (int x = 2; x <= 16; x += 2)
             {
-                script.Append(CultureInfo.InvariantCulture, $"tap {x} {y}\n");
-                script.Append("wait 3\n");
+                script.Tap(x, y).Wait(3);
             }
         }
         var data = new Data { moves = cells.Count, typeLevel = new TypeLLevel { typeCells = [.. cells] } };
-        return (LevelJson.Write(data), script.ToString());
+        return (LevelJson.Write(data), script.Commands);
     }
 }

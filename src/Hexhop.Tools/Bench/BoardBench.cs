@@ -20,7 +20,7 @@ public static class BoardBench
     public const double SpeedTarget = 5000;
     private const int BuildRounds = 25;
     private const int PlaythroughRuns = 15;
-    private const float Frame = 1f / 60f;
+    private const float Frame = World.FixedStep;
 
     /// <summary>The figures of one benchmark run; the build step in milliseconds, the playthrough in times real time.</summary>
     public readonly record struct Figures(string Level, int Cells, int Blocks, Spread BuildMs, long ReloadBytes, double GameSeconds, Spread Speed);
@@ -85,8 +85,8 @@ public static class BoardBench
     private static (double GameSeconds, Spread Speed) MeasurePlaythrough()
     {
         var (level, script) = BenchLevels.Playthrough();
-        var commands = InputScript.Parse(script);
-        var play = InputScript.Parse("play");
+        var commands = script;
+        var play = new ScriptBuilder().Play().Commands;
         double game = 0;
         var speed = SteadyRuns.Measure(() =>
         {

@@ -47,7 +47,7 @@ public static class EngineBench
             var ticker = world.Create("ticker").AddComponent<Ticker>();
             ticker.StartCoroutine(ticker.Run());
         }
-        const float dt = 1f / 60f;
+        const float dt = World.FixedStep;
         var frame = SteadyRuns.Measure(() =>
         {
             long start = Stopwatch.GetTimestamp();

@@ -112,15 +112,11 @@ public static class HintBench
     /// <summary>The level in the real scene after the given moves, each played out until the board is at rest.</summary>
     private static SimSession Board(Data level, IReadOnlyList<Move> moves)
     {
-        var script = new System.Text.StringBuilder("play\nwait 1\n");
+        var script = new ScriptBuilder().Play().Wait(1);
         var board = moves.Count > 0 ? new SolverBoard(level) : null;
-        foreach (var m in moves)
-        {
-            var (x, y) = board!.CellOf(m);
-            script.Append(CultureInfo.InvariantCulture, $"{(m.Kind == MoveKind.Tap ? "tap" : "rotator")} {x} {y}\nwait 3\n");
-        }
+        foreach (var m in moves) script.Move(board!, m).Wait(3);
         var session = SimSession.Start(LevelJson.Write(level));
-        session.Run(InputScript.Parse(script.ToString()));
+        session.Run(script.Commands);
         if (!LiveBoard.IsAtRest(session.Game!)) throw new InvalidOperationException("the benchmark's board did not come to rest");
         return session;
     }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Hexhop.Engine;
 
 namespace Hexhop.Tools.Bench;
 
@@ -19,7 +20,11 @@ public sealed partial class WindowBench(string game, string reference, TextWrite
     public int Pairs { get; init; } = 10;
     public int Rounds { get; init; } = 3;
     public int Frames { get; init; } = 600;
-    public IReadOnlyList<(int Width, int Height)> Sizes { get; init; } = [(540, 960), (1080, 1920)];
+    /// <summary>The window's size at a first start, and the interface's own reference canvas.</summary>
+    public static readonly IReadOnlyList<(int Width, int Height)> DefaultSizes =
+        [(540, 960), ((int)UiSystem.ReferenceWidth, (int)UiSystem.ReferenceHeight)];
+
+    public IReadOnlyList<(int Width, int Height)> Sizes { get; init; } = DefaultSizes;
 
     /// <summary>What one frame-timing run printed.</summary>
     public readonly record struct FrameFigures(double BusyMs, double EmptyMs, double BytesPerFrame, double PeakMiB)

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Hexhop.Game.GamePlay;
 using Hexhop.Game.Scripting;
 using Hexhop.Game.Solving;
@@ -32,7 +31,7 @@ public static class RealPlay
             string at = "the start";
             try
             {
-                session.Run(InputScript.Parse("play\n"));
+                session.Run(new ScriptBuilder().Play().Commands);
                 if (!Settle(session)) return "the real game did not get the level ready to play";
                 var model = PlayState.Start(board);
                 for (int i = 0; i < moves.Count; i++)
@@ -40,7 +39,7 @@ public static class RealPlay
                     var m = moves[i];
                     string which = $"move {i + 1} of {moves.Count} ({Describe(board, m)})";
                     at = which;
-                    session.Run(InputScript.Parse(Line(board, m)));
+                    session.Run(new ScriptBuilder().Move(board, m).Commands);
                     for (int f = 0; f < FirstFrames; f++) session.World.Step(SimSession.Frame);
                     bool rested = Settle(session);
                     Rules.Apply(model, m);
@@ -86,12 +85,6 @@ public static class RealPlay
         foreach (var b in game.blocks)
             if (b.gameObject.activeSelf && b.cell is { HoldsStack: false }) return true;
         return false;
-    }
-
-    private static string Line(SolverBoard board, Move m)
-    {
-        var (x, y) = board.CellOf(m);
-        return string.Create(CultureInfo.InvariantCulture, $"{(m.Kind == MoveKind.Tap ? "tap" : "rotator")} {x} {y}\n");
     }
 
     private static string Describe(SolverBoard board, Move m)

@@ -1,6 +1,5 @@
+using Hexhop.Game.Scripting;
 using Hexhop.Game.Solving;
-using System.Globalization;
-using System.Text;
 
 namespace Hexhop.Tools.Solving;
 
@@ -19,7 +18,7 @@ public static class SimScript
 
     public static string Write(SolverBoard board, IReadOnlyList<Move> moves)
     {
-        var sb = new StringBuilder("play\n");
+        var script = new ScriptBuilder().Play();
         var s = PlayState.Start(board);
         foreach (var m in moves)
         {
@@ -30,16 +29,17 @@ public static class SimScript
                 double needed = hops * HopSeconds + StaggerSeconds + FallSeconds + Margin
                     + (outcome == TapOutcome.Blown ? BlastSeconds : 0);
                 wait = Math.Max(wait, Math.Ceiling(needed * 2) / 2);
-                sb.Append(CultureInfo.InvariantCulture, $"tap {board.X[m.Target]} {board.Y[m.Target]}\n");
             }
-            else
-            {
-                int centre = board.Rotators[m.Target].Centre;
-                sb.Append(CultureInfo.InvariantCulture, $"rotator {board.X[centre]} {board.Y[centre]}\n");
-            }
+            script.Move(board, m).Wait(wait);
             Rules.Apply(s, m);
-            sb.Append(CultureInfo.InvariantCulture, $"wait {wait}\n");
         }
-        return sb.ToString();
+        return script.ToString();
+    }
+
+    /// <summary>The press that plays a solver's move: a tap on the stack, or on the rotator's hub.</summary>
+    public static ScriptBuilder Move(this ScriptBuilder script, SolverBoard board, Move m)
+    {
+        var (x, y) = board.CellOf(m);
+        return m.Kind == MoveKind.Tap ? script.Tap(x, y) : script.Rotator(x, y);
     }
 }

@@ -34,7 +34,7 @@ public sealed class HoverProbeTests : IDisposable
         var top = cell.blocks.MaxBy(b => b.transform.position.Y)!.transform.position;
         var p = world.MainCamera!.WorldToScreenPoint(top);
         world.Input.PostPointer(PointerPhase.Move, new Vector2(p.X, p.Y));
-        world.Step(1f / 60f);
+        world.Step(World.FixedStep);
 
         Assert.Equal(lit ? cell : null, HoverProbe.TappableStack(world));
     }

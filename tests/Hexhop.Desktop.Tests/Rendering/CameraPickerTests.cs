@@ -13,7 +13,7 @@ public class CameraPickerTests
         world.MainCamera = board;
         var carousel = world.Create("Building");
         var map = world.Create("MapCamera", carousel.transform).AddComponent<Camera>();
-        world.Step(1f / 60f);
+        world.Step(World.FixedStep);
         var picker = new CameraPicker();
 
         // Both show: the map's camera was made later, so it is drawn over the board's.

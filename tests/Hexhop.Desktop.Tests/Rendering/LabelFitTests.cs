@@ -1,5 +1,7 @@
 using System.Numerics;
+using Hexhop.Desktop.Host;
 using Hexhop.Desktop.Rendering.Ui;
+using Hexhop.Game.Texts;
 using Hexhop.Desktop.Tests.Window;
 using Hexhop.Engine;
 using Hexhop.Game;
@@ -7,8 +9,8 @@ using Hexhop.Game;
 namespace Hexhop.Desktop.Tests.Rendering;
 
 /// <summary>
-/// Every label of every screen, the start-up screen's too, shown or not, is drawn inside its box: at the default window size and at the
-/// full 1080 × 1920, the letter height the window uses leaves no line wider or taller than the label's rectangle.
+/// Every label of every screen, the start-up screen's too, shown or not, is drawn inside its box in every language: at the default
+/// window size and at the full 1080 × 1920, shrunk no further than a readable size.
 /// </summary>
 public sealed class LabelFitTests : IDisposable
 {
@@ -16,57 +18,40 @@ public sealed class LabelFitTests : IDisposable
 
     public void Dispose() => turn.Dispose();
 
+    public static TheoryData<string, int, int> Languages()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (var language in GameLanguage.All)
+            foreach (var (width, height) in TextFitCheck.Sizes) data.Add(language.Code, width, height);
+        return data;
+    }
+
     [Theory]
-    [InlineData(540, 960)]
-    [InlineData(1080, 1920)]
-    public void Every_label_of_every_screen_fits_its_box(int width, int height)
+    [MemberData(nameof(Languages))]
+    public void Every_label_of_every_screen_fits_its_box_in_every_language(string language, int width, int height)
+    {
+        var problems = TextFitCheck.Problems(language, width, height);
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    [Fact]
+    public void The_check_walks_the_popups_that_are_not_shown_and_finds_a_text_too_long_for_its_box()
     {
         var platform = Engine.Platform.CreateFake();
         platform.Store.SetInt(KeySave.indexLevel, 5);
         var game = Game.Headless.HeadlessGame.Launch(platform, new GameResources(), width: 540, height: 960);
-        var world = game.World;
-        var overflowing = new List<string>();
-        // The start-up screen first, then every screen and popup of the game scene.
-        game.Wait(1f);
-        Assert.Contains(Overflowing(world, width, height, overflowing), l => l.text == "Loading...");
-        game.Wait(7f);
-        Assert.Contains(Overflowing(world, width, height, overflowing), l => l.text == "Enjoying Hexhop?");
-        Assert.True(overflowing.Count == 0, string.Join("\n", overflowing));
-    }
-
-    /// <summary>Every label in the world at this size, with what does not fit added to <paramref name="overflowing"/>.</summary>
-    private static List<Label> Overflowing(World world, int width, int height, List<string> overflowing)
-    {
-        world.ScreenWidth = width;
-        world.ScreenHeight = height;
-        var drawer = MeasuringFont.Drawer;
-        var labels = new List<Label>();
-        foreach (var root in world.AllRoots()) labels.AddRange(root.gameObject.GetComponentsInChildren<Label>(includeInactive: true));
-        Span<Vector2> corners = stackalloc Vector2[4];
-        foreach (var label in labels)
-        {
-            if (label.text.Length == 0) continue;
-            label.rectTransform.GetWorldCorners(corners);
-            var box = (corners[2] - corners[0]) * world.Ui.Scale;
-            float size = TextFit.Size(drawer, label.text, label.fontSize * world.Ui.Scale, box);
-            var lines = label.text.Split('\n');
-            float wide = lines.Max(line => drawer.Measure(line, size));
-            float tall = size * ((lines.Length - 1) * TextFit.LineSpacing + 1f);
-            // A page of reading, and the table of controls, are laid out for one letter size; shrunk, a line
-            // would be hard to read or stand out from its neighbours.
-            bool laidOut = label.gameObject.name == "PrivacyText" || label.transform.parent?.gameObject.name == "ControlsContent";
-            if (laidOut && size < label.fontSize * world.Ui.Scale - 0.01f)
-                overflowing.Add($"'{label.text}' ({label.gameObject.name}) is drawn at {size:F1} px instead of {label.fontSize * world.Ui.Scale:F1} px: it is too long for its place");
-            if (wide > box.X + 0.5f || tall > box.Y + 0.5f)
-                overflowing.Add($"'{label.text}' ({label.gameObject.name}): {wide:F0} × {tall:F0} px in a {box.X:F0} × {box.Y:F0} box");
-        }
-        return labels;
+        game.Wait(8f);
+        var hint = game.World.Find("RateUI", includeInactive: true)!.FindChild("Hint")!.RequireComponent<Label>();
+        hint.text = "A line of text far, far too long to fit on the rating popup at any size a player could read";
+        var problems = new List<string>();
+        TextFitCheck.Walk(game.World, "en", 540, 960, problems);
+        Assert.Contains(problems, p => p.Contains("(Hint) shrinks", StringComparison.Ordinal));
     }
 
     [Fact]
     public void Text_that_fits_keeps_its_size_and_text_that_does_not_shrinks_just_enough()
     {
-        var drawer = MeasuringFont.Drawer;
+        var drawer = FontMetrics.Drawer;
         float width = drawer.Measure("Enjoying Hexhop?", 90f);
         Assert.Equal(90f, TextFit.Size(drawer, "Enjoying Hexhop?", 90f, new Vector2(width + 2f, 120f)));
         float half = TextFit.Size(drawer, "Enjoying Hexhop?", 90f, new Vector2(width / 2f, 120f));

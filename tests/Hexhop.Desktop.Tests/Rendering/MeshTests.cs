@@ -69,7 +69,7 @@ public class MeshTests
     [InlineData(5, 330f)]
     public void An_arrow_turned_by_minus_60_degrees_per_direction_points_at_that_neighbour(int direction, float heading)
     {
-        var turn = Matrix4x4.CreateFromQuaternion(EulerMath.ToQuaternion(new Vector3(0, -60f * direction, 0)));
+        var turn = Matrix4x4.CreateFromQuaternion(EulerMath.ToQuaternion(new Vector3(0, BoardGrid.Yaw(direction), 0)));
         var arrow = Library.Find(MeshNames.Arrow)!;
         var tip = arrow.Positions.MaxBy(p => Vector3.Dot(p, Shapes.Heading(30)));
         var turned = Vector3.Transform(tip, turn);

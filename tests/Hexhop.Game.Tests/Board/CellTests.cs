@@ -21,11 +21,11 @@ public sealed class CellTests
         // Up after the delay, down again: 0.1 + 2 × 0.12 s, so the lock ends in frame 21.
         for (int frame = 1; frame <= 20; frame++)
         {
-            scene.Wait(1f / 60f);
+            scene.Wait(BoardScene.Frame);
             highest = MathF.Max(highest, c.blocks[2].transform.position.Y);
             Assert.True(c.isMove);
         }
-        scene.Wait(1f / 60f);
+        scene.Wait(BoardScene.Frame);
         Assert.False(c.isMove);
         Assert.Equal(restY[2] + 1f, highest, 0.02f);
         for (int k = 0; k < 3; k++) Assert.Equal(restY[k], c.blocks[k].transform.position.Y, 4);
@@ -42,7 +42,7 @@ public sealed class CellTests
         var first = scene.Cell(6, 5).blocks[0].transform;
         var second = scene.Cell(10, 5).blocks[0].transform;
         float y = first.position.Y;
-        scene.Wait(2f / 60f);
+        scene.Wait(2 * BoardScene.Frame);
         Assert.True(first.position.Y > y);
         Assert.Equal(y, second.position.Y, 4);
         Assert.Equal(scene.Cell(8, 5).SlotPosition(0).Y, scene.Cell(8, 5).blocks[0].transform.position.Y, 4);

@@ -185,7 +185,7 @@ public sealed class LoadingTests
         var scene = BoardScene.Empty(resources);
         GameManager.indexLevel = 0;
         scene.Game.LoadLevel();
-        scene.Wait(1f / 60f);
+        scene.Wait(BoardScene.Frame);
         GameManager.indexLevel = 1;
         scene.Game.LoadLevel();
         scene.Wait(0.2f);
@@ -203,9 +203,9 @@ public sealed class LoadingTests
         scene.Game.LoadLevel();
         Assert.Equal(10, GameManager.indexMoves);
         Assert.Empty(scene.Game.cellInGame);
-        scene.Wait(1f / 60f);
+        scene.Wait(BoardScene.Frame);
         Assert.Empty(scene.Game.cellInGame);
-        scene.Wait(2f / 60f);
+        scene.Wait(2 * BoardScene.Frame);
         Assert.Single(scene.Game.cellInGame);
         Assert.True(GameManager.parentMatrix!.activeSelf);
     }

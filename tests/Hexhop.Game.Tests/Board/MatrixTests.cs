@@ -30,15 +30,52 @@ public sealed class MatrixTests
     [InlineData(5, 7, 3, 4, 6)]
     [InlineData(5, 7, 4, 5, 6)]
     [InlineData(5, 7, 5, 6, 6)]
-    // directions outside 0…4 all act as 5
-    [InlineData(4, 7, 6, 5, 7)]
-    [InlineData(4, 7, 7, 5, 7)]
-    [InlineData(4, 7, -1, 5, 7)]
-    [InlineData(5, 7, 6, 6, 6)]
-    [InlineData(5, 7, -1, 6, 6)]
     public void Neighbour_rule_depends_on_the_column_parity(int x, int y, int d, int nx, int ny)
     {
         Assert.Equal(new IndexPair(nx, ny), At(x, y).GetCellAround(d));
+    }
+
+    /// <summary>A direction outside 0 … 5 is a slip in the arithmetic: it would send a stack some way no one chose.</summary>
+    [Theory]
+    [InlineData(4, 7, 6)]
+    [InlineData(4, 7, 7)]
+    [InlineData(4, 7, -1)]
+    [InlineData(5, 7, 6)]
+    [InlineData(5, 7, -1)]
+    public void Neighbour_and_offset_refuse_a_direction_outside_0_to_5(int x, int y, int d)
+    {
+        Assert.Throws<ArgumentOutOfRangeException>(() => At(x, y).GetCellAround(d));
+        Assert.Throws<ArgumentOutOfRangeException>(() => BoardGrid.Offset(d));
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(3, 3)]
+    [InlineData(6, 0)]
+    [InlineData(7, 1)]
+    [InlineData(12, 0)]
+    [InlineData(-1, 5)]
+    [InlineData(-7, 5)]
+    public void Wrap_counts_round_the_six_directions_either_way(int d, int wrapped)
+    {
+        Assert.Equal(wrapped, BoardGrid.Wrap(d));
+        Assert.Equal(BoardGrid.Neighbour(4, 7, wrapped), BoardGrid.Neighbour(4, 7, BoardGrid.Wrap(d)));
+    }
+
+    /// <summary>What is turned by a direction's yaw points at that neighbour: an arrow, a rotator's arm.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void The_yaw_of_a_direction_turns_direction_0_onto_it(int d)
+    {
+        var turn = Engine.EulerMath.ToQuaternion(new Vector3(0, BoardGrid.Yaw(d), 0));
+        var along = Vector3.Normalize(Vector3.Transform(BoardGrid.Offset(0), turn));
+        // The rows are a seam short of a regular hexagon's, so the directions are a hair off 60° apart.
+        Assert.True(Vector3.Dot(along, Vector3.Normalize(BoardGrid.Offset(d))) > 0.999f, $"direction {d} points along {along}");
     }
 
     [Theory]

@@ -28,7 +28,7 @@ public sealed class TutorialHandTests
         var reach = new List<float>();
         for (int i = 0; i < 120; i++)
         {
-            scene.Wait(1f / 60f);
+            scene.Wait(BoardScene.Frame);
             var p = hand.localPosition;
             float d = Vector3.Dot(p, along);
             Assert.True(Vector3.Distance(p, along * d) < 1e-4f, $"the hand left its line: {p}");

@@ -117,7 +117,7 @@ public sealed class BoosterButtonTests
         Assert.False(shop.ClaimBtn!.activeSelf);
         Assert.Equal("x3", shop.txtCount!.text);
         Assert.Equal(price.ToString(), shop.txtPrice!.text);
-        Assert.Equal(BoosterContent.Titles[slot], shop.txtHeader!.text);
+        Assert.Equal(BoosterContent.Titles[slot](), shop.txtHeader!.text);
 
         screen.Tap(shop.BuyBtn);
 
@@ -189,8 +189,8 @@ public sealed class BoosterButtonTests
         Assert.True(popup.Header.activeSelf);
         // The popup stands for the booster's new-feature popup: it names the booster and says what it does.
         Assert.True(popup.NameLabel!.gameObject.activeInHierarchy);
-        Assert.Equal(BoosterContent.Titles[2], popup.NameLabel.text);
-        Assert.Equal(BoosterContent.Descriptions[2], popup.DescriptionLabel!.text);
+        Assert.Equal(BoosterContent.Titles[2](), popup.NameLabel.text);
+        Assert.Equal(BoosterContent.Descriptions[2](), popup.DescriptionLabel!.text);
         Assert.Contains("soundNewBooster", screen.Audio.OneShots);
 
         screen.Tap(popup.TapToSkipBtn);

@@ -37,15 +37,15 @@ public sealed class ButtonFocusTests
         var settings = game.Screens.SettingUI;
         var seen = new List<string>();
         game.PressKey(KeyName.Tab);
-        for (int i = 0; i < 10; i++)
+        for (int i = 0; i < 12; i++)
         {
             Assert.True(IsWithin(KeyboardFocus.Instance!.ShownButton, settings), $"{Focused} is not on the settings");
             seen.Add(Focused!);
             game.PressKey(KeyName.Tab);
         }
-        // Close, the four switches, the controls and the privacy page, then round again.
-        Assert.Equal(seen[0], seen[7]);
-        Assert.Equal(7, seen.Distinct().Count());
+        // Close, the four switches, the language's two arrows, the controls and the privacy page, then round again.
+        Assert.Equal(seen[0], seen[9]);
+        Assert.Equal(9, seen.Distinct().Count());
         string now = Focused!;
         game.PressKey(KeyName.ShiftTab);
         game.PressKey(KeyName.Tab);

@@ -19,8 +19,8 @@ public sealed class ControlsPageTests
         foreach (var label in page.GetComponentsInChildren<Label>()) shown.Add(label.text);
         foreach (var b in Bindings.All)
         {
-            int row = shown.IndexOf(b.Does);
-            Assert.True(row >= 0, $"'{b.Does}' is not on the page");
+            int row = shown.IndexOf(b.Does());
+            Assert.True(row >= 0, $"'{b.Does()}' is not on the page");
             Assert.Equal(b.KeysText(), shown[row + 1]);
             Assert.Equal(b.ButtonsText(), shown[row + 2]);
         }

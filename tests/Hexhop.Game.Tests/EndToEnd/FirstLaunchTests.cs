@@ -17,7 +17,7 @@ public sealed class FirstLaunchTests
         game.Step();
         Assert.True(game.IsShown("LoadingCanvas"));
 
-        game.Seconds(7f);
+        game.Seconds(Game.Startup.Loading.ShortestWait);
         game.Step(2);
         Assert.False(game.IsShown("LoadingCanvas"));
         game.Listen();

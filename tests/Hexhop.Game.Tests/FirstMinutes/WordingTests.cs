@@ -21,7 +21,7 @@ public sealed class WordingTests
         game.Seconds(7.2f);
         game.Seconds(0.1f);
         Assert.True(game.IsShown("FirstLevelTip"));
-        Assert.Equal(LevelScreen.FirstLevelTip, game.Find("FirstLevelTip").FindChild("Text")!.GetComponent<Hexhop.Engine.Label>()!.text);
+        Assert.Equal(Hexhop.Game.Texts.Strings.FirstLevelTip, game.Find("FirstLevelTip").FindChild("Text")!.GetComponent<Hexhop.Engine.Label>()!.text);
 
         FirstLaunchTests.TapCell(game, FixtureLevels.X, FixtureLevels.Y);
         game.Seconds(3f);

@@ -127,7 +127,7 @@ public sealed class CarouselTests
         // Nothing can be spent while the next map comes, so the player may leave; the title names the map on screen.
         Assert.True(game.IsShown("BtnClose"));
         Assert.True(game.IsShown("MapDoneHint"));
-        Assert.Equal(Map(0).Name, game.Find("txtName").RequireComponent<Label>().text);
+        Assert.Equal(Map(0).Name(), game.Find("txtName").RequireComponent<Label>().text);
         game.Seconds(1f);
         Assert.True(done.gameObject.activeSelf);
         Assert.False(next.gameObject.activeSelf);
@@ -139,7 +139,7 @@ public sealed class CarouselTests
         Assert.Equal(0, next.indexBuilding);
         Assert.True(next.itemBuildings[0].isActive);
         Assert.All(next.itemBuildings[1..], p => Assert.False(p.gameObject.activeSelf));
-        Assert.Equal(Map(1).Name, game.Find("txtName").RequireComponent<Label>().text);
+        Assert.Equal(Map(1).Name(), game.Find("txtName").RequireComponent<Label>().text);
         Assert.Equal(Price(1, 0).ToString(CultureInfo.InvariantCulture), game.Screens.txtScrewCount.text);
         Assert.True(game.IsShown("BuildingBtn"));
         Assert.True(game.IsShown("BtnClose"));

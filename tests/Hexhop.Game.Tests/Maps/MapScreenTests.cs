@@ -204,7 +204,7 @@ public sealed class MapScreenTests
         Hold(game, 1f);
         Assert.Equal(5, game.Store.GetInt(KeySave.IndexMap));
         Assert.Equal(4, BuildingManager.count);
-        Assert.Equal(Map(4).Name, game.Find("txtName").RequireComponent<Label>().text);
+        Assert.Equal(Map(4).Name(), game.Find("txtName").RequireComponent<Label>().text);
         Assert.False(game.IsShown("BuildingBtn"));
         Assert.True(game.IsShown("BtnClose"));
         Assert.True(game.IsShown("DoneHint"));

@@ -17,7 +17,7 @@ namespace Hexhop.Game.Tests.Playtest;
 /// </summary>
 internal sealed class Playtester
 {
-    private const float Frame = 1f / 60f;
+    private const float Frame = Engine.World.FixedStep;
     private const float SettleTime = 4f;
     private static readonly Vector3 RotatorHub = new(0, 0.15f, 0);
     private static readonly string[] BoosterButtons = ["BtnBoosterHammer", "BtnBoosterGhost", "BtnBoosterBomb"];

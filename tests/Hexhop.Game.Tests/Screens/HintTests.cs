@@ -6,6 +6,7 @@ using Hexhop.Game.Screens;
 using Hexhop.Game.Screens.Boosters;
 using Hexhop.Game.Screens.Hints;
 using Hexhop.Game.Tests.Fixtures;
+using Hexhop.Game.Texts;
 
 namespace Hexhop.Game.Tests.Screens;
 
@@ -212,7 +213,7 @@ public sealed class HintTests
         game.TapButton("BtnHint");
         game.Step();
         Assert.True(game.IsShown("HintUI"));
-        Assert.Equal(HintPopup.NoWinTitle, game.Screens.hintUI.txtTitle.text);
+        Assert.Equal(Strings.HintNoWinTitle, game.Screens.hintUI.txtTitle.text);
         Assert.False(game.Game.handTutorial!.activeSelf);
 
         game.TapButton("BtnReplay");

@@ -122,9 +122,9 @@ public sealed class LevelStartPopupTests
         var popup = game.Screens.newFeatureManager!;
         Assert.True(popup.isOn());
         var feature = NewFeatures.Build().Single(f => f.LevelUnlock == level);
-        Assert.Equal(feature.Name, popup.NameLabel!.text);
-        Assert.Equal(feature.Text, popup.TextLabel!.text);
-        Assert.NotEqual("", feature.Text);
+        Assert.Equal(feature.Name(), popup.NameLabel!.text);
+        Assert.Equal(feature.Text(), popup.TextLabel!.text);
+        Assert.NotEqual("", feature.Text());
         Assert.Same(feature.sprite, popup.newFeatureNew!.sprite);
     }
 }

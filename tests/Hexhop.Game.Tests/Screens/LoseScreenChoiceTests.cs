@@ -3,6 +3,7 @@ using Hexhop.Game.Levels;
 using Hexhop.Game.Screens.Boosters;
 using Hexhop.Game.Screens.Lose;
 using Hexhop.Game.Tests.Fixtures;
+using Hexhop.Game.Texts;
 
 namespace Hexhop.Game.Tests.Screens;
 
@@ -51,7 +52,7 @@ public sealed class LoseScreenChoiceTests
         Assert.Equal(!offered, game.IsShown("NoReviveText"));
         Assert.Equal(offered ? ReviveChance.Worth : ReviveChance.Hopeless, game.Screens.loseUI.RequireComponent<LoseManager>().Chance);
         Assert.True(game.IsShown("BtnReplay"));
-        if (!offered) Assert.Equal(LoseScreen.NoReviveText, game.World.Find("NoReviveText")!.RequireComponent<Engine.Label>().text);
+        if (!offered) Assert.Equal(Strings.NoReviveText, game.World.Find("NoReviveText")!.RequireComponent<Engine.Label>().text);
     }
 
     [Theory]

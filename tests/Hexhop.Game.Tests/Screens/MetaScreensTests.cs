@@ -42,7 +42,7 @@ public sealed class MetaScreensTests
         foreach (var star in taps) game.Tap(star);
         game.Tap("BtnOnRate");
 
-        Assert.Equal(RateManager.ThanksText, game.Screens.RateUI.Hint.text);
+        Assert.Equal(Hexhop.Game.Texts.Strings.RateThanks, game.Screens.RateUI.Hint.text);
         Assert.Equal(stars, game.Store.GetInt(KeySave.RatingStars));
         Assert.Equal(stars, game.Screens.RateUI.Stars.Count(s => s.color == Color4.White));
         game.Tap("BtnOnRate");

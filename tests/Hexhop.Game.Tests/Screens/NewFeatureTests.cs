@@ -12,7 +12,7 @@ public sealed class NewFeatureTests
     private static readonly Sprite A = new("a", 200, 100);
     private static readonly Sprite B = new("b", 100, 100);
     private static readonly Sprite C = new("c", 50, 100);
-    private static readonly TypeNewFeature[] Features = [new(A, 3, "a"), new(B, 3, "b"), new(C, 8, "c")];
+    private static readonly TypeNewFeature[] Features = [new(A, 3, () => "a", () => ""), new(B, 3, () => "b", () => ""), new(C, 8, () => "c", () => "")];
 
     private static (GameWorld Game, WinManager Win) AtLevel(int level)
     {

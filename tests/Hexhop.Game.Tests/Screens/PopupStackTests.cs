@@ -83,8 +83,8 @@ public sealed class PopupStackTests
 
     public static TheoryData<string, string, string, string> Questions => new()
     {
-        { "LeaveLevelUI", ConfirmText.LeaveLevel.Title, ConfirmText.LeaveLevel.Text, "BtnLeave" },
-        { "QuitGameUI", ConfirmText.QuitGame.Title, ConfirmText.QuitGame.Text, "BtnQuit" },
+        { "LeaveLevelUI", ConfirmText.LeaveLevel.Title(), ConfirmText.LeaveLevel.Text(), "BtnLeave" },
+        { "QuitGameUI", ConfirmText.QuitGame.Title(), ConfirmText.QuitGame.Text(), "BtnQuit" },
     };
 
     [Theory]

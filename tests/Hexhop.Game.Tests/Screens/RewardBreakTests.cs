@@ -170,7 +170,7 @@ public sealed class RewardBreakTests
         }
         Assert.StartsWith("tip:", seen[0]);
         Assert.StartsWith("map:2 of " + MapCatalog.Maps[0].Pieces.Length, seen[1]);
-        Assert.Equal(MapCatalog.Maps[0].Name, rewardBreak.txtTitle.text);
+        Assert.Equal(MapCatalog.Maps[0].Name(), rewardBreak.txtTitle.text);
         Assert.StartsWith("tip:", seen[2]);
         Assert.NotEqual(seen[0], seen[2]);
         Assert.Equal(2f / MapCatalog.Maps[0].Pieces.Length, rewardBreak.mapFill.fillAmount, 3);

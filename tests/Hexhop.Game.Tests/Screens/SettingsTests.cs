@@ -103,7 +103,7 @@ public sealed class SettingsTests
         var game = OpenSettings();
         game.Tap("BtnPrivacy");
         Assert.True(game.IsShown("PrivacyUI"));
-        Assert.Equal(PrivacyPolicy.Text, game.Find("PrivacyText").GetComponent<Label>()!.text);
+        Assert.Equal(Hexhop.Game.Texts.Strings.PrivacyText, game.Find("PrivacyText").GetComponent<Label>()!.text);
         Assert.Empty(game.Urls.Opened);
 
         game.PressKey(CanvasManager.BackKey);

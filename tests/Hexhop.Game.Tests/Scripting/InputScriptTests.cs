@@ -16,6 +16,15 @@ public class InputScriptTests
         Assert.Equal([3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14], script.Select(c => c.Line));
     }
 
+    [Fact]
+    public void A_script_made_in_code_reads_back_line_for_line_as_the_parser_reads_its_text()
+    {
+        var made = new ScriptBuilder().Play().Wait(1).Tap(5, 7).Rotator(10, 10).Wait(3.5);
+
+        Assert.Equal("play\nwait 1\ntap 5 7\nrotator 10 10\nwait 3.5\n", made.ToString());
+        Assert.Equal(made.Commands, InputScript.Parse(made.ToString()));
+    }
+
     [Theory]
     [InlineData("tap 5", "script line 1: expected 'tap X Y'")]
     [InlineData("wait 1\ncell a b", "script line 2: 'a' is not a whole number")]

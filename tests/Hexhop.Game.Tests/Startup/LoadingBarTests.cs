@@ -42,6 +42,21 @@ public sealed class LoadingBarTests
     }
 
     [Fact]
+    public void The_first_start_writes_and_the_week_and_day_checks_are_done_before_the_game_scene_comes_in()
+    {
+        var world = new StartupWorld(Noon).Launch();
+        var store = world.World.Platform.Store;
+        while (!world.GameSceneShown) world.Step();
+
+        Assert.Equal(1, store.GetInt(KeySave.ISGAMESTART));
+        Assert.Equal(1, store.GetInt(KeySave.RemoteConfig_Hien_qc));
+        // A first week began today and ends at midnight a week on; the daily ladder starts on today's date.
+        Assert.Equal("2026-06-22 00:00:00", store.GetString(KeySave.dayQuest));
+        Assert.Equal(0, store.GetInt(KeySave.indexReward));
+        Assert.True(store.HasKey(KeySave.indexReward));
+    }
+
+    [Fact]
     public void The_wait_follows_frame_time_not_the_wall_clock()
     {
         var world = new StartupWorld(Noon).Launch();

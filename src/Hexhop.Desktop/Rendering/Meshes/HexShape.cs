@@ -36,10 +36,8 @@ public static class HexShape
     }
 
     /// <summary>Unit vector in the plane for a board direction (0 up-right, 1 up, 3 down-left): the way arrows and arms point.</summary>
-    public static Vector3 Direction(int direction) => Vector3.Normalize(BoardGrid.Offset(Wrap(direction)));
+    public static Vector3 Direction(int direction) => Vector3.Normalize(BoardGrid.Offset(BoardGrid.Wrap(direction)));
 
     /// <summary>Distance between the centres of neighbouring cells in a board direction.</summary>
-    public static float NeighbourDistance(int direction) => BoardGrid.Offset(Wrap(direction)).Length();
-
-    private static int Wrap(int direction) => ((direction % 6) + 6) % 6;
+    public static float NeighbourDistance(int direction) => BoardGrid.Offset(BoardGrid.Wrap(direction)).Length();
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hexhop.Game.GamePlay;
 
 namespace Hexhop.Desktop.Rendering.Meshes;
 
@@ -20,7 +21,7 @@ public static class SymbolSpots
     private static readonly Vector2[][] Spots = Build();
 
     /// <summary>The two spots beside an arrow pointing in board direction <paramref name="direction"/>.</summary>
-    public static ReadOnlySpan<Vector2> Beside(int direction) => Spots[((direction % 6) + 6) % 6];
+    public static ReadOnlySpan<Vector2> Beside(int direction) => Spots[BoardGrid.Wrap(direction)];
 
     private static Vector2[][] Build()
     {

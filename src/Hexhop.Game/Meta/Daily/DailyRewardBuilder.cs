@@ -3,6 +3,7 @@ using System.Numerics;
 using Hexhop.Engine;
 using Hexhop.Game.Screens;
 using static Hexhop.Game.Screens.UiFactory;
+using Hexhop.Game.Texts;
 
 namespace Hexhop.Game.Meta.Daily;
 
@@ -29,16 +30,16 @@ public static class DailyRewardBuilder
         var root = FullNode(world, canvas, "DailyUI", active: false);
         Overlay(world, root.transform, "Dim", UiPalette.DimLight);
         var daily = root.AddComponent<DailyReward>();
-        var panel = Panel(world, root.transform, "Panel", new Vector2(0f, -40f), PanelSize, "Daily Reward", UiPalette.RibbonOrange);
+        var panel = Panel(world, root.transform, "Panel", new Vector2(0f, -40f), PanelSize, () => Strings.DailyTitle, UiPalette.RibbonOrange);
         CloseButton(world, panel, daily.BtnClose);
         var t = panel.transform;
 
         BuildFreeGift(world, t, daily);
-        Label(world, t, "Hint", "A reward break for each reward of the day", new Vector2(0f, 215f), new Vector2(800f, 60f), UiPalette.Small, UiPalette.InkSoft);
+        Label(world, t, "Hint", () => Strings.DailyHint, new Vector2(0f, 215f), new Vector2(800f, 60f), UiPalette.Small, UiPalette.InkSoft);
         var rows = new ItemDailyReward[Rows.Length];
         for (int i = 0; i < rows.Length; i++) rows[i] = BuildRow(world, t, i, new Vector2(0f, 120f - i * RowPitch));
         daily.itemDailyRewards = rows;
-        Label(world, t, "Renew", "New rewards every day", new Vector2(0f, -700f), new Vector2(800f, 60f), UiPalette.Small, UiPalette.InkSoft);
+        Label(world, t, "Renew", () => Strings.DailyRenew, new Vector2(0f, -700f), new Vector2(800f, 60f), UiPalette.Small, UiPalette.InkSoft);
         return daily;
     }
 
@@ -48,17 +49,17 @@ public static class DailyRewardBuilder
         var c = card.transform;
         Image(world, c, "Glow", SpriteNames.Glow, new Vector2(-230f, 20f), new Vector2(330f, 330f), UiPalette.Gold.WithAlpha(0.7f));
         Image(world, c, "Gift", SpriteNames.IconGift, new Vector2(-230f, 20f), new Vector2(190f, 190f));
-        Label(world, c, "Title", "Free coins every hour", new Vector2(130f, 95f), new Vector2(480f, 60f), UiPalette.Small, UiPalette.Ink);
+        Label(world, c, "Title", () => Strings.DailyFreeTitle, new Vector2(130f, 95f), new Vector2(480f, 60f), UiPalette.Small, UiPalette.Ink);
 
         var free = Button(world, c, "BtnFreeCoin", SpriteNames.ButtonGreen, new Vector2(130f, -40f), new Vector2(420f, 150f), daily.BtnFreeCoin);
-        Caption(world, free.transform, "Text", "Free", new Vector2(-80f, 6f), new Vector2(180f, 130f), 62f);
+        Caption(world, free.transform, "Text", () => Strings.Free, new Vector2(-80f, 6f), new Vector2(180f, 130f), 62f);
         Image(world, free.transform, "Coin", SpriteNames.IconCoin, new Vector2(45f, 6f), new Vector2(80f, 80f));
         Caption(world, free.transform, "Amount", DailyReward.FreeCoins.ToString(CultureInfo.InvariantCulture),
             new Vector2(135f, 6f), new Vector2(110f, 130f), 62f);
         free.gameObject.SetActive(false);
 
         var countdown = Image(world, c, "CountDown", SpriteNames.Pill, new Vector2(130f, -40f), new Vector2(420f, 140f), UiPalette.Shade, active: false);
-        Caption(world, countdown.transform, "Caption", "Next gift in", new Vector2(0f, 34f), new Vector2(380f, 56f), 38f);
+        Caption(world, countdown.transform, "Caption", () => Strings.DailyNextGift, new Vector2(0f, 34f), new Vector2(380f, 56f), 38f);
         Image(world, countdown.transform, "Clock", SpriteNames.IconClock, new Vector2(-90f, -26f), new Vector2(54f, 54f));
         daily.txtCountDown = Caption(world, countdown.transform, "txtCountDown", "60:00", new Vector2(30f, -26f), new Vector2(200f, 70f), 54f);
 
@@ -90,10 +91,10 @@ public static class DailyRewardBuilder
             UiPalette.Ink, alignment: TextAlign.Left);
 
         row.Lock = Image(world, f, "Lock", SpriteNames.IconLock, new Vector2(250f, 0f), new Vector2(70f, 70f)).gameObject;
-        var claim = TextButton(world, f, "BtnClaim", SpriteNames.ButtonGreen, new Vector2(250f, 2f), new Vector2(250f, 96f), "Claim",
+        var claim = TextButton(world, f, "BtnClaim", SpriteNames.ButtonGreen, new Vector2(250f, 2f), new Vector2(250f, 96f), () => Strings.Claim,
             row.BtnClaim, SpriteNames.IconAds, 44f);
         row.ClaimBtn = claim.gameObject;
-        row.claimed = Label(world, f, "claimed", "Claimed", new Vector2(250f, 0f), new Vector2(250f, 70f), 42f, UiPalette.InkSoft, active: false).gameObject;
+        row.claimed = Label(world, f, "claimed", () => Strings.Claimed, new Vector2(250f, 0f), new Vector2(250f, 70f), 42f, UiPalette.InkSoft, active: false).gameObject;
         return row;
     }
 }

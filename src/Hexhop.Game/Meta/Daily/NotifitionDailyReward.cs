@@ -2,6 +2,7 @@ using System.Globalization;
 using Hexhop.Engine;
 using Hexhop.Game.GamePlay;
 using Hexhop.Game.Settings;
+using Hexhop.Game.Texts;
 
 namespace Hexhop.Game.Meta.Daily;
 
@@ -10,7 +11,7 @@ namespace Hexhop.Game.Meta.Daily;
 /// the free gift's countdown, or a red dot once the gift is waiting. The countdown is worked out from the
 /// gift's stored moment and the clock each frame.
 /// </summary>
-public sealed class NotifitionDailyReward : Behaviour
+public sealed class NotifitionDailyReward : Behaviour, ILocalized
 {
     /// <summary>Levels before this index show the button locked.</summary>
     public const int UnlockLevel = 4;
@@ -38,6 +39,11 @@ public sealed class NotifitionDailyReward : Behaviour
     private bool isLocked;
 
     protected override void OnEnable() => Refresh();
+
+    public void Relocalize()
+    {
+        if (isActiveAndEnabled) Refresh();
+    }
 
     /// <summary>Looks again at the level and the gift: called when the home screen shows and after a level.</summary>
     public void Refresh()
@@ -105,13 +111,13 @@ public sealed class NotifitionDailyReward : Behaviour
     }
 
     /// <summary>The level that opens the button as the player counts levels, as the locked booster buttons write it.</summary>
-    public static string UnlockText => "Lvl." + (UnlockLevel + 1).ToString(CultureInfo.InvariantCulture);
+    public static string UnlockText => Strings.FormatLevelShort(UnlockLevel + 1);
 
     /// <summary>Minutes and seconds left, "mm" + "m:" + "ss" + "s"; a full hour reads 60m:00s.</summary>
     public static string CountdownText(float seconds)
     {
         int whole = Math.Max(0, (int)seconds);
-        return string.Format(CultureInfo.InvariantCulture, "{0:D2}m:{1:D2}s", whole / 60, whole % 60);
+        return string.Format(CultureInfo.InvariantCulture, Strings.CountdownMinutesSeconds, whole / 60, whole % 60);
     }
 
     /// <summary>

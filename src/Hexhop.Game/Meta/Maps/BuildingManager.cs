@@ -106,14 +106,14 @@ public sealed class BuildingManager : Behaviour
             StartCoroutine(timeOverGetName());
             return;
         }
-        txtName.text = map.Name;
+        txtName.text = map.Name();
         ApplyButtons();
     }
 
     public IEnumerator<Wait> timeOverGetName()
     {
         yield return Wait.ForSeconds(NameRetry);
-        if (buildingMain.MapOnShow is { } map) txtName.text = map.Name;
+        if (buildingMain.MapOnShow is { } map) txtName.text = map.Name();
         ApplyButtons();
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hexhop.Engine;
 using Hexhop.Game.Screens;
+using Hexhop.Game.Texts;
 using static Hexhop.Game.Screens.UiFactory;
 
 namespace Hexhop.Game.Meta.Maps;
@@ -26,20 +27,20 @@ public static class BuildingManagerBuilder
         var bar = Image(world, t, "PiecesBar", SpriteNames.Panel, new Vector2(0f, -780f), new Vector2(860f, 220f), catchesPointer: true);
         Image(world, bar.transform, "Icon", SpriteNames.IconHexa, new Vector2(-340f, 0f), new Vector2(110f, 110f));
         manager.txtCount = Label(world, bar.transform, "txtCount", "0", new Vector2(-110f, 46f), new Vector2(300f, 90f), 80f, UiPalette.Ink);
-        Label(world, bar.transform, "Caption", "pieces collected", new Vector2(-110f, -16f), new Vector2(300f, 40f), 32f, UiPalette.InkSoft);
+        Label(world, bar.transform, "Caption", () => Strings.PiecesCollected, new Vector2(-110f, -16f), new Vector2(300f, 40f), 32f, UiPalette.InkSoft);
         manager.txtNextPiece = Label(world, bar.transform, "txtNextPiece", "", new Vector2(-110f, -64f), new Vector2(320f, 44f), 34f,
             UiPalette.RibbonGreen, active: false);
-        manager.BuildingBtn = Hint(world, bar.transform, "BuildingBtn", "Hold the map\nto build!", UiPalette.RibbonGreen);
-        manager.CollectHint = Hint(world, bar.transform, "CollectHint", "Win levels to\ncollect more!", UiPalette.Ink);
-        manager.DoneHint = Hint(world, bar.transform, "DoneHint", "Every map\nis built!", UiPalette.Ink);
-        manager.MapDoneHint = Hint(world, bar.transform, "MapDoneHint", "Map built!\nA new one comes", UiPalette.RibbonGreen);
+        manager.BuildingBtn = Hint(world, bar.transform, "BuildingBtn", () => Strings.MapHoldToBuild, UiPalette.RibbonGreen);
+        manager.CollectHint = Hint(world, bar.transform, "CollectHint", () => Strings.MapCollectMore, UiPalette.Ink);
+        manager.DoneHint = Hint(world, bar.transform, "DoneHint", () => Strings.MapAllBuilt, UiPalette.Ink);
+        manager.MapDoneHint = Hint(world, bar.transform, "MapDoneHint", () => Strings.MapBuilt, UiPalette.RibbonGreen);
 
         manager.buildingMain = map;
         manager.MenuUI = menu;
         return manager;
     }
 
-    private static GameObject Hint(World world, Transform bar, string name, string text, Color4 colour)
+    private static GameObject Hint(World world, Transform bar, string name, Func<string> text, Color4 colour)
     {
         var label = Label(world, bar, name, text, new Vector2(220f, 0f), new Vector2(340f, 140f), 44f, colour);
         label.gameObject.SetActive(false);

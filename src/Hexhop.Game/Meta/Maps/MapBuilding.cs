@@ -11,7 +11,7 @@ public sealed class MapBuilding : Behaviour
 {
     public int index;
     public ItemBuilding[] itemBuildings = [];
-    public string Name = "";
+    public Func<string> Name = static () => "";
     public int indexBuilding;
     public Vector3 PointStart;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hexhop.Game.Texts;
 using static Hexhop.Game.Meta.Maps.BuildingPieceKind;
 
 namespace Hexhop.Game.Meta.Maps;
@@ -16,7 +17,7 @@ public static class MapCatalog
 
     public static readonly MapLayout[] Maps =
     [
-        new("Sunny Meadow", "MapGround0",
+        new(static () => Strings.MapSunnyMeadow, "MapGround0",
         [
             new(Tree, -20f, 14f, 0f, 1f, 10, Green),
             new(House, -11f, -4f, 12f, 1f, 22, Red),
@@ -25,7 +26,7 @@ public static class MapCatalog
             new(BuildingPieceKind.Wall, 0f, -22f, 0f, 1.1f, 15, Brown),
             new(Windmill, -6f, 20f, 10f, 1f, 29, White),
         ]),
-        new("Harbour Bay", "MapGround1",
+        new(static () => Strings.MapHarbourBay, "MapGround1",
         [
             new(Boat, 17f, -17f, 30f, 1f, 26, Red),
             new(House, -13f, 8f, 10f, 1f, 35, Blue),
@@ -35,7 +36,7 @@ public static class MapCatalog
             new(BuildingPieceKind.Wall, -10f, -20f, 0f, 1.1f, 24, Stone),
             new(Lighthouse, 18f, 19f, 0f, 0.85f, 57, Red),
         ]),
-        new("Castle Hill", "MapGround2",
+        new(static () => Strings.MapCastleHill, "MapGround2",
         [
             new(BuildingPieceKind.Wall, -10f, -6f, 0f, 1.1f, 28, Stone),
             new(House, -15f, 12f, 10f, 0.9f, 41, Orange),
@@ -46,7 +47,7 @@ public static class MapCatalog
             new(Tower, 21f, -6f, 0f, 0.9f, 55, Blue),
             new(Tower, 10f, 17f, 0f, 1.2f, 55, Purple),
         ]),
-        new("Whisper Woods", "MapGround3",
+        new(static () => Strings.MapWhisperWoods, "MapGround3",
         [
             new(Tree, -20f, 12f, 0f, 1.1f, 24, Green),
             new(House, -9f, 2f, 15f, 1f, 53, Brown),
@@ -58,7 +59,7 @@ public static class MapCatalog
             new(Windmill, -4f, 19f, -10f, 1f, 73, Yellow),
             new(Tower, 23f, -1f, 0f, 0.9f, 73, Red),
         ]),
-        new("Market Town", "MapGround4",
+        new(static () => Strings.MapMarketTown, "MapGround4",
         [
             new(Fountain, 0f, 0f, 0f, 1.1f, 39, Blue),
             new(House, -13f, 11f, 8f, 1f, 53, Red),

@@ -1,6 +1,6 @@
-using System.Globalization;
 using Hexhop.Engine;
 using Hexhop.Game.Screens;
+using Hexhop.Game.Texts;
 
 namespace Hexhop.Game.Meta.Maps;
 
@@ -16,8 +16,7 @@ public readonly record struct MapProgress(string Name, Sprite Picture, float Fil
         var layout = MapCatalog.Maps[map];
         int pieces = layout.Pieces.Length;
         int built = Building.indexMap >= KeySave.MaxMap ? pieces : Math.Clamp(store.GetInt(KeySave.MapBuildingOf(map)), 0, pieces);
-        string caption = built.ToString(CultureInfo.InvariantCulture) + " of " + pieces.ToString(CultureInfo.InvariantCulture)
-            + " buildings up\n" + BuildingManager.count.ToString(CultureInfo.InvariantCulture) + " pieces in hand";
-        return new MapProgress(layout.Name, SpriteNames.MapIslands[map], pieces == 0 ? 0f : (float)built / pieces, caption, layout.Pieces, built);
+        string caption = Strings.FormatMapBuildingsUp(built, pieces) + "\n" + Counted.PiecesInHand(BuildingManager.count);
+        return new MapProgress(layout.Name(), SpriteNames.MapIslands[map], pieces == 0 ? 0f : (float)built / pieces, caption, layout.Pieces, built);
     }
 }

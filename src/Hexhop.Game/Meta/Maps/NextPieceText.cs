@@ -1,3 +1,5 @@
+using Hexhop.Game.Texts;
+
 namespace Hexhop.Game.Meta.Maps;
 
 /// <summary>
@@ -6,10 +8,7 @@ namespace Hexhop.Game.Meta.Maps;
 /// </summary>
 public static class NextPieceText
 {
-    public const string Suffix = " → next building";
+    private static readonly TextCache Texts = new(NumberText.Cached, static n => Strings.FormatNextPiece(NumberText.Of(n)));
 
-    private static readonly string?[] Texts = new string?[NumberText.Cached];
-
-    public static string Of(int needed) =>
-        (uint)needed < NumberText.Cached ? Texts[needed] ??= NumberText.Of(needed) + Suffix : NumberText.Of(needed) + Suffix;
+    public static string Of(int needed) => Texts.Of(needed);
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Runtime.InteropServices;
 using Hexhop.Engine;
 using Hexhop.Game.Screens;
+using Hexhop.Game.Texts;
 
 namespace Hexhop.Game.Meta.Quests;
 
@@ -9,7 +10,7 @@ namespace Hexhop.Game.Meta.Quests;
 /// The weekly quest ladder: counts the pieces won this week towards the active quest, shows the panel with the
 /// week's countdown, and runs the gift sequence for every quest completed and not yet handed over.
 /// </summary>
-public sealed partial class QuestManager : Behaviour
+public sealed partial class QuestManager : Behaviour, ILocalized
 {
     public static QuestManager? Instance;
     public GameObject Main = null!;
@@ -205,6 +206,9 @@ public sealed partial class QuestManager : Behaviour
         RefreshRows();
     }
 
+    /// <summary>The countdown is written again, in the new language, at the next tick.</summary>
+    public void Relocalize() => shownParts = NothingShown;
+
     public Sprite? IconOf(TypeEnumQuest type) => (int)type >= 0 && (int)type < iconQuests.Length ? iconQuests[(int)type] : null;
 
     /// <summary>
@@ -217,9 +221,9 @@ public sealed partial class QuestManager : Behaviour
         var c = CultureInfo.InvariantCulture;
         return tier switch
         {
-            2 => string.Format(c, "{0:D1}d:{1:D2}h", big, small),
-            1 => string.Format(c, "{0:D2}h:{1:D2}m", big, small),
-            _ => string.Format(c, "{0:D2}m:{1:D2}s", big, small),
+            2 => string.Format(c, Strings.CountdownDaysHours, big, small),
+            1 => string.Format(c, Strings.CountdownHoursMinutes, big, small),
+            _ => string.Format(c, Strings.CountdownMinutesSeconds, big, small),
         };
     }
 

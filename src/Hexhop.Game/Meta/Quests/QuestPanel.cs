@@ -2,6 +2,7 @@ using System.Numerics;
 using Hexhop.Engine;
 using Hexhop.Game.Screens;
 using static Hexhop.Game.Screens.UiFactory;
+using Hexhop.Game.Texts;
 
 namespace Hexhop.Game.Meta.Quests;
 
@@ -43,26 +44,26 @@ public static class QuestPanel
 
         var root = FullNode(world, canvas, "QuestUI", active: false);
         Overlay(world, root.transform, "Dim", UiPalette.DimLight);
-        var panel = Panel(world, root.transform, "Panel", new Vector2(0f, -40f), PanelSize, "Weekly Quests", UiPalette.RibbonPurple);
+        var panel = Panel(world, root.transform, "Panel", new Vector2(0f, -40f), PanelSize, () => Strings.QuestsTitle, UiPalette.RibbonPurple);
         CloseButton(world, panel, quests.BtnClose);
         var t = panel.transform;
 
         var timer = Image(world, t, "Timer", SpriteNames.Pill, new Vector2(0f, 610f), new Vector2(470f, 84f), UiPalette.Shade);
-        Label(world, timer.transform, "EndsIn", "Ends in", new Vector2(-120f, 0f), new Vector2(170f, 70f), UiPalette.Small, UiPalette.White);
+        Label(world, timer.transform, "EndsIn", () => Strings.QuestsEndsIn, new Vector2(-120f, 0f), new Vector2(170f, 70f), UiPalette.Small, UiPalette.White);
         Image(world, timer.transform, "Clock", SpriteNames.IconClock, new Vector2(10f, 0f), new Vector2(58f, 58f));
         quests.txtTime = Caption(world, timer.transform, "txtTime", "", new Vector2(125f, 0f), new Vector2(190f, 76f), 44f);
 
         var progress = Image(world, t, "Progress", SpriteNames.PanelInner, new Vector2(0f, 455f), new Vector2(800f, 170f), UiPalette.RowTint);
         var p = progress.transform;
-        Label(world, p, "Next", "Next reward", new Vector2(80f, 45f), new Vector2(500f, 56f), UiPalette.Small, UiPalette.Ink);
+        Label(world, p, "Next", () => Strings.QuestsNextReward, new Vector2(80f, 45f), new Vector2(500f, 56f), UiPalette.Small, UiPalette.Ink);
         quests.iconTarget = Image(world, p, "iconTarget", SpriteNames.IconCoin, new Vector2(-300f, 0f), new Vector2(100f, 100f));
         quests.iconPrecess = Bar(world, p, "Bar", new Vector2(80f, -25f), new Vector2(520f, 58f));
         quests.txtScrew = Caption(world, quests.iconPrecess.transform.parent!, "txtScrew", "0/0", Vector2.Zero, new Vector2(480f, 58f), 40f);
 
         BuildList(world, t, quests);
 
-        Label(world, t, "Hint", "Win levels to collect pieces", new Vector2(0f, -620f), new Vector2(780f, 60f), UiPalette.Small, UiPalette.InkSoft);
-        TextButton(world, t, "BtnPlayQuest", SpriteNames.ButtonGreen, new Vector2(0f, -705f), new Vector2(420f, 120f), "Play", () =>
+        Label(world, t, "Hint", () => Strings.QuestsHint, new Vector2(0f, -620f), new Vector2(780f, 60f), UiPalette.Small, UiPalette.InkSoft);
+        TextButton(world, t, "BtnPlayQuest", SpriteNames.ButtonGreen, new Vector2(0f, -705f), new Vector2(420f, 120f), () => Strings.Play, () =>
         {
             quests.BtnClose();
             CanvasManager.Instance?.BtnPlay();
@@ -128,11 +129,11 @@ public static class QuestPanel
         var main = FullNode(world, fade.transform, "Main", active: false);
         var m = main.transform;
         var ribbon = Image(world, m, "Ribbon", SpriteNames.Ribbon, new Vector2(0f, 430f), new Vector2(860f, 180f), UiPalette.RibbonGreen);
-        Caption(world, ribbon.transform, "Title", "Quest Complete!", new Vector2(0f, 14f), new Vector2(760f, 150f), 84f);
+        Caption(world, ribbon.transform, "Title", () => Strings.QuestComplete, new Vector2(0f, 14f), new Vector2(760f, 150f), 84f);
         Image(world, m, "Glow", SpriteNames.Glow, new Vector2(0f, 80f), new Vector2(720f, 720f), UiPalette.Gold.WithAlpha(0.75f));
         gift.iconGift = Image(world, m, "iconGift", SpriteNames.IconCoin, new Vector2(0f, 80f), new Vector2(256f, 256f));
         gift.txtGift = Caption(world, m, "txtGift", "", new Vector2(0f, -130f), new Vector2(500f, 120f), 96f);
-        gift.TapIt = Caption(world, m, "TapIt", "Tap to claim", new Vector2(0f, -420f), new Vector2(700f, 90f), 58f).gameObject;
+        gift.TapIt = Caption(world, m, "TapIt", () => Strings.TapToClaim, new Vector2(0f, -420f), new Vector2(700f, 90f), 58f).gameObject;
         gift.Main = main;
         gift.QuestPanel = questPanel;
         return gift;

@@ -1,4 +1,5 @@
 using Hexhop.Game.Content;
+using Hexhop.Game.Texts;
 
 namespace Hexhop.Game.Screens.Boosters;
 
@@ -15,19 +16,13 @@ public static class BoosterContent
     public static readonly int[] Price = [120, 150, 180];
 
     /// <summary>Titles of the booster popup.</summary>
-    public static readonly string[] Titles = ["Hammer", "Ghost", "Bomb"];
+    public static readonly Func<string>[] Titles = [static () => Strings.BoosterHammer, static () => Strings.BoosterGhost, static () => Strings.BoosterBomb];
 
     /// <summary>What each booster does, under its picture in the booster popup.</summary>
-    public static readonly string[] Descriptions =
+    public static readonly Func<string>[] Descriptions =
     [
-        "Smash any stack, even one behind a wall.",
-        "One stack flies through every other stack.",
-        "Blow up the six stacks around an empty cell.",
+        static () => Strings.BoosterHammerText,
+        static () => Strings.BoosterGhostText,
+        static () => Strings.BoosterBombText,
     ];
-
-    public const string UnlockHeader = "New booster!";
-    public const string UnlockSkip = "Tap to continue";
-    /// <summary>Said with the unlock: the gift that flies into the button as the popup closes.</summary>
-    public static readonly string UnlockGiftLine = "+" + ItemBoosterUI.UnlockGift.ToString(System.Globalization.CultureInfo.InvariantCulture) + " to start with";
-    public const string FreeCaption = "Free";
 }

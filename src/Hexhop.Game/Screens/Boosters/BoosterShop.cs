@@ -18,7 +18,7 @@ public sealed class BoosterShop : Behaviour
     public GameObject ClaimBtn = null!;
     public GameObject BuyBtn = null!;
     public Sprite[] sprs = [];
-    public string[] strHeader = [];
+    public Func<string>[] strHeader = [];
     public int[] price = [];
 
     /// <summary>Decides the offer once, as the popup opens: too few coins leaves only the advert.</summary>
@@ -27,7 +27,7 @@ public sealed class BoosterShop : Behaviour
         indexBooster = _index;
         icon.sprite = sprs[_index];
         icon.SetNativeSize();
-        txtHeader.text = strHeader[_index];
+        txtHeader.text = strHeader[_index]();
         bool affordable = CanvasManager.Coin >= price[_index];
         ClaimBtn.SetActive(!affordable);
         BuyBtn.SetActive(affordable);

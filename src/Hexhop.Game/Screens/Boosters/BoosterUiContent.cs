@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hexhop.Engine;
 using static Hexhop.Game.Screens.UiFactory;
+using Hexhop.Game.Texts;
 
 namespace Hexhop.Game.Screens.Boosters;
 
@@ -54,15 +55,15 @@ public static class BoosterUiContent
         var h = header.transform;
         // The heading stands on a solid ribbon: the level's labels under the dim must not read through it.
         var ribbon = Image(world, h, "TitleRibbon", SpriteNames.Ribbon, new Vector2(0f, 590f), new Vector2(860f, 180f), UiPalette.RibbonPink);
-        Caption(world, ribbon.transform, "Title", BoosterContent.UnlockHeader, new Vector2(0f, 14f), new Vector2(760f, 150f), 84f);
+        Caption(world, ribbon.transform, "Title", () => Strings.NewBooster, new Vector2(0f, 14f), new Vector2(760f, 150f), 84f);
         // A dark band keeps the name and the line readable over the board behind the dim.
         Image(world, h, "Band", SpriteNames.Pill, new Vector2(0f, -30f), new Vector2(1020f, 260f), UiPalette.Outline.WithAlpha(0.8f));
-        var name = Caption(world, h, "txtName", BoosterContent.Titles[0], new Vector2(0f, 20f), new Vector2(900f, 110f), UiPalette.Header);
-        var content = Caption(world, h, "txtContent", BoosterContent.Descriptions[0], new Vector2(0f, -90f), new Vector2(1000f, 90f),
+        var name = Caption(world, h, "txtName", BoosterContent.Titles[0](), new Vector2(0f, 20f), new Vector2(900f, 110f), UiPalette.Header);
+        var content = Caption(world, h, "txtContent", BoosterContent.Descriptions[0](), new Vector2(0f, -90f), new Vector2(1000f, 90f),
             UiPalette.Small);
-        Caption(world, h, "txtGift", BoosterContent.UnlockGiftLine, new Vector2(0f, -235f), new Vector2(900f, 90f), UiPalette.Body);
+        Caption(world, h, "txtGift", () => Strings.FormatUnlockGift(ItemBoosterUI.UnlockGift), new Vector2(0f, -235f), new Vector2(900f, 90f), UiPalette.Body);
         var skip = TextButton(world, popup.transform, "TapToSkipBtn", SpriteNames.ButtonGreen, new Vector2(0f, -420f),
-            new Vector2(560f, 170f), BoosterContent.UnlockSkip, () => { });
+            new Vector2(560f, 170f), () => Strings.TapToContinue, () => { });
 
         var items = new GameObject[2];
         var icons = new Image[items.Length];
@@ -107,9 +108,9 @@ public static class BoosterUiContent
 
         var shop = root.AddComponent<BoosterShop>();
         var buy = TextButton(world, p, "BtnBuy", SpriteNames.ButtonGreen, new Vector2(0f, -320f), new Vector2(520f, 170f),
-            "0", shop.BtnBuy, SpriteNames.IconCoin);
+            static () => "0", shop.BtnBuy, SpriteNames.IconCoin);
         var claim = TextButton(world, p, "BtnClaim", SpriteNames.ButtonOrange, new Vector2(0f, -320f), new Vector2(520f, 170f),
-            BoosterContent.FreeCaption, shop.BtnClaim, SpriteNames.IconAds);
+            () => Strings.Free, shop.BtnClaim, SpriteNames.IconAds);
         CloseButton(world, panel, shop.BtnClose);
 
         shop.icon = icon;
@@ -191,6 +192,6 @@ internal sealed class ShopDescription : Behaviour
     {
         if (shop == null || label == null || shop.indexBooster == shown) return;
         shown = shop.indexBooster;
-        if (shown >= 0 && shown < BoosterContent.Descriptions.Length) label.text = BoosterContent.Descriptions[shown];
+        if (shown >= 0 && shown < BoosterContent.Descriptions.Length) label.text = BoosterContent.Descriptions[shown]();
     }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Hexhop.Engine;
 using Hexhop.Game.GamePlay;
+using Hexhop.Game.Texts;
 
 namespace Hexhop.Game.Screens.Boosters;
 
@@ -9,7 +10,7 @@ namespace Hexhop.Game.Screens.Boosters;
 /// One booster button of the level screen. It keeps the booster's stock in the store, stays locked until the
 /// player reaches the booster's level, arms the booster when tapped and offers the shop when none are left.
 /// </summary>
-public sealed class ItemBoosterUI : Behaviour
+public sealed class ItemBoosterUI : Behaviour, ILocalized
 {
     /// <summary>Boosters given when the button unlocks.</summary>
     public const int UnlockGift = 2;
@@ -36,9 +37,11 @@ public sealed class ItemBoosterUI : Behaviour
 
     protected override void Awake() => ReadCount();
 
-    protected override void Start()
+    protected override void Start() => Relocalize();
+
+    public void Relocalize()
     {
-        txtLevel.text = "Lvl." + LevelUnlock.ToString(CultureInfo.InvariantCulture);
+        if (txtLevel != null) txtLevel.text = Strings.FormatLevelShort(LevelUnlock);
     }
 
     /// <summary>Sets the button up for a level load; reaching the unlock level unlocks it for good, with a gift.</summary>

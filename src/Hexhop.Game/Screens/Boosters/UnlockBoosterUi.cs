@@ -37,8 +37,8 @@ public sealed class UnlockBoosterUi : Behaviour
     /// <summary>The booster's name and what it does, shown with the heading: this popup introduces the booster.</summary>
     public Label NameLabel = null!;
     public Label DescriptionLabel = null!;
-    public string[] Names = [];
-    public string[] Descriptions = [];
+    public Func<string>[] Names = [];
+    public Func<string>[] Descriptions = [];
 
     private int arrived;
     private readonly Queue<int> waiting = new();
@@ -83,8 +83,8 @@ public sealed class UnlockBoosterUi : Behaviour
         var sprite = sprBooster[_index];
         BoosterPictures.Show(icon, sprite, IconHeight);
         for (int i = 0; i < icons.Length; i++) BoosterPictures.Show(icons[i], sprite, ItemHeight);
-        if (_index < Names.Length) NameLabel.text = Names[_index];
-        if (_index < Descriptions.Length) DescriptionLabel.text = Descriptions[_index];
+        if (_index < Names.Length) NameLabel.text = Names[_index]();
+        if (_index < Descriptions.Length) DescriptionLabel.text = Descriptions[_index]();
     }
 
     public void BtnClose()

@@ -4,6 +4,7 @@ using Hexhop.Game.Meta.Daily;
 using Hexhop.Game.Meta.Maps;
 using Hexhop.Game.Meta.Quests;
 using static Hexhop.Game.Screens.UiFactory;
+using Hexhop.Game.Texts;
 
 namespace Hexhop.Game.Screens.Home;
 
@@ -17,22 +18,19 @@ public static class HomeScreen
         IconButton(world, t, "BtnSetting", SpriteNames.RoundBlue, SpriteNames.IconSettings, new Vector2(-430f, 850f), 140f, screens.BtnSetting);
 
         Image(world, t, "Logo", SpriteNames.LogoHexes, new Vector2(0f, 560f), new Vector2(460f, 265f));
-        Caption(world, t, "Title", "Hexhop", new Vector2(0f, 385f), new Vector2(900f, 170f), 140f);
+        Caption(world, t, "Title", () => Strings.GameName, new Vector2(0f, 385f), new Vector2(900f, 170f), 140f);
 
-        SideButton(world, t, "BtnBuilding", SpriteNames.RoundOrange, SpriteNames.IconMap, "Map", new Vector2(-410f, 120f), screens.BtnBuilding);
-        SideButton(world, t, "BtnOnQuest", SpriteNames.RoundPurple, SpriteNames.IconQuest, "Quests", new Vector2(-410f, -150f), screens.BtnOnQuest);
-        SideButton(world, t, "BtnOnDaily", SpriteNames.RoundGreen, SpriteNames.IconGift, "Daily", new Vector2(410f, 120f), screens.BtnOnDaily);
+        SideButton(world, t, "BtnBuilding", SpriteNames.RoundOrange, SpriteNames.IconMap, () => Strings.HomeMap, new Vector2(-410f, 120f), screens.BtnBuilding);
+        SideButton(world, t, "BtnOnQuest", SpriteNames.RoundPurple, SpriteNames.IconQuest, () => Strings.HomeQuests, new Vector2(-410f, -150f), screens.BtnOnQuest);
+        SideButton(world, t, "BtnOnDaily", SpriteNames.RoundGreen, SpriteNames.IconGift, () => Strings.HomeDaily, new Vector2(410f, 120f), screens.BtnOnDaily);
 
         // Air enough between play and the quest strip under it for the focus frame round either to stand clear of the other.
         var play = Button(world, t, "BtnPlay", SpriteNames.ButtonGreen, new Vector2(0f, -615f), new Vector2(640f, 210f), screens.BtnPlay);
-        screens.PlayLevelLabel = Caption(world, play.transform, "Text", "Level 1", new Vector2(0f, 8f), new Vector2(600f, 190f), 88f);
+        screens.PlayLevelLabel = Caption(world, play.transform, "Text", "", new Vector2(0f, 8f), new Vector2(600f, 190f), 88f);
 
         BuildMapDots(world, t);
         screens.HomeUI = home;
     }
-
-    /// <summary>Said under the dots when the map in view is one the player has not reached yet.</summary>
-    public const string MapNotStarted = "Not started yet";
 
     /// <summary>One dot per map between the map and the play button, the one in view large.</summary>
     private static void BuildMapDots(World world, Transform home)
@@ -46,7 +44,7 @@ public static class HomeScreen
             dots[i] = Image(world, row.transform, "Dot" + i, SpriteNames.Dot, new Vector2(x, 8f), new Vector2(28f, 28f));
             dots[i].raycastTarget = false;
         }
-        var notStarted = Caption(world, row.transform, "txtNotStarted", MapNotStarted, new Vector2(0f, -44f), new Vector2(600f, 56f), 40f);
+        var notStarted = Caption(world, row.transform, "txtNotStarted", () => Strings.MapNotStarted, new Vector2(0f, -44f), new Vector2(600f, 56f), 40f);
         var view = row.AddComponent<MapDots>();
         view.dots = dots;
         view.notStarted = notStarted.gameObject;
@@ -92,7 +90,7 @@ public static class HomeScreen
         daily.notifitionDailyReward = notice;
     }
 
-    private static void SideButton(World world, Transform parent, string name, Sprite sprite, Sprite icon, string caption,
+    private static void SideButton(World world, Transform parent, string name, Sprite sprite, Sprite icon, Func<string> caption,
         Vector2 position, Action onClick)
     {
         var button = IconButton(world, parent, name, sprite, icon, position, 180f, onClick);

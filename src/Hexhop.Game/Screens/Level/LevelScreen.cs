@@ -4,6 +4,7 @@ using Hexhop.Game.GamePlay;
 using Hexhop.Game.Screens.HardLevel;
 using Hexhop.Game.Screens.Hints;
 using static Hexhop.Game.Screens.UiFactory;
+using Hexhop.Game.Texts;
 
 namespace Hexhop.Game.Screens.Level;
 
@@ -26,15 +27,13 @@ public static class LevelScreen
     public static readonly BoardView BoardView = new(BoosterRow.Y + BoosterRowSize.Y / 2f, MovesPill.Y - MovesPillSize.Y / 2f);
 
     /// <summary>What the armed booster's title says, by slot (0 hammer, 1 ghost, 2 bomb); two short lines beside the icon.</summary>
-    public static readonly string[] BoosterTitles =
+    public static readonly Func<string>[] BoosterTitles =
     [
-        "Tap a stack\nto smash it",
-        "Tap a stack: it flies\nthrough the others",
-        "Tap an empty cell\nto blast around it",
+        static () => Strings.ArmedHammer,
+        static () => Strings.ArmedGhost,
+        static () => Strings.ArmedBomb,
     ];
 
-    /// <summary>The first level's one line of what to do, under the board.</summary>
-    public const string FirstLevelTip = "Tap a stack: it hops along its arrow";
     private static readonly Vector2 TipSize = new(900f, 90f);
     private static readonly Vector2 Tip = new(0f, BoardView.Bottom + TipSize.Y / 2f);
 
@@ -54,18 +53,18 @@ public static class LevelScreen
             active: false).gameObject;
 
         var ribbon = Image(world, t, "LevelRibbon", SpriteNames.Ribbon, new Vector2(0f, 690f), new Vector2(640f, 150f), UiPalette.RibbonPurple);
-        screens.txtLevels = Caption(world, ribbon.transform, "txtLevels", "Level 1", new Vector2(0f, 10f), new Vector2(560f, 130f), 80f);
+        screens.txtLevels = Caption(world, ribbon.transform, "txtLevels", "", new Vector2(0f, 10f), new Vector2(560f, 130f), 80f);
         screens.iconDevil = Image(world, t, "iconDevil", SpriteNames.IconDevil, new Vector2(285f, 700f), new Vector2(120f, 120f), active: false).gameObject;
 
         var movesPill = Image(world, t, "MovesPill", SpriteNames.PanelInner, MovesPill, MovesPillSize);
-        var moves = Label(world, movesPill.transform, "txtMoves", "0 Moves", new Vector2(0f, 4f), new Vector2(360f, 90f), 60f, Color4.Black);
+        var moves = Label(world, movesPill.transform, "txtMoves", "", new Vector2(0f, 4f), new Vector2(360f, 90f), 60f, Color4.Black);
         screens.txtMoves = moves;
 
         var tip = Image(world, t, "FirstLevelTip", SpriteNames.Pill, Tip, TipSize,
             UiPalette.Outline.WithAlpha(0.8f), active: false);
         // Words only: a press through them still reaches the board's lowest cells.
         tip.raycastTarget = false;
-        Caption(world, tip.transform, "Text", FirstLevelTip, new Vector2(0f, 2f), new Vector2(860f, 80f), 44f);
+        Caption(world, tip.transform, "Text", () => Strings.FirstLevelTip, new Vector2(0f, 2f), new Vector2(860f, 80f), 44f);
         screens.FirstLevelTip = tip.gameObject;
 
         screens.GroupBooster = Node(world, t, "GroupBooster", BoosterRow, BoosterRowSize);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hexhop.Engine;
 using Hexhop.Game.Screens.Win;
 using static Hexhop.Game.Screens.UiFactory;
+using Hexhop.Game.Texts;
 
 namespace Hexhop.Game.Screens.Lose;
 
@@ -11,9 +12,6 @@ namespace Hexhop.Game.Screens.Lose;
 /// </summary>
 public static class LoseScreen
 {
-    /// <summary>What the screen says in place of the revive when five more moves could not clear the board.</summary>
-    public const string NoReviveText = "Even 5 more moves could not\nclear this board.\nTry again from the start!";
-
     public static LoseManager Build(World world, Transform canvas)
     {
         var root = FullNode(world, canvas, "loseUI", active: false);
@@ -24,19 +22,19 @@ public static class LoseScreen
         var main = FullNode(world, root.transform, "MainUI");
         var m = main.transform;
         var ribbon = Image(world, m, "Ribbon", SpriteNames.Ribbon, new Vector2(0f, 250f), new Vector2(860f, 180f), UiPalette.RibbonRed);
-        Caption(world, ribbon.transform, "Title", "Out of Moves!", new Vector2(0f, 14f), new Vector2(760f, 150f), 84f);
-        var hint = Caption(world, m, "Hint", "Take a reward break to get 5 more moves", new Vector2(0f, 100f), new Vector2(960f, 80f), UiPalette.Body);
+        Caption(world, ribbon.transform, "Title", () => Strings.OutOfMoves, new Vector2(0f, 14f), new Vector2(760f, 150f), 84f);
+        var hint = Caption(world, m, "Hint", () => Strings.ReviveHint, new Vector2(0f, 100f), new Vector2(960f, 80f), UiPalette.Body);
 
         var revive = Button(world, m, "BtnRevive", SpriteNames.ButtonGreen, new Vector2(0f, -110f), new Vector2(640f, 190f), lose.BtnRevive);
         Image(world, revive.transform, "Ads", SpriteNames.IconAds, new Vector2(-225f, 6f), new Vector2(95f, 95f));
-        Caption(world, revive.transform, "Text", "Revive", new Vector2(-30f, 6f), new Vector2(300f, 160f), 70f);
+        Caption(world, revive.transform, "Text", () => Strings.Revive, new Vector2(-30f, 6f), new Vector2(300f, 160f), 70f);
         Caption(world, revive.transform, "Moves", "+5", new Vector2(200f, 6f), new Vector2(140f, 160f), 70f);
 
-        var noRevive = Label(world, m, "NoReviveText", NoReviveText, new Vector2(0f, -60f), new Vector2(900f, 260f), UiPalette.Body,
+        var noRevive = Label(world, m, "NoReviveText", () => Strings.NoReviveText, new Vector2(0f, -60f), new Vector2(900f, 260f), UiPalette.Body,
             UiPalette.White, UiPalette.Outline);
 
         var replay = TextButton(world, m, "BtnReplay", SpriteNames.ButtonOrange, new Vector2(-85f, -330f), new Vector2(520f, 160f),
-            "Try Again", lose.BtnReplay, SpriteNames.IconReplay);
+            () => Strings.TryAgain, lose.BtnReplay, SpriteNames.IconReplay);
         var hintButton = IconButton(world, m, "BtnHint", SpriteNames.RoundGreen, SpriteNames.IconHint, new Vector2(290f, -330f), 160f, lose.BtnHint);
 
         lose.MainUI = main;

@@ -39,8 +39,8 @@ public sealed class NewFeatureManager : Behaviour
         Feature = next;
         newFeatureNew.sprite = next.sprite;
         newFeatureNew.SetNativeSize();
-        NameLabel.text = next.Name;
-        TextLabel.text = next.Text;
+        NameLabel.text = next.Name();
+        TextLabel.text = next.Text();
         return level == next.LevelUnlock;
     }
 

@@ -1,5 +1,6 @@
 using Hexhop.Engine;
 using Hexhop.Game.Content;
+using Hexhop.Game.Texts;
 
 namespace Hexhop.Game.Screens.NewFeature;
 
@@ -13,24 +14,24 @@ public static class NewFeatures
     {
         TypeNewFeature[] features =
         [
-            new(SpriteNames.FeatureStop, Curriculum.FirstStop, "Stop cells",
-                "A stop cell catches a stack.\nTap it again to send it on."),
-            new(SpriteNames.FeatureRepeat2, Curriculum.FirstRepeat2, "Rotator",
-                "Tap it: the two stacks\non its arms swap places."),
-            new(SpriteNames.FeatureWall, Curriculum.FirstWall, "Walls",
-                "The wall locks the stack on it\nuntil its count reaches 0."),
-            new(SpriteNames.FeatureRepeat3, Curriculum.FirstRepeat3, "Triple rotator",
-                "Tap it: the three stacks\non its arms move round."),
-            new(SpriteNames.FeatureIce, Curriculum.FirstIce, "Ice",
-                "Three stacks cleared\ncrack it open."),
-            new(SpriteNames.FeatureBombCell, Curriculum.FirstBomb, "Bomb cells",
-                "Send a stack in: it blows up\nthe stacks around it."),
-            new(SpriteNames.IconHammer, BoosterLevel(Curriculum.HammerUnlockLevel), "Hammer",
-                "Smash any stack,\neven one behind a wall.", TypeBooster.Hammer),
-            new(SpriteNames.IconGhost, BoosterLevel(Curriculum.GhostUnlockLevel), "Ghost",
-                "One stack flies\nthrough all the others.", TypeBooster.Ghost),
-            new(SpriteNames.IconBomb, BoosterLevel(Curriculum.BombUnlockLevel), "Bomb",
-                "Drop it on an empty cell to\nblow up the stacks around it.", TypeBooster.Bomb),
+            new(SpriteNames.FeatureStop, Curriculum.FirstStop, static () => Strings.FeatureStop,
+                static () => Strings.FeatureStopText),
+            new(SpriteNames.FeatureRepeat2, Curriculum.FirstRepeat2, static () => Strings.FeatureRotator,
+                static () => Strings.FeatureRotatorText),
+            new(SpriteNames.FeatureWall, Curriculum.FirstWall, static () => Strings.FeatureWalls,
+                static () => Strings.FeatureWallsText),
+            new(SpriteNames.FeatureRepeat3, Curriculum.FirstRepeat3, static () => Strings.FeatureTripleRotator,
+                static () => Strings.FeatureTripleRotatorText),
+            new(SpriteNames.FeatureIce, Curriculum.FirstIce, static () => Strings.FeatureIce,
+                static () => Strings.FeatureIceText),
+            new(SpriteNames.FeatureBombCell, Curriculum.FirstBomb, static () => Strings.FeatureBombCells,
+                static () => Strings.FeatureBombCellsText),
+            new(SpriteNames.IconHammer, BoosterLevel(Curriculum.HammerUnlockLevel), static () => Strings.BoosterHammer,
+                static () => Strings.FeatureHammerText, TypeBooster.Hammer),
+            new(SpriteNames.IconGhost, BoosterLevel(Curriculum.GhostUnlockLevel), static () => Strings.BoosterGhost,
+                static () => Strings.FeatureGhostText, TypeBooster.Ghost),
+            new(SpriteNames.IconBomb, BoosterLevel(Curriculum.BombUnlockLevel), static () => Strings.BoosterBomb,
+                static () => Strings.FeatureBombText, TypeBooster.Bomb),
         ];
         // The win screen walks the list in order of level.
         Array.Sort(features, static (a, b) => a.LevelUnlock.CompareTo(b.LevelUnlock));

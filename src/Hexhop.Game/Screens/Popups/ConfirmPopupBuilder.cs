@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hexhop.Engine;
 using static Hexhop.Game.Screens.UiFactory;
+using Hexhop.Game.Texts;
 
 namespace Hexhop.Game.Screens.Popups;
 
@@ -16,7 +17,7 @@ public static class ConfirmPopupBuilder
         var panel = Panel(world, root.transform, "Panel", Vector2.Zero, new Vector2(840f, 640f), text.Title, text.Ribbon);
         var t = panel.transform;
         Label(world, t, "Hint", text.Text, new Vector2(0f, 90f), new Vector2(740f, 150f), UiPalette.Body, UiPalette.Ink);
-        TextButton(world, t, "BtnStay", SpriteNames.ButtonGreen, new Vector2(0f, -80f), new Vector2(520f, 150f), ConfirmText.StayLabel, popup.BtnStay);
+        TextButton(world, t, "BtnStay", SpriteNames.ButtonGreen, new Vector2(0f, -80f), new Vector2(520f, 150f), () => Strings.KeepPlaying, popup.BtnStay);
         TextButton(world, t, text.ConfirmName, text.ConfirmSprite, new Vector2(0f, -240f), new Vector2(420f, 130f), text.ConfirmLabel,
             popup.BtnConfirm, text.ConfirmIcon);
         return popup;

@@ -7,6 +7,7 @@ using Hexhop.Game.Meta.Quests;
 using Hexhop.Game.Screens.NewFeature;
 using Hexhop.Game.Services.Adverts;
 using Hexhop.Game.Settings;
+using Hexhop.Game.Texts;
 
 namespace Hexhop.Game.Screens.Win;
 
@@ -57,7 +58,7 @@ public sealed class WinManager : Behaviour
 
     /// <summary>What the win screen says under its pieces icon ("12 building pieces", "1 building piece").</summary>
     public static string PiecesWonText(int pieces) =>
-        pieces.ToString(CultureInfo.InvariantCulture) + (pieces == 1 ? " building piece" : " building pieces");
+        Counted.BuildingPieces(pieces);
 
     protected override void OnEnable()
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hexhop.Engine;
 using Hexhop.Game.Screens.NewFeature;
 using static Hexhop.Game.Screens.UiFactory;
+using Hexhop.Game.Texts;
 
 namespace Hexhop.Game.Screens.Win;
 
@@ -27,7 +28,7 @@ public static class WinManagerBuilder
         var main = FullNode(world, root.transform, "MainUI");
         var m = main.transform;
         var ribbon = Image(world, m, "Ribbon", SpriteNames.Ribbon, new Vector2(0f, 430f), new Vector2(860f, 180f), UiPalette.RibbonOrange);
-        Caption(world, ribbon.transform, "Title", "Level Complete!", new Vector2(0f, 14f), new Vector2(760f, 150f), 84f);
+        Caption(world, ribbon.transform, "Title", () => Strings.LevelComplete, new Vector2(0f, 14f), new Vector2(760f, 150f), 84f);
 
         // "12 building pieces": the number says what it counts, so a new player knows what the map will get.
         var pieces = Node(world, m, "Pieces", new Vector2(0f, 290f), new Vector2(800f, 120f));
@@ -88,7 +89,7 @@ public static class WinManagerBuilder
         var claim = Button(world, parent, "BtnClaim", SpriteNames.ButtonGreen, new Vector2(0f, -390f), new Vector2(620f, 180f), win.BtnClaim);
         var t = claim.transform;
         Image(world, t, "Ads", SpriteNames.IconAds, new Vector2(-215f, 6f), new Vector2(90f, 90f));
-        Caption(world, t, "Text", "Claim", new Vector2(-40f, 6f), new Vector2(260f, 150f), 66f);
+        Caption(world, t, "Text", () => Strings.Claim, new Vector2(-40f, 6f), new Vector2(260f, 150f), 66f);
         Image(world, t, "Coin", SpriteNames.IconCoin, new Vector2(120f, 6f), new Vector2(80f, 80f));
         win.txtCoinClaim = Caption(world, t, "txtCoinClaim", "15", new Vector2(205f, 6f), new Vector2(140f, 150f), 66f);
         return claim.gameObject;
@@ -98,7 +99,7 @@ public static class WinManagerBuilder
     {
         var next = Button(world, parent, "BtnNextLevel", SpriteNames.ButtonBlue, new Vector2(0f, -575f), new Vector2(460f, 130f), win.BtnNextLevel);
         var t = next.transform;
-        Caption(world, t, "Text", "Continue", new Vector2(-55f, 5f), new Vector2(280f, 110f), 54f);
+        Caption(world, t, "Text", () => Strings.Continue, new Vector2(-55f, 5f), new Vector2(280f, 110f), 54f);
         Image(world, t, "Coin", SpriteNames.IconCoin, new Vector2(120f, 5f), new Vector2(60f, 60f));
         Caption(world, t, "Amount", win.coinGetIt.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(180f, 5f), new Vector2(90f, 110f), 54f);
         return next.gameObject;
@@ -109,7 +110,7 @@ public static class WinManagerBuilder
         var box = Image(world, parent, "baseProcess", SpriteNames.PanelInner, new Vector2(0f, -770f), new Vector2(720f, 170f), active: false);
         var t = box.transform;
         win.newFeatureNew = Image(world, t, "newFeatureNew", SpriteNames.FeatureStop, new Vector2(-255f, 0f), new Vector2(170f, 170f));
-        Label(world, t, "Caption", "Next new feature", new Vector2(70f, 42f), new Vector2(420f, 60f), UiPalette.Small, UiPalette.Ink);
+        Label(world, t, "Caption", () => Strings.NextNewFeature, new Vector2(70f, 42f), new Vector2(420f, 60f), UiPalette.Small, UiPalette.Ink);
         var bar = Bar(world, t, "Bar", new Vector2(70f, -25f), new Vector2(420f, 52f));
         win.newFeatureProcess = bar;
         win.txtProcess = Caption(world, bar.transform.parent!, "txtProcess", "0/1", Vector2.Zero, new Vector2(300f, 52f), 38f);

@@ -1,6 +1,7 @@
 using Hexhop.Engine;
 using Hexhop.Game.GamePlay;
 using Hexhop.Game.Services.Analytics;
+using Hexhop.Game.Texts;
 
 namespace Hexhop.Game.Services.Rating;
 
@@ -14,8 +15,6 @@ public sealed class RateManager : Behaviour
     public const int MostStars = 5;
     /// <summary>How long the thanks stay on the panel before the win screen opens.</summary>
     public const float ThanksSeconds = 1f;
-    public const string AskText = "Your stars help us make\nmore levels!";
-    public const string ThanksText = "Thank you for your stars!";
 
     public Action? acRate;
     public GameObject Main = null!;
@@ -31,7 +30,7 @@ public sealed class RateManager : Behaviour
     {
         stars = MostStars;
         thanked = false;
-        Hint.text = AskText;
+        Hint.text = Strings.RateText;
         ShowStars();
         StartCoroutine(timeOverOn());
     }
@@ -58,7 +57,7 @@ public sealed class RateManager : Behaviour
         thanked = true;
         World.Platform.Store.SetInt(KeySave.RatingStars, stars);
         API.Log_Rating(GameManager.indexLevel - 1, stars);
-        Hint.text = ThanksText;
+        Hint.text = Strings.RateThanks;
         StartCoroutine(timeOverThanks());
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hexhop.Engine;
 using Hexhop.Game.Screens;
 using static Hexhop.Game.Screens.UiFactory;
+using Hexhop.Game.Texts;
 
 namespace Hexhop.Game.Services.Rating;
 
@@ -13,7 +14,7 @@ public static class RatePopup
         var root = FullNode(world, canvas, "RateUI", active: false);
         Overlay(world, root.transform, "Dim", UiPalette.Dim);
         var rate = root.AddComponent<RateManager>();
-        var panel = Panel(world, root.transform, "Main", Vector2.Zero, new Vector2(840f, 800f), "Enjoying Hexhop?", UiPalette.RibbonPurple);
+        var panel = Panel(world, root.transform, "Main", Vector2.Zero, new Vector2(840f, 800f), () => Strings.RateTitle, UiPalette.RibbonPurple);
         var t = panel.transform;
         CloseButton(world, panel, rate.BtnCloseRate, "BtnCloseRate");
         var stars = new Image[RateManager.MostStars];
@@ -24,8 +25,8 @@ public static class RatePopup
             stars[i] = star.GetComponent<Image>()!;
         }
         rate.Stars = stars;
-        rate.Hint = Label(world, t, "Hint", RateManager.AskText, new Vector2(0f, -20f), new Vector2(740f, 150f), UiPalette.Body, UiPalette.Ink);
-        TextButton(world, t, "BtnOnRate", SpriteNames.ButtonGreen, new Vector2(0f, -230f), new Vector2(520f, 170f), "Rate Now", rate.BtnOnRate);
+        rate.Hint = Label(world, t, "Hint", "", new Vector2(0f, -20f), new Vector2(740f, 150f), UiPalette.Body, UiPalette.Ink);
+        TextButton(world, t, "BtnOnRate", SpriteNames.ButtonGreen, new Vector2(0f, -230f), new Vector2(520f, 170f), () => Strings.RateNow, rate.BtnOnRate);
         rate.RateUrl = GameLinks.ReleasePage;
         rate.Main = panel;
         return rate;

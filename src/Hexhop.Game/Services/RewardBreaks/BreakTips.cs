@@ -1,5 +1,6 @@
 using Hexhop.Engine;
 using Hexhop.Game.Screens;
+using Hexhop.Game.Texts;
 
 namespace Hexhop.Game.Services.RewardBreaks;
 
@@ -9,20 +10,20 @@ public static class BreakTips
 {
     public static readonly TypeBreakTip[] Tips =
     [
-        new(SpriteNames.IconHexa, "A stack flies off only when\nevery cell along its arrow\nis clear."),
-        new(SpriteNames.FeatureStop, "A stop cell catches a\ntravelling stack: it stays\nthere as a new stack."),
-        new(SpriteNames.FeatureRepeat2, "Tap a rotator to carry\nthe stacks around it on\nto their next places."),
-        new(SpriteNames.FeatureBombCell, "A bomb cell blasts the\nstacks next to it, and other\nbomb cells go off in a chain."),
-        new(SpriteNames.FeatureWall, "The number on a wall\ndrops by one for every\nstack you clear."),
-        new(SpriteNames.FeatureIce, "Ice cracks a little\nwith every stack you clear."),
-        new(SpriteNames.IconHammer, "The hammer takes away\nany one stack: use it on\nthe one in everybody's way."),
-        new(SpriteNames.IconGhost, "With the ghost, one stack\npasses straight through\nthe others."),
-        new(SpriteNames.IconBomb, "The bomb booster blasts\nthe six stacks around\nan empty cell."),
-        new(SpriteNames.IconStar, "The tap that clears\nthe last stack\ncosts no move."),
-        new(SpriteNames.IconMap, "Every level you win brings\npieces for the buildings\non your map."),
-        new(SpriteNames.IconGift, "A free coin gift waits\nin the daily reward\nevery hour."),
+        new(SpriteNames.IconHexa, static () => Strings.Tip1),
+        new(SpriteNames.FeatureStop, static () => Strings.Tip2),
+        new(SpriteNames.FeatureRepeat2, static () => Strings.Tip3),
+        new(SpriteNames.FeatureBombCell, static () => Strings.Tip4),
+        new(SpriteNames.FeatureWall, static () => Strings.Tip5),
+        new(SpriteNames.FeatureIce, static () => Strings.Tip6),
+        new(SpriteNames.IconHammer, static () => Strings.Tip7),
+        new(SpriteNames.IconGhost, static () => Strings.Tip8),
+        new(SpriteNames.IconBomb, static () => Strings.Tip9),
+        new(SpriteNames.IconStar, static () => Strings.Tip10),
+        new(SpriteNames.IconMap, static () => Strings.Tip11),
+        new(SpriteNames.IconGift, static () => Strings.Tip12),
     ];
 }
 
 /// <summary>One tip of a reward break.</summary>
-public sealed record TypeBreakTip(Sprite Picture, string Text);
+public sealed record TypeBreakTip(Sprite Picture, Func<string> Text);

@@ -4,6 +4,7 @@ using Hexhop.Game.Screens;
 using Hexhop.Game.GamePlay;
 using Hexhop.Game.Meta.Maps;
 using Hexhop.Game.Services.Adverts;
+using Hexhop.Game.Texts;
 
 namespace Hexhop.Game.Services.RewardBreaks;
 
@@ -122,9 +123,9 @@ public sealed class RewardBreak : Behaviour, IRewardedProvider
         if (map || tips.Length == 0) return;
         var tip = tips[indexTip % tips.Length];
         indexTip = (indexTip + 1) % tips.Length;
-        txtTitle.text = "Did you know?";
+        txtTitle.text = Strings.BreakTipTitle;
         tipPicture.sprite = tip.Picture;
-        txtTip.text = tip.Text;
+        txtTip.text = tip.Text();
     }
 
     private bool ShowMap()

@@ -3,15 +3,13 @@ using Hexhop.Engine;
 using Hexhop.Game.Meta.Maps;
 using Hexhop.Game.Screens;
 using static Hexhop.Game.Screens.UiFactory;
+using Hexhop.Game.Texts;
 
 namespace Hexhop.Game.Services.RewardBreaks;
 
 /// <summary>The reward break over the whole screen: a card with a tip or the map, the ring that runs down, the close button.</summary>
 public static class RewardBreakScreen
 {
-    public const string Heading = "Reward break";
-    public const string Hint = "Your reward comes when the ring runs out";
-    public const string CloseHint = "Closing now gives no reward";
     private static readonly Color4 Backdrop = new(0.09f, 0.06f, 0.2f, 0.96f);
 
     public static RewardBreak Build(World world, Transform canvas)
@@ -22,11 +20,11 @@ public static class RewardBreakScreen
         var t = main.transform;
         var backdrop = Overlay(world, t, "Backdrop", Backdrop);
         Image(world, t, "Glow", SpriteNames.Glow, new Vector2(0f, 120f), new Vector2(1300f, 1300f), new Color4(1f, 1f, 1f, 0.35f));
-        Caption(world, t, "Heading", Heading, new Vector2(0f, 760f), new Vector2(760f, 120f), UiPalette.Title);
-        Label(world, t, "Hint", Hint, new Vector2(0f, 665f), new Vector2(900f, 70f), UiPalette.Small, UiPalette.Gold);
+        Caption(world, t, "Heading", () => Strings.BreakHeading, new Vector2(0f, 760f), new Vector2(760f, 120f), UiPalette.Title);
+        Label(world, t, "Hint", () => Strings.BreakHint, new Vector2(0f, 665f), new Vector2(900f, 70f), UiPalette.Small, UiPalette.Gold);
         Button(world, t, "BtnCloseBreak", SpriteNames.ButtonClose, new Vector2(430f, 850f), new Vector2(110f, 110f), rewardBreak.BtnClose);
 
-        var card = Panel(world, t, "Card", new Vector2(0f, 80f), new Vector2(900f, 860f), "Did you know?", UiPalette.RibbonBlue);
+        var card = Panel(world, t, "Card", new Vector2(0f, 80f), new Vector2(900f, 860f), () => Strings.BreakTipTitle, UiPalette.RibbonBlue);
         rewardBreak.txtTitle = card.FindChild("Ribbon")!.FindChild("Title")!.RequireComponent<Label>();
         BuildTipCard(world, card.transform, rewardBreak);
         BuildMapCard(world, card.transform, rewardBreak);
@@ -37,7 +35,7 @@ public static class RewardBreakScreen
         ring.fillMethod = FillMethod.Radial360;
         rewardBreak.ring = ring;
         rewardBreak.txtCountDown = Caption(world, dial.transform, "txtCountDown", "5", new Vector2(0f, 4f), new Vector2(180f, 150f), UiPalette.Title);
-        Label(world, t, "CloseHint", CloseHint, new Vector2(0f, -810f), new Vector2(900f, 60f), UiPalette.Small, UiPalette.White);
+        Label(world, t, "CloseHint", () => Strings.BreakCloseHint, new Vector2(0f, -810f), new Vector2(900f, 60f), UiPalette.Small, UiPalette.White);
 
         rewardBreak.Main = main;
         rewardBreak.group = Group(backdrop.gameObject);
