@@ -4,6 +4,7 @@ using System.Reflection;
 using Hexhop.Engine;
 using Hexhop.Game.Meta.Daily;
 using Hexhop.Game.Meta.Quests;
+using Hexhop.Game.Tests.Fixtures;
 using Hexhop.Game.Tests.Screens;
 
 namespace Hexhop.Game.Tests.Meta;
@@ -30,14 +31,7 @@ public sealed class KillTests : IDisposable
     public async Task A_game_killed_after_a_quest_the_free_gift_and_a_row_pays_each_exactly_once_at_the_next_launch()
     {
         var file = Path.Combine(folder, "hexhop.db");
-        using (var seed = SqliteStore.Open(file, new RecordingLog()))
-        {
-            foreach (var (key, value) in MetaGame.Returning(8, Noon, s => s.SetString(KeySave.dayDailyReward, KeySave.FirstMoment)).Snapshot())
-            {
-                if (value is int i) seed.SetInt(key, i);
-                else seed.SetString(key, (string)value);
-            }
-        }
+        SaveSeed.File(file, MetaGame.Returning(8, Noon, s => s.SetString(KeySave.dayDailyReward, KeySave.FirstMoment)));
 
         using (var child = StartChild(file, Noon))
         {

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Reflection;
 using Hexhop.Engine;
 using Hexhop.Game.Meta.Maps;
+using Hexhop.Game.Tests.Fixtures;
 using Hexhop.Game.Tests.Screens;
 
 namespace Hexhop.Game.Tests.Meta;
@@ -32,14 +33,7 @@ public sealed class MapKillTests : IDisposable
     public async Task A_game_killed_while_spending_keeps_every_piece_once(int killAfterMs)
     {
         var file = Path.Combine(folder, "hexhop.db");
-        using (var seed = SqliteStore.Open(file, new RecordingLog()))
-        {
-            foreach (var (key, value) in MetaGame.Returning(8, GameWorld.Noon, s => s.SetInt(KeySave.TotalHexa, InHand)).Snapshot())
-            {
-                if (value is int i) seed.SetInt(key, i);
-                else seed.SetString(key, (string)value);
-            }
-        }
+        SaveSeed.File(file, MetaGame.Returning(8, GameWorld.Noon, s => s.SetInt(KeySave.TotalHexa, InHand)));
 
         using (var child = StartChild(file))
         {

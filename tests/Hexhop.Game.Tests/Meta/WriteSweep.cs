@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Reflection;
 using Hexhop.Engine;
-using Hexhop.Game.Meta.Daily;
 using Hexhop.Game.Meta.Maps;
 using Hexhop.Game.Meta.Quests;
 using Hexhop.Game.Screens;
@@ -12,6 +11,7 @@ using Hexhop.Game.Services.Adverts;
 using Hexhop.Game.Services.Remote;
 using Hexhop.Game.Settings;
 using Hexhop.Game.Startup;
+using Hexhop.Game.Tests.Fixtures;
 using Hexhop.Game.Tests.Screens;
 
 namespace Hexhop.Game.Tests.Meta;
@@ -88,16 +88,9 @@ internal static class WriteSweep
     private static (string Store, string? Level) Seed(string folder, int index, SweptFlow flow)
     {
         var file = Path.Combine(folder, $"seed{index}.db");
-        using (var store = SqliteStore.Open(file, new RecordingLog()))
-        {
-            var memory = new MemoryStore();
-            flow.Seed(memory);
-            foreach (var (key, value) in memory.Snapshot())
-            {
-                if (value is int n) store.SetInt(key, n);
-                else store.SetString(key, (string)value);
-            }
-        }
+        var memory = new MemoryStore();
+        flow.Seed(memory);
+        SaveSeed.File(file, memory);
         string? level = null;
         if (flow.LevelJson != null)
         {

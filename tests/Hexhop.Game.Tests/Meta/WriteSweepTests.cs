@@ -81,11 +81,7 @@ public sealed class WriteSweepTests(ITestOutputHelper output) : IDisposable
 
     private static Action<IKeyValueStore> Returning(int level, Action<IKeyValueStore>? more = null) => s =>
     {
-        foreach (var (key, value) in MetaGame.Returning(level, Now).Snapshot())
-        {
-            if (value is int n) s.SetInt(key, n);
-            else s.SetString(key, (string)value);
-        }
+        SaveSeed.Copy(MetaGame.Returning(level, Now), s);
         s.SetInt(KeySave.Coin, Coins);
         more?.Invoke(s);
     };
