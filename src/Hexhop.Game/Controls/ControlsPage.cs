@@ -1,8 +1,8 @@
 using System.Numerics;
 using Hexhop.Engine;
 using Hexhop.Game.Screens;
-using Hexhop.Game.Texts;
 using Hexhop.Game.Settings;
+using Hexhop.Game.Texts;
 using static Hexhop.Game.Screens.UiFactory;
 
 namespace Hexhop.Game.Controls;

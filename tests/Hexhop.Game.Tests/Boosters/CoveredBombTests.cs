@@ -1,11 +1,8 @@
 using System.Numerics;
 using Hexhop.Engine;
 using Hexhop.Game.GamePlay;
-using Hexhop.Game.Screens.Boosters;
-using Hexhop.Game.Screens.Win;
 using Hexhop.Game.Services.Adverts;
 using Hexhop.Game.Services.Connectivity;
-using Hexhop.Game.Startup;
 using Hexhop.Game.Tests.Fixtures;
 
 namespace Hexhop.Game.Tests.Boosters;

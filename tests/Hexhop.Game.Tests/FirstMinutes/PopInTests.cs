@@ -1,7 +1,6 @@
-using Hexhop.Game.Tests.Screens;
-using Hexhop.Game.Settings;
-using Hexhop.Game.Screens;
 using Hexhop.Game.GamePlay;
+using Hexhop.Game.Settings;
+using Hexhop.Game.Tests.Screens;
 
 namespace Hexhop.Game.Tests.FirstMinutes;
 

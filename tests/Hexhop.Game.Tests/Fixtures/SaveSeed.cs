@@ -21,4 +21,13 @@ internal static class SaveSeed
         using var store = SqliteStore.Open(path, new RecordingLog());
         Copy(profile, store);
     }
+
+    /// <summary>A player who has launched before: the first-run values are written, a quest week and the day are running.</summary>
+    public static void StartedBefore(IKeyValueStore store)
+    {
+        store.SetInt(KeySave.ISGAMESTART, 1);
+        store.SetString(KeySave.dayNow, "2026-06-14");
+        store.SetString(KeySave.dayQuest, "2026-06-20 00:00:00");
+        store.SetString(KeySave.dayDailyReward, KeySave.FirstMoment);
+    }
 }

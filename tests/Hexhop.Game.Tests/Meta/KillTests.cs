@@ -1,6 +1,4 @@
-using System.Diagnostics;
 using System.Globalization;
-using System.Reflection;
 using Hexhop.Engine;
 using Hexhop.Game.Meta.Daily;
 using Hexhop.Game.Meta.Quests;
@@ -33,7 +31,7 @@ public sealed class KillTests : IDisposable
         var file = Path.Combine(folder, "hexhop.db");
         SaveSeed.File(file, MetaGame.Returning(8, Noon, s => s.SetString(KeySave.dayDailyReward, KeySave.FirstMoment)));
 
-        using (var child = StartChild(file, Noon))
+        using (var child = GameChild.Start(false, file, Noon.ToString(KeySave.ymdHms, CultureInfo.InvariantCulture)))
         {
             var errors = child.StandardError.ReadToEndAsync();
             try
@@ -66,22 +64,5 @@ public sealed class KillTests : IDisposable
         Assert.False(game.IsShown("BtnFreeCoin"));
         Assert.Equal(1, DailyReward.indexItemDaily);
         Assert.Equal("55:00", game.Screens.DailyUI.txtCountDown.text);
-    }
-
-    private static Process StartChild(string storeFile, DateTime now)
-    {
-        var childPath = typeof(KillTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
-            .Single(a => a.Key == "GameChildPath").Value;
-        Assert.True(File.Exists(childPath), "the game child should be built next to the tests: " + childPath);
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(childPath!);
-        start.ArgumentList.Add(storeFile);
-        start.ArgumentList.Add(now.ToString(KeySave.ymdHms, CultureInfo.InvariantCulture));
-        return Process.Start(start) ?? throw new InvalidOperationException("could not start the game child");
     }
 }

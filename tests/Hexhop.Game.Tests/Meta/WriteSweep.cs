@@ -1,9 +1,5 @@
-using System.Diagnostics;
 using System.Globalization;
-using System.Reflection;
 using Hexhop.Engine;
-using Hexhop.Game.Meta.Maps;
-using Hexhop.Game.Meta.Quests;
 using Hexhop.Game.Screens;
 using Hexhop.Game.Screens.Boosters;
 using Hexhop.Game.Screens.Win;
@@ -147,22 +143,8 @@ internal static class WriteSweep
 
     private static async Task<(int Exit, string Output, string Errors)> RunChild(string storeFile, int killAt, string script, string? level)
     {
-        var childPath = typeof(WriteSweep).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
-            .Single(a => a.Key == "GameChildPath").Value!;
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardInput = true,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(childPath);
-        start.ArgumentList.Add("play");
-        start.ArgumentList.Add(storeFile);
-        start.ArgumentList.Add(Now.ToString(KeySave.ymdHms, CultureInfo.InvariantCulture));
-        start.ArgumentList.Add(killAt.ToString(CultureInfo.InvariantCulture));
-        if (level != null) start.ArgumentList.Add(level);
-        using var child = Process.Start(start) ?? throw new InvalidOperationException("could not start the game child");
+        string[] args = ["play", storeFile, Now.ToString(KeySave.ymdHms, CultureInfo.InvariantCulture), killAt.ToString(CultureInfo.InvariantCulture)];
+        using var child = GameChild.Start(true, level == null ? args : [.. args, level]);
         var output = child.StandardOutput.ReadToEndAsync();
         var errors = child.StandardError.ReadToEndAsync();
         await child.StandardInput.WriteAsync(script);

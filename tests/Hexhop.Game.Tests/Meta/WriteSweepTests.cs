@@ -1,6 +1,5 @@
 using Hexhop.Engine;
 using Hexhop.Game.Meta.Daily;
-using Hexhop.Game.Meta.Maps;
 using Hexhop.Game.Meta.Quests;
 using Hexhop.Game.Screens.Boosters;
 using Hexhop.Game.Services.Adverts;
@@ -147,21 +146,7 @@ public sealed class WriteSweepTests(ITestOutputHelper output) : IDisposable
     /// <summary>Every piece is in hand or in a building piece, once; finished pieces agree with the counts.</summary>
     private static void MapLedger(SqliteStore store)
     {
-        int received = 0;
-        for (int m = 0; m < MapCatalog.Maps.Length; m++)
-        {
-            var pieces = MapCatalog.Maps[m].Pieces;
-            int full = 0;
-            for (int i = 0; i < pieces.Length; i++)
-            {
-                int count = store.GetInt(KeySave.CountMapBuildingOf(m, i));
-                Assert.InRange(count, 0, pieces[i].TotalScrew);
-                received += count;
-                if (count == pieces[i].TotalScrew && full == i) full++;
-            }
-            Assert.Equal(full, store.GetInt(KeySave.MapBuildingOf(m)));
-        }
-        Assert.Equal(MapPieces, store.GetInt(KeySave.TotalHexa) + received);
+        Assert.Equal(MapPieces, store.GetInt(KeySave.TotalHexa) + SavedMapsCheck.PiecesReceived(store));
     }
 
     private static void SettingsLedger(SqliteStore store)
