@@ -31,6 +31,8 @@ fi
 rm -rf TestResults
 dotnet build Hexhop.slnx -c Release -nologo -v q
 status=0
+# The code's layout is the one .editorconfig describes; `dotnet format Hexhop.slnx` puts a change right.
+dotnet format Hexhop.slnx --verify-no-changes --no-restore || { echo "test.sh: the code is not formatted: run 'dotnet format Hexhop.slnx'"; status=1; }
 xvfb-run -a -s "-screen 0 1280x1024x24" \
   dotnet test Hexhop.slnx -c Release --no-build --logger trx --results-directory TestResults || status=$?
 dotnet run -c Release --no-build --project src/Hexhop.Tools -- validate || status=$?
