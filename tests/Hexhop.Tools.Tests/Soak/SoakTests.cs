@@ -54,9 +54,35 @@ public sealed class SoakTests : IDisposable
         Assert.Contains(made, v => v != json);
 
         string level = WriteLevel("0.json", LevelJson.ReadLevel(json, "fixture", Game.Content.Curriculum.BlockColorCount));
-        var output = new StringWriter();
-        SoakVerb.Run(new SoakOptions([level], 12, 5, 12, Variants: 3), output, TextWriter.Null);
-        Assert.Contains("soak: 12 runs over 4 levels", output.ToString(), StringComparison.Ordinal);
+        string Run(int workers)
+        {
+            var output = new StringWriter();
+            Assert.Equal(0, SoakVerb.Run(new SoakOptions([level], 12, 5, 12, Workers: workers, Variants: 3), output, TextWriter.Null));
+            return output.ToString();
+        }
+        var alone = Run(1);
+        Assert.Contains("soak: 12 runs over 4 levels", alone, StringComparison.Ordinal);
+        static string Counts(string output) => output.Split('\n').Single(l => l.StartsWith("soak: commands played", StringComparison.Ordinal));
+        Assert.Equal(Counts(alone), Counts(Run(3)));
+    }
+
+    [Fact]
+    public void Made_levels_are_soaked_alike_in_one_process_or_spread_over_workers()
+    {
+        int[] fresh = [87, 88];
+        string Run(int workers)
+        {
+            var output = new StringWriter();
+            Assert.Equal(0, SoakVerb.Run(new SoakOptions([], 6, Seed: 5, Length: 12, Workers: workers, Fresh: fresh), output, TextWriter.Null));
+            return output.ToString();
+        }
+
+        var alone = Run(1);
+        var spread = Run(3);
+
+        Assert.Contains("soak: 6 runs over 2 levels (seed 5", alone, StringComparison.Ordinal);
+        static string Counts(string output) => output.Split('\n').Single(l => l.StartsWith("soak: commands played", StringComparison.Ordinal));
+        Assert.Equal(Counts(alone), Counts(spread));
     }
 
     [Fact]
