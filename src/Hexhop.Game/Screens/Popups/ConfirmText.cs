@@ -20,5 +20,6 @@ public sealed record ConfirmText(
 
     /// <summary>The back key on the home screen, as a desktop program asks before it closes; the save is always up to date.</summary>
     public static readonly ConfirmText QuitGame = new("QuitGameUI", static () => Strings.QuitTitle, static () => Strings.QuitText,
-        UiPalette.RibbonBlue, "BtnQuit", static () => Strings.Quit, SpriteNames.ButtonRed, null) { WarnsUnsaved = true };
+        UiPalette.RibbonBlue, "BtnQuit", static () => Strings.Quit, SpriteNames.ButtonRed, null)
+    { WarnsUnsaved = true };
 }
