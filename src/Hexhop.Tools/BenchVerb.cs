@@ -6,7 +6,7 @@ using Hexhop.Tools.Release;
 
 namespace Hexhop.Tools;
 
-/// <summary>`bench engine|board|hint|window`: speed and memory figures, run in Release.</summary>
+/// <summary>`bench engine|board|hint|window|rest`: speed and memory figures, run in Release.</summary>
 public static class BenchVerb
 {
     public static Command Create()
@@ -35,6 +35,7 @@ public static class BenchVerb
         });
         command.Subcommands.Add(hint);
         command.Subcommands.Add(Window());
+        command.Subcommands.Add(Rest());
         return command;
     }
 
@@ -142,6 +143,54 @@ public static class BenchVerb
             finally
             {
                 if (published is not null && Directory.Exists(published)) Directory.Delete(published, recursive: true);
+            }
+        });
+        return command;
+    }
+
+    private static Command Rest()
+    {
+        var seconds = new Option<double>("--seconds") { Description = "Seconds of CPU time measured on each screen.", HelpName = "S", DefaultValueFactory = _ => 20 };
+        var game = new Option<string?>("--game") { Description = "The game's executable (default: the Release build in the source tree).", HelpName = "FILE" };
+        var command = new Command("rest", "The CPU the window uses on each screen while nobody touches it, against its target.") { seconds, game };
+        command.SetAction(parse =>
+        {
+            var error = parse.InvocationConfiguration.Error;
+            double s = parse.GetValue(seconds);
+            if (!(s >= 1))
+            {
+                error.WriteLine("bench rest: --seconds needs at least 1");
+                return CommandLineRunner.BadCommandLine;
+            }
+            if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            {
+                error.WriteLine("bench rest: no display; run it under xvfb-run -a -s \"-screen 0 1200x2100x24\"");
+                return CommandLineRunner.BadCommandLine;
+            }
+            string? gameFile = parse.GetValue(game);
+            if (gameFile is null)
+            {
+                var root = ReleaseBuilder.FindSourceRoot(Directory.GetCurrentDirectory());
+                if (root is null)
+                {
+                    error.WriteLine("bench rest: run it from the source tree, or name the game with --game");
+                    return CommandLineRunner.BadCommandLine;
+                }
+                gameFile = BuiltExecutable(root, "src/Hexhop.Desktop", "Hexhop.Desktop");
+            }
+            if (!File.Exists(gameFile))
+            {
+                error.WriteLine($"bench rest: no {gameFile}; build it first: dotnet build -c Release Hexhop.slnx");
+                return CommandLineRunner.BadCommandLine;
+            }
+            try
+            {
+                return new RestBench(gameFile, Console.Out) { Seconds = s }.Run(RestBench.Screens(DateTime.Now));
+            }
+            catch (BenchException e)
+            {
+                error.WriteLine("bench rest: " + e.Message);
+                return 1;
             }
         });
         return command;

@@ -1,5 +1,6 @@
 using Hexhop.Game;
 using Hexhop.Game.Content;
+using Hexhop.Tests.Shared;
 using Hexhop.Tools.Release;
 
 namespace Hexhop.Release.Tests;
@@ -38,12 +39,12 @@ public sealed class PublishedGameTests(PublishedGame game) : IDisposable
 
         foreach (var size in LinuxDesktopFiles.IconSizes)
         {
-            using var icon = new Picture(Path.Combine(share, LinuxDesktopFiles.IconPath(size)));
+            using var icon = new Shot(Path.Combine(share, LinuxDesktopFiles.IconPath(size)));
             Assert.Equal((size, size), (icon.Width, icon.Height));
-            Assert.Equal(0, icon.At(0, 0).A);
-            Assert.Equal(255, icon.At(size / 2, size / 2).A);
+            Assert.Equal(0, icon.Pixel(0, 0).A);
+            Assert.Equal(255, icon.Pixel(size / 2, size / 2).A);
         }
-        using var large = new Picture(Path.Combine(share, LinuxDesktopFiles.IconPath(256)));
+        using var large = new Shot(Path.Combine(share, LinuxDesktopFiles.IconPath(256)));
         // The top face of the stack wears the game's red block colour.
         Assert.True(large.Count(60, 40, 196, 120, BoardMaterials.BlockHex[0], 8) > 2000, "the icon shows no red top face");
     }
@@ -93,7 +94,7 @@ public sealed class PublishedGameTests(PublishedGame game) : IDisposable
         Assert.True(File.Exists(Path.Combine(machine.DataFolder, "hexhop.db")), "no save in the data folder");
         Assert.Equal(shipped, Directory.GetFiles(game.Folder).Order(StringComparer.Ordinal));
 
-        using var shot = new Picture(shotFile);
+        using var shot = new Shot(shotFile);
         Assert.Equal((540, 960), (shot.Width, shot.Height));
         // The home screen's logo: its three hexagons in the red, lemon and sky of the blocks, high on the screen
         // (the loading screen shows the same logo lower down).

@@ -113,6 +113,22 @@ public sealed unsafe class RaylibAudio : IAudioOut, IDisposable
         else Raylib.SetSoundVolume(v.Sound, volume);
     }
 
+    /// <summary>
+    /// True while <see cref="Update"/> has work to do however still the game is: the music to feed, a looping
+    /// voice to start again, the clips still loading.
+    /// </summary>
+    public bool NeedsUpdates
+    {
+        get
+        {
+            if (!Ready) return deviceOpen;
+            if (musicVoice != 0) return true;
+            foreach (var v in voices.Values)
+                if (v.Loop) return true;
+            return false;
+        }
+    }
+
     /// <summary>Once per frame: keeps the music fed and restarts looping voices that ran out.</summary>
     public void Update()
     {

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Hexhop.Desktop.Audio;
+using Hexhop.Desktop.Host.Native;
 using Hexhop.Desktop.Platform;
 using Hexhop.Desktop.Rendering;
 using Hexhop.Desktop.Rendering.Meshes;
@@ -19,6 +20,8 @@ namespace Hexhop.Desktop.Host;
 /// </summary>
 public sealed class GameSession : IDisposable
 {
+    /// <summary>How often the music wants feeding: well within one chunk of the stream.</summary>
+    private const double MusicFeedInterval = 0.04;
     private static readonly Color Bars = new(18, 22, 38, 255);
 
     private readonly ConsoleLog log;
@@ -162,6 +165,32 @@ public sealed class GameSession : IDisposable
     {
         for (int i = 0; i < steps; i++) World.Step(World.FixedStep);
     }
+
+    /// <summary>
+    /// Game time passed while the game was at rest, in one step: nothing moves in a rest (see
+    /// <see cref="World.RestsFor"/>), so the steps a frame each would have taken only add up their time.
+    /// </summary>
+    public void StepOverRest(double seconds) => World.Step((float)seconds);
+
+    /// <summary>
+    /// Seconds for which no frame need be drawn: the game at rest, no shake on screen, nothing for the sound to do.
+    /// </summary>
+    public double RestsFor()
+    {
+        if (vibration.Shaking(World.Time) || SoundPending) return 0;
+        double rest = World.RestsFor();
+        // The music is fed a chunk at a time, half a chunk ahead of the device.
+        return audio.NeedsUpdates ? Math.Min(rest, MusicFeedInterval) : rest;
+    }
+
+    /// <summary>
+    /// Sleeps until input or another window event comes, or <paramref name="seconds"/> have passed; false when
+    /// the window cannot sleep on its events here (then every frame is drawn, as raylib alone polls them).
+    /// </summary>
+    public static bool WaitForEvents(double seconds) => Glfw.WaitEvents(seconds);
+
+    /// <summary>Keeps the sound going in a frame that is not drawn.</summary>
+    public void KeepSoundGoing() => audio.Update();
 
     /// <summary>
     /// Draws and shows the frame, writing the window to <paramref name="screenshot"/> first when one is asked

@@ -37,6 +37,9 @@ public sealed class Animator : Behaviour
         if (defaultState.Length > 0) Enter(defaultState);
     }
 
+    protected internal override double RestsFor =>
+        pendingTrigger != null || (current != null && (current.loop || current.next != null || stateTime < current.length)) ? 0 : double.PositiveInfinity;
+
     protected internal override void Update()
     {
         if (pendingTrigger != null)

@@ -24,6 +24,9 @@ public sealed class RigidBody : Behaviour
         angularVelocity = w;
     }
 
+    protected internal override double RestsFor =>
+        velocity != Vector3.Zero || angularVelocity != Vector3.Zero || useGravity ? 0 : double.PositiveInfinity;
+
     protected internal override void Update()
     {
         float dt = World.DeltaTime;

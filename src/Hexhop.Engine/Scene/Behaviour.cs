@@ -31,6 +31,14 @@ public abstract class Behaviour : Component
     protected virtual void Start() { }
     protected internal virtual void Update() { }
     protected internal virtual void LateUpdate() { }
+
+    /// <summary>
+    /// Seconds of game time for which this behaviour's Update and LateUpdate will change nothing on screen by
+    /// themselves (0 while it animates; what input or another part of the game does to it is not its to say).
+    /// The window sleeps through a rest of the whole game, so a behaviour that moves or counts down by itself
+    /// says so here.
+    /// </summary>
+    protected internal virtual double RestsFor => double.PositiveInfinity;
     protected virtual void OnDisable() { }
     protected virtual void OnDestroy() { }
 

@@ -37,6 +37,9 @@ public sealed class SceneManager
         return load;
     }
 
+    /// <summary>True while a scene asked for is still being brought in.</summary>
+    internal bool Loading => loads.Count > 0;
+
     /// <summary>Called once per frame by the world, after LateUpdate; true when a scene was brought in.</summary>
     internal bool Step()
     {

@@ -138,6 +138,24 @@ public sealed class World
         Flush();
     }
 
+    /// <summary>
+    /// Seconds of game time from now for which the world will change nothing by itself: no tween runs, no routine
+    /// is due, no scene is coming in and no behaviour says it moves (0 while anything does). Only input, or the
+    /// end of this rest, changes what is on screen; the host may show the last frame and sleep until then.
+    /// </summary>
+    public double RestsFor()
+    {
+        if (startsPending || Scenes.Loading || destroyQueue.Count > 0) return 0;
+        double rest = Math.Min(Tweens.RestsFor(Time), Routines.RestsFor());
+        int count = behaviours.Count;
+        for (int i = 0; i < count && rest > 0; i++)
+        {
+            var b = behaviours[i];
+            if (b.isActiveAndEnabled && b.started) rest = Math.Min(rest, b.RestsFor);
+        }
+        return Math.Max(0, rest);
+    }
+
     /// <summary>Runs frames of <paramref name="dt"/> until <paramref name="seconds"/> of game time have passed.</summary>
     public void Advance(float seconds, float dt = FixedStep)
     {

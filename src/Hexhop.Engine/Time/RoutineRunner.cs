@@ -30,6 +30,19 @@ public sealed class RoutineRunner
             if (r.Owner == owner) r.Stop();
     }
 
+    /// <summary>Seconds until some routine takes its next step: 0 when one waits for a frame.</summary>
+    internal double RestsFor()
+    {
+        double rest = double.PositiveInfinity;
+        foreach (var r in routines)
+        {
+            if (r.IsDone) continue;
+            if (r.ResumeFrame > 0) return 0;
+            rest = Math.Min(rest, Math.Max(0, r.ResumeAt - world.Time));
+        }
+        return rest;
+    }
+
     internal void Step()
     {
         // Routines started during this pass already ran their first step; they wait for the next frame.

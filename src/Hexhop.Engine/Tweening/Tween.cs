@@ -35,6 +35,8 @@ public sealed class Tween
     public object TargetObject => Target;
 
     internal Action? CompleteCallback;
+    internal Action<object>? CompleteWithState;
+    internal object? CompleteState;
     internal Action? UpdateCallback;
 
     internal double StartTime => CreatedAt + Delay;
@@ -66,6 +68,21 @@ public sealed class Tween
     {
         if (Loops == -1) throw new InvalidOperationException("an endless tween never completes");
         CompleteCallback = callback;
+        CompleteWithState = null;
+        CompleteState = null;
+        return this;
+    }
+
+    /// <summary>
+    /// Runs <paramref name="callback"/> with <paramref name="state"/> when the tween completes: with a static
+    /// callback and the state it works on, a continuation makes no garbage and needs no object of its own.
+    /// </summary>
+    public Tween OnComplete(Action<object> callback, object state)
+    {
+        if (Loops == -1) throw new InvalidOperationException("an endless tween never completes");
+        CompleteWithState = callback;
+        CompleteState = state;
+        CompleteCallback = null;
         return this;
     }
 
@@ -101,6 +118,8 @@ public sealed class Tween
         IsComplete = false;
         IsKilled = false;
         CompleteCallback = null;
+        CompleteWithState = null;
+        CompleteState = null;
         UpdateCallback = null;
     }
 

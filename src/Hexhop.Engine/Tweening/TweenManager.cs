@@ -79,6 +79,20 @@ public sealed class TweenManager
         return false;
     }
 
+    /// <summary>Seconds until some tween changes what it drives: 0 while one runs, the wait of one still delayed.</summary>
+    internal double RestsFor(double now)
+    {
+        double rest = double.PositiveInfinity;
+        foreach (var t in tweens)
+        {
+            if (!t.IsActive) continue;
+            double wait = t.StartTime - now;
+            if (wait <= Epsilon) return 0;
+            rest = Math.Min(rest, wait);
+        }
+        return rest;
+    }
+
     internal void Step()
     {
         double now = world.Time;
@@ -99,9 +113,13 @@ public sealed class TweenManager
             {
                 if (t.IsKilled) continue;
                 t.IsComplete = true;
-                if (t.CompleteCallback == null) continue;
+                if (t.CompleteCallback == null && t.CompleteWithState == null) continue;
                 callbackTime = Math.Min(t.EndTime, now);
-                try { t.CompleteCallback(); }
+                try
+                {
+                    if (t.CompleteWithState != null) t.CompleteWithState(t.CompleteState!);
+                    else t.CompleteCallback!();
+                }
                 finally { callbackTime = null; }
             }
         }

@@ -98,6 +98,8 @@ public sealed class ScrollView : Behaviour, IScrollHandler, IDragHandler
         velocity = 0f;
     }
 
+    protected internal override double RestsFor => !isDragging && velocity != 0f && content != null ? 0 : double.PositiveInfinity;
+
     protected internal override void LateUpdate()
     {
         if (isDragging || velocity == 0f || content == null) return;

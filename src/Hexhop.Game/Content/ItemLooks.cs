@@ -85,6 +85,8 @@ internal sealed class ImpactLook : Behaviour
         Apply(0f);
     }
 
+    protected override double RestsFor => 0;
+
     protected override void LateUpdate()
     {
         age += World.DeltaTime;
@@ -114,6 +116,8 @@ internal sealed class FusePulse : Behaviour
     public Transform? Body;
 
     protected override void OnEnable() => age = 0f;
+
+    protected override double RestsFor => Body == null ? double.PositiveInfinity : 0;
 
     protected override void LateUpdate()
     {

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Hexhop.Engine;
 using Hexhop.Game.Screens;
-using Hexhop.Game.Texts;
 using Hexhop.Game.Settings;
+using Hexhop.Game.Texts;
 using static Hexhop.Game.Screens.UiFactory;
 
 namespace Hexhop.Game.Controls;
@@ -13,7 +13,10 @@ public static class ControlsPage
     public const float TextSize = 32f;
     private const float RowHeight = 84f;
     private static readonly Vector2 PanelSize = new(1000f, 1300f);
-    private static readonly Vector2 WindowSize = new(900f, 1000f);
+    /// <summary>The rows the window shows at once: whole rows, so the last one in view is never cut through.</summary>
+    public const int RowsInView = 11;
+    private const float ListPadding = 10f;
+    private static readonly Vector2 WindowSize = new(900f, 2f * ListPadding + RowsInView * RowHeight);
     // The three columns and the margins either side of them fill the list's width, so no cell runs to its edge.
     private const float Margin = 20f;
     private const float DoesWidth = 410f, KeysWidth = 225f, PadWidth = 225f;
@@ -34,17 +37,19 @@ public static class ControlsPage
         window.gameObject.AddComponent<RectMask>();
         var scroll = window.gameObject.AddComponent<ScrollView>();
         var rows = Bindings.All;
-        float height = rows.Count * RowHeight + 20f;
+        float height = rows.Count * RowHeight + 2f * ListPadding;
         var content = Node(world, window.transform, "ControlsContent", Vector2.Zero, new Vector2(WindowSize.X, height));
         scroll.Hold(content.RequireComponent<RectTransform>());
         for (int i = 0; i < rows.Count; i++)
         {
-            float y = height / 2f - 10f - RowHeight * (i + 0.5f);
+            float y = height / 2f - ListPadding - RowHeight * (i + 0.5f);
             var b = rows[i];
             Cell(world, content.transform, "Does" + i, b.Does, 0f, DoesWidth, y, UiPalette.Ink);
             Cell(world, content.transform, "Keys" + i, b.KeysText, DoesWidth, KeysWidth, y, UiPalette.InkSoft);
             Cell(world, content.transform, "Pad" + i, b.ButtonsText, DoesWidth + KeysWidth, PadWidth, y, UiPalette.InkSoft);
         }
+        scroll.wheelStep = 2f * RowHeight;
+        ScrollBar.Attach(world, window, scroll);
         settings.controlsScroll = scroll;
         return root;
     }

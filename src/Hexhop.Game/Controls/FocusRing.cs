@@ -15,6 +15,8 @@ public sealed class FocusRing : Behaviour
 
     protected override void Awake() => view.visible = false;
 
+    protected override double RestsFor => KeyboardFocus.Instance?.ShownCell == null || SettingManager.reduceMotion ? double.PositiveInfinity : 0;
+
     protected override void LateUpdate()
     {
         var cell = KeyboardFocus.Instance?.ShownCell;

@@ -96,6 +96,8 @@ public sealed class GameControls : Behaviour
         }
     }
 
+    protected override double RestsFor => repeating is null ? double.PositiveInfinity : Math.Max(0, repeatIn);
+
     protected override void Update()
     {
         if (repeating is not { } action) return;

@@ -11,24 +11,15 @@ public sealed class Block : Component, IMouseDownHandler
     public Cell? cell;
     private MeshRenderer? mesh;
     public bool isActive;
-    /// <summary>The landing of the hop this block is making, made with the block and reused for every hop.</summary>
-    internal readonly GameManager.Landing landing;
-    /// <summary>The end of this block's fly-off past the edge, made with the block and reused.</summary>
-    internal readonly GameManager.FlewOff flyOff;
-    /// <summary>The way back of this block's bump, made with the block and reused.</summary>
-    internal readonly GameManager.LeanBack lean;
-    /// <summary>The way down of this block's ripple, made with the block and reused.</summary>
-    internal readonly Cell.RingDown ring;
-
-    // Made with the block, not at its first hop: the pool hands blocks out in a different order from one load to
-    // the next, so made lazily they would keep turning up as garbage long into play.
-    public Block()
-    {
-        landing = new GameManager.Landing(this);
-        flyOff = new GameManager.FlewOff(this);
-        lean = new GameManager.LeanBack(this);
-        ring = new Cell.RingDown(this);
-    }
+    // What the block's tween under way goes on with when it ends, kept with the block so that its continuation is
+    // a static callback handed the block: a hop, a bump or a ripple makes no garbage. A block makes one of them at
+    // a time (each starts by killing the block's tweens), and a continuation reads its step before it starts the next.
+    /// <summary>The hop under way, and the fly-off past the edge that may end it.</summary>
+    internal GameManager.Hop hop;
+    /// <summary>The bump under way.</summary>
+    internal GameManager.Lean lean;
+    /// <summary>The ripple under way.</summary>
+    internal Cell.Ripple ring;
 
     private MeshRenderer Mesh => mesh ??= gameObject.RequireComponent<MeshRenderer>();
 

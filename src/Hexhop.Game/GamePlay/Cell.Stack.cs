@@ -10,7 +10,6 @@ public sealed partial class Cell
     private const float RingTime = 0.12f;
     /// <summary>Where the arrow sits over a resting stack, noted before its first ripple.</summary>
     private Vector3? arrowRest;
-    private readonly ArrowDown arrowDown = new();
 
     /// <summary>Takes over a stack that has travelled here (a stop cell catching it).</summary>
     public void CopyCell(Cell from, TypeCopyCell record)
@@ -69,42 +68,27 @@ public sealed partial class Cell
             var b = blocks[i];
             b.transform.KillTweens();
             float restY = b.transform.position.Y;
-            var down = b.ring;
-            down.Set(this, restY);
-            b.transform.TweenMoveY(restY + RingHeight, RingTime).SetDelay(delay).OnComplete(down.Run);
+            b.ring = new Ripple(this, restY);
+            b.transform.TweenMoveY(restY + RingHeight, RingTime).SetDelay(delay).OnComplete(RingTop, b);
         }
     }
 
-    /// <summary>
-    /// A block's way down from its ripple, kept with the block so a ripple over the whole board makes no garbage.
-    /// A block ripples once at a time: a new ripple or hop kills the tweens of the last one first.
-    /// </summary>
-    internal sealed class RingDown
+    /// <summary>One block's ripple: the cell it rests on and the height it comes down to.</summary>
+    internal readonly record struct Ripple(Cell Cell, float RestY);
+
+    /// <summary>A block is down again; with the top one down, the stack is at rest.</summary>
+    private static readonly Action<object> RingLanded = static state =>
     {
-        private readonly Block block;
-        private Cell cell = null!;
-        private float restY;
+        var b = (Block)state;
+        if (b.indexBlock == KeySave.countBlock - 1) b.ring.Cell.isMove = false;
+    };
 
-        public RingDown(Block block)
-        {
-            this.block = block;
-            Run = Down;
-            landed = Landed;
-        }
-
-        /// <summary>Runs at the top of the ripple.</summary>
-        public Action Run { get; }
-        private readonly Action landed;
-
-        public void Set(Cell on, float y) => (cell, restY) = (on, y);
-
-        private void Down() => block.transform.TweenMoveY(restY, RingTime).OnComplete(landed);
-
-        private void Landed()
-        {
-            if (block.indexBlock == KeySave.countBlock - 1) cell.isMove = false;
-        }
-    }
+    /// <summary>The top of a block's ripple: it comes down again.</summary>
+    private static readonly Action<object> RingTop = static state =>
+    {
+        var b = (Block)state;
+        b.transform.TweenMoveY(b.ring.RestY, RingTime).OnComplete(RingLanded, b);
+    };
 
     /// <summary>
     /// The arrow rides up and down with its stack: left behind, it would be hidden under the lifted blocks
@@ -118,25 +102,15 @@ public sealed partial class Cell
         t.KillTweens();
         var rest = arrowRest.Value;
         t.localPosition = rest;
-        var down = arrowDown;
-        down.Set(t, rest);
-        t.TweenLocalMove(rest + new Vector3(0, RingHeight, 0), RingTime).SetDelay(delay).OnComplete(down.Run);
+        t.TweenLocalMove(rest + new Vector3(0, RingHeight, 0), RingTime).SetDelay(delay).OnComplete(ArrowTop, this);
     }
 
-    /// <summary>The arrow's way down from its ripple, made once per cell.</summary>
-    private sealed class ArrowDown
+    /// <summary>The top of the arrow's ripple: it comes down to where it rests.</summary>
+    private static readonly Action<object> ArrowTop = static state =>
     {
-        private Transform t = null!;
-        private Vector3 rest;
-
-        public ArrowDown() => Run = Down;
-
-        public Action Run { get; }
-
-        public void Set(Transform arrow, Vector3 at) => (t, rest) = (arrow, at);
-
-        private void Down() => t.TweenLocalMove(rest, RingTime);
-    }
+        var c = (Cell)state;
+        if (c.Arrow is { } arrow && c.arrowRest is { } rest) arrow.transform.TweenLocalMove(rest, RingTime);
+    };
 
     /// <summary>Back to the unloaded state; a stop reservation ends with the level that made it.</summary>
     public void OnReset()

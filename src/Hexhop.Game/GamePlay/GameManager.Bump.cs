@@ -30,50 +30,30 @@ public sealed partial class GameManager
             var lean = new Vector3(LeanAngle * k, 0, 0);
             var outPoint = rest + u * (sizeCell / (8 - k)) + new Vector3(0, sizeCell / (5 - k), 0);
             t.TweenLocalRotate(t.localEulerAngles + lean, half).SetEase(Ease.Linear).SetDelay((2 - k) * LeanStagger);
-            var back = b.lean;
-            back.Set(c, k, lean, rest, half);
-            t.TweenMove(outPoint, half).SetEase(Ease.Linear).SetDelay((2 - k) * LeanStagger).OnComplete(back.Out);
+            b.lean = new Lean(c, k, lean, rest, half);
+            t.TweenMove(outPoint, half).SetEase(Ease.Linear).SetDelay((2 - k) * LeanStagger).OnComplete(LeantOut, b);
         }
     }
 
-    /// <summary>
-    /// The way back of a block's bump, kept with the block so a bump makes no garbage. A block bumps once at a time:
-    /// a new bump or hop kills the tweens of the last one first.
-    /// </summary>
-    internal sealed class LeanBack
+    /// <summary>One block's bump: its stack's cell, its slot, how far it leans and where it rests.</summary>
+    internal readonly record struct Lean(Cell Cell, int Slot, Vector3 Angle, Vector3 Rest, float HalfTime);
+
+    /// <summary>The block is back; with the top one back, the stack is at rest again.</summary>
+    private static readonly Action<object> LeantBack = static state =>
     {
-        private readonly Block block;
-        private Cell c = null!;
-        private int k;
-        private Vector3 lean, rest;
-        private float half;
+        var l = ((Block)state).lean;
+        if (l.Slot != KeySave.countBlock - 1) return;
+        l.Cell.isMove = false;
+        l.Cell.Arrow?.SetActive(true);
+    };
 
-        public LeanBack(Block block)
-        {
-            this.block = block;
-            Out = Return;
-            Back = Rested;
-        }
-
-        /// <summary>Runs when the block has leant out.</summary>
-        public Action Out { get; }
-        private Action Back { get; }
-
-        public void Set(Cell cell, int slot, Vector3 angle, Vector3 at, float halfTime) =>
-            (c, k, lean, rest, half) = (cell, slot, angle, at, halfTime);
-
-        private void Return()
-        {
-            var t = block.transform;
-            t.TweenLocalRotate(t.localEulerAngles - lean, half).SetEase(Ease.Linear).SetDelay(k * LeanStagger);
-            t.TweenMove(rest, half).SetEase(Ease.Linear).SetDelay(k * LeanStagger).OnComplete(Back);
-        }
-
-        private void Rested()
-        {
-            if (k != KeySave.countBlock - 1) return;
-            c.isMove = false;
-            c.Arrow?.SetActive(true);
-        }
-    }
+    /// <summary>The block has leant out: it leans back.</summary>
+    private static readonly Action<object> LeantOut = static state =>
+    {
+        var b = (Block)state;
+        var l = b.lean;
+        var t = b.transform;
+        t.TweenLocalRotate(t.localEulerAngles - l.Angle, l.HalfTime).SetEase(Ease.Linear).SetDelay(l.Slot * LeanStagger);
+        t.TweenMove(l.Rest, l.HalfTime).SetEase(Ease.Linear).SetDelay(l.Slot * LeanStagger).OnComplete(LeantBack, b);
+    };
 }

@@ -87,6 +87,8 @@ public sealed partial class GameManager
         buildAt = World.Time + LoadWait;
     }
 
+    protected override double RestsFor => pendingLevel == null ? double.PositiveInfinity : Math.Max(0, buildAt - World.Time);
+
     protected override void Update()
     {
         // The same tolerance as a timed routine's wait, so the build lands on the frame a routine would pick.

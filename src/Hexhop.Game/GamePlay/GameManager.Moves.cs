@@ -173,39 +173,28 @@ public sealed partial class GameManager
             aim = target + BoardGrid.SlotLift(block.indexBlock);
         }
         else aim = target + HopLift;
-        var landing = block.landing;
-        landing.Set(this, c0, c1, c2, record, d, target);
-        t.TweenJump(aim, sizeCell * 0.5f, 1, KeySave.timeMove).SetEase(Ease.Linear).SetDelay(delay).OnComplete(landing.Run);
+        block.hop = new Hop(this, c0, c1, c2, record, d, target);
+        t.TweenJump(aim, sizeCell * 0.5f, 1, KeySave.timeMove).SetEase(Ease.Linear).SetDelay(delay).OnComplete(Landed, block);
     }
 
-    /// <summary>
-    /// Where a block's hop under way comes down, kept with the block so a hop makes no garbage. A block makes one
-    /// hop at a time (a new one kills the old one's tweens first), and the hop it lands from has been read out
-    /// before the landing can start the next one.
-    /// </summary>
-    internal sealed class Landing
+    /// <summary>One hop of one block: where it set off from, where it comes down, what lies beyond, for which flight.</summary>
+    internal readonly record struct Hop(GameManager Game, Cell From, Cell To, Cell? Next, TypeCopyCell Record, int Direction, Vector3 At);
+
+    private static readonly Action<object> Landed = static state =>
     {
-        private readonly Block block;
-        private GameManager game = null!;
-        private Cell c0 = null!, c1 = null!;
-        private Cell? c2;
-        private TypeCopyCell record = null!;
-        private int d;
-        private Vector3 at;
+        var b = (Block)state;
+        // Read out first: the landing may start the block's next hop.
+        var h = b.hop;
+        h.Game.Land(h.From, h.To, h.Next, b, h.Record, h.Direction, h.At);
+    };
 
-        public Landing(Block block)
-        {
-            this.block = block;
-            Run = Land;
-        }
-
-        public Action Run { get; }
-
-        public void Set(GameManager by, Cell from, Cell to, Cell? next, TypeCopyCell hop, int direction, Vector3 target) =>
-            (game, c0, c1, c2, record, d, at) = (by, from, to, next, hop, direction, target);
-
-        private void Land() => game.Land(c0, c1, c2, block, record, d, at);
-    }
+    /// <summary>The end of a block's fly-off past the edge: the last of the hop it flew off from.</summary>
+    private static readonly Action<object> FlewOff = static state =>
+    {
+        var b = (Block)state;
+        b.gameObject.SetActive(false);
+        b.hop.Game.BlockDone(b.hop.Record);
+    };
 
     /// <summary>
     /// A record for a new flight. Records are reused once every block of their flight has ended, so a tap makes
@@ -291,7 +280,7 @@ public sealed partial class GameManager
     {
         if (!c1.isActive || c2 == null)
         {
-            FlyOff(c0, b, record, at);
+            FlyOff(c0, b, at);
             return;
         }
         bool ghost = record.IsGhost;
@@ -381,38 +370,12 @@ public sealed partial class GameManager
     /// little and shrinking away. Dropping straight down instead would carry a stack that left at the top
     /// back down the screen across the board.
     /// </summary>
-    private void FlyOff(Cell c0, Block b, TypeCopyCell record, Vector3 at)
+    private void FlyOff(Cell c0, Block b, Vector3 at)
     {
         var t = b.transform;
         var along = Vector3.Normalize((at - c0.transform.position) with { Y = 0 });
         var away = t.position + along * (2f * sizeCell) - new Vector3(0, sizeCell, 0);
-        var off = b.flyOff;
-        off.Set(this, record);
-        t.TweenMove(away, FallTime).SetEase(Ease.Linear).OnComplete(off.Run);
+        t.TweenMove(away, FallTime).SetEase(Ease.Linear).OnComplete(FlewOff, b);
         t.TweenScale(Vector3.Zero, FallTime).SetEase(Ease.InQuad);
-    }
-
-    /// <summary>The end of a block's fly-off, kept with the block like its <see cref="Landing"/>.</summary>
-    internal sealed class FlewOff
-    {
-        private readonly Block block;
-        private GameManager game = null!;
-        private TypeCopyCell record = null!;
-
-        public FlewOff(Block block)
-        {
-            this.block = block;
-            Run = Gone;
-        }
-
-        public Action Run { get; }
-
-        public void Set(GameManager by, TypeCopyCell flight) => (game, record) = (by, flight);
-
-        private void Gone()
-        {
-            block.gameObject.SetActive(false);
-            game.BlockDone(record);
-        }
     }
 }

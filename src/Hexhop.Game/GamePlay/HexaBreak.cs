@@ -31,6 +31,8 @@ public sealed class HexaBreak : Behaviour
         offAt = World.Time + LifeTime;
     }
 
+    protected override double RestsFor => Math.Max(0, offAt - World.Time);
+
     protected override void Update()
     {
         // The same tolerance as a timed routine's wait.

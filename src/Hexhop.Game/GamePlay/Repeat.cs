@@ -157,6 +157,8 @@ public sealed class Repeat : Behaviour, IMouseDownHandler
     /// is drawn shows every stack exactly under its arm. Kept in the frame step rather than a timed routine, so a
     /// turn makes no garbage.
     /// </summary>
+    protected override double RestsFor => carrying || isPlay ? 0 : double.PositiveInfinity;
+
     protected override void Update()
     {
         if (!carrying) return;

@@ -64,6 +64,8 @@ public sealed class TutorialHand : Behaviour
         along = GloveAxis();
     }
 
+    protected override double RestsFor => Hand == null || SettingManager.reduceMotion ? double.PositiveInfinity : 0;
+
     protected override void Update()
     {
         if (Hand == null) return;

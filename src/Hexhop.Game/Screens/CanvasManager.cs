@@ -8,11 +8,11 @@ using Hexhop.Game.Screens.Boosters;
 using Hexhop.Game.Screens.Hints;
 using Hexhop.Game.Screens.NewFeature;
 using Hexhop.Game.Screens.Popups;
-using Hexhop.Game.Texts;
 using Hexhop.Game.Services.Adverts;
 using Hexhop.Game.Services.Connectivity;
 using Hexhop.Game.Services.Rating;
 using Hexhop.Game.Services.RewardBreaks;
+using Hexhop.Game.Texts;
 
 namespace Hexhop.Game.Screens;
 

@@ -9,11 +9,17 @@ public sealed class ItemSetting : Behaviour
     public int index;
     public GameObject on = null!;
     public GameObject off = null!;
+    /// <summary>The row's picture: in colour while the switch is on, faded and struck through while it is off.</summary>
+    public Image icon = null!;
+    public GameObject slash = null!;
+
+    private static readonly Color4 OnTint = Color4.White;
+    private static readonly Color4 OffTint = new(1f, 1f, 1f, 0.4f);
 
     protected override void Awake()
     {
-        index = World.Platform.Store.GetInt(KeySave.Setting(type));
-        // A damaged value (neither 0 nor 1) shows neither face; the next press repairs it.
+        // A damaged value (neither 0 nor 1) counts as off, as the game treats it; the next press turns it on.
+        index = SettingManager.IsOn(World.Platform.Store, type) ? 1 : 0;
         Show();
     }
 
@@ -42,7 +48,10 @@ public sealed class ItemSetting : Behaviour
 
     private void Show()
     {
-        on.SetActive(index == 1);
-        off.SetActive(index == 0);
+        bool isOn = index == 1;
+        on.SetActive(isOn);
+        off.SetActive(!isOn);
+        icon.color = isOn ? OnTint : OffTint;
+        slash.SetActive(!isOn);
     }
 }

@@ -10,9 +10,14 @@ namespace Hexhop.Game.Settings;
 public static class PrivacyPage
 {
     public const float TextSize = 40f;
-    private static readonly Vector2 PanelSize = new(900f, 1300f);
-    private static readonly Vector2 WindowSize = new(780f, 1000f);
+    /// <summary>The height of one line of the policy as the label sets it.</summary>
+    public const float LineHeight = TextSize * 1.15f;
     private const float Padding = 24f;
+    /// <summary>The lines the window shows at once.</summary>
+    public const int LinesInView = 21;
+    private static readonly Vector2 PanelSize = new(900f, 1300f);
+    // Whole lines only: the text is never cut through a line where the window ends, at its top or at a turn of the wheel.
+    private static readonly Vector2 WindowSize = new(780f, Padding + LinesInView * LineHeight);
 
     public static GameObject Build(World world, Transform parent, SettingManager settings)
     {
@@ -30,6 +35,8 @@ public static class PrivacyPage
         var text = Label(world, content.transform, "PrivacyText", "", Vector2.Zero, new Vector2(WindowSize.X - 2f * Padding, WindowSize.Y),
             TextSize, UiPalette.Ink, alignment: TextAlign.Left);
         content.AddComponent<PrivacyText>().Show(text, content.RequireComponent<RectTransform>());
+        scroll.wheelStep = 4f * LineHeight;
+        ScrollBar.Attach(world, window, scroll);
         settings.PrivacyScroll = scroll;
         return root;
     }
@@ -51,7 +58,7 @@ public static class PrivacyPage
         {
             label.text = Strings.PrivacyText;
             int lines = label.text.Split('\n').Length;
-            float height = lines * TextSize * 1.15f + 2f * Padding;
+            float height = lines * LineHeight + 2f * Padding;
             content.sizeDelta = new Vector2(WindowSize.X, height);
             label.rectTransform.sizeDelta = new Vector2(WindowSize.X - 2f * Padding, height - 2f * Padding);
         }

@@ -23,10 +23,13 @@ public sealed class SettingManager : Behaviour
         reduceMotion = false;
     }
 
-    /// <summary>A vibration request: dropped while vibration is switched off (exactly 0).</summary>
+    /// <summary>Whether a stored switch is on: exactly 1. Anything else, a damaged 2 included, is off.</summary>
+    public static bool IsOn(IKeyValueStore store, TypeSetting setting) => store.GetInt(KeySave.Setting(setting)) == 1;
+
+    /// <summary>A vibration request: dropped unless vibration is switched on (exactly 1).</summary>
     public static void Vibrate(World world, int milliseconds)
     {
-        if (indexVibrate == 0) return;
+        if (indexVibrate != 1) return;
         world.Platform.Vibration.Vibrate(milliseconds);
     }
 

@@ -52,11 +52,16 @@ public static class SettingsScreen
     {
         var row = Image(world, panel, type + "Row", SpriteNames.PanelInner, new Vector2(0f, y), new Vector2(740f, 140f), UiPalette.RowTint);
         var r = row.transform;
-        Image(world, r, "Icon", icon, new Vector2(-295f, 0f), new Vector2(90f, 90f));
+        var picture = Image(world, r, "Icon", icon, new Vector2(-295f, 0f), new Vector2(90f, 90f));
+        var slash = Image(world, r, "Slash", SpriteNames.Overlay, new Vector2(-295f, 0f), new Vector2(112f, 16f), UiPalette.RibbonRed, active: false);
+        slash.raycastTarget = false;
+        slash.transform.localEulerAngles = new Vector3(0f, 0f, -45f);
         // Wide enough for the longest caption at the one size every row shares.
         Label(world, r, "Text", caption, new Vector2(-52f, 0f), new Vector2(366f, 100f), 52f, UiPalette.Ink, alignment: TextAlign.Left);
         var item = r.gameObject.AddComponent<ItemSetting>();
         item.type = type;
+        item.icon = picture;
+        item.slash = slash.gameObject;
         var button = Node(world, r, buttonName, new Vector2(235f, 0f), new Vector2(200f, 96f));
         var hit = button.AddComponent<Image>();
         hit.sprite = SpriteNames.Overlay;

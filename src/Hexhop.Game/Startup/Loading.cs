@@ -93,12 +93,12 @@ public sealed class Loading : Behaviour
     private void LoadProcessState()
     {
         Building.indexMap = Store.GetInt(KeySave.IndexMap);
-        SettingManager.indexVibrate = Store.GetInt(KeySave.Setting(TypeSetting.Vibrate));
-        SettingManager.reduceMotion = Store.GetInt(KeySave.Setting(TypeSetting.ReduceMotion)) == 1;
+        SettingManager.indexVibrate = SettingManager.IsOn(Store, TypeSetting.Vibrate) ? 1 : 0;
+        SettingManager.reduceMotion = SettingManager.IsOn(Store, TypeSetting.ReduceMotion);
         // A damaged save never puts the player in debt.
         BuildingManager.count = Math.Max(0, Balance.Clamp(Store.GetInt(KeySave.TotalHexa)));
-        AudioManager.indexSound = Store.GetInt(KeySave.Setting(TypeSetting.Sound));
-        AudioManager.indexMusic = Store.GetInt(KeySave.Setting(TypeSetting.Music));
+        AudioManager.indexSound = SettingManager.IsOn(Store, TypeSetting.Sound) ? 1 : 0;
+        AudioManager.indexMusic = SettingManager.IsOn(Store, TypeSetting.Music) ? 1 : 0;
         RemoteConfigHost.RefreshProperties(Store);
     }
 

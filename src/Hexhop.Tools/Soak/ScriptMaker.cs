@@ -3,6 +3,7 @@ using Hexhop.Game;
 using Hexhop.Game.Controls;
 using Hexhop.Game.GamePlay;
 using Hexhop.Game.Scripting;
+using Hexhop.Game.Texts;
 
 namespace Hexhop.Tools.Soak;
 

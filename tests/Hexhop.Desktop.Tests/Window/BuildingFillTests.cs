@@ -4,6 +4,7 @@ using Hexhop.Engine;
 using Hexhop.Game;
 using Hexhop.Game.Meta.Maps;
 using Hexhop.Game.Screens;
+using Hexhop.Tests.Shared;
 
 namespace Hexhop.Desktop.Tests.Window;
 

@@ -1,3 +1,5 @@
+using Hexhop.Tests.Shared;
+
 namespace Hexhop.Desktop.Tests.Window;
 
 /// <summary>

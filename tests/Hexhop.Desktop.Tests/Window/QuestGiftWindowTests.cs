@@ -3,6 +3,7 @@ using System.Numerics;
 using Hexhop.Engine;
 using Hexhop.Game;
 using Hexhop.Game.Meta.Quests;
+using Hexhop.Tests.Shared;
 
 namespace Hexhop.Desktop.Tests.Window;
 

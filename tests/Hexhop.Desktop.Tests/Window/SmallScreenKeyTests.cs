@@ -5,7 +5,6 @@ using Hexhop.Engine;
 using Hexhop.Game.Controls;
 using Hexhop.Game.GamePlay;
 using Hexhop.Game.Levels;
-using Hexhop.Game.Scripting;
 using Hexhop.Game.Services.Analytics;
 using Hexhop.Game;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hexhop.Desktop.Host;
 using Hexhop.Game;
 using Hexhop.Game.GamePlay;
+using Hexhop.Tests.Shared;
 
 namespace Hexhop.Desktop.Tests.Window;
 

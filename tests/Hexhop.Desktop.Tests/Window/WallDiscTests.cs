@@ -3,6 +3,7 @@ using Hexhop.Desktop.Host;
 using Hexhop.Engine;
 using Hexhop.Game;
 using Hexhop.Game.GamePlay;
+using Hexhop.Tests.Shared;
 
 namespace Hexhop.Desktop.Tests.Window;
 

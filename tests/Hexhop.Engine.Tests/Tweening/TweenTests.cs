@@ -158,6 +158,54 @@ public class TweenTests
     {
         var (_, t) = Setup();
         Assert.Throws<InvalidOperationException>(() => t.TweenMoveX(1, 1).SetLoops(-1).OnComplete(() => { }));
+        Assert.Throws<InvalidOperationException>(() => t.TweenMoveX(1, 1).SetLoops(-1).OnComplete(static _ => { }, t));
+    }
+
+    private sealed class Hopper
+    {
+        public Transform T = null!;
+        public int Hops;
+    }
+
+    /// <summary>A static continuation handed its state: a chain of hops on reused tweens with no garbage at all.</summary>
+    private static readonly Action<object> HopOn = Hop;
+
+    private static void Hop(object state)
+    {
+        var h = (Hopper)state;
+        if (++h.Hops < 5) h.T.TweenMoveX(h.T.position.X + 1, 0.1f).SetEase(Ease.Linear).OnComplete(HopOn, h);
+    }
+
+    [Fact]
+    public void A_completion_handed_its_state_runs_a_chain_of_tweens_without_garbage()
+    {
+        var world = TestWorld.Create();
+        var hopper = new Hopper { T = world.Create("hopper").transform };
+        world.Tweens.Reserve(4);
+        // A first chain warms the path, so what is counted is the chain itself.
+        hopper.T.TweenMoveX(1, 0.1f).SetEase(Ease.Linear).OnComplete(HopOn, hopper);
+        world.Frames(60);
+        hopper.Hops = 0;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        hopper.T.TweenMoveX(hopper.T.position.X + 1, 0.1f).SetEase(Ease.Linear).OnComplete(HopOn, hopper);
+        world.Frames(60);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(5, hopper.Hops);
+        Assert.Equal(10f, hopper.T.position.X, 3);
+        Assert.Equal(0, made);
+    }
+
+    [Fact]
+    public void The_last_completion_given_is_the_one_that_runs()
+    {
+        var (world, t) = Setup();
+        var ran = new List<string>();
+        t.TweenMoveX(1, 0.1f).OnComplete(static s => ((List<string>)s).Add("with state"), ran).OnComplete(() => ran.Add("plain"));
+        t.TweenMoveY(1, 0.1f).OnComplete(() => ran.Add("plain")).OnComplete(static s => ((List<string>)s).Add("with state"), ran);
+        world.Frames(10);
+        Assert.Equal(["plain", "with state"], ran);
     }
 
     [Theory]

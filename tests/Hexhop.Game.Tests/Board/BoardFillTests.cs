@@ -19,8 +19,8 @@ public sealed class BoardFillTests
     [InlineData(76)]
     public void Every_board_fills_three_quarters_of_the_strip_one_way_and_stays_inside_it(int level)
     {
-        var scene = GameScene.At(level);
-        scene.Play();
+        var scene = TestGame.GameScene(level);
+        scene.PlayLevel();
         var world = scene.World;
         var camera = world.MainCamera!;
         float radius = BoardGrid.TileHalfWidth, height = BoardGrid.BlockStep * (KeySave.countBlock + 0.5f);

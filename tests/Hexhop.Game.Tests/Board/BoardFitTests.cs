@@ -19,10 +19,10 @@ public sealed class BoardFitTests
     [InlineData(1080, 1920)]
     public void No_cell_of_a_shipped_level_meets_the_top_labels_or_the_booster_bar(int width, int height)
     {
-        var scene = GameScene.At(3);
+        var scene = TestGame.GameScene(3);
         scene.World.ScreenWidth = width;
         scene.World.ScreenHeight = height;
-        scene.Play();
+        scene.PlayLevel();
         var failures = new List<string>();
         for (int level = 0; level < KeySave.maxLevel; level++)
         {

@@ -42,6 +42,14 @@ internal sealed class BoardScene : TestGameView
         return scene;
     }
 
+    /// <summary>The board on the levels of <paramref name="resources"/>, level <paramref name="levelIndex"/> loaded.</summary>
+    public static BoardScene With(FixtureResources resources, int levelIndex = 0)
+    {
+        var scene = Empty(resources);
+        scene.Load(levelIndex);
+        return scene;
+    }
+
     public static BoardScene Empty(FixtureResources resources, float? sizeCell = null) => new(resources, sizeCell);
 
     public void Load(int levelIndex)
@@ -52,6 +60,21 @@ internal sealed class BoardScene : TestGameView
     }
 
     public Cell Cell(int x, int y) => GameManager.cellMatrix[x, y];
+
+    /// <summary>The cell in direction d of (x, y).</summary>
+    public Cell Around(int x, int y, int d) => GameManager.CellAt(Cell(x, y).GetCellAround(d));
+
+    public Repeat Rotator(int x, int y)
+    {
+        foreach (var r in Game.repeat2s)
+            if (r.cell == Cell(x, y)) return r;
+        foreach (var r in Game.repeat3s)
+            if (r.cell == Cell(x, y)) return r;
+        throw new InvalidOperationException($"no rotator on ({x}, {y})");
+    }
+
+    /// <summary>The blocks of the cell's stack as they stand now, bottom first.</summary>
+    public static Block[] StackOf(Cell c) => [.. c.blocks];
 
     /// <summary>Presses the stack on (x, y); on a cell with no blocks, where its top block would rest.</summary>
     public void Tap(int x, int y)
@@ -87,6 +110,30 @@ internal sealed class BoardScene : TestGameView
             if (!b.gameObject.activeSelf) continue;
             Assert.True(b.cell != null && b.cell.blocks.Contains(b), $"a block in sight at {b.transform.position} belongs to no cell");
             Assert.Single(Game.cellInGame, c => c.blocks.Contains(b));
+        }
+    }
+
+    /// <summary>Every block of the cell rests in its place on it.</summary>
+    public static void AssertRestsOn(Block[] stack, Cell c)
+    {
+        Assert.Equal(stack, c.blocks);
+        for (int k = 0; k < stack.Length; k++)
+        {
+            Assert.Same(c, stack[k].cell);
+            Assert.True(System.Numerics.Vector3.Distance(c.SlotPosition(k), stack[k].transform.position) < 0.001f,
+                $"block {k} is at {stack[k].transform.position}, not on {c.IndexMatrix()}");
+        }
+    }
+
+    /// <summary>The stack has settled on the cell after a hop: each block in its height slot, which a landing may swap.</summary>
+    public static void AssertSettledOn(Block[] stack, Cell c)
+    {
+        Assert.Equal(stack, c.blocks);
+        foreach (var b in stack)
+        {
+            Assert.Same(c, b.cell);
+            Assert.True(System.Numerics.Vector3.Distance(c.SlotPosition(b.indexBlock), b.transform.position) < 0.001f,
+                $"block in slot {b.indexBlock} is at {b.transform.position}, not on {c.IndexMatrix()}");
         }
     }
 }

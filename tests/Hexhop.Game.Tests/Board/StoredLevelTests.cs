@@ -13,8 +13,8 @@ public sealed class StoredLevelTests
     [InlineData(int.MaxValue, StoredLevel.MaxIndex, "Level 10000000")]
     public void A_level_index_the_game_cannot_use_is_read_as_the_nearest_it_can_with_one_line(int stored, int used, string shown)
     {
-        var scene = GameScene.At(stored);
-        scene.Play();
+        var scene = TestGame.GameScene(stored);
+        scene.PlayLevel();
 
         Assert.Equal(used, GameManager.indexLevel);
         Assert.NotEmpty(scene.Game.cellInGame);

@@ -27,8 +27,8 @@ public sealed class TutorialHandAimTests
     {
         var hints = LevelJson.ReadTutorial(new GameResources().LoadText("DataTutorial")!, "DataTutorial.json");
         var hint = hints.typeTutorials[hintIndex];
-        var scene = GameScene.At(hint.indexLevel);
-        scene.Play();
+        var scene = TestGame.GameScene(hint.indexLevel);
+        scene.PlayLevel();
         var root = scene.Game.handTutorial!;
         Assert.True(root.activeSelf, $"no hand on level {hint.indexLevel + 1}");
         var camera = scene.World.MainCamera!;

@@ -15,10 +15,10 @@ public sealed class BackKeyBoosterTests
 {
     private const int Stock = 3;
 
-    private static Fixtures.GameScene Level()
+    private static TestGame Level()
     {
         var layout = new LevelBuilder().Moves(10).Stack(5, 5, arrow: 1).Stack(9, 9, arrow: 1).Stack(11, 11, arrow: 1);
-        var game = Fixtures.GameScene.At(21, new FixtureResources().Level(GameManager.AssetNumber(21), layout), store =>
+        var game = TestGame.GameScene(21, new FixtureResources().Level(GameManager.AssetNumber(21), layout), store =>
         {
             foreach (var booster in new[] { TypeBooster.Hammer, TypeBooster.Ghost, TypeBooster.Bomb })
             {
@@ -26,14 +26,14 @@ public sealed class BackKeyBoosterTests
                 store.SetInt(KeySave.BoosterCount(booster), Stock);
             }
         });
-        game.Play();
+        game.PlayLevel();
         return game;
     }
 
-    private static void Back(Fixtures.GameScene game)
+    private static void Back(TestGame game)
     {
         game.World.Input.PostKey(CanvasManager.BackKey);
-        game.Wait(Fixtures.GameScene.Frame);
+        game.Wait(TestGame.Frame);
     }
 
     [Theory]
@@ -43,7 +43,7 @@ public sealed class BackKeyBoosterTests
     public void Back_with_a_booster_armed_only_takes_it_back(TypeBooster booster, string button, int slot)
     {
         var game = Level();
-        game.TapButton(button);
+        game.PressButton(button);
         Assert.Equal(booster, GameManager.typeBooster);
         // Armed, not fired: the stock still holds it.
         Assert.Equal(Stock, game.Store.GetInt(KeySave.BoosterCount(booster)));
@@ -72,10 +72,10 @@ public sealed class BackKeyBoosterTests
     public void A_click_on_the_title_banner_where_the_button_was_puts_the_booster_back(TypeBooster booster, int slot)
     {
         var game = Level();
-        game.Script("arm " + InputScript.BoosterName(booster));
+        game.Play("arm " + InputScript.BoosterName(booster));
         Assert.True(game.IsShown("TitleBooster"));
 
-        game.Script("click TitleBooster\nwait 0.1");
+        game.Play("click TitleBooster\nwait 0.1");
 
         Assert.Equal(TypeBooster.None, GameManager.typeBooster);
         Assert.Equal(Stock, game.Store.GetInt(KeySave.BoosterCount(booster)));
@@ -84,7 +84,7 @@ public sealed class BackKeyBoosterTests
         Assert.False(game.IsShown("TitleBooster"));
         Assert.All(game.Game.marBlocks, m => Assert.Equal(1f, m.color.a));
         // The booster's button is back where the banner was, and arms it again.
-        game.Script("arm " + InputScript.BoosterName(booster));
+        game.Play("arm " + InputScript.BoosterName(booster));
         Assert.Equal(booster, GameManager.typeBooster);
     }
 
@@ -92,11 +92,11 @@ public sealed class BackKeyBoosterTests
     public void The_title_banner_of_a_booster_already_fired_puts_nothing_back()
     {
         var game = Level();
-        game.TapButton("BtnBoosterHammer");
+        game.PressButton("BtnBoosterHammer");
         game.TapStack(5, 5);
         Assert.True(game.IsShown("TitleBooster"));
 
-        game.Script("click TitleBooster");
+        game.Play("click TitleBooster");
         game.Wait(2f);
 
         Assert.Equal(1, GameManager.countStack);
@@ -109,12 +109,12 @@ public sealed class BackKeyBoosterTests
     {
         var game = Level();
         game.TapStack(9, 9);
-        game.TapButton("BtnBoosterHammer");
+        game.PressButton("BtnBoosterHammer");
 
-        game.TapButton("BtnHome");
+        game.PressButton("BtnHome");
         Assert.True(game.IsShown("LeaveLevelUI"));
         Assert.False(game.IsShown("HomeUI"));
-        game.TapButton("BtnStay");
+        game.PressButton("BtnStay");
 
         Assert.False(game.IsShown("LeaveLevelUI"));
         Assert.Equal(TypeBooster.Hammer, GameManager.typeBooster);
@@ -130,7 +130,7 @@ public sealed class BackKeyBoosterTests
         Assert.True(game.IsShown("LeaveLevelUI"));
         Assert.True(game.IsShown("GamePlayUI"));
 
-        game.TapButton("BtnStay");
+        game.PressButton("BtnStay");
         Assert.False(game.IsShown("LeaveLevelUI"));
         Assert.Equal(3, GameManager.totalStack - GameManager.countStack);
         game.TapStack(5, 5);
@@ -138,7 +138,7 @@ public sealed class BackKeyBoosterTests
         Assert.Equal(1, GameManager.countStack);
 
         Back(game);
-        game.TapButton("BtnLeave");
+        game.PressButton("BtnLeave");
         Assert.True(game.IsShown("HomeUI"));
         Assert.False(game.IsShown("GamePlayUI"));
         Assert.False(game.IsShown("LeaveLevelUI"));
@@ -153,7 +153,7 @@ public sealed class BackKeyBoosterTests
         game.TapStack(9, 9);
         game.Wait(1.5f);
         // The hammer takes a moment to fall: the key is pressed while it swings at the last stack.
-        game.TapButton("BtnBoosterHammer");
+        game.PressButton("BtnBoosterHammer");
         game.TapStack(11, 11);
         Back(game);
         Assert.Equal(2, GameManager.countStack);

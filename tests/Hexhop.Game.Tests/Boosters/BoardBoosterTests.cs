@@ -5,7 +5,6 @@ using Hexhop.Game.Screens;
 using Hexhop.Game.Screens.Boosters;
 using Hexhop.Game.Tests.Board;
 using Hexhop.Game.Tests.Fixtures;
-using Hexhop.Game.Tests.Items;
 
 namespace Hexhop.Game.Tests.Boosters;
 
@@ -18,9 +17,9 @@ public sealed class BoardBoosterTests
     [Fact]
     public void The_hammer_breaks_a_walled_stack_at_its_strike_and_the_wall_shrinks_at_once()
     {
-        var scene = ItemScene.With(new LevelBuilder().Moves(5).Walled(5, 5, arrow: 1, countDown: 3, color: 4).Stack(9, 9, 1).Stack(11, 9, 1));
+        var scene = BoardScene.With(new LevelBuilder().Moves(5).Walled(5, 5, arrow: 1, countDown: 3, color: 4).Stack(9, 9, 1).Stack(11, 9, 1));
         var target = scene.Cell(5, 5);
-        var stack = target.StackOf();
+        var stack = BoardScene.StackOf(target);
         var hammer = scene.Game.Hammer!;
         GameManager.typeBooster = TypeBooster.Hammer;
 
@@ -59,7 +58,7 @@ public sealed class BoardBoosterTests
     [InlineData(TypeBooster.Bomb)]
     public void A_walled_stack_a_booster_breaks_takes_its_wall_away_at_the_count_it_showed(TypeBooster booster)
     {
-        var scene = ItemScene.With(new LevelBuilder().Moves(5).Walled(5, 5, arrow: 1, countDown: 3).Free(5, 4).Stack(11, 11, 1).Stack(13, 11, 1));
+        var scene = BoardScene.With(new LevelBuilder().Moves(5).Walled(5, 5, arrow: 1, countDown: 3).Free(5, 4).Stack(11, 11, 1).Stack(13, 11, 1));
         var walled = scene.Cell(5, 5);
         var wall = scene.Game.walls[0];
         GameManager.typeBooster = booster;
@@ -78,7 +77,7 @@ public sealed class BoardBoosterTests
     [Fact]
     public void A_stack_on_ice_cannot_be_hammered()
     {
-        var scene = ItemScene.With(new LevelBuilder().Iced(5, 5).Stack(9, 9, 1).Stack(11, 9, 1));
+        var scene = BoardScene.With(new LevelBuilder().Iced(5, 5).Stack(9, 9, 1).Stack(11, 9, 1));
         scene.Cell(5, 5).CopyCellRepaet(scene.Cell(9, 9));
         scene.Cell(9, 9).CopyCellRepaet(scene.Cell(12, 12));
         GameManager.typeBooster = TypeBooster.Hammer;
@@ -92,7 +91,7 @@ public sealed class BoardBoosterTests
     [Fact]
     public void The_bomb_dropped_where_nothing_stands_around_still_counts_walls_and_ice_down_once()
     {
-        var scene = ItemScene.With(new LevelBuilder().Moves(5).Free(5, 5).Walled(10, 10, 1, countDown: 2).Iced(12, 12));
+        var scene = BoardScene.With(new LevelBuilder().Moves(5).Free(5, 5).Walled(10, 10, 1, countDown: 2).Iced(12, 12));
         var bomb = scene.Game.bomb!;
         GameManager.typeBooster = TypeBooster.Bomb;
 
@@ -118,7 +117,7 @@ public sealed class BoardBoosterTests
     public void The_bomb_is_not_dropped_on_a_bomb_cell_but_sets_one_next_to_its_target_off()
     {
         // Target (5, 5); the bomb cell (6, 5) is its neighbour, with a stack on (7, 6) beside it.
-        var scene = ItemScene.With(new LevelBuilder().Moves(5).Free(5, 5).BombCell(6, 5).Stack(7, 6, 1, color: 2).Stack(11, 11, 1));
+        var scene = BoardScene.With(new LevelBuilder().Moves(5).Free(5, 5).BombCell(6, 5).Stack(7, 6, 1, color: 2).Stack(11, 11, 1));
         GameManager.typeBooster = TypeBooster.Bomb;
 
         scene.TapCell(6, 5);
@@ -135,7 +134,7 @@ public sealed class BoardBoosterTests
     [Fact]
     public void Stacks_around_a_lit_fuse_cannot_be_tapped_while_stacks_elsewhere_can()
     {
-        var scene = ItemScene.With(new LevelBuilder().Moves(5).Free(5, 5).Stack(5, 6, arrow: 1).Stack(9, 9, arrow: 1).Stack(11, 11, 1));
+        var scene = BoardScene.With(new LevelBuilder().Moves(5).Free(5, 5).Stack(5, 6, arrow: 1).Stack(9, 9, arrow: 1).Stack(11, 11, 1));
         var near = scene.Cell(5, 6);
         GameManager.typeBooster = TypeBooster.Bomb;
         scene.TapCell(5, 5);
@@ -158,7 +157,7 @@ public sealed class BoardBoosterTests
     [InlineData(TypeBooster.Bomb)]
     public void A_booster_that_clears_the_last_stack_wins_the_level_once(TypeBooster booster)
     {
-        var scene = ItemScene.With(new LevelBuilder().Moves(3).Stack(5, 5, 1).Free(5, 4));
+        var scene = BoardScene.With(new LevelBuilder().Moves(3).Stack(5, 5, 1).Free(5, 4));
         GameManager.typeBooster = booster;
         if (booster == TypeBooster.Hammer) scene.Tap(5, 5);
         else scene.TapCell(5, 4);
@@ -171,7 +170,7 @@ public sealed class BoardBoosterTests
     [Fact]
     public void Arming_the_ghost_makes_every_stack_translucent_until_it_is_fired_through_another_stack()
     {
-        var scene = ItemScene.With(new LevelBuilder().Moves(5).Stack(5, 3, arrow: 1, color: 2).Free(5, 4).Stack(5, 5, 1, color: 6).Stack(11, 11, 1));
+        var scene = BoardScene.With(new LevelBuilder().Moves(5).Stack(5, 3, arrow: 1, color: 2).Free(5, 4).Stack(5, 5, 1, color: 6).Stack(11, 11, 1));
         scene.Platform.Store.SetInt(KeySave.BoosterUnlock(TypeBooster.Ghost), 1);
         scene.Platform.Store.SetInt(KeySave.BoosterCount(TypeBooster.Ghost), 1);
         var canvas = UiFactory.Canvas(scene.World, "Canvas", 0);
@@ -184,7 +183,7 @@ public sealed class BoardBoosterTests
 
         Assert.Equal(TypeBooster.Ghost, GameManager.typeBooster);
         Assert.All(scene.Game.marBlocks, m => Assert.Equal(80f / 255f, m.color.a, 4));
-        var ghostStack = scene.Cell(5, 3).StackOf();
+        var ghostStack = BoardScene.StackOf(scene.Cell(5, 3));
         scene.Tap(5, 3);
 
         Assert.All(scene.Game.marBlocks, m => Assert.Equal(1f, m.color.a));
@@ -203,13 +202,13 @@ public sealed class BoardBoosterTests
     {
         // (10, 5) settles on the stop cell (10, 7) and leaves it as a ghost, up over the stop cell (10, 9); while the
         // ghost is in the air, (9, 8) settles on (10, 7). The walled stack (11, 7) stands in its way from there.
-        var scene = ItemScene.With(new LevelBuilder().Moves(9)
+        var scene = BoardScene.With(new LevelBuilder().Moves(9)
             .Stack(10, 5, arrow: 1, color: 1).Free(10, 6).Stop(10, 7).Free(10, 8).Stop(10, 9).Free(10, 10)
             .Stack(9, 8, arrow: 5, color: 2).Walled(11, 7, arrow: 1, countDown: 9, color: 3));
         scene.Tap(10, 5);
         scene.Wait(1f);
-        var ghost = scene.Cell(10, 7).StackOf();
-        var runner = scene.Cell(9, 8).StackOf();
+        var ghost = BoardScene.StackOf(scene.Cell(10, 7));
+        var runner = BoardScene.StackOf(scene.Cell(9, 8));
 
         GameManager.typeBooster = TypeBooster.Ghost;
         scene.Tap(10, 7);
@@ -220,14 +219,14 @@ public sealed class BoardBoosterTests
         Assert.All(ghost, b => Assert.False(b.gameObject.activeSelf));
         Assert.True(scene.Cell(10, 9).isFree);
         Assert.Empty(scene.Cell(10, 9).blocks);
-        ItemScene.AssertSettledOn(runner, scene.Cell(10, 7));
+        BoardScene.AssertSettledOn(runner, scene.Cell(10, 7));
         Assert.Equal(TypeBooster.None, scene.Cell(10, 7).typeBooster);
         scene.AssertNoStackOnFreeCell();
 
         scene.Tap(10, 7);
         scene.Wait(1f);
         Assert.Equal(1, GameManager.countStack);
-        ItemScene.AssertSettledOn(runner, scene.Cell(10, 7));
+        BoardScene.AssertSettledOn(runner, scene.Cell(10, 7));
         Assert.False(scene.Cell(10, 7).isFree);
     }
 
@@ -235,7 +234,7 @@ public sealed class BoardBoosterTests
     public void A_stack_the_hammer_is_swinging_at_that_a_blast_takes_first_is_counted_once()
     {
         // The hammer swings at (5, 5); before it lands, a runner sets off the bomb cell (6, 5) beside it.
-        var scene = ItemScene.With(new LevelBuilder().Moves(9).Stack(5, 5, 1).BombCell(6, 5).Stack(6, 4, arrow: 1)
+        var scene = BoardScene.With(new LevelBuilder().Moves(9).Stack(5, 5, 1).BombCell(6, 5).Stack(6, 4, arrow: 1)
             .Stack(11, 11, 1).Stack(13, 11, 1));
         GameManager.typeBooster = TypeBooster.Hammer;
         scene.Tap(5, 5);
@@ -254,8 +253,8 @@ public sealed class BoardBoosterTests
     public void A_stack_that_lands_on_the_bombs_target_during_the_fuse_is_left_standing_on_an_occupied_cell()
     {
         // The bomb goes on the stop cell (5, 7); the stack from (5, 5) lands there before the fuse ends.
-        var scene = ItemScene.With(new LevelBuilder().Moves(5).Stack(5, 5, arrow: 1, color: 3).Free(5, 6).Stop(5, 7).Stack(11, 11, 1));
-        var stack = scene.Cell(5, 5).StackOf();
+        var scene = BoardScene.With(new LevelBuilder().Moves(5).Stack(5, 5, arrow: 1, color: 3).Free(5, 6).Stop(5, 7).Stack(11, 11, 1));
+        var stack = BoardScene.StackOf(scene.Cell(5, 5));
         GameManager.typeBooster = TypeBooster.Bomb;
         scene.TapCell(5, 7);
         scene.Tap(5, 5);
@@ -276,7 +275,7 @@ public sealed class BoardBoosterTests
     [Fact]
     public void A_shatter_goes_back_to_its_pool_after_three_and_a_half_seconds_and_starts_again_from_its_rest_pose()
     {
-        var scene = ItemScene.With(new LevelBuilder().Moves(5).Stack(5, 5, 1, color: 1).Stack(9, 9, 1, color: 2).Stack(11, 11, 1));
+        var scene = BoardScene.With(new LevelBuilder().Moves(5).Stack(5, 5, 1, color: 1).Stack(9, 9, 1, color: 2).Stack(11, 11, 1));
         GameManager.typeBooster = TypeBooster.Hammer;
         scene.Tap(5, 5);
         var shatter = WaitForShatter(scene);

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Hexhop.Engine;
-using Hexhop.Game.Content;
 using Hexhop.Game.GamePlay;
 using Hexhop.Game.Screens;
 using Hexhop.Game.Screens.Boosters;
+using Hexhop.Game.Services.Adverts;
+using Hexhop.Game.Tests.Fixtures;
 
 namespace Hexhop.Game.Tests.Boosters;
 
@@ -13,14 +14,25 @@ public sealed class BoosterButtonTests
 {
     private static readonly string[] Names = ["Hammer", "Ghost", "Bomb"];
 
+    /// <summary>The booster buttons and popups in the real screens with no board behind them, sound on, one frame run.</summary>
+    private static TestGame Screens(Action<IKeyValueStore>? seed = null)
+    {
+        var game = TestGame.ScreensOnly(seed: seed);
+        game.SoundOn();
+        game.Step();
+        return game;
+    }
+
+    private static ItemBoosterUI Button(TestGame game, int slot) => game.Screens.itemBoosterUIs[slot];
+
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(2)]
     public void A_booster_unlocks_at_its_level_once_with_two_in_stock(int slot)
     {
-        var screen = BoosterScreen.Create();
-        var button = screen.Button(slot);
+        var screen = Screens();
+        var button = Button(screen, slot);
         int unlockLevel = BoosterContent.LevelUnlock[slot];
 
         button.Init(slot, unlockLevel - 2);
@@ -49,8 +61,8 @@ public sealed class BoosterButtonTests
     [Fact]
     public void A_button_keeps_the_stored_stock_even_when_first_asked_before_it_ever_showed()
     {
-        var screen = BoosterScreen.Create(store => store.SetInt(KeySave.BoosterCount(TypeBooster.Bomb), 4));
-        Assert.Equal(4, screen.Button(2).indexCount);
+        var screen = Screens(store => store.SetInt(KeySave.BoosterCount(TypeBooster.Bomb), 4));
+        Assert.Equal(4, Button(screen, 2).indexCount);
 
         // A button that never woke: a gift must add to what is stored, not replace it.
         var hidden = BoosterUiContent.BuildButtons(screen.World, screen.World.Create("Hidden", null, active: false).transform);
@@ -61,9 +73,9 @@ public sealed class BoosterButtonTests
     [Fact]
     public void A_locked_button_does_nothing_when_tapped()
     {
-        var screen = BoosterScreen.Create(store => store.SetInt(KeySave.BoosterCount(TypeBooster.Hammer), 3));
-        screen.Button(0).Init(0, 0);
-        screen.Tap(screen.Button(0).gameObject);
+        var screen = Screens(store => store.SetInt(KeySave.BoosterCount(TypeBooster.Hammer), 3));
+        Button(screen, 0).Init(0, 0);
+        screen.TapObject(Button(screen, 0).gameObject);
         Assert.Equal(TypeBooster.None, GameManager.typeBooster);
         Assert.Equal(3, screen.Store.GetInt(KeySave.BoosterCount(TypeBooster.Hammer)));
     }
@@ -71,15 +83,15 @@ public sealed class BoosterButtonTests
     [Fact]
     public void Arming_keeps_the_stock_and_gives_the_row_over_to_the_title()
     {
-        var screen = BoosterScreen.Create(store =>
+        var screen = Screens(store =>
         {
             store.SetInt(KeySave.BoosterUnlock(TypeBooster.Bomb), 1);
             store.SetInt(KeySave.BoosterCount(TypeBooster.Bomb), 1);
         });
-        var bomb = screen.Button(2);
+        var bomb = Button(screen, 2);
         bomb.Init(2, 30);
 
-        screen.Tap(bomb.gameObject);
+        screen.TapObject(bomb.gameObject);
 
         Assert.Equal(TypeBooster.Bomb, GameManager.typeBooster);
         // It leaves the stock only when it fires: a game killed now keeps it.
@@ -92,8 +104,8 @@ public sealed class BoosterButtonTests
     [Fact]
     public void With_none_left_the_button_asks_for_the_shop_instead_of_arming()
     {
-        var screen = BoosterScreen.Create(store => store.SetInt(KeySave.BoosterUnlock(TypeBooster.Ghost), 1));
-        var ghost = screen.Button(1);
+        var screen = Screens(store => store.SetInt(KeySave.BoosterUnlock(TypeBooster.Ghost), 1));
+        var ghost = Button(screen, 1);
         ghost.Init(1, 30);
 
         ghost.BtnClick();
@@ -109,8 +121,8 @@ public sealed class BoosterButtonTests
     public void Buying_with_exactly_the_price_is_offered_and_leaves_no_coins(int slot)
     {
         int price = BoosterContent.Price[slot];
-        var screen = BoosterScreen.Create(store => store.SetInt(KeySave.Coin, price));
-        var shop = screen.Ui.Shop;
+        var screen = Screens(store => store.SetInt(KeySave.Coin, price));
+        var shop = screen.Screens.ShopBooster;
         shop.gameObject.SetActive(true);
         shop.setBooster(slot);
         Assert.True(shop.BuyBtn!.activeSelf);
@@ -119,12 +131,12 @@ public sealed class BoosterButtonTests
         Assert.Equal(price.ToString(), shop.txtPrice!.text);
         Assert.Equal(BoosterContent.Titles[slot](), shop.txtHeader!.text);
 
-        screen.Tap(shop.BuyBtn);
+        screen.TapObject(shop.BuyBtn);
 
         Assert.Equal(0, CanvasManager.Coin);
         Assert.Equal(0, screen.Store.GetInt(KeySave.Coin));
         Assert.Equal(3, screen.Store.GetInt(Names[slot] + "Count"));
-        Assert.Equal(3, screen.Button(slot).indexCount);
+        Assert.Equal(3, Button(screen, slot).indexCount);
         Assert.False(shop.gameObject.activeSelf);
     }
 
@@ -132,17 +144,17 @@ public sealed class BoosterButtonTests
     public void Short_of_coins_the_shop_offers_one_for_an_advert_which_never_comes()
     {
         int price = BoosterContent.Price[1];
-        var screen = BoosterScreen.Create(store => store.SetInt(KeySave.Coin, price - 1));
-        var shop = screen.Ui.Shop;
+        var screen = Screens(store => store.SetInt(KeySave.Coin, price - 1));
+        var shop = screen.Screens.ShopBooster;
         shop.gameObject.SetActive(true);
         shop.setBooster(1);
         Assert.True(shop.ClaimBtn!.activeSelf);
         Assert.False(shop.BuyBtn!.activeSelf);
         Assert.Equal("x1", shop.txtCount!.text);
 
-        screen.Tap(shop.ClaimBtn);
+        screen.TapObject(shop.ClaimBtn);
 
-        Assert.True(screen.NoAds.Notifitions[0].gameObject.activeSelf);
+        Assert.True(NotifitionNoAdsUI.Instance!.Notifitions[0].gameObject.activeSelf);
         Assert.True(shop.gameObject.activeSelf);
         Assert.Equal(TypeBooster.None, GameManager.typeBooster);
         Assert.Equal(price - 1, CanvasManager.Coin);
@@ -153,8 +165,8 @@ public sealed class BoosterButtonTests
     public void A_buy_that_is_no_longer_affordable_spends_nothing_and_turns_into_the_advert_offer()
     {
         int price = BoosterContent.Price[0];
-        var screen = BoosterScreen.Create(store => store.SetInt(KeySave.Coin, price));
-        var shop = screen.Ui.Shop;
+        var screen = Screens(store => store.SetInt(KeySave.Coin, price));
+        var shop = screen.Screens.ShopBooster;
         shop.gameObject.SetActive(true);
         shop.setBooster(0);
         screen.Screens.GetCoin(-1);
@@ -170,8 +182,8 @@ public sealed class BoosterButtonTests
     [Fact]
     public void The_unlock_popup_rises_then_its_icons_fly_into_the_button_and_it_closes_at_the_second()
     {
-        var screen = BoosterScreen.Create();
-        var popup = screen.Ui.Unlock;
+        var screen = Screens();
+        var popup = screen.Screens.unlockBoosterUi;
         popup.gameObject.SetActive(true);
         popup.SetValue(2);
         Assert.Equal(400f, popup.icon!.rectTransform.sizeDelta.Y);
@@ -193,7 +205,7 @@ public sealed class BoosterButtonTests
         Assert.Equal(BoosterContent.Descriptions[2](), popup.DescriptionLabel!.text);
         Assert.Contains("soundNewBooster", screen.Audio.OneShots);
 
-        screen.Tap(popup.TapToSkipBtn);
+        screen.TapObject(popup.TapToSkipBtn);
         Assert.False(popup.Popup!.activeSelf);
         Assert.All(popup.Items, i => Assert.True(i.activeSelf));
         screen.Wait(0.3f);
@@ -202,15 +214,15 @@ public sealed class BoosterButtonTests
 
         Assert.False(popup.gameObject.activeSelf);
         Assert.Equal(new[] { 50, 50 }, screen.Vibration.Requests);
-        var target = screen.Button(2).transform.position;
+        var target = Button(screen, 2).transform.position;
         Assert.All(popup.Items, i => Assert.True(Vector3.Distance(target, i.transform.position) < 0.5f));
     }
 
     [Fact]
     public void The_gift_notice_rises_and_fades_and_is_gone_after_three_and_a_half_seconds()
     {
-        var screen = BoosterScreen.Create();
-        var notice = screen.Ui.Notice;
+        var screen = Screens();
+        var notice = screen.Screens.notifitionBooster;
         notice.gameObject.SetActive(true);
         notice.OnGift(1, "x2");
         Assert.Equal("x2", notice.txtContent!.text);
@@ -229,8 +241,8 @@ public sealed class BoosterButtonTests
     [Fact]
     public void Ring_pulses_the_button_up_and_back_in_three_tenths_of_a_second()
     {
-        var screen = BoosterScreen.Create();
-        var button = screen.Button(0);
+        var screen = Screens();
+        var button = Button(screen, 0);
         button.Ring();
         screen.Wait(0.15f);
         Assert.Equal(1.2f, button.transform.localScale.X, 2);

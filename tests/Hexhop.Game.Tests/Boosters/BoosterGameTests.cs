@@ -18,8 +18,8 @@ public sealed class BoosterGameTests
     public void Reaching_a_boosters_level_shows_its_unlock_popup_and_grants_two_only_once()
     {
         int level = Curriculum.HammerUnlockLevel - 1;
-        var game = GameScene.At(level);
-        game.Play();
+        var game = ThreeStacks.At(level);
+        game.PlayLevel();
 
         Assert.True(game.IsShown("UnlockBoosterUi"));
         Assert.Same(SpriteNames.IconHammer, game.Screens.unlockBoosterUi!.icon!.sprite);
@@ -28,7 +28,7 @@ public sealed class BoosterGameTests
         Assert.Equal(0, game.Store.GetInt(KeySave.BoosterUnlock(TypeBooster.Ghost)));
 
         game.Wait(2.1f);
-        game.TapButton("TapToSkipBtn");
+        game.PressButton("TapToSkipBtn");
         game.Wait(1.5f);
         Assert.False(game.IsShown("UnlockBoosterUi"));
 
@@ -41,8 +41,8 @@ public sealed class BoosterGameTests
     [Fact]
     public void Boosters_that_unlock_on_the_same_load_all_get_their_gift_and_the_popup_shows_the_first_slot_first()
     {
-        var game = GameScene.At(Curriculum.BombUnlockLevel - 1);
-        game.Play();
+        var game = ThreeStacks.At(Curriculum.BombUnlockLevel - 1);
+        game.PlayLevel();
         foreach (var name in new[] { "Hammer", "Ghost", "Bomb" })
         {
             Assert.Equal(1, game.Store.GetInt(name + "Unlock"));
@@ -55,16 +55,16 @@ public sealed class BoosterGameTests
     [Fact]
     public void Arming_the_last_booster_then_tapping_its_button_again_opens_the_shop()
     {
-        var game = GameScene.At(21, store =>
+        var game = ThreeStacks.At(21, store =>
         {
             store.SetInt(KeySave.BoosterUnlock(TypeBooster.Hammer), 1);
             store.SetInt(KeySave.BoosterCount(TypeBooster.Hammer), 1);
             store.SetInt(KeySave.BoosterUnlock(TypeBooster.Ghost), 1);
             store.SetInt(KeySave.BoosterUnlock(TypeBooster.Bomb), 1);
         });
-        game.Play();
+        game.PlayLevel();
 
-        game.TapButton("BtnBoosterHammer");
+        game.PressButton("BtnBoosterHammer");
         Assert.Equal(TypeBooster.Hammer, GameManager.typeBooster);
         Assert.Equal(1, game.Store.GetInt(KeySave.BoosterCount(TypeBooster.Hammer)));
         Assert.True(game.IsShown("TitleBooster"));
@@ -78,7 +78,7 @@ public sealed class BoosterGameTests
         Assert.True(game.IsShown("GroupBooster"));
         Assert.False(game.IsShown("TitleBooster"));
 
-        game.TapButton("BtnBoosterHammer");
+        game.PressButton("BtnBoosterHammer");
         Assert.True(game.IsShown("ShopBooster"));
         Assert.Equal(0, game.Screens.ShopBooster!.indexBooster);
         Assert.Equal(TypeBooster.None, GameManager.typeBooster);
@@ -93,7 +93,7 @@ public sealed class BoosterGameTests
     [InlineData(TypeBooster.Ghost, "click BtnHome\nwait 0.1\nclick BtnLeave", true)]
     public void A_booster_armed_and_left_behind_by_a_replay_or_the_trip_home_goes_back_to_the_stock(TypeBooster booster, string way, bool home)
     {
-        var game = GameScene.At(21, store =>
+        var game = ThreeStacks.At(21, store =>
         {
             foreach (var b in BoosterContent.Slots)
             {
@@ -101,20 +101,20 @@ public sealed class BoosterGameTests
                 store.SetInt(KeySave.BoosterCount(b), 2);
             }
         });
-        game.Play();
+        game.PlayLevel();
         game.TapStack(9, 9);
         game.Wait(1f);
-        game.Script("arm " + InputScript.BoosterName(booster));
+        game.Play("arm " + InputScript.BoosterName(booster));
         Assert.Equal(booster, GameManager.typeBooster);
         Assert.Equal(2, game.Store.GetInt(KeySave.BoosterCount(booster)));
 
-        game.Script(way + "\nwait 0.1");
+        game.Play(way + "\nwait 0.1");
 
         Assert.Equal(TypeBooster.None, GameManager.typeBooster);
         Assert.Equal(2, game.Store.GetInt(KeySave.BoosterCount(booster)));
         Assert.Equal(home, game.IsShown("HomeUI"));
         Assert.All(game.Game.marBlocks, m => Assert.Equal(1f, m.color.a));
-        if (home) game.Play();
+        if (home) game.PlayLevel();
         Assert.Equal(3, GameManager.totalStack - GameManager.countStack);
         Assert.True(game.IsShown("GroupBooster"));
         Assert.False(game.IsShown("TitleBooster"));
@@ -122,12 +122,12 @@ public sealed class BoosterGameTests
     }
 
     /// <summary>The game scene for a player at <paramref name="level"/>, on a level of our own with three stacks.</summary>
-    private static class GameScene
+    private static class ThreeStacks
     {
-        public static Fixtures.GameScene At(int level, Action<IKeyValueStore>? seed = null)
+        public static TestGame At(int level, Action<IKeyValueStore>? seed = null)
         {
             var layout = new LevelBuilder().Moves(10).Stack(5, 5, arrow: 1).Stack(9, 9, arrow: 1).Stack(11, 11, arrow: 1);
-            return Fixtures.GameScene.At(level, new FixtureResources().Level(GameManager.AssetNumber(level), layout), seed);
+            return TestGame.GameScene(level, new FixtureResources().Level(GameManager.AssetNumber(level), layout), seed);
         }
     }
 }

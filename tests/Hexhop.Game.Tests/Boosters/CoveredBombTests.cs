@@ -1,15 +1,9 @@
 using System.Numerics;
 using Hexhop.Engine;
 using Hexhop.Game.GamePlay;
-using Hexhop.Game.Meta.Quests;
-using Hexhop.Game.Screens;
-using Hexhop.Game.Screens.Boosters;
 using Hexhop.Game.Screens.Win;
 using Hexhop.Game.Services.Adverts;
 using Hexhop.Game.Services.Connectivity;
-using Hexhop.Game.Services.Remote;
-using Hexhop.Game.Settings;
-using Hexhop.Game.Startup;
 using Hexhop.Game.Tests.Fixtures;
 
 namespace Hexhop.Game.Tests.Boosters;
@@ -23,13 +17,13 @@ public sealed class CoveredBombTests
     {
         const int level = 8;
         var board = new LevelBuilder().Moves(5).Free(9, 9).Free(10, 10).Free(9, 10).Stack(11, 11, 1);
-        var scene = GameScene.At(level, new FixtureResources().Level(GameManager.AssetNumber(level), board), store =>
+        var scene = TestGame.GameScene(level, new FixtureResources().Level(GameManager.AssetNumber(level), board), store =>
         {
             foreach (var booster in (TypeBooster[])[TypeBooster.Hammer, TypeBooster.Ghost, TypeBooster.Bomb])
                 store.SetInt(KeySave.BoosterUnlock(booster), 1);
             NoInternetUI.isCheckNetwork = true;
         });
-        scene.Play();
+        scene.PlayLevel();
         var cell = OpenEmptyCell(scene);
         GameManager.typeBooster = TypeBooster.Bomb;
 
@@ -46,7 +40,7 @@ public sealed class CoveredBombTests
     }
 
     /// <summary>An empty cell of the board that nothing of the interface covers while the level plays.</summary>
-    private static Cell OpenEmptyCell(GameScene scene)
+    private static Cell OpenEmptyCell(TestGame scene)
     {
         foreach (var cell in GameManager.cellMatrix)
         {
@@ -57,7 +51,7 @@ public sealed class CoveredBombTests
             scene.World.Ui.Raycast(ScreenPoint(scene, GameManager.cellMatrix[9, 9]))?.gameObject.name);
     }
 
-    private static Vector2 ScreenPoint(GameScene scene, Cell cell)
+    private static Vector2 ScreenPoint(TestGame scene, Cell cell)
     {
         var p = scene.World.MainCamera!.WorldToScreenPoint(cell.transform.position);
         return new Vector2(p.X, p.Y);

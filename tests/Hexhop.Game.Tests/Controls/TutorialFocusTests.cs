@@ -1,7 +1,6 @@
 using System.Numerics;
 using Hexhop.Engine;
 using Hexhop.Game.Controls;
-using Hexhop.Game.GamePlay;
 using Hexhop.Game.Levels;
 using Hexhop.Game.Tests.Fixtures;
 

@@ -1,9 +1,6 @@
 using Hexhop.Game.Content;
 using Hexhop.Game.Tests.Fixtures;
-using Hexhop.Game.Controls;
-using Hexhop.Game.Meta.Maps;
 using Hexhop.Game.Screens.Boosters;
-using Hexhop.Game.GamePlay;
 
 namespace Hexhop.Game.Tests.FirstMinutes;
 
@@ -14,7 +11,7 @@ public sealed class AnnouncementTests
     private const string UnlockPopup = "UnlockBoosterUi";
 
     /// <summary>What shows, one panel at a time, until the board is free; each booster's gift has flown in before the next.</summary>
-    private static List<string> Announcements(GameScene game)
+    private static List<string> Announcements(TestGame game)
     {
         var seen = new List<string>();
         for (int guard = 0; guard < 8; guard++)
@@ -26,13 +23,13 @@ public sealed class AnnouncementTests
             {
                 game.Wait(2.1f);
                 seen.Add("booster " + game.Screens.unlockBoosterUi.NameLabel.text);
-                game.TapButton("TapToSkipBtn");
+                game.PressButton("TapToSkipBtn");
                 game.Wait(1.5f);
             }
             else if (feature)
             {
                 seen.Add("feature " + game.Screens.newFeatureManager.NameLabel.text);
-                game.TapButton("BtnClose");
+                game.PressButton("BtnClose");
                 game.Wait(0.2f);
             }
             else return seen;
@@ -53,8 +50,8 @@ public sealed class AnnouncementTests
     [MemberData(nameof(Loads))]
     public void Each_new_thing_has_one_panel_and_every_booster_unlocked_on_the_load_is_announced_and_given(int level, string[] expected)
     {
-        var game = GameScene.At(level);
-        game.Play();
+        var game = TestGame.GameScene(level);
+        game.PlayLevel();
         Assert.Equal(expected, Announcements(game));
         foreach (var slot in BoosterContent.Slots)
         {
@@ -71,7 +68,7 @@ public sealed class AnnouncementTests
     [InlineData(Curriculum.FirstRepeat2 + 1, true)]
     public void The_daily_gift_opens_by_itself_only_before_a_level_with_nothing_new(int level, bool opens)
     {
-        var game = GameScene.At(level, seed: store =>
+        var game = TestGame.GameScene(level, seed: store =>
         {
             store.SetString(KeySave.dayDailyReward, KeySave.FirstMoment);
             if (level > Curriculum.HammerUnlockLevel - 1)

@@ -3,8 +3,6 @@ using Hexhop.Engine;
 using static Hexhop.Game.Tests.Maps.MapGame;
 using Hexhop.Game.Controls;
 using Hexhop.Game.Meta.Maps;
-using Hexhop.Game.Screens;
-using Hexhop.Game.GamePlay;
 
 namespace Hexhop.Game.Tests.FirstMinutes;
 

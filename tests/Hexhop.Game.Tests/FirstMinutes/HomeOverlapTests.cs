@@ -1,8 +1,5 @@
 using Hexhop.Game.Tests.Fixtures;
 using Hexhop.Game.Tests.Screens;
-using Hexhop.Game.Controls;
-using Hexhop.Game.Meta.Maps;
-using Hexhop.Game.Screens.Boosters;
 using Hexhop.Game.Screens;
 using Hexhop.Game.GamePlay;
 

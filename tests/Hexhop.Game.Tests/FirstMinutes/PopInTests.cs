@@ -1,8 +1,5 @@
 using Hexhop.Game.Tests.Screens;
 using Hexhop.Game.Settings;
-using Hexhop.Game.Meta.Maps;
-using Hexhop.Game.Screens.Boosters;
-using Hexhop.Game.Screens;
 using Hexhop.Game.GamePlay;
 
 namespace Hexhop.Game.Tests.FirstMinutes;

@@ -1,10 +1,6 @@
-using Hexhop.Game.Screens.Level;
 using Hexhop.Game.Screens.Win;
 using Hexhop.Game.Tests.EndToEnd;
 using Hexhop.Game.Tests.Screens;
-using Hexhop.Game.Controls;
-using Hexhop.Game.Meta.Maps;
-using Hexhop.Game.Screens.Boosters;
 using Hexhop.Game.Screens;
 using Hexhop.Game.GamePlay;
 

@@ -157,6 +157,13 @@ internal sealed class TestGame
     /// <summary>Plays script lines, as the simulator and the window would.</summary>
     public void Play(string script) => Headless.Play(script);
 
+    /// <summary>Starts the stored level from home (the first three levels start by themselves).</summary>
+    public void PlayLevel()
+    {
+        if (!IsShown("GamePlayUI")) Screens.OnPlay();
+        Wait(0.1f);
+    }
+
     /// <summary>Presses the visible button of that name, held <paramref name="heldFrames"/> frames; refused when something covers it.</summary>
     public void TapButton(string name, int heldFrames = 1) => Headless.Press(w => PressAim.Button(w, name), heldFrames);
 

@@ -15,8 +15,8 @@ public sealed class BombCellTests
     [Fact]
     public void A_stack_running_into_a_bomb_cell_is_lost_there_and_the_blast_breaks_the_stacks_around()
     {
-        var scene = ItemScene.With(Runway().Stack(7, 5, 0, color: 3).Stack(5, 4, 0, color: 5).Stack(9, 9, 1));
-        var runner = scene.Cell(6, 2).StackOf();
+        var scene = BoardScene.With(Runway().Stack(7, 5, 0, color: 3).Stack(5, 4, 0, color: 5).Stack(9, 9, 1));
+        var runner = BoardScene.StackOf(scene.Cell(6, 2));
         var bomb = scene.Cell(6, 4).bombCell!;
 
         scene.Tap(6, 2);
@@ -46,7 +46,7 @@ public sealed class BombCellTests
     public void Neighbouring_bomb_cells_go_off_in_a_chain_each_once_and_a_chain_that_clears_the_board_wins_once()
     {
         // The second bomb on (6, 5) holds the last stacks around it.
-        var scene = ItemScene.With(Runway().BombCell(6, 5).Stack(6, 6, 0, color: 1).Stack(5, 6, 0, color: 2));
+        var scene = BoardScene.With(Runway().BombCell(6, 5).Stack(6, 6, 0, color: 1).Stack(5, 6, 0, color: 2));
         var first = scene.Cell(6, 4).bombCell!;
         var second = scene.Cell(6, 5).bombCell!;
 
@@ -68,7 +68,7 @@ public sealed class BombCellTests
     public void A_stack_blasted_in_the_middle_of_a_bump_stays_gone_and_leaves_no_arrow_behind()
     {
         // The stack on (5, 4) bumps into (4, 3) and is still leaning when the bomb beside it goes off.
-        var scene = ItemScene.With(Runway().Stack(5, 4, arrow: 3, color: 2).Stack(4, 3, 1).Stack(9, 9, 1));
+        var scene = BoardScene.With(Runway().Stack(5, 4, arrow: 3, color: 2).Stack(4, 3, 1).Stack(9, 9, 1));
         var bumper = scene.Cell(5, 4);
 
         scene.Tap(5, 4);
@@ -87,13 +87,13 @@ public sealed class BombCellTests
     [Fact]
     public void A_blast_leaves_empty_ice_alone_but_breaks_a_stack_on_ice_while_the_ice_goes_on_counting()
     {
-        var scene = ItemScene.With(Runway().Iced(7, 5).Iced(5, 4).Stack(10, 10, 1).Stack(9, 9, 1));
+        var scene = BoardScene.With(Runway().Iced(7, 5).Iced(5, 4).Stack(10, 10, 1).Stack(9, 9, 1));
         var emptyIce = scene.Cell(7, 5);
         var heldIce = scene.Cell(5, 4);
         // What a rotator would do: carry the stack of (10, 10) onto the ice of (5, 4).
         heldIce.CopyCellRepaet(scene.Cell(10, 10));
         scene.Cell(10, 10).CopyCellRepaet(scene.Cell(12, 12));
-        var frozen = heldIce.StackOf();
+        var frozen = BoardScene.StackOf(heldIce);
 
         scene.Tap(6, 2);
         scene.Wait(0.3f);

@@ -36,9 +36,9 @@ public sealed class RotatorTests
     [InlineData(TypeCellItem.Repeat3, 3, 1)]
     public void A_turn_carries_each_rotating_stack_one_arm_on_and_leaves_the_others(TypeCellItem type, int orientation, int endIndex)
     {
-        var scene = ItemScene.With(FullRing(type, orientation));
+        var scene = BoardScene.With(FullRing(type, orientation));
         var before = new Block[6][];
-        for (int d = 0; d < 6; d++) before[d] = scene.Cell(Ring[d].x, Ring[d].y).StackOf();
+        for (int d = 0; d < 6; d++) before[d] = BoardScene.StackOf(scene.Cell(Ring[d].x, Ring[d].y));
 
         scene.TapCell(X, Y);
         scene.Wait(TurnTime + 0.2f);
@@ -54,14 +54,14 @@ public sealed class RotatorTests
             // +180° carries position p to p + 3; +120° carries it to p − 2.
             int to = type == TypeCellItem.Repeat2 ? (from + 3) % 6 : (from + 4) % 6;
             var arrived = scene.Cell(Ring[to].x, Ring[to].y);
-            ItemScene.AssertRestsOn(before[from], arrived);
+            BoardScene.AssertRestsOn(before[from], arrived);
             Assert.Equal(from, arrived.IndexArrow);
             Assert.False(arrived.isFree);
             moved.Add(to);
         }
         for (int d = 0; d < 6; d++)
         {
-            if (!moved.Contains(d)) ItemScene.AssertRestsOn(before[d], scene.Cell(Ring[d].x, Ring[d].y));
+            if (!moved.Contains(d)) BoardScene.AssertRestsOn(before[d], scene.Cell(Ring[d].x, Ring[d].y));
             Assert.False(scene.Cell(Ring[d].x, Ring[d].y).isMove);
         }
         Assert.Equal(9, GameManager.indexMoves);
@@ -73,9 +73,9 @@ public sealed class RotatorTests
     [InlineData(TypeCellItem.Repeat3, 0, 3)]
     public void A_full_cycle_of_turns_restores_every_stack_its_arrow_and_the_arrow_index(TypeCellItem type, int orientation, int turns)
     {
-        var scene = ItemScene.With(FullRing(type, orientation));
+        var scene = BoardScene.With(FullRing(type, orientation));
         var before = new Block[6][];
-        for (int d = 0; d < 6; d++) before[d] = scene.Cell(Ring[d].x, Ring[d].y).StackOf();
+        for (int d = 0; d < 6; d++) before[d] = BoardScene.StackOf(scene.Cell(Ring[d].x, Ring[d].y));
 
         for (int i = 0; i < turns; i++)
         {
@@ -87,7 +87,7 @@ public sealed class RotatorTests
         for (int d = 0; d < 6; d++)
         {
             var c = scene.Cell(Ring[d].x, Ring[d].y);
-            ItemScene.AssertRestsOn(before[d], c);
+            BoardScene.AssertRestsOn(before[d], c);
             Assert.Equal(d, c.IndexArrow);
             Assert.True(c.Arrow!.activeSelf);
         }
@@ -108,7 +108,7 @@ public sealed class RotatorTests
             var n = BoardGrid.Neighbour(x, Y, d);
             level.Stack(n.x, n.y, arrow: 0, color: d);
         }
-        var scene = ItemScene.With(level);
+        var scene = BoardScene.With(level);
         var rotator = scene.Rotator(x, Y);
         int step = type == TypeCellItem.Repeat2 ? 3 : 2;
         var offsets = new Vector3[rotator.points.Length];
@@ -136,11 +136,11 @@ public sealed class RotatorTests
     [Fact]
     public void A_turn_lifts_turns_the_long_way_never_back_and_lands_after_three_quarters_of_a_second()
     {
-        var scene = ItemScene.With(FullRing(TypeCellItem.Repeat2, 1));
+        var scene = BoardScene.With(FullRing(TypeCellItem.Repeat2, 1));
         var rotator = scene.Rotator(X, Y);
         var rest = rotator.transform.position;
         float startAngle = rotator.transform.eulerAngles.Y;
-        var stack = scene.Cell(5, 6).StackOf();
+        var stack = BoardScene.StackOf(scene.Cell(5, 6));
 
         scene.TapCell(X, Y);
         scene.Wait(Repeat.LiftTime);
@@ -168,7 +168,7 @@ public sealed class RotatorTests
     [Fact]
     public void A_rotator_with_nothing_to_carry_still_turns_and_costs_a_move()
     {
-        var scene = ItemScene.With(new LevelBuilder().Free(X, Y, TypeCellItem.Repeat3, 0).Free(6, 5).Free(4, 5).Free(5, 4).Stack(9, 9, 1));
+        var scene = BoardScene.With(new LevelBuilder().Free(X, Y, TypeCellItem.Repeat3, 0).Free(6, 5).Free(4, 5).Free(5, 4).Stack(9, 9, 1));
         scene.TapCell(X, Y);
         scene.Wait(TurnTime + 0.1f);
         Assert.Equal(4, scene.Rotator(X, Y).indexArrow);
@@ -193,7 +193,7 @@ public sealed class RotatorTests
             case Refusal.StackBumping: level.Stack(5, 7, arrow: 1); break;
             case Refusal.StackLeavingForStopCell: level.Free(5, 7).Stop(5, 8); break;
         }
-        var scene = ItemScene.With(level);
+        var scene = BoardScene.With(level);
         var rotator = scene.Rotator(X, Y);
         int spent = 0;
         switch (why)
@@ -210,7 +210,7 @@ public sealed class RotatorTests
             case Refusal.StackBumping: scene.Tap(5, 6); spent = 1; break;
             case Refusal.StackLeavingForStopCell: scene.Tap(5, 6); spent = 1; break;
         }
-        var top = scene.Cell(5, 6).StackOf();
+        var top = BoardScene.StackOf(scene.Cell(5, 6));
         int movesBefore = GameManager.indexMoves;
         Assert.Equal(10 - spent, movesBefore);
 
@@ -235,7 +235,7 @@ public sealed class RotatorTests
             typeTutorials = [new TypeTutorial { indexLevel = 0, indexMatrix = new IndexPair(X, Y), typeEnumTutorial = TypeEnumTutorial.Repeat }],
         };
         var level = new LevelBuilder().Free(X, Y, TypeCellItem.Repeat2, 1).Free(5, 4).Stack(5, 6, arrow: 1).Stack(5, 7, arrow: 1);
-        var scene = ItemScene.With(new FixtureResources().Asset("DataTutorial", Levels.LevelJson.Write(hints)).Level(0, level));
+        var scene = BoardScene.With(new FixtureResources().Asset("DataTutorial", Levels.LevelJson.Write(hints)).Level(0, level));
         var hand = scene.Game.handTutorial!;
         Assert.True(hand.activeSelf);
 
@@ -251,7 +251,7 @@ public sealed class RotatorTests
     [Fact]
     public void A_stack_moving_beside_the_rotator_but_not_on_a_rotating_position_does_not_block_the_turn()
     {
-        var scene = ItemScene.With(FullRing(TypeCellItem.Repeat2, 1).Stack(7, 6, arrow: 3));
+        var scene = BoardScene.With(FullRing(TypeCellItem.Repeat2, 1).Stack(7, 6, arrow: 3));
         scene.Tap(6, 5);
         Assert.True(scene.Cell(6, 5).isMove);
         scene.TapCell(X, Y);
@@ -263,7 +263,7 @@ public sealed class RotatorTests
     public void The_end_of_a_turn_does_not_let_a_stack_leaving_from_a_neighbour_be_tapped_again_in_the_air()
     {
         // The stack on (5, 6) is not on a rotating position; it leaves up column 5 while the rotator turns.
-        var scene = ItemScene.With(new LevelBuilder().Moves(10).Free(X, Y, TypeCellItem.Repeat2, 0)
+        var scene = BoardScene.With(new LevelBuilder().Moves(10).Free(X, Y, TypeCellItem.Repeat2, 0)
             .Free(6, 5).Free(4, 4).Stack(5, 6, arrow: 1).Column(5, 7, 8).Stack(9, 9, 1));
         scene.TapCell(X, Y);
         scene.Tap(5, 6);
@@ -283,9 +283,9 @@ public sealed class RotatorTests
     [Fact]
     public void The_end_of_a_turn_leaves_a_neighbour_that_is_bumping_locked_until_its_bump_is_over()
     {
-        var scene = ItemScene.With(new LevelBuilder().Moves(10).Free(X, Y, TypeCellItem.Repeat2, 0)
+        var scene = BoardScene.With(new LevelBuilder().Moves(10).Free(X, Y, TypeCellItem.Repeat2, 0)
             .Free(6, 5).Free(4, 4).Stack(5, 6, arrow: 1).Stack(5, 7, arrow: 1).Stack(9, 9, 1));
-        var bumper = scene.Cell(5, 6).StackOf();
+        var bumper = BoardScene.StackOf(scene.Cell(5, 6));
         scene.TapCell(X, Y);
         scene.Wait(TurnTime - 0.2f);
         scene.Tap(5, 6);
@@ -295,7 +295,7 @@ public sealed class RotatorTests
 
         scene.Tap(5, 6);
         scene.Wait(1f);
-        ItemScene.AssertRestsOn(bumper, scene.Cell(5, 6));
+        BoardScene.AssertRestsOn(bumper, scene.Cell(5, 6));
         Assert.False(scene.Cell(5, 6).isMove);
         Assert.Equal(8, GameManager.indexMoves);
     }
@@ -304,9 +304,9 @@ public sealed class RotatorTests
     public void A_stack_the_turn_sets_down_takes_no_tap_until_it_has_settled_on_its_cell()
     {
         // Repeat2 at 0 carries (6, 5)'s stack to (4, 4), where the stack on (4, 5) stands in its way.
-        var scene = ItemScene.With(new LevelBuilder().Moves(10).Free(X, Y, TypeCellItem.Repeat2, 0)
+        var scene = BoardScene.With(new LevelBuilder().Moves(10).Free(X, Y, TypeCellItem.Repeat2, 0)
             .Stack(6, 5, arrow: 1).Free(4, 4).Stack(4, 5, arrow: 1).Stack(9, 9, 1));
-        var carried = scene.Cell(6, 5).StackOf();
+        var carried = BoardScene.StackOf(scene.Cell(6, 5));
         scene.TapCell(X, Y);
         scene.Wait(TurnTime + 0.03f);
         Assert.True(scene.Cell(4, 4).isMove);
@@ -314,7 +314,7 @@ public sealed class RotatorTests
         Assert.Equal(9, GameManager.indexMoves);
 
         scene.Wait(0.5f);
-        ItemScene.AssertRestsOn(carried, scene.Cell(4, 4));
+        BoardScene.AssertRestsOn(carried, scene.Cell(4, 4));
         Assert.False(scene.Cell(4, 4).isMove);
         scene.Tap(4, 4);
         Assert.Equal(8, GameManager.indexMoves);
@@ -323,8 +323,8 @@ public sealed class RotatorTests
     [Fact]
     public void A_turn_that_spends_the_last_move_opens_the_lose_screen_at_once_and_still_finishes()
     {
-        var scene = ItemScene.With(FullRing(TypeCellItem.Repeat2, 1, moves: 1));
-        var stack = scene.Cell(5, 6).StackOf();
+        var scene = BoardScene.With(FullRing(TypeCellItem.Repeat2, 1, moves: 1));
+        var stack = BoardScene.StackOf(scene.Cell(5, 6));
 
         scene.TapCell(X, Y);
 
@@ -332,14 +332,14 @@ public sealed class RotatorTests
         Assert.Equal(0, GameManager.indexMoves);
         Assert.True(scene.Rotator(X, Y).isPlay);
         scene.Wait(TurnTime + 0.2f);
-        ItemScene.AssertRestsOn(stack, scene.Cell(5, 4));
+        BoardScene.AssertRestsOn(stack, scene.Cell(5, 4));
         Assert.Equal(1, scene.Losses);
     }
 
     [Fact]
     public void Walls_and_ice_keep_their_counts_through_a_turn()
     {
-        var scene = ItemScene.With(new LevelBuilder().Free(X, Y, TypeCellItem.Repeat2, 1).Free(5, 4)
+        var scene = BoardScene.With(new LevelBuilder().Free(X, Y, TypeCellItem.Repeat2, 1).Free(5, 4)
             .Stack(5, 6, 1).Walled(8, 8, arrow: 1, countDown: 2).Iced(9, 9));
         scene.TapCell(X, Y);
         scene.Wait(TurnTime + 0.2f);
@@ -354,9 +354,9 @@ public sealed class RotatorTests
         // Repeat2 at 0 swaps (6, 5) and (4, 4); the leaver crosses (6, 5) on its way up column 6.
         var level = new LevelBuilder().Moves(10).Free(X, Y, TypeCellItem.Repeat2, 0)
             .Stack(6, 2, arrow: 1, color: 1).Column(6, 3, 7).Stack(4, 4, arrow: 3, color: 2).Stack(9, 9, 1);
-        var scene = ItemScene.With(level);
-        var leaver = scene.Cell(6, 2).StackOf();
-        var carried = scene.Cell(4, 4).StackOf();
+        var scene = BoardScene.With(level);
+        var leaver = BoardScene.StackOf(scene.Cell(6, 2));
+        var carried = BoardScene.StackOf(scene.Cell(4, 4));
 
         scene.Tap(6, 2);
         Assert.Equal(1, GameManager.countStack);
@@ -371,7 +371,7 @@ public sealed class RotatorTests
 
         Assert.All(leaver, b => Assert.False(b.gameObject.activeSelf));
         Assert.Equal(1, GameManager.countStack);
-        ItemScene.AssertRestsOn(carried, scene.Cell(6, 5));
+        BoardScene.AssertRestsOn(carried, scene.Cell(6, 5));
         Assert.True(scene.Cell(6, 2).isFree);
         Assert.True(scene.Cell(4, 4).isFree);
     }
@@ -382,9 +382,9 @@ public sealed class RotatorTests
         // The leaver on (4, 4), a rotating position, heads down column 4 and off the board.
         var level = new LevelBuilder().Moves(10).Free(X, Y, TypeCellItem.Repeat2, 0)
             .Stack(4, 4, arrow: 4, color: 1).Free(4, 3).Stack(6, 5, arrow: 0, color: 2).Stack(9, 9, 1);
-        var scene = ItemScene.With(level);
-        var leaver = scene.Cell(4, 4).StackOf();
-        var other = scene.Cell(6, 5).StackOf();
+        var scene = BoardScene.With(level);
+        var leaver = BoardScene.StackOf(scene.Cell(4, 4));
+        var other = BoardScene.StackOf(scene.Cell(6, 5));
         var away = scene.Cell(6, 5).transform.position;
 
         scene.Tap(4, 4);
@@ -397,7 +397,7 @@ public sealed class RotatorTests
                 Assert.True(Flat(b.transform.position - away).Length() > 0.5f, "a block of the stack that left was carried by the turn");
         }
 
-        ItemScene.AssertRestsOn(other, scene.Cell(4, 4));
+        BoardScene.AssertRestsOn(other, scene.Cell(4, 4));
         var emptied = scene.Cell(6, 5);
         Assert.True(emptied.isFree);
         Assert.Empty(emptied.blocks);
@@ -414,9 +414,9 @@ public sealed class RotatorTests
         // stop cell (6, 7): its top block is past (6, 5) by then, the other two are not.
         var level = new LevelBuilder().Moves(10).Free(X, Y, TypeCellItem.Repeat2, 0)
             .Stack(6, 3, arrow: 1, color: 1).Column(6, 4, 6).Stop(6, 7).Stack(4, 4, arrow: 3, color: 2).Stack(9, 9, 1);
-        var scene = ItemScene.With(level);
-        var runner = scene.Cell(6, 3).StackOf();
-        var carried = scene.Cell(4, 4).StackOf();
+        var scene = BoardScene.With(level);
+        var runner = BoardScene.StackOf(scene.Cell(6, 3));
+        var carried = BoardScene.StackOf(scene.Cell(4, 4));
 
         scene.TapCell(X, Y);
         scene.Wait(0.43f);
@@ -424,12 +424,12 @@ public sealed class RotatorTests
         scene.Wait(2f);
 
         var stop = scene.Cell(6, 7);
-        ItemScene.AssertSettledOn(runner, stop);
+        BoardScene.AssertSettledOn(runner, stop);
         Assert.False(stop.isFree);
         Assert.False(stop.isMerge);
         Assert.True(scene.Cell(6, 3).isFree);
         Assert.Empty(scene.Cell(6, 3).blocks);
-        ItemScene.AssertRestsOn(carried, scene.Cell(6, 5));
+        BoardScene.AssertRestsOn(carried, scene.Cell(6, 5));
         scene.AssertNoStackOnFreeCell();
     }
 
@@ -439,8 +439,8 @@ public sealed class RotatorTests
         // The ghost leaves from (6, 5) through the stack on (7, 6); the turn then brings (4, 4)'s stack to (6, 5).
         var level = new LevelBuilder().Moves(10).Free(X, Y, TypeCellItem.Repeat2, 0)
             .Stack(6, 5, arrow: 0, color: 1).Stack(7, 6, arrow: 1, color: 2).Stack(4, 4, arrow: 0, color: 3);
-        var scene = ItemScene.With(level);
-        var carried = scene.Cell(4, 4).StackOf();
+        var scene = BoardScene.With(level);
+        var carried = BoardScene.StackOf(scene.Cell(4, 4));
         GameManager.typeBooster = TypeBooster.Ghost;
         scene.Tap(6, 5);
         Assert.Equal(1, GameManager.countStack);
@@ -451,29 +451,29 @@ public sealed class RotatorTests
         scene.Wait(2f);
         scene.TapCell(X, Y);
         scene.Wait(TurnTime + 0.2f);
-        ItemScene.AssertRestsOn(carried, scene.Cell(6, 5));
+        BoardScene.AssertRestsOn(carried, scene.Cell(6, 5));
 
         scene.Tap(6, 5);
         scene.Wait(1f);
         Assert.Equal(1, GameManager.countStack);
-        ItemScene.AssertRestsOn(carried, scene.Cell(6, 5));
+        BoardScene.AssertRestsOn(carried, scene.Cell(6, 5));
     }
 
     [Fact]
     public void Ice_on_a_rotating_position_stays_in_the_way_when_nothing_is_carried_onto_it()
     {
-        var scene = ItemScene.With(new LevelBuilder().Free(X, Y, TypeCellItem.Repeat2, 0).Iced(6, 5).Stack(4, 4, 3).Stack(9, 9, 1));
-        var stack = scene.Cell(4, 4).StackOf();
+        var scene = BoardScene.With(new LevelBuilder().Free(X, Y, TypeCellItem.Repeat2, 0).Iced(6, 5).Stack(4, 4, 3).Stack(9, 9, 1));
+        var stack = BoardScene.StackOf(scene.Cell(4, 4));
 
         scene.TapCell(X, Y);
         scene.Wait(TurnTime + 0.2f);
         // The stack now stands frozen on the ice; its old cell is empty.
-        ItemScene.AssertRestsOn(stack, scene.Cell(6, 5));
+        BoardScene.AssertRestsOn(stack, scene.Cell(6, 5));
         Assert.True(scene.Cell(4, 4).isFree);
 
         scene.TapCell(X, Y);
         scene.Wait(TurnTime + 0.2f);
-        ItemScene.AssertRestsOn(stack, scene.Cell(4, 4));
+        BoardScene.AssertRestsOn(stack, scene.Cell(4, 4));
         Assert.False(scene.Cell(6, 5).isFree);
         Assert.Equal(TypeCellItem.Ice, scene.Cell(6, 5).typeCellItem);
     }
@@ -492,8 +492,8 @@ public sealed class RotatorTests
             .Free(8, 7).Free(7, 8).Free(6, 7).Free(6, 6).Free(7, 6).Free(8, 6)
             .Stack(9, 9, 5, color: 1).Free(8, 9).Free(7, 9).Free(9, 8)
             .Free(9, 7).Stack(10, 6, 1, color: 2).Free(10, 7);
-        var scene = ItemScene.With(level);
-        var stack = scene.Cell(9, 9).StackOf();
+        var scene = BoardScene.With(level);
+        var stack = BoardScene.StackOf(scene.Cell(9, 9));
 
         scene.TapCell(8, 8);
         scene.Wait(0.5f);
@@ -503,7 +503,7 @@ public sealed class RotatorTests
         scene.TapBlock(stack[^1]);
         scene.Wait(3f);
 
-        ItemScene.AssertRestsOn(stack, scene.Cell(6, 6));
+        BoardScene.AssertRestsOn(stack, scene.Cell(6, 6));
         Assert.All(scene.Game.cellInGame, c => Assert.False(c.isReturn || c.isMove, $"{c.IndexMatrix()} is still marked"));
         scene.AssertEveryVisibleBlockInItsCell();
         Assert.Equal(8, GameManager.indexMoves);
@@ -518,14 +518,14 @@ public sealed class RotatorTests
             .Free(6, 9, TypeCellItem.Repeat2, 0).Free(4, 8, TypeCellItem.Repeat2, 3)
             .Stack(7, 10, 1, color: 3).Free(6, 10).Free(5, 10).Free(5, 9).Free(6, 8).Free(7, 9)
             .Free(4, 9).Free(3, 9).Free(3, 8).Free(4, 7).Free(5, 8).Stack(9, 9, 1);
-        var scene = ItemScene.With(level);
-        var stack = scene.Cell(7, 10).StackOf();
+        var scene = BoardScene.With(level);
+        var stack = BoardScene.StackOf(scene.Cell(7, 10));
 
         scene.TapCell(6, 9);
         scene.TapCell(4, 8);
         scene.Wait(TurnTime + 0.5f);
 
-        ItemScene.AssertRestsOn(stack, scene.Cell(3, 8));
+        BoardScene.AssertRestsOn(stack, scene.Cell(3, 8));
         Assert.True(scene.Cell(5, 9).isFree);
         Assert.All(scene.Game.cellInGame, c => Assert.False(c.isMove, $"{c.IndexMatrix()} is still locked"));
     }
@@ -537,7 +537,7 @@ public sealed class RotatorTests
     [InlineData(TypeCellItem.Repeat3)]
     public void A_turn_after_the_first_makes_no_garbage(TypeCellItem type)
     {
-        var scene = ItemScene.With(FullRing(type, 0));
+        var scene = BoardScene.With(FullRing(type, 0));
         // Heard and felt, a turn would grow the recording fakes' lists.
         AudioManager.indexSound = 0;
         SettingManager.indexVibrate = 0;

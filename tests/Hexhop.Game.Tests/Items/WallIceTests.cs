@@ -21,7 +21,7 @@ public sealed class WallIceTests
     [InlineData(3)]
     public void A_wall_shows_its_count_opens_at_the_last_signal_and_then_lets_its_stack_go(int count)
     {
-        var scene = ItemScene.With(WithLeavers(new LevelBuilder().Moves(10).Walled(5, 5, arrow: 1, countDown: count), count));
+        var scene = BoardScene.With(WithLeavers(new LevelBuilder().Moves(10).Walled(5, 5, arrow: 1, countDown: count), count));
         var walled = scene.Cell(5, 5);
         var wall = scene.Game.walls[0];
         Assert.Equal(count.ToString(), wall.txt!.text);
@@ -44,7 +44,7 @@ public sealed class WallIceTests
     [Fact]
     public void An_opening_wall_first_swells_then_shrinks_to_nothing_in_a_third_of_a_second()
     {
-        var scene = ItemScene.With(WithLeavers(new LevelBuilder().Walled(5, 5, arrow: 1, countDown: 1), 1));
+        var scene = BoardScene.With(WithLeavers(new LevelBuilder().Walled(5, 5, arrow: 1, countDown: 1), 1));
         var wall = scene.Game.walls[0].transform;
         Assert.Equal(0.65f, wall.localScale.X, 3);
 
@@ -59,7 +59,7 @@ public sealed class WallIceTests
     [Fact]
     public void Ice_breaks_once_per_signal_through_its_three_triggers_then_opens_its_cell_and_stops()
     {
-        var scene = ItemScene.With(WithLeavers(new LevelBuilder().Moves(10).Iced(5, 5), 4));
+        var scene = BoardScene.With(WithLeavers(new LevelBuilder().Moves(10).Iced(5, 5), 4));
         var ice = scene.Game.ices[0];
         var iced = scene.Cell(5, 5);
         var look = ice.GetComponent<MeshRenderer>()!;
@@ -88,7 +88,7 @@ public sealed class WallIceTests
     {
         // The runner on (5, 3) heads up column 5 over the ice on (5, 5) and off the board.
         var level = WithLeavers(new LevelBuilder().Moves(10).Stack(5, 3, arrow: 1).Free(5, 4).Iced(5, 5).Free(5, 6), 3);
-        var scene = ItemScene.With(level);
+        var scene = BoardScene.With(level);
         scene.Tap(5, 3);
         scene.Wait(1.5f);
         Assert.False(scene.Cell(5, 3).isFree);
@@ -104,7 +104,7 @@ public sealed class WallIceTests
     [Fact]
     public void A_stack_frozen_on_ice_keeps_its_cell_occupied_when_the_ice_has_broken()
     {
-        var scene = ItemScene.With(WithLeavers(new LevelBuilder().Moves(10).Iced(5, 5).Stack(10, 10, 1), 3));
+        var scene = BoardScene.With(WithLeavers(new LevelBuilder().Moves(10).Iced(5, 5).Stack(10, 10, 1), 3));
         var iced = scene.Cell(5, 5);
         iced.CopyCellRepaet(scene.Cell(10, 10));
         scene.Cell(10, 10).CopyCellRepaet(scene.Cell(12, 12));

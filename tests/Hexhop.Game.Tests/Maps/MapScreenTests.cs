@@ -2,6 +2,7 @@ using System.Globalization;
 using Hexhop.Engine;
 using Hexhop.Game.Meta.Maps;
 using Hexhop.Game.Settings;
+using Hexhop.Game.Tests.Fixtures;
 using Hexhop.Game.Tests.Meta;
 using Hexhop.Game.Tests.Screens;
 using static Hexhop.Game.Tests.Maps.MapGame;
@@ -172,11 +173,7 @@ public sealed class MapScreenTests
     public void Each_piece_spent_is_one_write_of_every_key_it_changes()
     {
         var store = new RecordingStore();
-        foreach (var (key, value) in MetaGame.Returning(8, GameWorld.Noon).Snapshot())
-        {
-            if (value is int i) store.SetInt(key, i);
-            else store.SetString(key, (string)value);
-        }
+        SaveSeed.Copy(MetaGame.Returning(8, GameWorld.Noon), store);
         int price = Map(0).TotalScrew;
         var game = AtHome(price + 2, s => s.SetInt(KeySave.MapBuildingOf(0), 5), store);
         game.Tap("BtnBuilding");

@@ -4,9 +4,6 @@ using Hexhop.Game.Meta.Daily;
 using Hexhop.Game.Meta.Maps;
 using Hexhop.Game.Meta.Quests;
 using Hexhop.Game.Screens;
-using Hexhop.Game.Services.Adverts;
-using Hexhop.Game.Services.Remote;
-using Hexhop.Game.Settings;
 using Hexhop.Game.Startup;
 using Hexhop.Game.Tests.Screens;
 

@@ -2,9 +2,7 @@ using Hexhop.Engine;
 using Hexhop.Game.GamePlay;
 using Hexhop.Game.Meta.Daily;
 using Hexhop.Game.Meta.Quests;
-using Hexhop.Game.Screens.Win;
 using Hexhop.Game.Services.Adverts;
-using Hexhop.Game.Startup;
 using Hexhop.Game.Tests.Screens;
 
 namespace Hexhop.Game.Tests.Meta;

@@ -1,9 +1,8 @@
-using System.Diagnostics;
 using System.Globalization;
-using System.Reflection;
 using Hexhop.Engine;
 using Hexhop.Game.Meta.Daily;
 using Hexhop.Game.Meta.Quests;
+using Hexhop.Game.Tests.Fixtures;
 using Hexhop.Game.Tests.Screens;
 
 namespace Hexhop.Game.Tests.Meta;
@@ -30,16 +29,9 @@ public sealed class KillTests : IDisposable
     public async Task A_game_killed_after_a_quest_the_free_gift_and_a_row_pays_each_exactly_once_at_the_next_launch()
     {
         var file = Path.Combine(folder, "hexhop.db");
-        using (var seed = SqliteStore.Open(file, new RecordingLog()))
-        {
-            foreach (var (key, value) in MetaGame.Returning(8, Noon, s => s.SetString(KeySave.dayDailyReward, KeySave.FirstMoment)).Snapshot())
-            {
-                if (value is int i) seed.SetInt(key, i);
-                else seed.SetString(key, (string)value);
-            }
-        }
+        SaveSeed.File(file, MetaGame.Returning(8, Noon, s => s.SetString(KeySave.dayDailyReward, KeySave.FirstMoment)));
 
-        using (var child = StartChild(file, Noon))
+        using (var child = GameChild.Start(false, file, Noon.ToString(KeySave.ymdHms, CultureInfo.InvariantCulture)))
         {
             var errors = child.StandardError.ReadToEndAsync();
             try
@@ -72,22 +64,5 @@ public sealed class KillTests : IDisposable
         Assert.False(game.IsShown("BtnFreeCoin"));
         Assert.Equal(1, DailyReward.indexItemDaily);
         Assert.Equal("55:00", game.Screens.DailyUI.txtCountDown.text);
-    }
-
-    private static Process StartChild(string storeFile, DateTime now)
-    {
-        var childPath = typeof(KillTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
-            .Single(a => a.Key == "GameChildPath").Value;
-        Assert.True(File.Exists(childPath), "the game child should be built next to the tests: " + childPath);
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(childPath!);
-        start.ArgumentList.Add(storeFile);
-        start.ArgumentList.Add(now.ToString(KeySave.ymdHms, CultureInfo.InvariantCulture));
-        return Process.Start(start) ?? throw new InvalidOperationException("could not start the game child");
     }
 }

@@ -1,8 +1,6 @@
-using System.Diagnostics;
 using System.Globalization;
-using System.Reflection;
 using Hexhop.Engine;
-using Hexhop.Game.Meta.Maps;
+using Hexhop.Game.Tests.Fixtures;
 using Hexhop.Game.Tests.Screens;
 
 namespace Hexhop.Game.Tests.Meta;
@@ -32,16 +30,9 @@ public sealed class MapKillTests : IDisposable
     public async Task A_game_killed_while_spending_keeps_every_piece_once(int killAfterMs)
     {
         var file = Path.Combine(folder, "hexhop.db");
-        using (var seed = SqliteStore.Open(file, new RecordingLog()))
-        {
-            foreach (var (key, value) in MetaGame.Returning(8, GameWorld.Noon, s => s.SetInt(KeySave.TotalHexa, InHand)).Snapshot())
-            {
-                if (value is int i) seed.SetInt(key, i);
-                else seed.SetString(key, (string)value);
-            }
-        }
+        SaveSeed.File(file, MetaGame.Returning(8, GameWorld.Noon, s => s.SetInt(KeySave.TotalHexa, InHand)));
 
-        using (var child = StartChild(file))
+        using (var child = GameChild.Start(false, file, GameWorld.Noon.ToString(KeySave.ymdHms, CultureInfo.InvariantCulture), "spend"))
         {
             using var patience = new CancellationTokenSource(TimeSpan.FromMinutes(2));
             string? said;
@@ -59,41 +50,8 @@ public sealed class MapKillTests : IDisposable
         }
 
         using var store = SqliteStore.Open(file, new RecordingLog());
-        int received = 0;
-        int indexMap = store.GetInt(KeySave.IndexMap);
-        for (int m = 0; m < MapCatalog.Maps.Length; m++)
-        {
-            var pieces = MapCatalog.Maps[m].Pieces;
-            int full = 0;
-            for (int i = 0; i < pieces.Length; i++)
-            {
-                int count = store.GetInt(KeySave.CountMapBuildingOf(m, i));
-                Assert.InRange(count, 0, pieces[i].TotalScrew);
-                received += count;
-                if (count == pieces[i].TotalScrew && full == i) full++;
-            }
-            Assert.Equal(full, store.GetInt(KeySave.MapBuildingOf(m)));
-            Assert.Equal(m < indexMap, full == pieces.Length);
-        }
+        int received = SavedMapsCheck.PiecesReceived(store, store.GetInt(KeySave.IndexMap));
         Assert.True(received > 0, "the game should have spent some pieces before it was killed");
         Assert.Equal(InHand, store.GetInt(KeySave.TotalHexa) + received);
-    }
-
-    private static Process StartChild(string storeFile)
-    {
-        var childPath = typeof(MapKillTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
-            .Single(a => a.Key == "GameChildPath").Value;
-        Assert.True(File.Exists(childPath), "the game child should be built next to the tests: " + childPath);
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(childPath!);
-        start.ArgumentList.Add(storeFile);
-        start.ArgumentList.Add(GameWorld.Noon.ToString(KeySave.ymdHms, CultureInfo.InvariantCulture));
-        start.ArgumentList.Add("spend");
-        return Process.Start(start) ?? throw new InvalidOperationException("could not start the game child");
     }
 }

@@ -5,7 +5,7 @@ using Hexhop.Game.Meta.Quests;
 using Hexhop.Game.Screens;
 using Hexhop.Game.Screens.Win;
 using Hexhop.Game.Tests.EndToEnd;
-using Hexhop.Game.Tests.Startup;
+using Hexhop.Game.Tests.Fixtures;
 
 namespace Hexhop.Game.Tests.Meta;
 
@@ -48,11 +48,7 @@ public sealed class WinBookingTests : IDisposable
     public void A_win_writes_the_level_the_pieces_the_balance_and_the_quest_in_one_transaction()
     {
         var store = new RecordingStore();
-        foreach (var (key, value) in MetaGame.Returning(Level, WriteSweep.Now).Snapshot())
-        {
-            if (value is int n) store.SetInt(key, n);
-            else store.SetString(key, (string)value);
-        }
+        SaveSeed.Copy(MetaGame.Returning(Level, WriteSweep.Now), store);
         store.SetInt(KeySave.Coin, Coins);
         store.SetInt(KeySave.screwQuest, FirstQuest - 1);
         var game = MetaGame.Launch(store, WriteSweep.Now);
@@ -72,11 +68,7 @@ public sealed class WinBookingTests : IDisposable
     private static SweptFlow Won(string name, int questCount, Action<IKeyValueStore> quest) => new(name,
         s =>
         {
-            foreach (var (key, value) in MetaGame.Returning(Level, WriteSweep.Now).Snapshot())
-            {
-                if (value is int n) s.SetInt(key, n);
-                else s.SetString(key, (string)value);
-            }
+            SaveSeed.Copy(MetaGame.Returning(Level, WriteSweep.Now), s);
             s.SetInt(KeySave.Coin, Coins);
             s.SetInt(KeySave.screwQuest, questCount);
         },

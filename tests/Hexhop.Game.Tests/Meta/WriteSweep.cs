@@ -1,9 +1,5 @@
-using System.Diagnostics;
 using System.Globalization;
-using System.Reflection;
 using Hexhop.Engine;
-using Hexhop.Game.Meta.Daily;
-using Hexhop.Game.Meta.Maps;
 using Hexhop.Game.Meta.Quests;
 using Hexhop.Game.Screens;
 using Hexhop.Game.Screens.Boosters;
@@ -12,6 +8,7 @@ using Hexhop.Game.Services.Adverts;
 using Hexhop.Game.Services.Remote;
 using Hexhop.Game.Settings;
 using Hexhop.Game.Startup;
+using Hexhop.Game.Tests.Fixtures;
 using Hexhop.Game.Tests.Screens;
 
 namespace Hexhop.Game.Tests.Meta;
@@ -88,16 +85,9 @@ internal static class WriteSweep
     private static (string Store, string? Level) Seed(string folder, int index, SweptFlow flow)
     {
         var file = Path.Combine(folder, $"seed{index}.db");
-        using (var store = SqliteStore.Open(file, new RecordingLog()))
-        {
-            var memory = new MemoryStore();
-            flow.Seed(memory);
-            foreach (var (key, value) in memory.Snapshot())
-            {
-                if (value is int n) store.SetInt(key, n);
-                else store.SetString(key, (string)value);
-            }
-        }
+        var memory = new MemoryStore();
+        flow.Seed(memory);
+        SaveSeed.File(file, memory);
         string? level = null;
         if (flow.LevelJson != null)
         {
@@ -154,22 +144,8 @@ internal static class WriteSweep
 
     private static async Task<(int Exit, string Output, string Errors)> RunChild(string storeFile, int killAt, string script, string? level)
     {
-        var childPath = typeof(WriteSweep).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
-            .Single(a => a.Key == "GameChildPath").Value!;
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardInput = true,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(childPath);
-        start.ArgumentList.Add("play");
-        start.ArgumentList.Add(storeFile);
-        start.ArgumentList.Add(Now.ToString(KeySave.ymdHms, CultureInfo.InvariantCulture));
-        start.ArgumentList.Add(killAt.ToString(CultureInfo.InvariantCulture));
-        if (level != null) start.ArgumentList.Add(level);
-        using var child = Process.Start(start) ?? throw new InvalidOperationException("could not start the game child");
+        string[] args = ["play", storeFile, Now.ToString(KeySave.ymdHms, CultureInfo.InvariantCulture), killAt.ToString(CultureInfo.InvariantCulture)];
+        using var child = GameChild.Start(true, level == null ? args : [.. args, level]);
         var output = child.StandardOutput.ReadToEndAsync();
         var errors = child.StandardError.ReadToEndAsync();
         await child.StandardInput.WriteAsync(script);

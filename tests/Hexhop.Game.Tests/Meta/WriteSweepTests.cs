@@ -1,6 +1,5 @@
 using Hexhop.Engine;
 using Hexhop.Game.Meta.Daily;
-using Hexhop.Game.Meta.Maps;
 using Hexhop.Game.Meta.Quests;
 using Hexhop.Game.Screens.Boosters;
 using Hexhop.Game.Services.Adverts;
@@ -81,11 +80,7 @@ public sealed class WriteSweepTests(ITestOutputHelper output) : IDisposable
 
     private static Action<IKeyValueStore> Returning(int level, Action<IKeyValueStore>? more = null) => s =>
     {
-        foreach (var (key, value) in MetaGame.Returning(level, Now).Snapshot())
-        {
-            if (value is int n) s.SetInt(key, n);
-            else s.SetString(key, (string)value);
-        }
+        SaveSeed.Copy(MetaGame.Returning(level, Now), s);
         s.SetInt(KeySave.Coin, Coins);
         more?.Invoke(s);
     };
@@ -151,21 +146,7 @@ public sealed class WriteSweepTests(ITestOutputHelper output) : IDisposable
     /// <summary>Every piece is in hand or in a building piece, once; finished pieces agree with the counts.</summary>
     private static void MapLedger(SqliteStore store)
     {
-        int received = 0;
-        for (int m = 0; m < MapCatalog.Maps.Length; m++)
-        {
-            var pieces = MapCatalog.Maps[m].Pieces;
-            int full = 0;
-            for (int i = 0; i < pieces.Length; i++)
-            {
-                int count = store.GetInt(KeySave.CountMapBuildingOf(m, i));
-                Assert.InRange(count, 0, pieces[i].TotalScrew);
-                received += count;
-                if (count == pieces[i].TotalScrew && full == i) full++;
-            }
-            Assert.Equal(full, store.GetInt(KeySave.MapBuildingOf(m)));
-        }
-        Assert.Equal(MapPieces, store.GetInt(KeySave.TotalHexa) + received);
+        Assert.Equal(MapPieces, store.GetInt(KeySave.TotalHexa) + SavedMapsCheck.PiecesReceived(store));
     }
 
     private static void SettingsLedger(SqliteStore store)

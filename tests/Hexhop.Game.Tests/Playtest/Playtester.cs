@@ -26,7 +26,7 @@ internal sealed class Playtester
     private readonly int firstLevel;
     private readonly int seed;
     private readonly List<string> actions = [];
-    private GameScene scene = null!;
+    private TestGame scene = null!;
     private Cell? lastTapped;
     private bool wonThisLevel;
     private int lastCount;
@@ -47,7 +47,7 @@ internal sealed class Playtester
 
     public void Run(int steps)
     {
-        scene = GameScene.At(firstLevel, seed: store =>
+        scene = TestGame.GameScene(firstLevel, seed: store =>
         {
             foreach (var booster in BoosterContent.Slots)
             {
@@ -57,7 +57,7 @@ internal sealed class Playtester
         });
         scene.Game.LevelWon += () => wonThisLevel = true;
         scene.Game.LevelBuilt += () => wonThisLevel = false;
-        scene.Play();
+        scene.PlayLevel();
         for (int i = 0; i < steps; i++)
         {
             Step();
@@ -281,7 +281,7 @@ internal sealed class Playtester
     private void Press(string button)
     {
         if (RabbitButton.FindTopmost(scene.World, button) == null) return;
-        scene.TapButton(button);
+        scene.PressButton(button);
         Watch();
     }
 

@@ -15,10 +15,10 @@ public sealed class LevelStartPopupTests
     private const string FeaturePopup = "NewFeatureUI";
     private const string UnlockPopup = "UnlockBoosterUi";
 
-    private static void CloseUnlockPopup(GameScene game)
+    private static void CloseUnlockPopup(TestGame game)
     {
         game.Wait(2.1f);
-        game.TapButton("TapToSkipBtn");
+        game.PressButton("TapToSkipBtn");
         game.Wait(1.5f);
         Assert.False(game.IsShown(UnlockPopup));
     }
@@ -26,8 +26,8 @@ public sealed class LevelStartPopupTests
     [Fact]
     public void At_a_boosters_level_its_unlock_popup_is_its_one_announcement()
     {
-        var game = GameScene.At(Curriculum.HammerUnlockLevel - 1);
-        game.Play();
+        var game = TestGame.GameScene(Curriculum.HammerUnlockLevel - 1);
+        game.PlayLevel();
         Assert.True(game.IsShown(UnlockPopup));
         Assert.False(game.IsShown(FeaturePopup));
 
@@ -41,26 +41,21 @@ public sealed class LevelStartPopupTests
     [Fact]
     public void A_feature_shown_once_stays_away_on_replay_re_entry_and_the_next_launch()
     {
-        var game = GameScene.At(Curriculum.FirstStop);
-        game.Play();
+        var game = TestGame.GameScene(Curriculum.FirstStop);
+        game.PlayLevel();
         Assert.True(game.IsShown(FeaturePopup));
-        game.TapButton("BtnClose");
+        game.PressButton("BtnClose");
 
         GameManager.Instance!.LoadLevel();
         game.Wait(0.1f);
         Assert.False(game.IsShown(FeaturePopup));
         game.Screens.OnHome();
-        game.Play();
+        game.PlayLevel();
         Assert.False(game.IsShown(FeaturePopup));
 
         var store = game.Store;
-        var next = GameScene.At(Curriculum.FirstStop, seed: s =>
-        {
-            foreach (var (key, value) in store.Snapshot())
-                if (value is int i) s.SetInt(key, i);
-                else s.SetString(key, (string)value);
-        });
-        next.Play();
+        var next = TestGame.GameScene(Curriculum.FirstStop, seed: s => SaveSeed.Copy(store, s));
+        next.PlayLevel();
         Assert.False(next.IsShown(FeaturePopup));
         Assert.False(next.IsShown(UnlockPopup));
     }
@@ -69,12 +64,12 @@ public sealed class LevelStartPopupTests
     public void A_feature_that_never_showed_still_shows_on_the_next_visit()
     {
         // The game was closed while the unlock popup was up, before the feature had its turn.
-        var game = GameScene.At(Curriculum.FirstWall, seed: store =>
+        var game = TestGame.GameScene(Curriculum.FirstWall, seed: store =>
         {
             store.SetInt(KeySave.BoosterUnlock(TypeBooster.Hammer), 1);
             store.SetInt(KeySave.BoosterCount(TypeBooster.Hammer), 2);
         });
-        game.Play();
+        game.PlayLevel();
         Assert.False(game.IsShown(UnlockPopup));
         Assert.True(game.IsShown(FeaturePopup));
         Assert.Equal(1, game.Store.GetInt(KeySave.NewFeatureSeen(Curriculum.FirstWall)));
@@ -84,8 +79,8 @@ public sealed class LevelStartPopupTests
     public void A_feature_that_comes_with_an_unlock_waits_for_the_unlock_popup_to_close()
     {
         // A player who reaches the walls' level without ever having seen the hammer's.
-        var game = GameScene.At(Curriculum.FirstWall);
-        game.Play();
+        var game = TestGame.GameScene(Curriculum.FirstWall);
+        game.PlayLevel();
         Assert.True(game.IsShown(UnlockPopup));
         Assert.False(game.IsShown(FeaturePopup));
 
@@ -97,13 +92,13 @@ public sealed class LevelStartPopupTests
     [Fact]
     public void A_feature_left_waiting_when_the_player_goes_home_does_not_follow_there()
     {
-        var game = GameScene.At(Curriculum.FirstWall);
-        game.Play();
+        var game = TestGame.GameScene(Curriculum.FirstWall);
+        game.PlayLevel();
         game.Screens.OnHome();
         CloseUnlockPopup(game);
         Assert.False(game.IsShown(FeaturePopup));
 
-        game.Play();
+        game.PlayLevel();
         Assert.True(game.IsShown(FeaturePopup));
     }
 

@@ -15,13 +15,13 @@ namespace Hexhop.Game.Tests.Screens;
 public sealed class LoseScreenChoiceTests
 {
     /// <summary>A level of our own for a player well past the unlocks, so nothing opens over it by itself.</summary>
-    private static GameScene Level(LevelBuilder layout)
+    private static TestGame Level(LevelBuilder layout)
     {
-        var game = GameScene.At(21, new FixtureResources().Level(GameManager.AssetNumber(21), layout), store =>
+        var game = TestGame.GameScene(21, new FixtureResources().Level(GameManager.AssetNumber(21), layout), store =>
         {
             foreach (var booster in BoosterContent.Slots) store.SetInt(KeySave.BoosterUnlock(booster), 1);
         });
-        game.Play();
+        game.PlayLevel();
         return game;
     }
 
@@ -69,7 +69,7 @@ public sealed class LoseScreenChoiceTests
         Assert.True(game.IsShown("loseUI"));
         Assert.True(game.IsShown("BtnRevive"));
 
-        game.Script(ask + "\nwait 0.5");
+        game.Play(ask + "\nwait 0.5");
 
         Assert.False(game.IsShown("loseUI"));
         Assert.Equal(2, GameManager.indexMoves);

@@ -93,11 +93,11 @@ public sealed class LoseScreenTests
         // last move; the blast then clears (6, 7) and (7, 7), the last two stacks.
         var level = new LevelBuilder().Moves(2).Stack(6, 3, arrow: 1).Free(6, 4).Free(6, 5).BombCell(6, 6)
             .Stack(6, 7, arrow: 5).Stack(7, 7, arrow: 2);
-        var game = GameScene.At(21, new FixtureResources().Level(21, level), store =>
+        var game = TestGame.GameScene(21, new FixtureResources().Level(21, level), store =>
         {
             foreach (var booster in BoosterContent.Slots) store.SetInt(KeySave.BoosterUnlock(booster), 1);
         });
-        game.Play();
+        game.PlayLevel();
         game.TapStack(6, 3);
         game.TapStack(6, 7);
         Assert.Equal(0, GameManager.indexMoves);

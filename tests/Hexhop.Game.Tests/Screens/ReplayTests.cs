@@ -17,18 +17,18 @@ public sealed class ReplayTests
     {
         var layout = new LevelBuilder().Moves(10).Stack(5, 5, arrow: 1).Stack(9, 9, arrow: 1).Stack(11, 11, arrow: 1);
         // Every booster unlocked already, so no unlock popup stands over the level.
-        var game = GameScene.At(21, new FixtureResources().Level(GameManager.AssetNumber(21), layout), store =>
+        var game = TestGame.GameScene(21, new FixtureResources().Level(GameManager.AssetNumber(21), layout), store =>
         {
             foreach (var booster in BoosterContent.Slots) store.SetInt(KeySave.BoosterUnlock(booster), 1);
         });
-        game.Play();
+        game.PlayLevel();
         int builds = 0;
         game.Game.LevelBuilt += () => builds++;
         if (taps > 0) game.TapStack(5, 5);
         if (taps > 1) game.TapStack(9, 9);
         game.Wait(1.5f);
 
-        game.Script(replay + "\nwait 0.1");
+        game.Play(replay + "\nwait 0.1");
 
         Assert.Equal(1, builds);
         Assert.Equal(10, GameManager.indexMoves);

@@ -79,7 +79,7 @@ public sealed class SettingsTests
     [Theory]
     [InlineData(1, true, false)]
     [InlineData(0, false, true)]
-    [InlineData(2, false, false)]
+    [InlineData(2, false, true)] // damaged: off, as the game treats it
     public void A_toggle_shows_the_face_of_its_stored_value(int stored, bool on, bool off)
     {
         var game = OpenSettings(sound: stored);

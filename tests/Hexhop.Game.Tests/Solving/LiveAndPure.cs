@@ -4,7 +4,6 @@ using Hexhop.Game.Scripting;
 using Hexhop.Game.Solving;
 using Hexhop.Game.Tests.Board;
 using Hexhop.Game.Tests.Fixtures;
-using Hexhop.Game.Tests.Items;
 
 namespace Hexhop.Game.Tests.Solving;
 
@@ -27,7 +26,7 @@ internal sealed class LiveAndPure
     {
         // Enough moves that the level is never lost: the runs are about the board, not the allowance.
         data.moves = 999;
-        Scene = ItemScene.With(new FixtureResources().Level(GameManager.AssetNumber(0), LevelJson.Write(data)));
+        Scene = BoardScene.With(new FixtureResources().Level(GameManager.AssetNumber(0), LevelJson.Write(data)));
         Model = PlayState.Start(new SolverBoard(data));
         AssertSameBoard();
     }

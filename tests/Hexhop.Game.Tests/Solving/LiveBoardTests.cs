@@ -3,7 +3,6 @@ using Hexhop.Game.Levels;
 using Hexhop.Game.Solving;
 using Hexhop.Game.Tests.Board;
 using Hexhop.Game.Tests.Fixtures;
-using Hexhop.Game.Tests.Items;
 
 namespace Hexhop.Game.Tests.Solving;
 
@@ -15,7 +14,7 @@ public sealed class LiveBoardTests
     /// A stack below a stop cell, ice, a wall of three, a stack bound for a bomb cell and a rotator with its arms
     /// free; ten moves.
     /// </summary>
-    private static BoardScene Scene() => ItemScene.With(new LevelBuilder().Moves(10)
+    private static BoardScene Scene() => BoardScene.With(new LevelBuilder().Moves(10)
         .Stack(3, 3, arrow: 1).Stop(3, 4).Free(3, 5)
         .Iced(7, 7)
         .Walled(9, 9, arrow: 1, countDown: 3)
@@ -60,7 +59,7 @@ public sealed class LiveBoardTests
     public void A_wall_stays_with_its_cell_when_a_rotator_carries_its_stack_away()
     {
         // Arm 0 of the rotator faces (16, 10), where the walled stack stands; arm 1 faces (14, 9).
-        var scene = ItemScene.With(new LevelBuilder().Moves(10)
+        var scene = BoardScene.With(new LevelBuilder().Moves(10)
             .Add(new TypeCell { x = 15, y = 10, typeCellItem = TypeCellItem.Repeat2, indexArrowRepeat = 0 })
             .Walled(16, 10, arrow: 0, countDown: 4).Free(15, 11).Free(14, 10).Free(14, 9).Free(15, 9).Free(16, 9));
 

@@ -4,6 +4,7 @@ using Hexhop.Game.Meta.Maps;
 using Hexhop.Game.Screens;
 using Hexhop.Game.Services.Adverts;
 using Hexhop.Game.Settings;
+using Hexhop.Game.Tests.Fixtures;
 
 namespace Hexhop.Game.Tests.Startup;
 

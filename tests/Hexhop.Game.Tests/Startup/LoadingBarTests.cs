@@ -1,5 +1,4 @@
 using Hexhop.Engine;
-using Hexhop.Game.Startup;
 
 namespace Hexhop.Game.Tests.Startup;
 

@@ -8,7 +8,7 @@ public sealed class SwitchTests
     private static readonly DateTime Noon = new(2026, 6, 15, 12, 0, 0, DateTimeKind.Local);
 
     [Fact]
-    public void A_switch_stored_as_2_is_off_for_sound_and_music_but_on_for_vibration()
+    public void A_switch_stored_as_2_is_off_for_sound_music_and_vibration_alike()
     {
         var world = new StartupWorld(Noon, seed: s =>
         {
@@ -28,7 +28,7 @@ public sealed class SwitchTests
         Assert.Empty(audio.OneShots);
         var music = Assert.Single(audio.Voices);
         Assert.Equal(0f, audio.VoiceVolumes[music.Voice]);
-        Assert.Equal([20], vibration.Requests);
+        Assert.Empty(vibration.Requests);
     }
 
     [Theory]

@@ -5,16 +5,29 @@ using Raylib_cs;
 namespace Hexhop.Desktop.Host.Drivers;
 
 /// <summary>
-/// The player at the controls: the mouse and keys go to the game, and game time follows the wall clock in the
-/// world's fixed steps, as many as are due for each drawn frame. Frames are drawn at the rate the game asks for.
+/// The player at the controls: the mouse and keys go to the game, and game time follows the wall clock in
+/// the world's fixed steps, as many as are due for each drawn frame. What does not change is not drawn again:
+/// while the game is at rest the window keeps showing its last frame and the driver sleeps until input, a
+/// window event or the end of the rest, then passes the time slept in one step. A window out of focus
+/// draws a few frames a second, a minimised one none, and both answer at once when they come back.
+/// Frames are drawn at most at the rate the game asks for.
 /// </summary>
 public sealed class PlayDriver : IFrameDriver
 {
+    /// <summary>Rests shorter than this are not worth a sleep: the next frame is nearly due anyway.</summary>
+    private const double ShortestRest = 1.0 / 120;
+    /// <summary>The frame interval of a window out of focus: a few frames a second, so a game glanced at still moves.</summary>
+    private const double AwayInterval = 0.25;
+    /// <summary>How often a minimised window wakes to keep game time and the sound going, drawing nothing.</summary>
+    private const double MinimisedInterval = 0.5;
+
     private readonly GameSession session;
-    private readonly StepAccumulator steps = new(World.FixedStep);
+    private readonly StepAccumulator steps = new(World.FixedStep, maxStepsPerFrame: 30);
     private readonly Stopwatch clock = new();
     // The accumulator keeps game time right whatever rate the frames come at; the cap only paces the drawing.
     private readonly FrameRateCap cap = new(Raylib.SetTargetFPS);
+    /// <summary>The rest the game was in when the driver last went to sleep, or 0 when it slept with something moving.</summary>
+    private double sleptAtRest;
 
     public PlayDriver(GameSession session)
     {
@@ -26,14 +39,53 @@ public sealed class PlayDriver : IFrameDriver
     public bool Done => session.World.QuitRequested;
     public int ExitCode => 0;
 
+    /// <summary>Frames drawn so far (the rest benchmark counts them).</summary>
+    public long Drawn { get; private set; }
+
     public void Frame()
     {
         // The first frame takes one step, as if it had come on time.
         double elapsed = clock.IsRunning ? clock.Elapsed.TotalSeconds : World.FixedStep;
         clock.Restart();
         session.BeginFrame(playerInput: true);
-        session.Step(steps.Take(elapsed));
+        if (sleptAtRest > 0)
+        {
+            // Nothing moved while the driver slept (that is what a rest is), so its time goes by in one step.
+            double rest = Math.Min(elapsed, sleptAtRest);
+            session.StepOverRest(rest);
+            session.Step(steps.Take(elapsed - rest));
+        }
+        else session.Step(steps.Take(elapsed));
+
         cap.Follow(session.World);
-        session.Show();
+
+        bool minimised = Raylib.IsWindowMinimized();
+        if (minimised) session.KeepSoundGoing();
+        else
+        {
+            session.Show();
+            Drawn++;
+        }
+        Sleep(minimised);
     }
+
+    /// <summary>Sleeps before the next frame for as long as nothing needs drawing, or as a window away allows.</summary>
+    private void Sleep(bool minimised)
+    {
+        double rest = session.RestsFor();
+        double wait = minimised ? Math.Max(rest, MinimisedInterval)
+            : !Raylib.IsWindowFocused() ? Math.Max(rest, AwayInterval)
+            : rest;
+        sleptAtRest = 0;
+        if (wait < ShortestRest) return;
+        // A long rest is slept in pieces, so the step that passes it never grows beyond a few seconds.
+        wait = Math.Min(wait, MaxSleep);
+        // Time already spent on this frame counts towards the wait.
+        double left = wait - clock.Elapsed.TotalSeconds;
+        if (left < ShortestRest) return;
+        if (!GameSession.WaitForEvents(left)) return;
+        sleptAtRest = rest;
+    }
+
+    private const double MaxSleep = 5.0;
 }

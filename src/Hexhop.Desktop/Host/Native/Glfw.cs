@@ -16,12 +16,26 @@ public static unsafe class Glfw
     private const string SetMouseButtonCallbackName = "glfwSetMouseButtonCallback";
     private const string GetMonitorsName = "glfwGetMonitors";
     private const string GetMonitorWorkareaName = "glfwGetMonitorWorkarea";
+    private const string WaitEventsTimeoutName = "glfwWaitEventsTimeout";
     private const string AnchorName = "InitWindow";
 
     private static bool resolved;
     private static delegate* unmanaged<nint, delegate* unmanaged<nint, int, int, int, void>, delegate* unmanaged<nint, int, int, int, void>> setMouseButtonCallback;
     private static delegate* unmanaged<int*, nint*> getMonitors;
     private static delegate* unmanaged<nint, int*, int*, int*, int*, void> getMonitorWorkarea;
+    private static delegate* unmanaged<double, void> waitEventsTimeout;
+
+    /// <summary>
+    /// Sleeps until the window has an event (input, a resize, a redraw asked for) or <paramref name="seconds"/>
+    /// have passed, handing the events to raylib as its own polling would; false when this cannot be done here.
+    /// </summary>
+    public static bool WaitEvents(double seconds)
+    {
+        Resolve();
+        if (waitEventsTimeout == null) return false;
+        waitEventsTimeout(seconds);
+        return true;
+    }
 
     /// <summary>
     /// Puts <paramref name="callback"/> in front of raylib's mouse button handler; returns raylib's handler,
@@ -65,11 +79,13 @@ public static unsafe class Glfw
             var path = LoadedRaylibPath();
             if (path is null || !NativeLibrary.TryLoad(path, out var handle)) return;
             if (!NativeLibrary.TryGetExport(handle, AnchorName, out var anchor)) return;
-            var symbols = FindSymbols(path, [AnchorName, SetMouseButtonCallbackName, GetMonitorsName, GetMonitorWorkareaName]);
+            var symbols = FindSymbols(path, [AnchorName, SetMouseButtonCallbackName, GetMonitorsName, GetMonitorWorkareaName, WaitEventsTimeoutName]);
             if (!symbols.TryGetValue(AnchorName, out var anchorOffset)) return;
             nint load = anchor - (nint)anchorOffset;
             if (symbols.TryGetValue(SetMouseButtonCallbackName, out var a))
                 setMouseButtonCallback = (delegate* unmanaged<nint, delegate* unmanaged<nint, int, int, int, void>, delegate* unmanaged<nint, int, int, int, void>>)(load + (nint)a);
+            if (symbols.TryGetValue(WaitEventsTimeoutName, out var w))
+                waitEventsTimeout = (delegate* unmanaged<double, void>)(load + (nint)w);
             if (symbols.TryGetValue(GetMonitorsName, out var b) && symbols.TryGetValue(GetMonitorWorkareaName, out var c))
             {
                 getMonitors = (delegate* unmanaged<int*, nint*>)(load + (nint)b);

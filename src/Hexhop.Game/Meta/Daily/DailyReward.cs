@@ -80,6 +80,8 @@ public sealed class DailyReward : Behaviour
         else OpenFreeCoin();
     }
 
+    protected override double RestsFor => isFreeDay ? double.PositiveInfinity : CountdownRest.UntilNextTick((DateCurrent - Now).TotalSeconds, 1);
+
     protected override void LateUpdate()
     {
         if (isFreeDay) return;

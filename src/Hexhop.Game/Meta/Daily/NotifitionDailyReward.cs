@@ -88,6 +88,15 @@ public sealed class NotifitionDailyReward : Behaviour, ILocalized
         ShowCountdown();
     }
 
+    protected override double RestsFor
+    {
+        get
+        {
+            if (vfx.activeSelf && !SettingManager.reduceMotion) return 0;
+            return isFree ? double.PositiveInfinity : CountdownRest.UntilNextTick((nextGift - World.Platform.Clock.Now).TotalSeconds, 1);
+        }
+    }
+
     protected override void LateUpdate()
     {
         HideUnderPanels();

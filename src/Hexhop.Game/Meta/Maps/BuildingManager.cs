@@ -81,6 +81,9 @@ public sealed class BuildingManager : Behaviour
         isBuild = false;
     }
 
+    /// <summary>A hold that spends pieces goes on with the pointer held still, when no input comes.</summary>
+    protected override double RestsFor => World.Input.IsPointerDown && isBuild && count > 0 ? 0 : double.PositiveInfinity;
+
     protected override void Update()
     {
         Spend(World.DeltaTime);

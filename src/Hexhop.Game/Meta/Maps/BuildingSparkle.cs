@@ -23,6 +23,8 @@ public sealed class BuildingSparkle : Behaviour
         Pose();
     }
 
+    protected override double RestsFor => 0;
+
     protected override void Update()
     {
         elapsed += World.DeltaTime;

@@ -53,6 +53,8 @@ public sealed class ItemBuilding : Behaviour
 
     protected override void OnEnable() => isActive = true;
 
+    protected override double RestsFor => isScaling ? 0 : double.PositiveInfinity;
+
     protected override void Update()
     {
         // A wobble started earlier in this frame has already had its step.

@@ -1,6 +1,7 @@
 using Hexhop.Engine;
 using Hexhop.Game.Screens;
 using Hexhop.Game.Settings;
+using Hexhop.Game.Texts;
 
 namespace Hexhop.Game.Meta.Quests;
 
@@ -84,6 +85,8 @@ public sealed partial class QuestManager
 
         PopupGift.GetTypeQuest(done, IconOf(done.type));
         Main.SetActive(true);
+        // While the bar fills to the finished quest it names that quest's reward, not the next one's.
+        ShowTarget(done, QuestPanel.RewardWonCaption);
         blocker?.SetActive(true);
         ResetListPosition();
         SetScrew(screwStart, done.screw);
@@ -121,6 +124,7 @@ public sealed partial class QuestManager
         yield return Wait.ForSeconds(1.1f);
         if (run != giftRun) yield break;
 
+        ShowTarget(next, Strings.QuestsNextReward);
         iconPrecess.KillTweens();
         iconPrecess.TweenFill(Fill(screwStart, next.screw), 1f);
         yield return Wait.ForSeconds(0.5f);
@@ -140,6 +144,16 @@ public sealed partial class QuestManager
         SetScrew(screwQuest, next.screw);
         iconPrecess.fillAmount = Fill(screwQuest, next.screw);
         giftRunning = false;
+    }
+
+    private void ShowTarget(TypeQuest quest, string caption)
+    {
+        txtNext.text = caption;
+        if (IconOf(quest.type) is not { } icon) return;
+        iconTarget.sprite = icon;
+        iconTarget.SetNativeSize();
+        var native = iconTarget.rectTransform.sizeDelta;
+        iconTarget.rectTransform.sizeDelta = new System.Numerics.Vector2(native.X * 100f / native.Y, 100f);
     }
 
     private void SetScrew(int total, int target)

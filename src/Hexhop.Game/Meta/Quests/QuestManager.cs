@@ -28,6 +28,8 @@ public sealed partial class QuestManager : Behaviour, ILocalized
     public Label txtScrew = null!;
     public Label txtScrewInGame = null!;
     public Image iconTarget = null!;
+    /// <summary>The caption over the panel's bar.</summary>
+    public Label txtNext = null!;
     public Image iconTargetInGame = null!;
     public GiftQuest PopupGift = null!;
     public RectTransform rectContent = null!;
@@ -89,6 +91,18 @@ public sealed partial class QuestManager : Behaviour, ILocalized
             itemQuests[i].Init(i, typeQuests[i], IconOf(typeQuests[i].type));
         GetHexa(0);
         RefreshRows();
+    }
+
+    protected override double RestsFor
+    {
+        get
+        {
+            if (GiftsWaiting > 0 && !giftRunning && HomeIsClear()) return 0;
+            double left = (WeekEnd - Now).TotalSeconds;
+            // The countdown reads days and hours, hours and minutes, or minutes and seconds.
+            double unit = left >= 86400 ? 3600 : left >= 3600 ? 60 : 1;
+            return CountdownRest.UntilNextTick(left, unit);
+        }
     }
 
     protected override void LateUpdate()
@@ -176,6 +190,7 @@ public sealed partial class QuestManager : Behaviour, ILocalized
     public void Off()
     {
         screwStart = screwQuest;
+        txtNext.text = Strings.QuestsNextReward;
         if (indexQuest < typeQuests.Length) ShowProgress(screwQuest, typeQuests[indexQuest], both: false);
         else if (typeQuests.Length > 0) ShowProgress(typeQuests[^1].screw, typeQuests[^1], both: false);
         Main.SetActive(false);

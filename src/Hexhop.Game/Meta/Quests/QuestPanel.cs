@@ -31,6 +31,8 @@ public static class QuestPanel
     /// <summary>Reward pictures by reward kind (coin, hammer, ghost, bomb).</summary>
     public static readonly Sprite[] RewardIcons = [SpriteNames.IconCoin, SpriteNames.IconHammer, SpriteNames.IconGhost, SpriteNames.IconBomb];
 
+    /// <summary>Over the progress bar while a gift is handed over: what the bar filled to was won.</summary>
+    public const string RewardWonCaption = "Reward won";
     public const float RowHeight = 150f;
     public const float RowPitch = 168f;
     private static readonly Vector2 PanelSize = new(900f, 1560f);
@@ -55,7 +57,7 @@ public static class QuestPanel
 
         var progress = Image(world, t, "Progress", SpriteNames.PanelInner, new Vector2(0f, 455f), new Vector2(800f, 170f), UiPalette.RowTint);
         var p = progress.transform;
-        Label(world, p, "Next", () => Strings.QuestsNextReward, new Vector2(80f, 45f), new Vector2(500f, 56f), UiPalette.Small, UiPalette.Ink);
+        quests.txtNext = Label(world, p, "Next", () => Strings.QuestsNextReward, new Vector2(80f, 45f), new Vector2(500f, 56f), UiPalette.Small, UiPalette.Ink);
         quests.iconTarget = Image(world, p, "iconTarget", SpriteNames.IconCoin, new Vector2(-300f, 0f), new Vector2(100f, 100f));
         quests.iconPrecess = Bar(world, p, "Bar", new Vector2(80f, -25f), new Vector2(520f, 58f));
         quests.txtScrew = Caption(world, quests.iconPrecess.transform.parent!, "txtScrew", "0/0", Vector2.Zero, new Vector2(480f, 58f), 40f);

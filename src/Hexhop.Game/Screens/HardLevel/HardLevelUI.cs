@@ -34,6 +34,8 @@ public sealed class HardLevelUI : Behaviour
 
     protected override void OnDisable() => step = 0;
 
+    protected override double RestsFor => step == 0 ? double.PositiveInfinity : Math.Max(0, nextAt - World.Time);
+
     protected override void Update()
     {
         // The same tolerance as a timed routine's wait.

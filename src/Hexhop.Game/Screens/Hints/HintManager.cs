@@ -72,6 +72,9 @@ public sealed class HintManager : Behaviour
         asked = true;
     }
 
+    /// <summary>A search for a hint runs a slice each frame.</summary>
+    protected override double RestsFor => asked ? 0 : double.PositiveInfinity;
+
     protected override void Update()
     {
         if (hintButton.activeSelf != IsOffered) hintButton.SetActive(IsOffered);

@@ -48,6 +48,9 @@ public sealed class LoseManager : Behaviour
         controls = null;
     }
 
+    /// <summary>The verdict's search runs a slice each frame until it has its answer.</summary>
+    protected override double RestsFor => Verdict.Chance == ReviveChance.Pending ? 0 : double.PositiveInfinity;
+
     protected override void Update() => Verdict.Advance(GameManager.Instance);
 
     public IEnumerator<Wait> timeOverShow()

@@ -138,6 +138,8 @@ public sealed class WinManager : Behaviour
     }
 
     /// <summary>A break closed early gives the dial back to the player.</summary>
+    protected override double RestsFor => claimBand >= 0 && !isPaid && !IsBreakOn ? 0 : double.PositiveInfinity;
+
     protected override void Update()
     {
         if (claimBand >= 0 && !isPaid && !IsBreakOn) SwingOn();

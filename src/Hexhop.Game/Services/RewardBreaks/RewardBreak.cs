@@ -79,6 +79,8 @@ public sealed class RewardBreak : Behaviour, IRewardedProvider
     /// <summary>A break is watched, not waited out: while the game is put away its time stands still.</summary>
     protected override void OnApplicationPause(bool paused) => appAway = paused;
 
+    protected override double RestsFor => IsShowing && !appAway ? 0 : double.PositiveInfinity;
+
     protected override void Update()
     {
         if (!IsShowing || appAway) return;

@@ -5,7 +5,7 @@ namespace Hexhop.Game.Tests.Board;
 
 /// <summary>What the board announces as a level is played, for the screens and the tools that listen.</summary>
 [Collection(BoardCollection.Name)]
-public sealed class AnnouncementTests
+public sealed class BoardEventTests
 {
     [Theory]
     // Two stacks with moves to spare: the last one wins without spending its move, so no 3 is announced.
