@@ -1,6 +1,7 @@
 using Hexhop.Engine;
 using Hexhop.Game;
 using Hexhop.Game.Texts;
+using Hexhop.Tests.Shared;
 
 namespace Hexhop.Desktop.Tests.Window;
 

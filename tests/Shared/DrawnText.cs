@@ -1,8 +1,11 @@
 using System.Text.Json;
 
-namespace Hexhop.Desktop.Tests.Window;
+namespace Hexhop.Tests.Shared;
 
-/// <summary>One label of a screenshot as the window drew it: a line of the game's --text-report, in window pixels.</summary>
+/// <summary>
+/// One label of a screenshot as the window drew it: a line of the game's --text-report, in window pixels. The window
+/// tests and the release tests read the report the same way, with this one reader.
+/// </summary>
 public sealed record DrawnText(
     string Shot,
     string Text,
