@@ -17,6 +17,7 @@ public sealed record DrawnText(
     float LaidOut,
     string Missing,
     bool InMask,
+    Box Mask,
     int Alpha)
 {
     public static List<DrawnText> Read(string path)
@@ -31,7 +32,8 @@ public sealed record DrawnText(
             labels.Add(new DrawnText(r.GetProperty("shot").GetString()!, r.GetProperty("text").GetString()!,
                 Box.Of(r.GetProperty("view")), Box.Of(r.GetProperty("box")), Box.Of(r.GetProperty("ink")),
                 r.GetProperty("angle").GetSingle(), r.GetProperty("size").GetSingle(), r.GetProperty("laidOut").GetSingle(),
-                r.GetProperty("missing").GetString()!, r.GetProperty("inMask").GetBoolean(), r.GetProperty("alpha").GetInt32()));
+                r.GetProperty("missing").GetString()!, r.GetProperty("inMask").GetBoolean(),
+                r.TryGetProperty("mask", out var mask) ? Box.Of(mask) : default, r.GetProperty("alpha").GetInt32()));
         }
         return labels;
     }

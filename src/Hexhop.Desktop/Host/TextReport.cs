@@ -51,6 +51,7 @@ public sealed class TextReport(string path)
                 json.WriteNumber("laidOut", MathF.Round(l.LaidOut, 2));
                 json.WriteString("missing", l.Missing);
                 json.WriteBoolean("inMask", l.InMask);
+                if (l.InMask) Pair(json, "mask", l.MaskMin.X, l.MaskMin.Y, l.MaskMax.X - l.MaskMin.X, l.MaskMax.Y - l.MaskMin.Y);
                 json.WriteNumber("alpha", l.Alpha);
                 json.WriteEndObject();
             }

@@ -6,7 +6,7 @@ using Hexhop.Tests.Shared;
 namespace Hexhop.Desktop.Tests.Window;
 
 /// <summary>
-/// In each of the game's languages a player walks home, the daily panel, Settings, a level and its win screen in
+/// In each of the game's languages a player walks home, the daily panel, Settings and its controls page, a level and its win screen in
 /// the real window, the size it opens at on a 1366 × 768 screen, and every label the window draws there is read
 /// back as drawn: every letter in the font, the ink inside its box and the view, shrunk no further than the
 /// readable share, never smaller than a size that can be read, and each screen in that language.
@@ -28,7 +28,7 @@ public sealed class LanguageWindowTests(LanguageWalks walks) : IClassFixture<Lan
 
     [DisplayTheory]
     [MemberData(nameof(Languages))]
-    public async Task Home_the_daily_panel_settings_a_level_and_its_win_screen_show_their_texts_whole_and_readable(string language)
+    public async Task Home_the_daily_panel_settings_the_controls_a_level_and_its_win_screen_show_their_texts_whole_and_readable(string language)
     {
         var walk = await walks.Of(language);
         Assert.True(walk.ExitCode == 0, $"the window run in {language} failed: {walk.Output}");
@@ -67,6 +67,9 @@ public sealed class LanguageWindowTests(LanguageWalks walks) : IClassFixture<Lan
             problems.Add($"{where} puts ink over {label.Ink} outside its box of {label.Area}");
         if (!label.InMask && !label.View.Holds(label.Ink, 0f))
             problems.Add($"{where} runs out of the window's view: ink over {label.Ink}");
+        // A list scrolls up and down, so a row may be cut at its top or bottom; never at its sides.
+        if (label.InMask && (label.Ink.X < label.Mask.X - 0.5f || label.Ink.Right > label.Mask.Right + 0.5f))
+            problems.Add($"{where} is cut at the side of its list of {label.Mask}: ink over {label.Ink}");
     }
 
     private static string Expected(IReadOnlyDictionary<string, string> table, string language, string key)
@@ -99,6 +102,7 @@ public sealed class LanguageWalks : IDisposable
         ("home", nameof(Strings.HomeMap)),
         ("daily", nameof(Strings.DailyTitle)),
         ("settings", nameof(Strings.SettingsTitle)),
+        ("controls", nameof(Strings.ControlsKeys)),
         ("level", MovesKey),
         ("win", nameof(Strings.LevelComplete)),
     ];
@@ -161,7 +165,8 @@ public sealed class LanguageWalks : IDisposable
         File.WriteAllText(script,
             "wait 8.5\n" + Shot("home") +
             "click BtnOnDaily\nwait 2\n" + Shot("daily") + "click BtnClose\nwait 1\n" +
-            "click BtnSetting\nwait 1.5\n" + Shot("settings") + "click BtnClose\nwait 1\n" +
+            "click BtnSetting\nwait 1.5\n" + Shot("settings") +
+            "click BtnControls\nwait 1.5\n" + Shot("controls") + "click BtnCloseControls\nwait 1\nclick BtnClose\nwait 1\n" +
             "click BtnPlay\nwait 3\n" + Shot("level") +
             TestLevels.TwoFreeWin + "wait 8\n" + Shot("win") + "quit\n");
         var report = Path.Combine(folder, "labels.jsonl");

@@ -266,11 +266,11 @@ public sealed class UiRenderer : IDisposable
     /// </summary>
     public void DescribeLabels(List<DrawnLabel> into)
     {
-        int masks = 0;
+        var masks = new Stack<(Vector2 Min, Vector2 Max)>();
         foreach (var c in commands)
         {
-            if (c.Kind == UiCommandKind.ClipBegin) masks++;
-            else if (c.Kind == UiCommandKind.ClipEnd) masks--;
+            if (c.Kind == UiCommandKind.ClipBegin) masks.Push((c.Centre - c.Size / 2, c.Centre + c.Size / 2));
+            else if (c.Kind == UiCommandKind.ClipEnd) masks.Pop();
             if (c.Kind != UiCommandKind.Label) continue;
             var s = c.Name.AsSpan();
             int lines = LineCount(s), start = 0, row = 0;
@@ -286,8 +286,9 @@ public sealed class UiRenderer : IDisposable
                 row++;
             }
             if (min.X > max.X) min = max = Vector2.Zero;
+            var mask = masks.Count > 0 ? masks.Peek() : default;
             into.Add(new DrawnLabel(c.Name, c.Centre, c.Size, c.Angle, c.FontSize, c.LaidOut, c.Centre + min, c.Centre + max,
-                missing.ToString(), masks > 0, c.Color.A));
+                missing.ToString(), masks.Count > 0, mask.Min, mask.Max, c.Color.A));
         }
     }
 
