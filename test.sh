@@ -14,6 +14,8 @@ ldconfig -p 2>/dev/null | grep -q 'libGL.so.1' || { want libgl1 "OpenGL for the 
 ldconfig -p 2>/dev/null | grep -q 'libasound.so.2' || want libasound2 "the sound library the window loads"
 command -v pulseaudio >/dev/null 2>&1 || want pulseaudio "a sound server with no card behind it, for the test that listens to the game"
 command -v parec >/dev/null 2>&1 || want pulseaudio-utils "parec, which records what the game plays"
+command -v xrdb >/dev/null 2>&1 || want x11-xserver-utils "xrdb, which sets a desktop scale of 200 % for the high-DPI window test"
+command -v xprop >/dev/null 2>&1 || want x11-utils "xprop, which keeps the virtual display's settings while that test runs"
 command -v desktop-file-validate >/dev/null 2>&1 || want desktop-file-utils "desktop-file-validate, which checks the Linux menu entry"
 command -v appstreamcli >/dev/null 2>&1 || want appstream "appstreamcli, which checks the Linux software-centre listing"
 command -v dpkg-deb >/dev/null 2>&1 || want dpkg "dpkg-deb and dpkg, which build the Debian package and install it into a scratch folder"

@@ -8,4 +8,4 @@ public enum TypeBooster { None = 0, Hammer = 1, Bomb = 2, Ghost = 3 }
 
 public enum TypeEnumTutorial { None = 0, Cell = 1, Repeat = 2 }
 
-public enum TypeSetting { Sound = 0, Vibrate = 1, Music = 2, ReduceMotion = 3 }
+public enum TypeSetting { Sound = 0, Vibrate = 1, Music = 2, ReduceMotion = 3, ColourSymbols = 4 }

@@ -64,6 +64,8 @@ public static class KeySave
         TypeSetting.Music => "Music",
         // Off (0) until the player turns it on; a new profile writes nothing for it.
         TypeSetting.ReduceMotion => "ReduceMotion",
+        // Off until the player turns it on (Settings, F2 or --symbols).
+        TypeSetting.ColourSymbols => "ColourSymbols",
         _ => throw new ArgumentOutOfRangeException(nameof(setting), setting, "no such switch"),
     };
 

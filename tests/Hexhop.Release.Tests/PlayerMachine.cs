@@ -20,6 +20,10 @@ internal sealed class PlayerMachine
     public string Temp { get; }
     public string Runtime { get; }
     public string DataFolder => Path.Combine(Home, ".local", "share", "Hexhop");
+    /// <summary>Where the log goes, as the desktop's rules for state say.</summary>
+    public string StateFolder => Path.Combine(Home, ".local", "state", "Hexhop");
+    /// <summary>Where the window's place goes, as the desktop's rules for settings say.</summary>
+    public string ConfigFolder => Path.Combine(Home, ".config", "Hexhop");
 
     public Dictionary<string, string> Environment => new()
     {

@@ -75,7 +75,7 @@ public sealed class PublishedGameTests(PublishedGame game) : IDisposable
     }
 
     [ReleaseFact]
-    public void From_a_fresh_save_the_game_draws_the_home_screen_exits_cleanly_and_writes_only_its_data_folder()
+    public void From_a_fresh_save_the_game_draws_the_home_screen_exits_cleanly_and_writes_only_its_own_folders()
     {
         var machine = new PlayerMachine(scratch);
         var shotFile = Path.Combine(scratch, "home.png");
@@ -90,9 +90,11 @@ public sealed class PublishedGameTests(PublishedGame game) : IDisposable
         if (!Directory.Exists("/dev/snd")) Assert.Equal([NoSound], lines);
         else Assert.All(lines, line => Assert.Equal(NoSound, line));
 
-        var strays = machine.Files().Where(f => !f.StartsWith(machine.DataFolder + "/", StringComparison.Ordinal)).ToList();
-        Assert.True(strays.Count == 0, "written outside the data folder: " + string.Join(", ", strays));
+        string[] own = [machine.DataFolder + "/", machine.StateFolder + "/", machine.ConfigFolder + "/"];
+        var strays = machine.Files().Where(f => !own.Any(folder => f.StartsWith(folder, StringComparison.Ordinal))).ToList();
+        Assert.True(strays.Count == 0, "written outside the game's data, state and settings folders: " + string.Join(", ", strays));
         Assert.True(File.Exists(Path.Combine(machine.DataFolder, "hexhop.db")), "no save in the data folder");
+        Assert.True(File.Exists(Path.Combine(machine.StateFolder, "hexhop.log")), "no log in the state folder");
         Assert.Equal(shipped, Directory.GetFiles(game.Folder).Order(StringComparer.Ordinal));
 
         using var shot = new Shot(shotFile);

@@ -79,11 +79,12 @@ public sealed class GameHost(Options options)
         }
         using (playLog)
         using (session)
+        using (var signals = new CloseSignals())
         {
             try
             {
                 var driver = DriverFor(run, session, script);
-                while (!driver.Done && !Raylib.WindowShouldClose()) driver.Frame();
+                while (!driver.Done && !Raylib.WindowShouldClose() && !signals.Asked) driver.Frame();
                 driver.Finish();
                 return driver.ExitCode;
             }

@@ -41,7 +41,7 @@ public sealed class GameSession : IDisposable
     private readonly Stopwatch clock;
     private readonly TextReport? textReport;
     private bool shown;
-    /// <summary>The data folder, where the window's place is kept; null when this run keeps none (scripts, screenshots, benchmarks, a size asked for).</summary>
+    /// <summary>The settings folder, where the window's place is kept; null when this run keeps none (scripts, screenshots, benchmarks, a size asked for).</summary>
     private string? placementFolder;
     private WindowPlacement? windowed;
 
@@ -71,7 +71,7 @@ public sealed class GameSession : IDisposable
         font = GameFont.Load(log);
         plain = LoadPlainShader();
         fill = new FillShader();
-        scene = new SceneRenderer(meshes, log, plain, fill) { Symbols = options.Symbols, NoPicture = options.NoPictures };
+        scene = new SceneRenderer(meshes, log, plain, fill) { NoPicture = options.NoPictures };
         ui = new UiRenderer(new TextDrawer(font.Font)) { NoPicture = options.NoPictures };
         if (options.TextReport is { } report) textReport = new TextReport(report);
 
@@ -108,8 +108,9 @@ public sealed class GameSession : IDisposable
     /// <summary>Opens the window and the game on a save (the real one, or <paramref name="store"/> for a benchmark's made-up player).</summary>
     public static GameSession Open(Options options, IResources resources, IKeyValueStore? store = null, PlayLogFile? playLog = null)
     {
-        string folder = DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
-        var log = new ConsoleLog(Path.Combine(folder, "hexhop.log"));
+        var folders = DesktopFolders.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
+        string folder = folders.Data;
+        var log = new ConsoleLog(folders.LogFile);
         // What needs no window is made while the window opens: the save, whose library is slow to start, and
         // the meshes and the window icon. Nothing on this thread writes to the log until the save and meshes are in.
         var opening = store is null ? Task.Run(() => SqliteStore.Open(Path.Combine(folder, DataFolder.StoreFileName), log)) : null;
@@ -122,16 +123,20 @@ public sealed class GameSession : IDisposable
             // Only the player's own runs open where the last one closed, and keep where this one does.
             bool keeps = !options.Unthrottled && options.Size is null;
             string? placementProblem = null;
-            var kept = keeps ? WindowPlacement.Read(folder, out placementProblem) : null;
+            string? moved = keeps ? folders.MoveOldPlacement() : null;
+            var kept = keeps ? WindowPlacement.Read(folders.Config, out placementProblem) : null;
             bool everyClick = GameWindow.Open(options, icon, kept);
             windowOpen = true;
             if (opening is not null) store = sqlite = opening.GetAwaiter().GetResult();
             var meshes = building.GetAwaiter().GetResult();
             if (!everyClick) log.Info("the mouse is read once a frame: a click shorter than a frame may be missed");
+            if (moved is not null) log.Info(moved);
             if (placementProblem is not null) log.Warn(placementProblem);
             if (options.Level is { } level) store!.SetInt(KeySave.indexLevel, level);
+            // Asked for on the command line, the symbols are on from now on, as if turned on in Settings.
+            if (options.Symbols) store!.SetInt(KeySave.Setting(TypeSetting.ColourSymbols), 1);
             var session = new GameSession(options, resources, log, store!, sqlite, meshes, playLog);
-            if (keeps) session.placementFolder = folder;
+            if (keeps) session.placementFolder = folders.Config;
             return session;
         }
         catch
@@ -222,7 +227,7 @@ public sealed class GameSession : IDisposable
         return problem;
     }
 
-    public void ToggleSymbols() => scene.Symbols = !scene.Symbols;
+    public void ToggleSymbols() => SettingManager.ToggleColourSymbols(World);
 
     public void Dispose()
     {
@@ -248,6 +253,8 @@ public sealed class GameSession : IDisposable
     private void Render()
     {
         var view = View;
+        // The setting lives in the game (its toggle, F2, the save); the renderer follows it.
+        scene.Symbols = SettingManager.colourSymbols;
         var camera = cameras.Pick(World);
         bool cameraOn = camera is not null && camera.gameObject.activeInHierarchy;
         // Off-screen work first, before the window's frame is begun.
@@ -285,10 +292,20 @@ public sealed class GameSession : IDisposable
         GlEntryPoints.ClearColour();
     }
 
-    private string? Screenshot(string file)
+    private unsafe string? Screenshot(string file)
     {
         if (ScreenshotFile.Problem(file) is { } problem) return problem;
-        var image = Raylib.LoadImageFromScreen();
+        // The window's own pixels, as many as it has: raylib's screen grab multiplies by the desktop's scale as if
+        // every window had a high-DPI framebuffer, which an X11 window at 200 % has not.
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        var image = new Raylib_cs.Image
+        {
+            Data = Rlgl.ReadScreenPixels(width, height),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
         try
         {
             if (!Raylib.ExportImage(image, file)) return $"cannot write the screenshot {file}";

@@ -33,8 +33,13 @@ public static class GameWindow
         // A kept size larger than this screen's work area (it was left on a bigger one) gives way to the first size.
         (int, int)? keptSize = kept is { } k && k.Width <= area.Item1 && k.Height <= area.Item2 - WindowSize.FrameAllowance / 2
             ? (k.Width, k.Height) : null;
+        // With the high-DPI flag (macOS, Windows) the window's size is already in the desktop's units; on X11 it is
+        // in pixels, so the first size follows the desktop's own scale.
+        var (defaultWidth, defaultHeight) = OperatingSystem.IsLinux()
+            ? WindowSize.Scaled(Options.DefaultWidth, Options.DefaultHeight, Raylib.GetWindowScaleDPI().X)
+            : (Options.DefaultWidth, Options.DefaultHeight);
         var (w, h) = WindowSize.First(options.Size ?? keptSize,
-            Options.DefaultWidth, Options.DefaultHeight, area.Item1 > 0 && area.Item2 > 0 ? area : null);
+            defaultWidth, defaultHeight, area.Item1 > 0 && area.Item2 > 0 ? area : null);
         if ((w, h) != (options.Width, options.Height)) Raylib.SetWindowSize(w, h);
         if (kept is { } last && last.IsOnScreen(Screens())) Raylib.SetWindowPosition(last.X, last.Y);
         else if (work is { } place) Raylib.SetWindowPosition(place.X + Math.Max(0, (place.Width - w) / 2), place.Y + Math.Max(0, (place.Height - h - WindowSize.FrameAllowance) / 2));

@@ -11,6 +11,16 @@ public static class WindowSize
     public const int FrameAllowance = 48;
     private const int Smallest = 180;
 
+    /// <summary>
+    /// The default size for a screen whose desktop scales everything by <paramref name="scale"/> (2 on a 2560 ×
+    /// 1440 laptop set to 200 %): the window the player expects is as big as everything else on it, not half.
+    /// </summary>
+    public static (int Width, int Height) Scaled(int defaultWidth, int defaultHeight, float scale)
+    {
+        float s = float.IsFinite(scale) ? Math.Clamp(scale, 1f, 4f) : 1f;
+        return ((int)MathF.Round(defaultWidth * s), (int)MathF.Round(defaultHeight * s));
+    }
+
     public static (int Width, int Height) First((int Width, int Height)? asked, int defaultWidth, int defaultHeight, (int Width, int Height)? workArea)
     {
         if (asked is { } size) return size;

@@ -16,6 +16,7 @@ public sealed partial class GameManager
         countStack++;
         // Every level is logged, from 100 on as well: the label carries its number.
         API.Log_WinLevel(indexLevel);
+        indexLevel++;
         LevelWon?.Invoke();
     }
 

@@ -35,22 +35,21 @@ public sealed class WinBooking : Behaviour
 
     private void OnLevelWon()
     {
-        Book(World.Platform.Store, GameManager.indexLevel, GameManager.totalStack);
+        Book(World.Platform.Store, GameManager.totalStack);
         Booked?.Invoke();
     }
 
     /// <summary>
-    /// Books the win of level <paramref name="wonLevel"/> with its <paramref name="pieces"/>, in memory and in
-    /// one store transaction. The balance label waits for the coins to fly in.
+    /// Books a win of <paramref name="pieces"/> (the board has moved the level on), in memory and in one store
+    /// transaction. The balance label waits for the coins to fly in.
     /// </summary>
-    public static void Book(IKeyValueStore store, int wonLevel, int pieces)
+    public static void Book(IKeyValueStore store, int pieces)
     {
         var changes = new List<StoreChange>(6);
         WinManager.countHexaPlus = pieces;
         BuildingManager.count = Balance.Add(BuildingManager.count, pieces);
         var quests = QuestManager.Instance;
         bool questDone = quests != null && quests.Count(pieces, changes);
-        GameManager.indexLevel = wonLevel + 1;
         CanvasManager.Coin = Balance.Add(CanvasManager.Coin, WinManager.PlainPayout);
         changes.Add(StoreChange.Int(KeySave.indexLevel, GameManager.indexLevel));
         changes.Add(StoreChange.Int(KeySave.TotalHexa, BuildingManager.count));

@@ -70,6 +70,7 @@ public static class SpriteNames
     public static readonly Sprite IconVibrate = new("icon_vibrate", 96, 96);
     public static readonly Sprite IconPrivacy = new("icon_privacy", 96, 96);
     public static readonly Sprite IconMotion = new("icon_motion", 96, 96);
+    public static readonly Sprite IconSymbols = new("icon_symbols", 96, 96);
     public static readonly Sprite IconControls = new("icon_controls", 96, 96);
     public static readonly Sprite IconStar = new("icon_star", 96, 96);
     public static readonly Sprite IconClock = new("icon_clock", 72, 72);

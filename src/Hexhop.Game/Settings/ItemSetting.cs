@@ -23,6 +23,10 @@ public sealed class ItemSetting : Behaviour
         Show();
     }
 
+    protected override void OnEnable() => SettingManager.Changed += Reread;
+
+    protected override void OnDisable() => SettingManager.Changed -= Reread;
+
     public void BtnClick()
     {
         index = (index + 1) % 2;
@@ -43,7 +47,17 @@ public sealed class ItemSetting : Behaviour
             case TypeSetting.ReduceMotion:
                 SettingManager.reduceMotion = index == 1;
                 break;
+            case TypeSetting.ColourSymbols:
+                SettingManager.colourSymbols = index == 1;
+                break;
         }
+    }
+
+    private void Reread(TypeSetting changed)
+    {
+        if (changed != type) return;
+        index = World.Platform.Store.GetInt(KeySave.Setting(type));
+        Show();
     }
 
     private void Show()

@@ -10,6 +10,12 @@ public sealed class SettingManager : Behaviour
     /// <summary>Reduce motion: no screen shake, shorter flights and no endless swings; every animation still ends where it would.</summary>
     public static bool reduceMotion;
 
+    /// <summary>A symbol on every block colour, for players who tell colours apart with difficulty; the window draws them.</summary>
+    public static bool colourSymbols;
+
+    /// <summary>A switch changed from outside its toggle (a key of the window): the toggle showing it looks again.</summary>
+    public static event Action<TypeSetting>? Changed;
+
     /// <summary>The privacy policy's own page, shipped with the game (content).</summary>
     public GameObject? PrivacyPage;
     public ScrollView? PrivacyScroll;
@@ -21,6 +27,16 @@ public sealed class SettingManager : Behaviour
     {
         indexVibrate = 0;
         reduceMotion = false;
+        colourSymbols = false;
+        Changed = null;
+    }
+
+    /// <summary>The window's F2: the colour symbols turn on or off and stay so, as from their toggle.</summary>
+    public static void ToggleColourSymbols(World world)
+    {
+        colourSymbols = !colourSymbols;
+        world.Platform.Store.SetInt(KeySave.Setting(TypeSetting.ColourSymbols), colourSymbols ? 1 : 0);
+        Changed?.Invoke(TypeSetting.ColourSymbols);
     }
 
     /// <summary>Whether a stored switch is on: exactly 1. Anything else, a damaged 2 included, is off.</summary>

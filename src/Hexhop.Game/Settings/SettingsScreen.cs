@@ -7,7 +7,7 @@ using static Hexhop.Game.Screens.UiFactory;
 
 namespace Hexhop.Game.Settings;
 
-/// <summary>The settings popup: sound, music, vibration and reduce-motion toggles, the language, the controls and the privacy policy.</summary>
+/// <summary>The settings popup: sound, music, vibration, reduce-motion and colour-symbol toggles, the language, the controls and the privacy policy.</summary>
 public static class SettingsScreen
 {
     public static SettingManager Build(World world, Transform canvas)
@@ -16,19 +16,21 @@ public static class SettingsScreen
         Overlay(world, root.transform, "Dim", UiPalette.DimLight);
         var settings = root.AddComponent<SettingManager>();
 
-        var panel = Panel(world, root.transform, "Panel", new Vector2(0f, 0f), new Vector2(860f, 1520f), () => Strings.SettingsTitle, UiPalette.RibbonBlue);
+        // Lowered by half of what the fifth switch added, so the title stays clear of the coins at the top.
+        var panel = Panel(world, root.transform, "Panel", new Vector2(0f, -70f), new Vector2(860f, 1660f), () => Strings.SettingsTitle, UiPalette.RibbonBlue);
         CloseButton(world, panel, settings.BtnClose);
         var t = panel.transform;
-        Toggle(world, t, TypeSetting.Sound, "BtnSound", () => Strings.SettingSound, SpriteNames.IconSound, 480f);
-        Toggle(world, t, TypeSetting.Music, "BtnMusic", () => Strings.SettingMusic, SpriteNames.IconMusic, 330f);
-        Toggle(world, t, TypeSetting.Vibrate, "BtnVibrate", () => Strings.SettingVibration, SpriteNames.IconVibrate, 180f);
-        Toggle(world, t, TypeSetting.ReduceMotion, "BtnReduceMotion", () => Strings.SettingReduceMotion, SpriteNames.IconMotion, 30f);
-        LanguageRow(world, t, -120f);
-        TextButton(world, t, "BtnControls", SpriteNames.ButtonGreen, new Vector2(0f, -300f), new Vector2(600f, 140f),
+        Toggle(world, t, TypeSetting.Sound, "BtnSound", () => Strings.SettingSound, SpriteNames.IconSound, 550f);
+        Toggle(world, t, TypeSetting.Music, "BtnMusic", () => Strings.SettingMusic, SpriteNames.IconMusic, 400f);
+        Toggle(world, t, TypeSetting.Vibrate, "BtnVibrate", () => Strings.SettingVibration, SpriteNames.IconVibrate, 250f);
+        Toggle(world, t, TypeSetting.ReduceMotion, "BtnReduceMotion", () => Strings.SettingReduceMotion, SpriteNames.IconMotion, 100f);
+        Toggle(world, t, TypeSetting.ColourSymbols, "BtnColourSymbols", () => Strings.SettingColourSymbols, SpriteNames.IconSymbols, -50f);
+        LanguageRow(world, t, -200f);
+        TextButton(world, t, "BtnControls", SpriteNames.ButtonGreen, new Vector2(0f, -380f), new Vector2(600f, 140f),
             () => Strings.ControlsTitle, settings.BtnControls, SpriteNames.IconControls, 54f);
-        TextButton(world, t, "BtnPrivacy", SpriteNames.ButtonPurple, new Vector2(0f, -465f), new Vector2(600f, 140f),
+        TextButton(world, t, "BtnPrivacy", SpriteNames.ButtonPurple, new Vector2(0f, -545f), new Vector2(600f, 140f),
             () => Strings.PrivacyTitle, settings.BtnPrivacy, SpriteNames.IconPrivacy, 54f);
-        Label(world, t, "Version", GameVersion.Title, new Vector2(0f, -620f), new Vector2(600f, 60f), UiPalette.Small, UiPalette.InkSoft);
+        Label(world, t, "Version", GameVersion.Title, new Vector2(0f, -700f), new Vector2(600f, 60f), UiPalette.Small, UiPalette.InkSoft);
         settings.PrivacyPage = PrivacyPage.Build(world, root.transform, settings);
         settings.ControlsPage = ControlsPage.Build(world, root.transform, settings);
         return settings;

@@ -95,6 +95,7 @@ public sealed class Loading : Behaviour
         Building.indexMap = Store.GetInt(KeySave.IndexMap);
         SettingManager.indexVibrate = SettingManager.IsOn(Store, TypeSetting.Vibrate) ? 1 : 0;
         SettingManager.reduceMotion = SettingManager.IsOn(Store, TypeSetting.ReduceMotion);
+        SettingManager.colourSymbols = SettingManager.IsOn(Store, TypeSetting.ColourSymbols);
         // A damaged save never puts the player in debt.
         BuildingManager.count = Math.Max(0, Balance.Clamp(Store.GetInt(KeySave.TotalHexa)));
         AudioManager.indexSound = SettingManager.IsOn(Store, TypeSetting.Sound) ? 1 : 0;

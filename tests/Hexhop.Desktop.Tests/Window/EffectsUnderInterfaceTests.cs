@@ -66,9 +66,9 @@ public sealed class EffectsUnderInterfaceTests : IDisposable
             "--level", "0", "--input", Path.Combine(dir, "script.txt"));
         Assert.True(code == 0, "the window run failed: " + output);
 
-        var world = HeadlessGame.Start(new FolderResources(Path.Combine(dir, "levels"), new GameResources()), 0, 8.5f);
-        try
+        using (HeadlessTurn.Take())
         {
+            var world = HeadlessGame.Start(new FolderResources(Path.Combine(dir, "levels"), new GameResources()), 0, 8.5f);
             // The buttons whose count does not change; round, so only the square well inside each rim is looked at.
             var areas = new[] { still, stillToo }.Select(n => (n, Inner(world, n, RoundInset))).ToArray();
             var row = Inner(world, "GroupBooster", 0f);
@@ -85,10 +85,6 @@ public sealed class EffectsUnderInterfaceTests : IDisposable
                 amongButtons += Changed(shot, settled, row);
             }
             Assert.True(amongButtons > 0, "no shard fell past the booster buttons: the case the test is for never came");
-        }
-        finally
-        {
-            GameStatics.ResetStatics();
         }
     }
 

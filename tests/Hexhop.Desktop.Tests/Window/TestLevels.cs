@@ -88,6 +88,25 @@ internal static class TestLevels
     /// <summary>The taps that win the level <see cref="WriteTwoFree"/> writes, each given time to land.</summary>
     public const string TwoFreeWin = "tap 9 10\nwait 2\ntap 11 10\n";
 
+    /// <summary>
+    /// Three columns round (10, 10): a stop cell at (10, 11) and under it, at (10, 9), a stack heading up that the
+    /// stop catches; a second stack at (12, 8) keeps the level going.
+    /// </summary>
+    public static void WriteStop(string folder)
+    {
+        var cells = new List<TypeCell>();
+        for (int x = 9; x <= 12; x++)
+        {
+            for (int y = 8; y <= 12; y++)
+            {
+                if ((x, y) == (10, 11)) cells.Add(new TypeCell { x = x, y = y, isFree = true, typeCellItem = TypeCellItem.Stop });
+                else if ((x, y) is (10, 9) or (12, 8)) cells.Add(new TypeCell { x = x, y = y, isFree = false, indexArrow = 1, indexColor = 3 });
+                else cells.Add(new TypeCell { x = x, y = y, isFree = true });
+            }
+        }
+        Write(folder, new Data { moves = 20, typeLevel = new TypeLLevel { typeCells = [.. cells] } });
+    }
+
     private static void Write(string folder, Data data, int index = 0)
     {
         Directory.CreateDirectory(Path.Combine(folder, "DataLevel"));

@@ -43,9 +43,9 @@ public sealed class ButtonFocusTests
             seen.Add(Focused!);
             game.PressKey(KeyName.Tab);
         }
-        // Close, the four switches, the language's two arrows, the controls and the privacy page, then round again.
-        Assert.Equal(seen[0], seen[9]);
-        Assert.Equal(9, seen.Distinct().Count());
+        // Close, the five switches, the language's two arrows, the controls and the privacy page, then round again.
+        Assert.Equal(seen[0], seen[10]);
+        Assert.Equal(10, seen.Distinct().Count());
         string now = Focused!;
         game.PressKey(KeyName.ShiftTab);
         game.PressKey(KeyName.Tab);

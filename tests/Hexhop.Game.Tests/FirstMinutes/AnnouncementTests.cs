@@ -1,6 +1,6 @@
 using Hexhop.Game.Content;
-using Hexhop.Game.Tests.Fixtures;
 using Hexhop.Game.Screens.Boosters;
+using Hexhop.Game.Tests.Fixtures;
 
 namespace Hexhop.Game.Tests.FirstMinutes;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Hexhop.Engine;
-using static Hexhop.Game.Tests.Maps.MapGame;
 using Hexhop.Game.Controls;
 using Hexhop.Game.Meta.Maps;
+using static Hexhop.Game.Tests.Maps.MapGame;
 
 namespace Hexhop.Game.Tests.FirstMinutes;
 

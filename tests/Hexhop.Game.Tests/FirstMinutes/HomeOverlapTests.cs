@@ -1,7 +1,7 @@
+using Hexhop.Game.GamePlay;
+using Hexhop.Game.Screens;
 using Hexhop.Game.Tests.Fixtures;
 using Hexhop.Game.Tests.Screens;
-using Hexhop.Game.Screens;
-using Hexhop.Game.GamePlay;
 
 namespace Hexhop.Game.Tests.FirstMinutes;
 

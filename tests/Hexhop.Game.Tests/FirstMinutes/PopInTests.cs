@@ -1,6 +1,6 @@
-using Hexhop.Game.Tests.Screens;
-using Hexhop.Game.Settings;
 using Hexhop.Game.GamePlay;
+using Hexhop.Game.Settings;
+using Hexhop.Game.Tests.Screens;
 
 namespace Hexhop.Game.Tests.FirstMinutes;
 

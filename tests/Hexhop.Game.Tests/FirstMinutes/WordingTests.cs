@@ -1,8 +1,6 @@
 using Hexhop.Game.Screens.Win;
 using Hexhop.Game.Tests.EndToEnd;
 using Hexhop.Game.Tests.Screens;
-using Hexhop.Game.Screens;
-using Hexhop.Game.GamePlay;
 
 namespace Hexhop.Game.Tests.FirstMinutes;
 

@@ -102,6 +102,27 @@ internal sealed class TestGame
         return game;
     }
 
+    /// <summary>Stands in for the game scene behind the real start-up scene: its one object says the game scene came up.</summary>
+    public const string GameSceneMarker = "GameSceneMarker";
+
+    /// <summary>
+    /// The real start-up scene in front of a marker scene for the game scene, launched: the start sequence runs
+    /// as the scene comes up, before its first frame.
+    /// </summary>
+    public static TestGame Startup(DateTime now, IKeyValueStore? store = null, Action<IKeyValueStore>? seed = null)
+    {
+        var game = Create(w =>
+        {
+            w.Scenes.Register(GameScenes.Loading, "Loading", LoadingSceneBuilder.Build);
+            w.Scenes.Register(GameScenes.Game, "Game", g => g.Create(GameSceneMarker));
+        }, now, seed, store: store);
+        game.World.Scenes.LoadScene(GameScenes.Loading);
+        return game;
+    }
+
+    /// <summary>The start-up scene has handed over to the game scene (see <see cref="Startup"/>).</summary>
+    public bool GameSceneShown => World.Find(GameSceneMarker) != null;
+
     /// <summary>The services and the screens alone, with no board behind them; loaded, no frame run yet.</summary>
     public static TestGame ScreensOnly(DateTime? now = null, Action<IKeyValueStore>? seed = null) => Own(w =>
     {

@@ -1,5 +1,6 @@
 using Hexhop.Engine;
 using Hexhop.Game.Meta.Maps;
+using Hexhop.Game.Tests.Fixtures;
 using Hexhop.Game.Tests.Meta;
 using Hexhop.Game.Tests.Screens;
 
@@ -15,7 +16,7 @@ internal static class MapGame
     /// <summary>Launches at home on a profile with <paramref name="inHand"/> pieces, filled further by <paramref name="seed"/>.</summary>
     public static GameWorld AtHome(int inHand, Action<IKeyValueStore>? seed = null, IKeyValueStore? store = null)
     {
-        var profile = store ?? MetaGame.Returning(8, GameWorld.Noon);
+        var profile = store ?? SaveSeed.Returning(8, GameWorld.Noon);
         profile.SetInt(KeySave.TotalHexa, inHand);
         seed?.Invoke(profile);
         var game = MetaGame.Launch(profile, GameWorld.Noon);

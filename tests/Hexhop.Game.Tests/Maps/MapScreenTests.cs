@@ -173,7 +173,7 @@ public sealed class MapScreenTests
     public void Each_piece_spent_is_one_write_of_every_key_it_changes()
     {
         var store = new RecordingStore();
-        SaveSeed.Copy(MetaGame.Returning(8, GameWorld.Noon), store);
+        SaveSeed.Copy(SaveSeed.Returning(8, GameWorld.Noon), store);
         int price = Map(0).TotalScrew;
         var game = AtHome(price + 2, s => s.SetInt(KeySave.MapBuildingOf(0), 5), store);
         game.Tap("BtnBuilding");
@@ -237,7 +237,7 @@ public sealed class MapScreenTests
     [Fact]
     public void A_restart_in_the_middle_of_a_piece_brings_back_its_count_and_its_fill()
     {
-        var store = MetaGame.Returning(8, GameWorld.Noon);
+        var store = SaveSeed.Returning(8, GameWorld.Noon);
         var game = AtHome(7, store: store);
         game.Tap("BtnBuilding");
         game.Step();

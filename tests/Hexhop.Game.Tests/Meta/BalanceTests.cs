@@ -4,7 +4,7 @@ using Hexhop.Game.Meta.Daily;
 using Hexhop.Game.Meta.Maps;
 using Hexhop.Game.Meta.Quests;
 using Hexhop.Game.Screens;
-using Hexhop.Game.Startup;
+using Hexhop.Game.Tests.Fixtures;
 using Hexhop.Game.Tests.Screens;
 
 namespace Hexhop.Game.Tests.Meta;
@@ -23,7 +23,7 @@ public sealed class BalanceTests : IDisposable
     [InlineData(500, 500 + DailyReward.FreeCoins)]
     public void The_free_gift_on_a_huge_balance_stops_at_the_ceiling(int stored, int after)
     {
-        var store = MetaGame.Returning(8, Noon, s =>
+        var store = SaveSeed.Returning(8, Noon, s =>
         {
             s.SetInt(KeySave.Coin, stored);
             s.SetString(KeySave.dayDailyReward, KeySave.FirstMoment);
@@ -41,7 +41,7 @@ public sealed class BalanceTests : IDisposable
     [Fact]
     public void Huge_stored_counts_read_as_the_ceiling_and_a_win_adds_nothing_past_it()
     {
-        var store = MetaGame.Returning(8, Noon, s =>
+        var store = SaveSeed.Returning(8, Noon, s =>
         {
             s.SetInt(KeySave.TotalHexa, int.MaxValue);
             s.SetInt(KeySave.BoosterCount(TypeBooster.Hammer), int.MaxValue);

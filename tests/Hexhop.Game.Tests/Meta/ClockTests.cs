@@ -3,6 +3,7 @@ using Hexhop.Game.GamePlay;
 using Hexhop.Game.Meta.Daily;
 using Hexhop.Game.Meta.Quests;
 using Hexhop.Game.Services.Adverts;
+using Hexhop.Game.Tests.Fixtures;
 using Hexhop.Game.Tests.Screens;
 
 namespace Hexhop.Game.Tests.Meta;
@@ -26,7 +27,7 @@ public sealed class ClockTests : IDisposable
     [Fact]
     public void A_clock_set_back_a_day_and_forward_again_pays_the_days_rows_once()
     {
-        var store = MetaGame.Returning(8, Noon);
+        var store = SaveSeed.Returning(8, Noon);
         int claimedCoins = 0;
         foreach (var day in (int[])[0, -1, 0])
         {
@@ -51,7 +52,7 @@ public sealed class ClockTests : IDisposable
     public void A_clock_at_either_end_of_the_calendar_launches_and_takes_the_free_gift(string moment)
     {
         Assert.True(StoredDate.TryParseMoment(moment, out var now));
-        var store = MetaGame.Returning(8, now, s => s.SetString(KeySave.dayDailyReward, KeySave.FirstMoment));
+        var store = SaveSeed.Returning(8, now, s => s.SetString(KeySave.dayDailyReward, KeySave.FirstMoment));
 
         var game = MetaGame.Launch(store, now);
         if (!game.IsShown("DailyUI")) game.Tap("BtnOnDaily");
@@ -69,7 +70,7 @@ public sealed class ClockTests : IDisposable
     public void The_last_week_of_the_calendar_does_not_end_over_and_over()
     {
         var now = new DateTime(9999, 12, 31, 10, 0, 0, DateTimeKind.Local);
-        var store = MetaGame.Returning(8, now, s =>
+        var store = SaveSeed.Returning(8, now, s =>
         {
             s.SetString(KeySave.dayQuest, KeySave.FirstMoment);
             s.SetInt(KeySave.screwQuest, 3);

@@ -2,6 +2,7 @@ using Hexhop.Engine;
 using Hexhop.Game.GamePlay;
 using Hexhop.Game.Meta.Daily;
 using Hexhop.Game.Services.Adverts;
+using Hexhop.Game.Tests.Fixtures;
 using Hexhop.Game.Tests.Screens;
 
 namespace Hexhop.Game.Tests.Meta;
@@ -85,7 +86,7 @@ public sealed class DailyTests
     [Fact]
     public void The_free_gift_survives_a_restart_10_minutes_later_and_is_back_61_minutes_later()
     {
-        var store = MetaGame.Returning(8, Noon, s => s.SetString(KeySave.dayDailyReward, KeySave.FirstMoment));
+        var store = SaveSeed.Returning(8, Noon, s => s.SetString(KeySave.dayDailyReward, KeySave.FirstMoment));
         var first = MetaGame.Launch(store, Noon);
         Assert.True(first.IsShown("DailyUI"));
         first.Tap("BtnFreeCoin");
@@ -190,7 +191,7 @@ public sealed class DailyTests
     [Fact]
     public void Row_0_claimed_stays_claimed_after_a_restart_the_same_day_and_is_claimable_again_the_next_day()
     {
-        var store = MetaGame.Returning(8, Noon);
+        var store = SaveSeed.Returning(8, Noon);
         var first = MetaGame.Launch(store, Noon);
         AdsManager.Instance!.RewardedProvider = new WatchingProvider();
         first.Tap("BtnOnDaily");
@@ -219,7 +220,7 @@ public sealed class DailyTests
     public void A_ladder_used_before_midnight_starts_again_after_it_even_when_the_game_was_put_away_after_midnight()
     {
         var lateEvening = new DateTime(2026, 6, 15, 23, 50, 0, DateTimeKind.Local);
-        var store = MetaGame.Returning(8, lateEvening);
+        var store = SaveSeed.Returning(8, lateEvening);
         var game = MetaGame.Launch(store, lateEvening);
         AdsManager.Instance!.RewardedProvider = new WatchingProvider();
         game.Tap("BtnOnDaily");

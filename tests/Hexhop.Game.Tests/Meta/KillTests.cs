@@ -29,7 +29,7 @@ public sealed class KillTests : IDisposable
     public async Task A_game_killed_after_a_quest_the_free_gift_and_a_row_pays_each_exactly_once_at_the_next_launch()
     {
         var file = Path.Combine(folder, "hexhop.db");
-        SaveSeed.File(file, MetaGame.Returning(8, Noon, s => s.SetString(KeySave.dayDailyReward, KeySave.FirstMoment)));
+        SaveSeed.File(file, SaveSeed.Returning(8, Noon, s => s.SetString(KeySave.dayDailyReward, KeySave.FirstMoment)));
 
         using (var child = GameChild.Start(false, file, Noon.ToString(KeySave.ymdHms, CultureInfo.InvariantCulture)))
         {

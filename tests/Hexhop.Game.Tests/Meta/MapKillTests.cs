@@ -30,7 +30,7 @@ public sealed class MapKillTests : IDisposable
     public async Task A_game_killed_while_spending_keeps_every_piece_once(int killAfterMs)
     {
         var file = Path.Combine(folder, "hexhop.db");
-        SaveSeed.File(file, MetaGame.Returning(8, GameWorld.Noon, s => s.SetInt(KeySave.TotalHexa, InHand)));
+        SaveSeed.File(file, SaveSeed.Returning(8, GameWorld.Noon, s => s.SetInt(KeySave.TotalHexa, InHand)));
 
         using (var child = GameChild.Start(false, file, GameWorld.Noon.ToString(KeySave.ymdHms, CultureInfo.InvariantCulture), "spend"))
         {

@@ -13,26 +13,6 @@ internal static class MetaGame
 {
     public const float LoadTime = 7.3f;
 
-    /// <summary>A player who has played before, at level index <paramref name="level"/>, in a week that ends in three days.</summary>
-    public static MemoryStore Returning(int level, DateTime now, Action<IKeyValueStore>? seed = null)
-    {
-        var store = new MemoryStore();
-        store.SetInt(KeySave.ISGAMESTART, 1);
-        store.SetInt(KeySave.indexLevel, level);
-        // Adverts on, as the first launch stores them, so a rewarded row can be earned.
-        store.SetInt(KeySave.RemoteConfig_Hien_qc, 1);
-        // Every booster already unlocked, so no unlock popup comes between a test and its level.
-        foreach (var booster in (TypeBooster[])[TypeBooster.Hammer, TypeBooster.Ghost, TypeBooster.Bomb])
-            store.SetInt(KeySave.BoosterUnlock(booster), 1);
-        store.SetString(KeySave.dayNow, StoredDate.FormatDay(now));
-        store.SetString(KeySave.DailyLadderDay, StoredDate.FormatDay(now));
-        store.SetString(KeySave.dayQuest, StoredDate.FormatMoment(StoredDate.Later(now.Date, 3 * 86400.0)));
-        // The free gift is due in half an hour, so the daily screen does not open by itself.
-        store.SetString(KeySave.dayDailyReward, StoredDate.FormatMoment(StoredDate.Later(now, 30 * 60.0)));
-        seed?.Invoke(store);
-        return store;
-    }
-
     public static GameWorld Launch(IKeyValueStore store, DateTime now)
     {
         var game = GameWorld.Scenes(now: now, resources: new FixtureLevels(), store: store);

@@ -3,6 +3,7 @@ using Hexhop.Engine;
 using Hexhop.Game.GamePlay;
 using Hexhop.Game.Meta.Quests;
 using Hexhop.Game.Screens;
+using Hexhop.Game.Tests.Fixtures;
 using Hexhop.Game.Tests.Screens;
 
 namespace Hexhop.Game.Tests.Meta;
@@ -219,7 +220,7 @@ public sealed class QuestTests
     public void A_new_week_while_a_gift_waits_hands_it_over_and_later_wins_bring_their_own_gifts()
     {
         var now = Noon;
-        var store = MetaGame.Returning(8, now, s =>
+        var store = SaveSeed.Returning(8, now, s =>
         {
             s.SetString(KeySave.dayQuest, StoredDate.FormatMoment(now.Date.AddDays(1)));
             s.SetInt(KeySave.indexQuest, 2);
@@ -252,7 +253,7 @@ public sealed class QuestTests
     public void A_week_that_ended_while_the_game_was_away_hands_over_its_waiting_gift_at_the_next_launch()
     {
         var now = Noon;
-        var store = MetaGame.Returning(8, now, s =>
+        var store = SaveSeed.Returning(8, now, s =>
         {
             s.SetString(KeySave.dayQuest, StoredDate.FormatMoment(now.Date.AddDays(-1)));
             s.SetInt(KeySave.indexQuest, 1);
@@ -271,7 +272,7 @@ public sealed class QuestTests
     public void A_start_up_completion_and_a_wins_completion_are_two_gifts_handed_over_one_after_the_other_then_play_goes_on()
     {
         var now = Noon;
-        var store = MetaGame.Returning(1, now, s => s.SetInt(KeySave.screwQuest, Ladder[1].screw - 1));
+        var store = SaveSeed.Returning(1, now, s => s.SetInt(KeySave.screwQuest, Ladder[1].screw - 1));
         var game = MetaGame.Launch(store, now);
         Assert.Equal(1, store.GetInt(KeySave.QuestGifts));
 
@@ -295,7 +296,7 @@ public sealed class QuestTests
     {
         var now = Noon;
         int last = Ladder[^1].screw;
-        var store = MetaGame.Returning(8, now, s =>
+        var store = SaveSeed.Returning(8, now, s =>
         {
             s.SetInt(KeySave.indexQuest, Ladder.Length - 1);
             s.SetInt(KeySave.screwQuest, last - 1);
@@ -315,7 +316,7 @@ public sealed class QuestTests
     public void A_gift_left_waiting_when_the_game_ended_is_handed_over_at_the_next_home_screen_once()
     {
         var now = Noon;
-        var store = MetaGame.Returning(8, now, s => s.SetInt(KeySave.screwQuest, Ladder[0].screw - 1));
+        var store = SaveSeed.Returning(8, now, s => s.SetInt(KeySave.screwQuest, Ladder[0].screw - 1));
         var first = MetaGame.Launch(store, now);
         first.Tap("BtnPlay");
         first.Seconds(0.2f);
@@ -342,7 +343,7 @@ public sealed class QuestTests
     public void The_week_countdown_follows_the_clock_even_six_days_out()
     {
         var now = new DateTime(2026, 6, 15, 1, 0, 0, DateTimeKind.Local);
-        var store = MetaGame.Returning(8, now, s => s.SetString(KeySave.dayQuest, StoredDate.FormatMoment(now.Date.AddDays(7))));
+        var store = SaveSeed.Returning(8, now, s => s.SetString(KeySave.dayQuest, StoredDate.FormatMoment(now.Date.AddDays(7))));
         var game = MetaGame.Launch(store, now);
         var label = QuestManager.Instance!.txtTimeInGame!;
         Assert.Equal("6d:23h", label.text);
@@ -374,7 +375,7 @@ public sealed class QuestTests
     {
         var now = Noon;
         var end = StoredDate.FormatMoment(now.Date.AddDays(3));
-        var store = MetaGame.Returning(8, now, s => s.SetInt(KeySave.screwQuest, 5));
+        var store = SaveSeed.Returning(8, now, s => s.SetInt(KeySave.screwQuest, 5));
         var game = MetaGame.Launch(store, now);
         game.Clock.Advance(TimeSpan.FromDays(-9));
         game.Step();
@@ -389,7 +390,7 @@ public sealed class QuestTests
     [InlineData(-30, "2026-05-23 00:00:00")] // an end no clock set back by a week explains: a week from that day
     public void A_launch_with_the_clock_set_back_keeps_the_weeks_progress(int days, string end)
     {
-        var store = MetaGame.Returning(8, Noon, s =>
+        var store = SaveSeed.Returning(8, Noon, s =>
         {
             s.SetString(KeySave.dayQuest, StoredDate.FormatMoment(Noon.Date.AddDays(7)));
             s.SetInt(KeySave.screwQuest, 12);

@@ -48,7 +48,7 @@ public sealed class WinBookingTests : IDisposable
     public void A_win_writes_the_level_the_pieces_the_balance_and_the_quest_in_one_transaction()
     {
         var store = new RecordingStore();
-        SaveSeed.Copy(MetaGame.Returning(Level, WriteSweep.Now), store);
+        SaveSeed.Copy(SaveSeed.Returning(Level, WriteSweep.Now), store);
         store.SetInt(KeySave.Coin, Coins);
         store.SetInt(KeySave.screwQuest, FirstQuest - 1);
         var game = MetaGame.Launch(store, WriteSweep.Now);
@@ -68,7 +68,7 @@ public sealed class WinBookingTests : IDisposable
     private static SweptFlow Won(string name, int questCount, Action<IKeyValueStore> quest) => new(name,
         s =>
         {
-            SaveSeed.Copy(MetaGame.Returning(Level, WriteSweep.Now), s);
+            SaveSeed.Copy(SaveSeed.Returning(Level, WriteSweep.Now), s);
             s.SetInt(KeySave.Coin, Coins);
             s.SetInt(KeySave.screwQuest, questCount);
         },

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Hexhop.Engine;
-using Hexhop.Game.Meta.Quests;
 using Hexhop.Game.Screens;
 using Hexhop.Game.Screens.Boosters;
 using Hexhop.Game.Screens.Win;

@@ -80,7 +80,7 @@ public sealed class WriteSweepTests(ITestOutputHelper output) : IDisposable
 
     private static Action<IKeyValueStore> Returning(int level, Action<IKeyValueStore>? more = null) => s =>
     {
-        SaveSeed.Copy(MetaGame.Returning(level, Now), s);
+        SaveSeed.Copy(SaveSeed.Returning(level, Now), s);
         s.SetInt(KeySave.Coin, Coins);
         more?.Invoke(s);
     };

@@ -21,7 +21,7 @@ public sealed class ReduceMotionTests
         SettingManager.reduceMotion = reduced;
         game.Screens.OnPlay();
         game.Step();
-        WinBooking.Book(game.Store, GameManager.indexLevel - 1, pieces: 0);
+        WinBooking.Book(game.Store, pieces: 0);
         game.Screens.OnWinUI();
         game.Seconds(2f);
         return game;

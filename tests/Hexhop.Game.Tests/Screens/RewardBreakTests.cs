@@ -202,7 +202,7 @@ public sealed class RewardBreakTests
         var game = Screens(level: 4);
         game.Screens.OnPlay();
         game.Step();
-        WinBooking.Book(game.Store, GameManager.indexLevel - 1, pieces: 0);
+        WinBooking.Book(game.Store, pieces: 0);
         game.Screens.OnWinUI();
         game.Seconds(2f);
         var win = game.Screens.WinUI.GetComponent<WinManager>()!;
@@ -225,7 +225,7 @@ public sealed class RewardBreakTests
         var game = Screens(level: 4);
         game.Screens.OnPlay();
         game.Step();
-        WinBooking.Book(game.Store, GameManager.indexLevel - 1, pieces: 0);
+        WinBooking.Book(game.Store, pieces: 0);
         game.Screens.OnWinUI();
         game.Seconds(2.3f);
         var win = game.Screens.WinUI.GetComponent<WinManager>()!;

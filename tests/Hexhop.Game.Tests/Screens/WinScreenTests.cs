@@ -29,7 +29,7 @@ public sealed class WinScreenTests
     /// <summary>What the board does as a level is won: the win is booked, then its screen opens.</summary>
     private static void OpenWin(GameWorld game)
     {
-        WinBooking.Book(game.Store, GameManager.indexLevel - 1, pieces: 0);
+        WinBooking.Book(game.Store, pieces: 0);
         game.Screens.OnWinUI();
     }
 

@@ -16,7 +16,7 @@ public sealed class FirstRunTests
     public void First_launch_writes_the_first_run_values_in_order_then_the_rollovers()
     {
         var store = new RecordingStore();
-        new StartupWorld(Now, store).Launch();
+        TestGame.Startup(Now, store);
 
         string[] firstRun =
         [
@@ -40,11 +40,11 @@ public sealed class FirstRunTests
     public void A_switch_the_save_does_not_hold_reads_as_its_default(string missing)
     {
         var store = new MemoryStore();
-        StartupWorld.Returning(store);
+        SaveSeed.StartedBefore(store);
         foreach (var (key, value) in RemoteConfigHost.Defaults)
             if (key != missing) store.SetInt(key, RemoteConfigHost.Stored(value));
 
-        new StartupWorld(Now, store).Launch();
+        TestGame.Startup(Now, store);
 
         Assert.True(AdsManager.isOnAds);
         Assert.True(CanvasManager.isRate);
@@ -56,7 +56,7 @@ public sealed class FirstRunTests
     [Fact]
     public void First_launch_leaves_exactly_the_first_run_keys_with_their_values()
     {
-        var world = new StartupWorld(Now).Launch();
+        var world = TestGame.Startup(Now);
         world.Step(600);
 
         var expected = new Dictionary<string, object>
@@ -73,7 +73,7 @@ public sealed class FirstRunTests
     [Fact]
     public void First_launch_loads_the_switches_and_the_progress_into_the_shared_state()
     {
-        new StartupWorld(Now).Launch();
+        TestGame.Startup(Now);
 
         Assert.Equal(1, AudioManager.indexSound);
         Assert.Equal(1, AudioManager.indexMusic);
@@ -91,11 +91,11 @@ public sealed class FirstRunTests
     public void A_second_launch_writes_no_first_run_value_again()
     {
         var store = new RecordingStore();
-        StartupWorld.Returning(store);
+        SaveSeed.StartedBefore(store);
         store.SetInt("Sound", 0);
         store.Writes.Clear();
 
-        new StartupWorld(Now, store).Launch();
+        TestGame.Startup(Now, store);
 
         Assert.DoesNotContain("Sound", store.Writes);
         Assert.DoesNotContain("ISGAMESTART", store.Writes);
@@ -105,13 +105,13 @@ public sealed class FirstRunTests
     [Fact]
     public void Stored_progress_reaches_the_shared_state()
     {
-        new StartupWorld(Now, seed: s =>
+        TestGame.Startup(Now, seed: s =>
         {
-            StartupWorld.Returning(s);
+            SaveSeed.StartedBefore(s);
             s.SetInt(KeySave.IndexMap, 5);
             s.SetInt(KeySave.TotalHexa, 321);
             s.SetInt(KeySave.RemoteConfig_Rate_Popup, 0);
-        }).Launch();
+        });
 
         Assert.Equal(5, Building.indexMap);
         Assert.Equal(321, BuildingManager.count);

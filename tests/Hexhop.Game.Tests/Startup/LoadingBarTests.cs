@@ -1,4 +1,5 @@
 using Hexhop.Engine;
+using Hexhop.Game.Tests.Fixtures;
 
 namespace Hexhop.Game.Tests.Startup;
 
@@ -6,7 +7,7 @@ public sealed class LoadingBarTests
 {
     private static readonly DateTime Noon = new(2026, 6, 15, 12, 0, 0, DateTimeKind.Local);
 
-    private static Image Bar(StartupWorld world) => world.World.Find("Bar")!.transform.Children[0].gameObject.GetComponent<Image>()!;
+    private static Image Bar(TestGame world) => world.World.Find("Bar")!.transform.Children[0].gameObject.GetComponent<Image>()!;
 
     /// <summary>The sounds made after <paramref name="soundsAfter"/> seconds; the game comes in when all is ready, a second at the soonest.</summary>
     [Theory]
@@ -15,7 +16,7 @@ public sealed class LoadingBarTests
     [InlineData(2.5f, 2.5f)]
     public void The_game_scene_comes_in_as_soon_as_it_is_ready_and_never_before_a_second(float soundsAfter, float comesIn)
     {
-        var world = new StartupWorld(Noon).Launch();
+        var world = TestGame.Startup(Noon);
         var audio = (RecordingAudio)world.World.Platform.Audio;
         audio.IsReady = soundsAfter <= 0f;
         Assert.Equal(60, world.World.TargetFrameRate);
@@ -43,7 +44,7 @@ public sealed class LoadingBarTests
     [Fact]
     public void The_first_start_writes_and_the_week_and_day_checks_are_done_before_the_game_scene_comes_in()
     {
-        var world = new StartupWorld(Noon).Launch();
+        var world = TestGame.Startup(Noon);
         var store = world.World.Platform.Store;
         while (!world.GameSceneShown) world.Step();
 
@@ -58,7 +59,7 @@ public sealed class LoadingBarTests
     [Fact]
     public void The_wait_follows_frame_time_not_the_wall_clock()
     {
-        var world = new StartupWorld(Noon).Launch();
+        var world = TestGame.Startup(Noon);
         var clock = (FakeClock)world.World.Platform.Clock;
 
         clock.Advance(TimeSpan.FromMinutes(5));
@@ -75,7 +76,7 @@ public sealed class LoadingBarTests
     [Fact]
     public void The_title_fades_in_after_its_delay()
     {
-        var world = new StartupWorld(Noon).Launch();
+        var world = TestGame.Startup(Noon);
         var group = world.World.Find("Content")!.GetComponent<CanvasGroup>()!;
 
         world.Step();

@@ -1,5 +1,6 @@
 using Hexhop.Engine;
 using Hexhop.Game.Meta.Quests;
+using Hexhop.Game.Tests.Fixtures;
 
 namespace Hexhop.Game.Tests.Startup;
 
@@ -15,12 +16,12 @@ public sealed class RolloverTests
     [InlineData("", 0)]
     public void The_daily_ladder_restarts_only_on_another_calendar_day(string dayNow, int expectedIndex)
     {
-        var world = new StartupWorld(Noon, seed: s =>
+        var world = TestGame.Startup(Noon, seed: s =>
         {
-            StartupWorld.Returning(s);
+            SaveSeed.StartedBefore(s);
             s.SetString(KeySave.dayNow, dayNow);
             s.SetInt(KeySave.indexReward, 3);
-        }).Launch();
+        });
 
         Assert.Equal(expectedIndex, world.Store.GetInt(KeySave.indexReward));
     }
@@ -28,11 +29,11 @@ public sealed class RolloverTests
     [Fact]
     public void A_damaged_day_is_rewritten_as_the_first_run_day()
     {
-        var world = new StartupWorld(Noon, seed: s =>
+        var world = TestGame.Startup(Noon, seed: s =>
         {
-            StartupWorld.Returning(s);
+            SaveSeed.StartedBefore(s);
             s.SetString(KeySave.dayNow, "15/06/2026");
-        }).Launch();
+        });
 
         Assert.Equal(KeySave.FirstDay, world.Store.GetString(KeySave.dayNow));
     }
@@ -40,7 +41,7 @@ public sealed class RolloverTests
     [Fact]
     public void The_start_up_never_writes_the_day_itself()
     {
-        var world = new StartupWorld(Noon, seed: StartupWorld.Returning).Launch();
+        var world = TestGame.Startup(Noon, seed: SaveSeed.StartedBefore);
         world.Step(60);
         world.World.NotifyQuit();
 
@@ -51,7 +52,7 @@ public sealed class RolloverTests
     [Fact]
     public void A_first_week_ends_at_midnight_seven_days_after_today()
     {
-        var world = new StartupWorld(Noon).Launch();
+        var world = TestGame.Startup(Noon);
 
         Assert.Equal("2026-06-22 00:00:00", world.Store.GetString(KeySave.dayQuest));
         Assert.Equal(6.5f * 86400f, QuestManager.time);
@@ -65,13 +66,13 @@ public sealed class RolloverTests
     public void A_week_ends_on_its_end_day(string storedEnd, string now, bool newWeek)
     {
         var clock = DateTime.ParseExact(now, KeySave.ymdHms, System.Globalization.CultureInfo.InvariantCulture);
-        var world = new StartupWorld(clock, seed: s =>
+        var world = TestGame.Startup(clock, seed: s =>
         {
-            StartupWorld.Returning(s);
+            SaveSeed.StartedBefore(s);
             s.SetString(KeySave.dayQuest, storedEnd);
             s.SetInt(KeySave.indexQuest, 2);
             s.SetInt(KeySave.screwQuest, 90);
-        }).Launch();
+        });
 
         var expectedEnd = newWeek ? StoredDate.FormatMoment(clock.AddDays(7).Date) : storedEnd;
         Assert.Equal(expectedEnd, world.Store.GetString(KeySave.dayQuest));

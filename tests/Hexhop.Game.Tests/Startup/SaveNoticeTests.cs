@@ -1,4 +1,5 @@
 using Hexhop.Engine;
+using Hexhop.Game.Tests.Fixtures;
 
 namespace Hexhop.Game.Tests.Startup;
 
@@ -48,7 +49,7 @@ public sealed class SaveNoticeTests : IDisposable
     {
         File.WriteAllText(SavePath, "not a save");
         using var store = SqliteStore.Open(SavePath, new RecordingLog());
-        var startup = new StartupWorld(Now, store).Launch();
+        var startup = TestGame.Startup(Now, store);
 
         startup.Step((int)(Game.Startup.SaveNotice.ReadingSeconds * 60f) - 2);
         Assert.False(startup.GameSceneShown);
@@ -58,7 +59,7 @@ public sealed class SaveNoticeTests : IDisposable
 
     private static string? ShownNotice(IKeyValueStore store)
     {
-        var startup = new StartupWorld(Now, store).Launch();
+        var startup = TestGame.Startup(Now, store);
         startup.Step();
         var panel = startup.World.Find("Panel");
         return panel?.activeInHierarchy == true ? panel.transform.Children.Single().gameObject.GetComponent<Label>()!.text : null;

@@ -1,5 +1,6 @@
 using Hexhop.Engine;
 using Hexhop.Game.Settings;
+using Hexhop.Game.Tests.Fixtures;
 
 namespace Hexhop.Game.Tests.Startup;
 
@@ -10,13 +11,13 @@ public sealed class SwitchTests
     [Fact]
     public void A_switch_stored_as_2_is_off_for_sound_music_and_vibration_alike()
     {
-        var world = new StartupWorld(Noon, seed: s =>
+        var world = TestGame.Startup(Noon, seed: s =>
         {
-            StartupWorld.Returning(s);
+            SaveSeed.StartedBefore(s);
             s.SetInt(KeySave.Setting(TypeSetting.Sound), 2);
             s.SetInt(KeySave.Setting(TypeSetting.Music), 2);
             s.SetInt(KeySave.Setting(TypeSetting.Vibrate), 2);
-        }).Launch();
+        });
         world.Step();
         var audio = (RecordingAudio)world.World.Platform.Audio;
         var vibration = (RecordingVibration)world.World.Platform.Vibration;
@@ -36,11 +37,11 @@ public sealed class SwitchTests
     [InlineData(1, 1)]
     public void Music_starts_at_the_volume_of_its_switch_and_loops(int stored, float volume)
     {
-        var world = new StartupWorld(Noon, seed: s =>
+        var world = TestGame.Startup(Noon, seed: s =>
         {
-            StartupWorld.Returning(s);
+            SaveSeed.StartedBefore(s);
             s.SetInt(KeySave.Setting(TypeSetting.Music), stored);
-        }).Launch();
+        });
         world.Step();
         AudioManager.Instance!.OnMusic();
 
@@ -53,7 +54,7 @@ public sealed class SwitchTests
     [Fact]
     public void Vibration_is_made_ready_when_the_start_up_scene_starts()
     {
-        var world = new StartupWorld(Noon).Launch();
+        var world = TestGame.Startup(Noon);
         var vibration = (RecordingVibration)world.World.Platform.Vibration;
         Assert.False(vibration.Initialised);
         world.Step();

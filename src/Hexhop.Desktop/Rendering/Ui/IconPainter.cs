@@ -197,6 +197,12 @@ internal static class IconPainter
                 Line(At(q, 0.2f, 0.5f), At(q, 0.44f, 0.5f), u * 0.07f, white);
                 Line(At(q, 0.12f, 0.66f), At(q, 0.42f, 0.66f), u * 0.07f, white);
                 return true;
+            case "icon_symbols":
+                // A block's top with two of the colour symbols on it.
+                Hexagon(c, u * 0.46f, 0f, white);
+                Circle(At(q, 0.33f, 0.5f), u * 0.13f, ink);
+                Tri(At(q, 0.67f, 0.33f), At(q, 0.52f, 0.64f), At(q, 0.82f, 0.64f), ink);
+                return true;
             case "icon_controls":
                 // A gamepad: a rounded body, the cross on the left and two buttons on the right.
                 Rounded(Sub(q, 0.06f, 0.26f, 0.88f, 0.5f), u * 0.2f, white);

@@ -37,8 +37,11 @@ public static class LevelScreen
     private static readonly Vector2 TipSize = new(900f, 90f);
     private static readonly Vector2 Tip = new(0f, BoardView.Bottom + TipSize.Y / 2f);
 
-    /// <summary>The first level's board keeps above its line of what to do.</summary>
-    public static readonly BoardView FirstLevelView = BoardView with { Bottom = Tip.Y + TipSize.Y / 2f };
+    /// <summary>Room above the first level's board for the tutorial hand pointing down at its top stack.</summary>
+    private const float HandRoom = 110f;
+
+    /// <summary>The first level's board keeps above its line of what to do, and low enough for the hand above it.</summary>
+    public static readonly BoardView FirstLevelView = new(Tip.Y + TipSize.Y / 2f, BoardView.Top - HandRoom);
 
     public static void Build(World world, Transform canvas, CanvasManager screens)
     {
