@@ -218,11 +218,11 @@ public sealed class UiRenderer : IDisposable
                 sprites.Draw(c.Name, new Rectangle(rect.X, rect.Y + size.Y * (1 - fill), size.X, size.Y * fill), c.Color, scale);
                 break;
             case FillMethod.Radial360 when fill < 1f && c.Name == "ring":
-            {
-                float outer = MathF.Min(size.X, size.Y) / 2;
-                Paint.Ring(Vector2.Zero, outer * SpritePainter.RingInner, outer, -90f, -90f + 360f * fill, c.Color);
-                break;
-            }
+                {
+                    float outer = MathF.Min(size.X, size.Y) / 2;
+                    Paint.Ring(Vector2.Zero, outer * SpritePainter.RingInner, outer, -90f, -90f + 360f * fill, c.Color);
+                    break;
+                }
             case FillMethod.Radial360 when fill < 1f:
                 Paint.Sector(Vector2.Zero, MathF.Min(size.X, size.Y) / 2, -90f, -90f + 360f * fill, c.Color);
                 break;
