@@ -39,6 +39,12 @@ public abstract class Behaviour : Component
     /// says so here.
     /// </summary>
     protected internal virtual double RestsFor => double.PositiveInfinity;
+
+    /// <summary>
+    /// The rest between changes of a slow, small motion that runs for as long as it shows (a hand bobbing, a
+    /// button breathing): it looks as smooth at 30 frames a second, so such a behaviour asks for no more.
+    /// </summary>
+    protected const double GentleMotionRest = 1.0 / 30;
     protected virtual void OnDisable() { }
     protected virtual void OnDestroy() { }
 

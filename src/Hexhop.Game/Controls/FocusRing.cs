@@ -15,7 +15,7 @@ public sealed class FocusRing : Behaviour
 
     protected override void Awake() => view.visible = false;
 
-    protected override double RestsFor => KeyboardFocus.Instance?.ShownCell == null || SettingManager.reduceMotion ? double.PositiveInfinity : 0;
+    protected override double RestsFor => KeyboardFocus.Instance?.ShownCell == null || SettingManager.reduceMotion ? double.PositiveInfinity : GentleMotionRest;
 
     protected override void LateUpdate()
     {

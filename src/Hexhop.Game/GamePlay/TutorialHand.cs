@@ -64,7 +64,7 @@ public sealed class TutorialHand : Behaviour
         along = GloveAxis();
     }
 
-    protected override double RestsFor => Hand == null || SettingManager.reduceMotion ? double.PositiveInfinity : 0;
+    protected override double RestsFor => Hand == null || SettingManager.reduceMotion ? double.PositiveInfinity : GentleMotionRest;
 
     protected override void Update()
     {

@@ -73,18 +73,18 @@ public static class Outline
             case OutlineKind.Ring:
                 return hexDistance <= (int)s + 1 && hexDistance >= 2;
             case OutlineKind.Heart:
-            {
-                double lobe = 0.6 * s;
-                double dxl = ax - 0.5 * s, dzl = z - 0.25 * s;
-                bool lobes = dxl * dxl + dzl * dzl <= lobe * lobe + 0.3;
-                bool point = z <= 0.3 * s && z >= -1.1 * s && ax <= 1.0 * (z + 1.1 * s) * 0.85 + 0.3;
-                return lobes || point;
-            }
+                {
+                    double lobe = 0.6 * s;
+                    double dxl = ax - 0.5 * s, dzl = z - 0.25 * s;
+                    bool lobes = dxl * dxl + dzl * dzl <= lobe * lobe + 0.3;
+                    bool point = z <= 0.3 * s && z >= -1.1 * s && ax <= 1.0 * (z + 1.1 * s) * 0.85 + 0.3;
+                    return lobes || point;
+                }
             case OutlineKind.Cross:
-            {
-                double arm = 0.32 * s + 0.5;
-                return (ax <= arm || Math.Abs(z) <= arm) && ax <= s + 0.3 && Math.Abs(z) <= s + 0.3;
-            }
+                {
+                    double arm = 0.32 * s + 0.5;
+                    return (ax <= arm || Math.Abs(z) <= arm) && ax <= s + 0.3 && Math.Abs(z) <= s + 0.3;
+                }
             case OutlineKind.Blob:
                 foreach (var (bx, bz, br) in blob)
                 {
@@ -97,12 +97,12 @@ public static class Outline
             case OutlineKind.RoundedBox:
                 return ax <= 0.8 * s + 0.2 && Math.Abs(z) <= s + 0.2 && ax + Math.Abs(z) <= 1.55 * s;
             case OutlineKind.Flower:
-            {
-                if (hexDistance <= Math.Max(1, (int)(s * 0.55))) return true;
-                double angle = Math.Atan2(z, x);
-                double petal = Math.Abs(Math.Cos(3 * angle));
-                return Math.Sqrt(round) <= s * (0.55 + 0.45 * petal) + 0.3;
-            }
+                {
+                    if (hexDistance <= Math.Max(1, (int)(s * 0.55))) return true;
+                    double angle = Math.Atan2(z, x);
+                    double petal = Math.Abs(Math.Cos(3 * angle));
+                    return Math.Sqrt(round) <= s * (0.55 + 0.45 * petal) + 0.3;
+                }
         }
         return false;
     }

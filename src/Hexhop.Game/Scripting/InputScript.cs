@@ -88,7 +88,10 @@ public static class InputScript
                 Expect(at, w, 6, "drag X1 Y1 X2 Y2 S");
                 return at with
                 {
-                    Verb = ScriptVerb.Drag, From = Point(at, w[1], w[2]), To = Point(at, w[3], w[4]), Seconds = PressSeconds(at, w[5]),
+                    Verb = ScriptVerb.Drag,
+                    From = Point(at, w[1], w[2]),
+                    To = Point(at, w[3], w[4]),
+                    Seconds = PressSeconds(at, w[5]),
                 };
             case "wait":
                 Expect(at, w, 2, "wait S");

@@ -28,7 +28,10 @@ public sealed class RestBench(string game, TextWriter output)
         [
             new("level 1, the tutorial hand moving", [], 0.15),
             new("home alone", [.. settled, (Game.KeySave.indexLevel, "3")], 0.15),
-            new("home, the daily panel open", [(Game.KeySave.indexLevel, "30")], 0.15),
+            // Past the first four levels, with the next level's new cells seen already, the daily gift opens its panel by itself.
+            new("home, the daily panel open", [(Game.KeySave.indexLevel, "4"), (Game.KeySave.NewFeatureSeen(Game.Content.Curriculum.FirstStop), "1")], 0.15),
+            // Further on, the gift waits on its button, which breathes.
+            new("home, the daily gift waiting", [(Game.KeySave.indexLevel, "30")], 0.15),
         ];
     }
 

@@ -81,21 +81,21 @@ public class PaintedAreaTests
         // A ring of paint, as round buttons leave: runs of every width, row after row.
         var paint = new List<(int, int, uint)>();
         for (int y = 0; y < 64; y++)
-        for (int x = 0; x < 72; x++)
-        {
-            int dx = x - 36, dy = y - 32, d = dx * dx + dy * dy;
-            if (d is > 300 and < 900) paint.Add((x, y, Opaque));
-        }
+            for (int x = 0; x < 72; x++)
+            {
+                int dx = x - 36, dy = y - 32, d = dx * dx + dy * dy;
+                if (d is > 300 and < 900) paint.Add((x, y, Opaque));
+            }
         var rects = Find(72, 64, [.. paint]);
         var times = new int[72, 64];
         foreach (var r in rects)
             for (int y = r.Y; y < r.Top; y++)
-            for (int x = r.X; x < r.Right; x++) times[x, y]++;
+                for (int x = r.X; x < r.Right; x++) times[x, y]++;
         var painted = new bool[9, 8];
         foreach (var (x, y, _) in paint) painted[x / 8, y / 8] = true;
         for (int y = 0; y < 64; y++)
-        for (int x = 0; x < 72; x++)
-            Assert.Equal(painted[x / 8, y / 8] ? 1 : 0, times[x, y]);
+            for (int x = 0; x < 72; x++)
+                Assert.Equal(painted[x / 8, y / 8] ? 1 : 0, times[x, y]);
     }
 
     [Fact]

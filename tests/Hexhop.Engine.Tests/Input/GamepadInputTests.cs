@@ -14,8 +14,15 @@ public sealed class GamepadInputTests
         var fake = Platform.CreateFake();
         world = new World(new Platform
         {
-            Audio = fake.Audio, Vibration = fake.Vibration, Urls = fake.Urls, Network = fake.Network, Log = fake.Log,
-            Clock = fake.Clock, Random = fake.Random, Store = fake.Store, Gamepad = pad,
+            Audio = fake.Audio,
+            Vibration = fake.Vibration,
+            Urls = fake.Urls,
+            Network = fake.Network,
+            Log = fake.Log,
+            Clock = fake.Clock,
+            Random = fake.Random,
+            Store = fake.Store,
+            Gamepad = pad,
         });
         world.Input.ButtonPressed += b => events.Add("+" + b);
         world.Input.ButtonReleased += b => events.Add("-" + b);

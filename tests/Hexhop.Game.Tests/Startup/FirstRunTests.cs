@@ -61,11 +61,25 @@ public sealed class FirstRunTests
 
         var expected = new Dictionary<string, object>
         {
-            ["Hien_qc"] = 1, ["ISGAMESTART"] = 1, ["Music"] = 1, ["Sound"] = 1, ["Vibrate"] = 1,
-            ["ads_interval"] = 25, ["dayDailyReward"] = "2010-03-31 00:00:00", ["dayNow"] = "2010-03-31",
-            ["dayQuest"] = "2026-06-22 00:00:00", ["indexQuest"] = 0, ["indexReward"] = 0, ["rating_popup"] = 1,
-            ["resume_ads"] = 1, ["screwQuest"] = 0, ["show_open_ads"] = 1, ["show_open_ads_first_open"] = 1,
-            ["network_check"] = 0, ["QuestGifts"] = 0, ["DailyLadderDay"] = "2026-06-15",
+            ["Hien_qc"] = 1,
+            ["ISGAMESTART"] = 1,
+            ["Music"] = 1,
+            ["Sound"] = 1,
+            ["Vibrate"] = 1,
+            ["ads_interval"] = 25,
+            ["dayDailyReward"] = "2010-03-31 00:00:00",
+            ["dayNow"] = "2010-03-31",
+            ["dayQuest"] = "2026-06-22 00:00:00",
+            ["indexQuest"] = 0,
+            ["indexReward"] = 0,
+            ["rating_popup"] = 1,
+            ["resume_ads"] = 1,
+            ["screwQuest"] = 0,
+            ["show_open_ads"] = 1,
+            ["show_open_ads_first_open"] = 1,
+            ["network_check"] = 0,
+            ["QuestGifts"] = 0,
+            ["DailyLadderDay"] = "2026-06-15",
         };
         Assert.Equal(expected, world.Store.Snapshot().ToDictionary(p => p.Key, p => p.Value));
     }

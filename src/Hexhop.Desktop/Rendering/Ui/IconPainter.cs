@@ -78,15 +78,15 @@ internal static class IconPainter
                 Hammer(q, t);
                 return true;
             case "icon_ghost":
-            {
-                var body = Mul(Rgb(0xF3F6FF), t);
-                Circle(At(q, 0.5f, 0.42f), u * 0.3f, body);
-                Rect(Sub(q, 0.2f, 0.42f, 0.6f, 0.35f), body);
-                for (int i = 0; i < 3; i++) Circle(At(q, 0.3f + 0.2f * i, 0.77f), u * 0.1f, body);
-                Circle(At(q, 0.4f, 0.42f), u * 0.06f, ink);
-                Circle(At(q, 0.6f, 0.42f), u * 0.06f, ink);
-                return true;
-            }
+                {
+                    var body = Mul(Rgb(0xF3F6FF), t);
+                    Circle(At(q, 0.5f, 0.42f), u * 0.3f, body);
+                    Rect(Sub(q, 0.2f, 0.42f, 0.6f, 0.35f), body);
+                    for (int i = 0; i < 3; i++) Circle(At(q, 0.3f + 0.2f * i, 0.77f), u * 0.1f, body);
+                    Circle(At(q, 0.4f, 0.42f), u * 0.06f, ink);
+                    Circle(At(q, 0.6f, 0.42f), u * 0.06f, ink);
+                    return true;
+                }
             case "icon_bomb":
                 Circle(At(q, 0.45f, 0.58f), u * 0.32f, Mul(Rgb(0x30344A), t));
                 Circle(At(q, 0.35f, 0.48f), u * 0.08f, Fade(white, 0.5f));
@@ -140,18 +140,18 @@ internal static class IconPainter
                 Tri(At(q, 0.42f, 0.34f), At(q, 0.42f, 0.66f), At(q, 0.66f, 0.5f), Mul(Rgb(0x3E9BF2), t));
                 return true;
             case "icon_no_network":
-            {
-                // The signal's arcs in grey, crossed out in red.
-                var grey = Mul(Rgb(0x9AA3B8), t);
-                var foot = At(q, 0.5f, 0.8f);
-                Circle(foot, u * 0.07f, grey);
-                Ring(foot, u * 0.18f, u * 0.26f, 225, 315, grey);
-                Ring(foot, u * 0.36f, u * 0.44f, 225, 315, grey);
-                Ring(foot, u * 0.54f, u * 0.62f, 225, 315, grey);
-                Line(At(q, 0.14f, 0.12f), At(q, 0.86f, 0.9f), u * 0.13f, Mul(Rgb(0xFFFFFF), t));
-                Line(At(q, 0.14f, 0.12f), At(q, 0.86f, 0.9f), u * 0.08f, Mul(Rgb(0xE2483F), t));
-                return true;
-            }
+                {
+                    // The signal's arcs in grey, crossed out in red.
+                    var grey = Mul(Rgb(0x9AA3B8), t);
+                    var foot = At(q, 0.5f, 0.8f);
+                    Circle(foot, u * 0.07f, grey);
+                    Ring(foot, u * 0.18f, u * 0.26f, 225, 315, grey);
+                    Ring(foot, u * 0.36f, u * 0.44f, 225, 315, grey);
+                    Ring(foot, u * 0.54f, u * 0.62f, 225, 315, grey);
+                    Line(At(q, 0.14f, 0.12f), At(q, 0.86f, 0.9f), u * 0.13f, Mul(Rgb(0xFFFFFF), t));
+                    Line(At(q, 0.14f, 0.12f), At(q, 0.86f, 0.9f), u * 0.08f, Mul(Rgb(0xE2483F), t));
+                    return true;
+                }
             case "icon_lock":
                 Ring(At(q, 0.5f, 0.42f), u * 0.16f, u * 0.26f, 180, 360, Mul(Rgb(0xB9BFCC), t));
                 Rect(Sub(q, 0.24f, 0.4f, 0.04f, 0.1f), Mul(Rgb(0xB9BFCC), t));
@@ -160,16 +160,16 @@ internal static class IconPainter
                 Circle(At(q, 0.5f, 0.66f), u * 0.07f, Mul(Rgb(0x8A5A00), t));
                 return true;
             case "icon_devil":
-            {
-                var red = Mul(Rgb(0xE2483F), t);
-                Tri(At(q, 0.18f, 0.35f), At(q, 0.1f, 0.02f), At(q, 0.38f, 0.22f), red);
-                Tri(At(q, 0.82f, 0.35f), At(q, 0.9f, 0.02f), At(q, 0.62f, 0.22f), red);
-                Circle(At(q, 0.5f, 0.56f), u * 0.38f, red);
-                Tri(At(q, 0.28f, 0.42f), At(q, 0.44f, 0.5f), At(q, 0.3f, 0.54f), Mul(Rgb(0xFFE27A), t));
-                Tri(At(q, 0.72f, 0.42f), At(q, 0.56f, 0.5f), At(q, 0.7f, 0.54f), Mul(Rgb(0xFFE27A), t));
-                Ring(At(q, 0.5f, 0.62f), u * 0.14f, u * 0.2f, 20, 160, Mul(Rgb(0x5A1010), t));
-                return true;
-            }
+                {
+                    var red = Mul(Rgb(0xE2483F), t);
+                    Tri(At(q, 0.18f, 0.35f), At(q, 0.1f, 0.02f), At(q, 0.38f, 0.22f), red);
+                    Tri(At(q, 0.82f, 0.35f), At(q, 0.9f, 0.02f), At(q, 0.62f, 0.22f), red);
+                    Circle(At(q, 0.5f, 0.56f), u * 0.38f, red);
+                    Tri(At(q, 0.28f, 0.42f), At(q, 0.44f, 0.5f), At(q, 0.3f, 0.54f), Mul(Rgb(0xFFE27A), t));
+                    Tri(At(q, 0.72f, 0.42f), At(q, 0.56f, 0.5f), At(q, 0.7f, 0.54f), Mul(Rgb(0xFFE27A), t));
+                    Ring(At(q, 0.5f, 0.62f), u * 0.14f, u * 0.2f, 20, 160, Mul(Rgb(0x5A1010), t));
+                    return true;
+                }
             case "icon_sound":
                 Rect(Sub(q, 0.12f, 0.38f, 0.18f, 0.24f), white);
                 Tri(At(q, 0.3f, 0.38f), At(q, 0.55f, 0.15f), At(q, 0.55f, 0.85f), white);

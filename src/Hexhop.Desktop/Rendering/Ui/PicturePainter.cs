@@ -39,18 +39,18 @@ internal static class PicturePainter
                 return true;
             case "feature_repeat2":
             case "feature_repeat3":
-            {
-                int arms = name.EndsWith('2') ? 2 : 3;
-                for (int i = 0; i < arms; i++)
                 {
-                    float a = -MathF.PI / 6 - i * 2 * MathF.PI / arms;
-                    Line(c, c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * u * 0.34f, u * 0.08f, Mul(Rgb(0xFFBE3C), t));
-                    Circle(c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * u * 0.34f, u * 0.06f, Mul(Rgb(0xFFBE3C), t));
+                    int arms = name.EndsWith('2') ? 2 : 3;
+                    for (int i = 0; i < arms; i++)
+                    {
+                        float a = -MathF.PI / 6 - i * 2 * MathF.PI / arms;
+                        Line(c, c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * u * 0.34f, u * 0.08f, Mul(Rgb(0xFFBE3C), t));
+                        Circle(c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * u * 0.34f, u * 0.06f, Mul(Rgb(0xFFBE3C), t));
+                    }
+                    Circle(c, u * 0.13f, Mul(Rgb(0xFAF4E4), t));
+                    Ring(c, u * 0.05f, u * 0.08f, 30, 300, Mul(Rgb(0xD66E28), t));
+                    return true;
                 }
-                Circle(c, u * 0.13f, Mul(Rgb(0xFAF4E4), t));
-                Ring(c, u * 0.05f, u * 0.08f, 30, 300, Mul(Rgb(0xD66E28), t));
-                return true;
-            }
             case "feature_wall":
                 Hexagon(c + new Vector2(0, -u * 0.04f), u * 0.22f, 0, Mul(Rgb(0x42AEE3), t));
                 Ring(c, u * 0.27f, u * 0.33f, 0, 360, Mul(Rgb(0xA87C62), t));

@@ -79,15 +79,15 @@ public sealed class SpritePainter
             case "button_round_green": RoundButton(r, 0x4CCB4F, t, s); return true;
             case "button_round_purple": RoundButton(r, 0x9B5DE5, t, s); return true;
             case "button_close":
-            {
-                var q = Square(r);
-                RoundButton(q, 0xF2564A, t, s);
-                var c = At(q, 0.5f, 0.45f);
-                float k = q.Width * 0.2f;
-                Line(c - new Vector2(k, k), c + new Vector2(k, k), q.Width * 0.12f, Mul(Color.White, t));
-                Line(c + new Vector2(-k, k), c + new Vector2(k, -k), q.Width * 0.12f, Mul(Color.White, t));
-                return true;
-            }
+                {
+                    var q = Square(r);
+                    RoundButton(q, 0xF2564A, t, s);
+                    var c = At(q, 0.5f, 0.45f);
+                    float k = q.Width * 0.2f;
+                    Line(c - new Vector2(k, k), c + new Vector2(k, k), q.Width * 0.12f, Mul(Color.White, t));
+                    Line(c + new Vector2(-k, k), c + new Vector2(k, -k), q.Width * 0.12f, Mul(Color.White, t));
+                    return true;
+                }
             case "toggle_on": Toggle(r, true, t); return true;
             case "toggle_off": Toggle(r, false, t); return true;
             case "bar_back":
@@ -101,12 +101,12 @@ public sealed class SpritePainter
                 Rect(r, t);
                 return true;
             case "glow":
-            {
-                var c = At(r, 0.5f, 0.5f);
-                float radius = MathF.Min(r.Width, r.Height) / 2;
-                RadialGradient(c, radius, Mul(Rgb(0xFFF4C0, 220), t), Fade(Mul(Rgb(0xFFE070), t), 0));
-                return true;
-            }
+                {
+                    var c = At(r, 0.5f, 0.5f);
+                    float radius = MathF.Min(r.Width, r.Height) / 2;
+                    RadialGradient(c, radius, Mul(Rgb(0xFFF4C0, 220), t), Fade(Mul(Rgb(0xFFE070), t), 0));
+                    return true;
+                }
             case "focus_frame":
                 FocusFrame(r, t, s);
                 return true;
@@ -122,14 +122,14 @@ public sealed class SpritePainter
                 Paint.Ring(At(r, 0.5f, 0.5f), RingInner * MathF.Min(r.Width, r.Height) / 2, MathF.Min(r.Width, r.Height) / 2, 0, 360, Mul(Color.White, t));
                 return true;
             case "hex_mark":
-            {
-                var c = At(r, 0.5f, 0.5f);
-                float rad = MathF.Min(r.Width, r.Height) / 2;
-                Hexagon(c + new Vector2(0, rad * 0.12f), rad, 0, Mul(Rgb(0x1E2A4A, 110), t));
-                Hexagon(c, rad, 0, Mul(Rgb(0x2A1F45), t));
-                Hexagon(c, rad * 0.8f, 0, Mul(Color.White, t));
-                return true;
-            }
+                {
+                    var c = At(r, 0.5f, 0.5f);
+                    float rad = MathF.Min(r.Width, r.Height) / 2;
+                    Hexagon(c + new Vector2(0, rad * 0.12f), rad, 0, Mul(Rgb(0x1E2A4A, 110), t));
+                    Hexagon(c, rad, 0, Mul(Rgb(0x2A1F45), t));
+                    Hexagon(c, rad * 0.8f, 0, Mul(Color.White, t));
+                    return true;
+                }
             case "dot":
                 Circle(At(r, 0.5f, 0.5f), MathF.Min(r.Width, r.Height) / 2, Mul(Color.White, t));
                 return true;
@@ -145,14 +145,14 @@ public sealed class SpritePainter
                 Clouds(r, t);
                 return true;
             case "logo_hexes":
-            {
-                var q = Square(r);
-                float h = q.Width * 0.2f;
-                Hexagon(At(r, 0.32f, 0.58f), h, 0, Mul(Rgb(0xD9362B), t));
-                Hexagon(At(r, 0.5f, 0.42f), h, 0, Mul(Rgb(0xF8E75C), t));
-                Hexagon(At(r, 0.68f, 0.58f), h, 0, Mul(Rgb(0x42AEE3), t));
-                return true;
-            }
+                {
+                    var q = Square(r);
+                    float h = q.Width * 0.2f;
+                    Hexagon(At(r, 0.32f, 0.58f), h, 0, Mul(Rgb(0xD9362B), t));
+                    Hexagon(At(r, 0.5f, 0.42f), h, 0, Mul(Rgb(0xF8E75C), t));
+                    Hexagon(At(r, 0.68f, 0.58f), h, 0, Mul(Rgb(0x42AEE3), t));
+                    return true;
+                }
             default:
                 return false;
         }

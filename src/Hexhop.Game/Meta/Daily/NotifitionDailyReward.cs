@@ -1,6 +1,7 @@
 using System.Globalization;
 using Hexhop.Engine;
 using Hexhop.Game.GamePlay;
+using Hexhop.Game.Screens;
 using Hexhop.Game.Settings;
 using Hexhop.Game.Texts;
 
@@ -92,7 +93,8 @@ public sealed class NotifitionDailyReward : Behaviour, ILocalized
     {
         get
         {
-            if (vfx.activeSelf && !SettingManager.reduceMotion) return 0;
+            // The button's glow breathes while it shows; under a panel it holds still, dimmed behind the panel's backdrop.
+            if (vfx.activeSelf && !SettingManager.reduceMotion && !UnderPanel) return GentleMotionRest;
             return isFree ? double.PositiveInfinity : CountdownRest.UntilNextTick((nextGift - World.Platform.Clock.Now).TotalSeconds, 1);
         }
     }
@@ -102,7 +104,7 @@ public sealed class NotifitionDailyReward : Behaviour, ILocalized
         HideUnderPanels();
         // The first levels may be won while the home screen is away; the button opens as soon as it is reached.
         if (isLocked != GameManager.indexLevel < UnlockLevel) Refresh();
-        if (vfx.activeSelf)
+        if (vfx.activeSelf && !UnderPanel)
         {
             float pulse = SettingManager.reduceMotion ? 1f : 1f + 0.06f * MathF.Sin((float)World.Time * 3f);
             vfx.transform.localScale = new System.Numerics.Vector3(pulse, pulse, 1f);
@@ -133,6 +135,9 @@ public sealed class NotifitionDailyReward : Behaviour, ILocalized
     /// A panel over the home screen is narrower than the screen, so the countdown at its edge would peek out
     /// beside it, cut in half; it shows only while the pointer could reach its button there.
     /// </summary>
+    /// <summary>True while a panel is open over the home screen the button is on.</summary>
+    private static bool UnderPanel => CanvasManager.Instance is { } screens && screens.Popups.IsUp;
+
     private void HideUnderPanels()
     {
         if (!layoutTime.activeInHierarchy) return;

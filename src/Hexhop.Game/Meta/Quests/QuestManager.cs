@@ -301,7 +301,7 @@ public sealed partial class QuestManager : Behaviour, ILocalized
 
     private void ResetListPosition()
     {
-                rectContent.transform.KillTweens();
+        rectContent.transform.KillTweens();
         Scroll.ScrollTo(0f);
         rectContent.anchoredPosition = System.Numerics.Vector2.Zero;
     }
