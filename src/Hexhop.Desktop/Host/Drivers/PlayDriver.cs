@@ -20,6 +20,8 @@ public sealed class PlayDriver : IFrameDriver
     private const double AwayInterval = 0.25;
     /// <summary>How often a minimised window wakes to keep game time and the sound going, drawing nothing.</summary>
     private const double MinimisedInterval = 0.5;
+    /// <summary>A long rest is slept in pieces of this, so the one step that passes it stays a few seconds long.</summary>
+    private const double MaxSleep = 5.0;
 
     private readonly GameSession session;
     private readonly StepAccumulator steps = new(World.FixedStep, maxStepsPerFrame: 30);
@@ -38,9 +40,6 @@ public sealed class PlayDriver : IFrameDriver
     /// <summary>The player quits by closing the window, or from the game's own question on the home screen.</summary>
     public bool Done => session.World.QuitRequested;
     public int ExitCode => 0;
-
-    /// <summary>Frames drawn so far (the rest benchmark counts them).</summary>
-    public long Drawn { get; private set; }
 
     public void Frame()
     {
@@ -61,11 +60,7 @@ public sealed class PlayDriver : IFrameDriver
 
         bool minimised = Raylib.IsWindowMinimized();
         if (minimised) session.KeepSoundGoing();
-        else
-        {
-            session.Show();
-            Drawn++;
-        }
+        else session.Show();
         Sleep(minimised);
     }
 
@@ -78,7 +73,6 @@ public sealed class PlayDriver : IFrameDriver
             : rest;
         sleptAtRest = 0;
         if (wait < ShortestRest) return;
-        // A long rest is slept in pieces, so the step that passes it never grows beyond a few seconds.
         wait = Math.Min(wait, MaxSleep);
         // Time already spent on this frame counts towards the wait.
         double left = wait - clock.Elapsed.TotalSeconds;
@@ -86,6 +80,4 @@ public sealed class PlayDriver : IFrameDriver
         if (!GameSession.WaitForEvents(left)) return;
         sleptAtRest = rest;
     }
-
-    private const double MaxSleep = 5.0;
 }
