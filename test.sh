@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# Runs every test of Hexhop, then validates the shipped levels and soaks them in random play.
+# Runs every test of Hexhop, then validates the shipped and the first thousand made levels and soaks them in random play.
 # Installs what the tests need (a virtual display, OpenGL software rendering) when it is missing.
 set -euo pipefail
 cd "$(dirname "$0")"
@@ -36,11 +36,13 @@ dotnet format Hexhop.slnx --verify-no-changes --no-restore || { echo "test.sh: t
 xvfb-run -a -s "-screen 0 1280x1024x24" \
   dotnet test Hexhop.slnx -c Release --no-build --logger trx --results-directory TestResults || status=$?
 dotnet run -c Release --no-build --project src/Hexhop.Tools -- validate || status=$?
+# The levels the game makes past the shipped set, checked as the shipped ones are (about 25 s).
+dotnet run -c Release --no-build --project src/Hexhop.Tools -- validate --fresh 77-1076 || status=$?
 # Every language has every text, with matching placeholders, and every label fits its box in each.
 dotnet run -c Release --no-build --project src/Hexhop.Tools -- strings --check || status=$?
 # The window benchmark's smoke: the game and the reference program run and report their figures (not judged here).
 xvfb-run -a -s "-screen 0 1200x2100x24" \
   dotnet run -c Release --no-build --project src/Hexhop.Tools -- bench window --built --pairs 1 --rounds 1 --frames 10 --size 540x960 >/dev/null || status=$?
-# A short soak (about a minute): random play over every shipped level, the same runs each time.
+# A short soak (about a minute): random play over every shipped level and the first made ones, the same runs each time.
 dotnet run -c Release --no-build --project src/Hexhop.Tools -- soak --runs 40000 || status=$?
 exit $status

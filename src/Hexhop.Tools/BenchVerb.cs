@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Globalization;
 using System.Runtime.InteropServices;
+using Hexhop.Game.Generating;
 using Hexhop.Tools.Bench;
 using Hexhop.Tools.Release;
 
@@ -11,7 +12,7 @@ public static class BenchVerb
 {
     public static Command Create()
     {
-        var command = new Command("bench", "Measure speed and memory: engine (tweens, routines, store writes), board (build, reload, playthrough) or hint (the solver's hint).");
+        var command = new Command("bench", "Measure speed and memory: engine (tweens, routines, store writes), board (build, reload, playthrough), hint (the solver's hint) or generate (levels made while the game runs).");
         var engine = new Command("engine", "2,000 tweens and 200 routines for 600 frames; median save-store write.");
         engine.SetAction(_ =>
         {
@@ -34,8 +35,30 @@ public static class BenchVerb
             return 0;
         });
         command.Subcommands.Add(hint);
+        command.Subcommands.Add(Generate());
         command.Subcommands.Add(Window());
         command.Subcommands.Add(Rest());
+        return command;
+    }
+
+    private static Command Generate()
+    {
+        var from = new Option<int>("--from") { Description = "First level index timed.", HelpName = "N", DefaultValueFactory = _ => EndlessCurve.First };
+        var to = new Option<int>("--to") { Description = "Last level index timed.", HelpName = "N", DefaultValueFactory = _ => GenerateBench.DefaultLast };
+        var command = new Command("generate", "Making and proving the levels past the shipped set (77-1,076): median and worst time per level.")
+        {
+            from, to,
+        };
+        command.SetAction(parse =>
+        {
+            int first = parse.GetValue(from), last = parse.GetValue(to);
+            if (first < EndlessCurve.First || last < first)
+            {
+                parse.InvocationConfiguration.Error.WriteLine($"bench generate: --from must be {EndlessCurve.First} or more and --to at least --from");
+                return CommandLineRunner.BadCommandLine;
+            }
+            return GenerateBench.Run(parse.InvocationConfiguration.Output, first, last);
+        });
         return command;
     }
 

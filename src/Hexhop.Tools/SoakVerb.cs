@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Diagnostics;
 using System.Globalization;
 using Hexhop.Game.Content;
+using Hexhop.Game.Generating;
 using Hexhop.Game.Levels;
 using Hexhop.Tools.Soak;
 using Hexhop.Tools.Solving;
@@ -9,16 +10,20 @@ using Hexhop.Tools.Solving;
 namespace Hexhop.Tools;
 
 /// <summary>Everything a soak is asked for on its command line.</summary>
-public sealed record SoakOptions(string[] Paths, int Runs, int Seed, int Length, int Workers = 1, string? Slice = null);
+/// <param name="Fresh">Levels past the shipped set to play as the game makes them; null for the default.</param>
+public sealed record SoakOptions(string[] Paths, int Runs, int Seed, int Length, int Workers = 1, string? Slice = null, int[]? Fresh = null);
 
 /// <summary>
-/// `soak [PATH ...] [--runs N] [--seed S] [--length N] [--workers N]`: plays random scripts over the levels (default: the
-/// shipped set) in the real game, checks what must always hold after every run, and prints each fault once,
+/// `soak [PATH ...] [--fresh FROM-TO] [--runs N] [--seed S] [--length N] [--workers N]`: plays random scripts over the
+/// levels (default: the shipped set and the first levels the game makes past it) in the real game, checks what must always hold after every run, and prints each fault once,
 /// shrunk to a short script with its level. The same seed plays the same runs.
 /// </summary>
 public static class SoakVerb
 {
     public const int Found = 1;
+
+    /// <summary>The levels past the shipped set that a soak with no PATH plays beside it.</summary>
+    public static readonly int[] DefaultFresh = FreshRange.Parse("77-99")!;
 
     public static Command Create()
     {
@@ -37,12 +42,13 @@ public static class SoakVerb
             HelpName = "N",
         };
         var slice = new Option<string?>(SoakWorkers.SliceOption) { Hidden = true };
+        var fresh = FreshRange.Create("Play");
         var command = new Command("soak", "Play random scripts over the levels, check what must always hold, and print each fault found as a short repro.")
         {
-            paths, runs, seed, length, workers, slice,
+            paths, runs, seed, length, workers, slice, fresh,
         };
         command.SetAction(parse => Run(new SoakOptions(parse.GetValue(paths) ?? [], parse.GetValue(runs), parse.GetValue(seed),
-                parse.GetValue(length), parse.GetValue(workers), parse.GetValue(slice)),
+                parse.GetValue(length), parse.GetValue(workers), parse.GetValue(slice), FreshRange.Value(parse, fresh)),
             parse.InvocationConfiguration.Output, parse.InvocationConfiguration.Error));
         return command;
     }
@@ -54,7 +60,11 @@ public static class SoakVerb
             error.WriteLine("soak: --runs, --length and --workers must be 1 or more");
             return CommandLineRunner.BadCommandLine;
         }
-        if (Levels(options.Paths, error) is not { } levels) return CommandLineRunner.BadCommandLine;
+        // With no PATH the shipped set is played, and beside it the first levels made past it; --fresh alone plays only those.
+        var fresh = options.Fresh ?? (options.Paths.Length == 0 ? DefaultFresh : []);
+        bool shipped = options.Paths.Length == 0 && options.Fresh == null;
+        if (Levels(options.Paths, shipped, error) is not { } files) return CommandLineRunner.BadCommandLine;
+        var levels = files.Concat(Made(fresh)).ToList();
         if (options.Slice is { } slice)
             return Slice(levels, options, slice, output, error);
 
@@ -69,8 +79,8 @@ public static class SoakVerb
                 Play(levels, options, 0, 1, report, tick, f => report.Add(f));
                 return;
             }
-            var paths = levels.Select(l => l.Path).ToList();
-            failure = SoakWorkers.Run(paths, options.Runs, options.Seed, options.Length, workers, report, n => { for (int i = 0; i < n; i++) tick(); });
+            var paths = files.Select(l => l.Path).ToList();
+            failure = SoakWorkers.Run(paths, fresh, options.Runs, options.Seed, options.Length, workers, report, n => { for (int i = 0; i < n; i++) tick(); });
         });
         clock.Stop();
         if (failure != null)
@@ -142,9 +152,19 @@ public static class SoakVerb
         return (int)((z ^ (z >> 31)) & int.MaxValue);
     }
 
-    private static List<(string Path, string Json)>? Levels(string[] paths, TextWriter error)
+    /// <summary>Levels past the shipped set as the game makes them, each named with how to write it to a file.</summary>
+    private static IEnumerable<(string Path, string Json)> Made(IReadOnlyList<int> fresh)
+    {
+        var made = new (string, string)[fresh.Count];
+        Parallel.For(0, fresh.Count, i =>
+            made[i] = ($"level-{fresh[i]}.json (made: level {fresh[i]} --out level-{fresh[i]}.json)", LevelJson.Write(LevelGenerator.Generate(fresh[i]).Data)));
+        return made;
+    }
+
+    private static List<(string Path, string Json)>? Levels(string[] paths, bool shipped, TextWriter error)
     {
         List<string> files;
+        if (paths.Length == 0 && !shipped) return [];
         if (paths.Length == 0)
         {
             var root = LevelFiles.FindRoot();

@@ -1,6 +1,8 @@
 using System.CommandLine;
 using System.Globalization;
 using System.Text;
+using Hexhop.Game;
+using Hexhop.Game.Generating;
 using Hexhop.Game.Services.Analytics;
 using Hexhop.Tools.Generating;
 using Hexhop.Tools.Stats;
@@ -60,8 +62,9 @@ public static class StatsVerb
             }
         }
 
-        var solved = ReadTable(levelsTable, error);
-        if (solved == null && levelsTable != null) return CommandLineRunner.BadCommandLine;
+        var table = ReadTable(levelsTable, error);
+        if (table == null && levelsTable != null) return CommandLineRunner.BadCommandLine;
+        var solved = WithMadeLevels(table, events);
         var rows = PlayStats.Summarise(events, solved);
         int opens = events.Count(e => e.Kind == PlayEventKind.AppOpen);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -72,8 +75,24 @@ public static class StatsVerb
         output.WriteLine("Moves left, moves spent and seconds are medians over the wins. Moves spent counts the allowance and any");
         output.WriteLine("revives less the moves left; the tap that clears the last stack is free, so a perfect play spends the");
         output.WriteLine("solver's taps less one (a booster spends none).");
-        if (solved == null) output.WriteLine("No levels table was found, so the solver's taps are not shown (give one with --levels).");
+        if (table == null) output.WriteLine("No levels table was found, so the solver's taps of the shipped levels are not shown (give one with --levels).");
         return 0;
+    }
+
+    /// <summary>
+    /// The table's rows and, for the levels of the log past the shipped set, the solver's taps and the allowance of
+    /// the level the game made there (it is the same for every player); null when there are neither.
+    /// </summary>
+    private static IReadOnlyDictionary<int, SolvedLevel>? WithMadeLevels(IReadOnlyDictionary<int, SolvedLevel>? table, List<PlayEvent> events)
+    {
+        var solved = table == null ? [] : new Dictionary<int, SolvedLevel>(table);
+        foreach (int index in events.Where(e => e.Kind != PlayEventKind.AppOpen).Select(e => e.Index).Distinct())
+        {
+            if (!FreshLevels.IsFresh(index) || solved.ContainsKey(index) || index > StoredLevel.MaxIndex) continue;
+            var made = LevelGenerator.Generate(index);
+            solved[index] = new SolvedLevel(made.Result.Taps, made.Data.moves);
+        }
+        return solved.Count == 0 ? null : solved;
     }
 
     /// <summary>The table given, or docs/levels.md found from the current folder up; null (and why, for a given one) when there is none.</summary>

@@ -26,16 +26,18 @@ public static class ValidateVerb
             DefaultValueFactory = _ => SolverOptions.Default.Budget.TotalSeconds,
             HelpName = "SECONDS",
         };
+        var fresh = FreshRange.Create("Check");
         var command = new Command("validate", "Check level and tutorial files: format, content rules, solvable within their moves.")
         {
-            paths, budget,
+            paths, budget, fresh,
         };
         command.SetAction(parse => Run(parse.GetValue(paths) ?? [], parse.GetValue(budget),
-            parse.InvocationConfiguration.Output, parse.InvocationConfiguration.Error));
+            parse.InvocationConfiguration.Output, parse.InvocationConfiguration.Error, FreshRange.Value(parse, fresh)));
         return command;
     }
 
-    public static int Run(string[] paths, double seconds, TextWriter output, TextWriter error)
+    /// <param name="fresh">Levels past the shipped set to check as well; with no PATH, only these.</param>
+    public static int Run(string[] paths, double seconds, TextWriter output, TextWriter error, IReadOnlyList<int>? fresh = null)
     {
         if (!(seconds > 0))
         {
@@ -44,7 +46,8 @@ public static class ValidateVerb
         }
         string? fullSet = null;
         List<string> files;
-        if (paths.Length == 0)
+        if (paths.Length == 0 && fresh != null) files = [];
+        else if (paths.Length == 0)
         {
             var root = LevelFiles.FindRoot();
             if (root == null)
@@ -71,7 +74,8 @@ public static class ValidateVerb
 
         ValidationReport report = null!;
         var options = new SolverOptions(TimeSpan.FromSeconds(seconds));
-        Progress.Run($"validating {files.Count} files", files.Count, tick => report = LevelValidator.Run(files, options, fullSet, tick));
+        int count = files.Count + (fresh?.Count ?? 0);
+        Progress.Run($"validating {count} levels and files", count, tick => report = LevelValidator.Run(files, options, fullSet, tick, fresh));
         foreach (var e in report.Errors) output.WriteLine(e);
         string summary = string.Create(CultureInfo.InvariantCulture,
             $"{report.Levels} levels and {report.Tutorials} tutorial files, {report.Solved} levels solvable within their moves, {report.Elapsed.TotalSeconds:0.00} s");

@@ -1,5 +1,6 @@
 using Hexhop.Game;
 using Hexhop.Game.Content;
+using Hexhop.Game.Texts;
 using Hexhop.Tests.Shared;
 using Hexhop.Tools.Release;
 
@@ -105,5 +106,46 @@ public sealed class PublishedGameTests(PublishedGame game) : IDisposable
             int n = shot.Count(155, 134, 385, 266, BoardMaterials.BlockHex[colour], 10);
             Assert.True(n > 400, $"the home screen's logo shows {n} pixels of block colour {BoardMaterials.BlockHex[colour]:X6}");
         }
+    }
+
+    /// <summary>
+    /// The texts of every language travel inside the single executable: started on a system set to each language,
+    /// the download's home screen names its level in that language, every letter drawn from the game's own font.
+    /// The eight start side by side.
+    /// </summary>
+    [ReleaseFact]
+    public void On_a_system_in_any_of_the_games_languages_the_home_screen_speaks_it()
+    {
+        var runs = GameLanguage.All.Select(language => Task.Run(() => HomeIn(language.Code))).ToArray();
+        var problems = runs.SelectMany(run => run.Result).ToList();
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    /// <summary>The locale a Linux desktop sets for each of the game's languages.</summary>
+    private static readonly Dictionary<string, string> Locales = new()
+    {
+        ["en"] = "en_US.UTF-8", ["de"] = "de_DE.UTF-8", ["fr"] = "fr_FR.UTF-8", ["es"] = "es_ES.UTF-8",
+        ["pt-BR"] = "pt_BR.UTF-8", ["it"] = "it_IT.UTF-8", ["pl"] = "pl_PL.UTF-8", ["ru"] = "ru_RU.UTF-8",
+    };
+
+    private List<string> HomeIn(string language)
+    {
+        var folder = Path.Combine(scratch, language);
+        var machine = new PlayerMachine(folder);
+        var environment = machine.Environment;
+        environment["LANG"] = Locales[language];
+        var shot = Path.Combine(folder, "home.png");
+        var report = Path.Combine(folder, "labels.jsonl");
+        var (code, output) = CleanRun.Run(game.Executable, environment, "--level", "3", "--screenshot", shot, "--after", "9", "--text-report", report);
+        if (code != 0) return [$"{language}: the game exited with {code}: {output}"];
+        var labels = DrawnText.Read(report);
+        // The play button names the level it starts (index 3 is the fourth).
+        string play = string.Format(System.Globalization.CultureInfo.InvariantCulture, StringTableCheck.Table(language)[nameof(Strings.LevelNumber)], 4);
+        var problems = new List<string>();
+        if (!labels.Any(l => l.Text == play))
+            problems.Add($"{language} (LANG={environment["LANG"]}): no label says '{play}'; shown: {string.Join(" | ", labels.Select(l => l.Flat))}");
+        foreach (var label in labels.Where(l => l.Missing.Length > 0))
+            problems.Add($"{language}: '{label.Flat}' has letters the font lacks: {label.Missing}");
+        return problems;
     }
 }

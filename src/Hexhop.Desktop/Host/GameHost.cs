@@ -114,6 +114,8 @@ public sealed class GameHost(Options options)
             return ($"--data-dir: {folderProblem}", BadCommandLine);
         if (options.ScreenshotFile is { } file && ScreenshotFile.Problem(file) is { } problem)
             return ($"--screenshot: {problem}", BadCommandLine);
+        if (options.TextReport is { } report && Host.TextReport.Problem(report) is { } reportProblem)
+            return ($"--text-report: {reportProblem}", BadCommandLine);
         if (DisplayCheck.Missing() is { } missing) return (missing, NoWindow);
         return null;
     }

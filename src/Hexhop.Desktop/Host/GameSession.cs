@@ -39,6 +39,7 @@ public sealed class GameSession : IDisposable
     private readonly LifecycleWatch lifecycle;
     private readonly NetworkReachability network;
     private readonly Stopwatch clock;
+    private readonly TextReport? textReport;
     private bool shown;
     /// <summary>The settings folder, where the window's place is kept; null when this run keeps none (scripts, screenshots, benchmarks, a size asked for).</summary>
     private string? placementFolder;
@@ -72,6 +73,7 @@ public sealed class GameSession : IDisposable
         fill = new FillShader();
         scene = new SceneRenderer(meshes, log, plain, fill) { NoPicture = options.NoPictures };
         ui = new UiRenderer(new TextDrawer(font.Font)) { NoPicture = options.NoPictures };
+        if (options.TextReport is { } report) textReport = new TextReport(report);
 
         GameStatics.ResetStatics();
         if (playLog is not null)
@@ -306,7 +308,9 @@ public sealed class GameSession : IDisposable
         };
         try
         {
-            return Raylib.ExportImage(image, file) ? null : $"cannot write the screenshot {file}";
+            if (!Raylib.ExportImage(image, file)) return $"cannot write the screenshot {file}";
+            textReport?.Write(file, ui, View);
+            return null;
         }
         finally
         {

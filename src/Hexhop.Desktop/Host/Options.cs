@@ -16,6 +16,8 @@ public sealed record Options
     public string? LevelsDir { get; init; }
     /// <summary>Where to append one line per play event (app open, level start, win, lose, revive, booster); nothing leaves the machine.</summary>
     public string? PlayLog { get; init; }
+    /// <summary>Where every screenshot appends the labels it shows, as the window drew them (one JSON line each).</summary>
+    public string? TextReport { get; init; }
     public int? BenchFrames { get; init; }
     /// <summary>Shows the first frame, says so on the standard output and ends: what a start-up timing waits for.</summary>
     public bool BenchStart { get; init; }
@@ -145,6 +147,12 @@ internal static class WindowCommandLine
         HelpName = "FILE",
         CustomParser = r => NotEmpty(r, "--play-log", "a file name"),
     };
+    private static readonly Option<string?> TextReport = new("--text-report")
+    {
+        Description = "With every screenshot, append one JSON line per label on screen (box, letter size, ink, letters the font lacks) to FILE.",
+        HelpName = "FILE",
+        CustomParser = r => NotEmpty(r, "--text-report", "a file name"),
+    };
     private static readonly Option<int?> BenchFrames = new("--bench-frames")
     {
         Description = "Time N busy and N empty frames and print the figures.",
@@ -200,7 +208,7 @@ internal static class WindowCommandLine
     {
         var root = new RootCommand("Hexhop: hop every stack off the board.")
         {
-            DataDir, Level, Screenshot, After, Input, LevelsDir, PlayLog, BenchFrames, BenchSceneOption, BenchStart, Symbols, NoPictures, Size, CheckText,
+            DataDir, Level, Screenshot, After, Input, LevelsDir, PlayLog, TextReport, BenchFrames, BenchSceneOption, BenchStart, Symbols, NoPictures, Size, CheckText,
         };
         // The game's own --version prints its release number, not the parser's idea of the assembly's version.
         foreach (var builtIn in root.Options.OfType<VersionOption>().ToList()) root.Options.Remove(builtIn);
@@ -217,6 +225,7 @@ internal static class WindowCommandLine
         InputFile = p.GetValue(Input),
         LevelsDir = p.GetValue(LevelsDir),
         PlayLog = p.GetValue(PlayLog),
+        TextReport = p.GetValue(TextReport),
         BenchFrames = p.GetValue(BenchFrames),
         BenchStart = p.GetValue(BenchStart),
         BenchScene = p.GetValue(BenchSceneOption),

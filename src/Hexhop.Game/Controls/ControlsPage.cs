@@ -16,10 +16,12 @@ public static class ControlsPage
     /// <summary>The rows the window shows at once: whole rows, so the last one in view is never cut through.</summary>
     public const int RowsInView = 11;
     private const float ListPadding = 10f;
-    private static readonly Vector2 WindowSize = new(900f, 2f * ListPadding + RowsInView * RowHeight);
-    // The three columns and the margins either side of them fill the list's width, so no cell runs to its edge.
-    private const float Margin = 20f;
-    private const float DoesWidth = 410f, KeysWidth = 225f, PadWidth = 225f;
+    private static readonly Vector2 WindowSize = new(960f, 2f * ListPadding + RowsInView * RowHeight);
+    // The three columns and the margins either side of them fill the list's width, so no cell runs to its edge; the
+    // right margin is the wider, as the scroll bar stands in it. The keys take the room "Enter/Leertaste" needs: the
+    // page's texts are never shrunk.
+    private const float Margin = 15f;
+    private const float DoesWidth = 410f, KeysWidth = 275f, PadWidth = 225f;
 
     public static GameObject Build(World world, Transform parent, SettingManager settings)
     {

@@ -17,6 +17,8 @@ public sealed partial class GameManager
         // Every level is logged, from 100 on as well: the label carries its number.
         API.Log_WinLevel(indexLevel);
         indexLevel++;
+        // Made while the win screen shows, so the next level starts without a pause.
+        PrepareLevel(indexLevel);
         LevelWon?.Invoke();
     }
 

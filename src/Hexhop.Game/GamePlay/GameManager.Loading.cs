@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hexhop.Engine;
+using Hexhop.Game.Generating;
 using Hexhop.Game.Levels;
 using Hexhop.Game.Services.Analytics;
 
@@ -20,6 +21,8 @@ public sealed partial class GameManager
 
     private readonly List<Vector3> handArrows = [];
     private readonly Dictionary<int, Data> levels = [];
+    /// <summary>The levels past the shipped set; tests put in a maker of their own.</summary>
+    internal FreshLevels freshLevels = new();
     /// <summary>The level read by the first step, waiting for its build step; null when no load is pending.</summary>
     private Data? pendingLevel;
     private double buildAt;
@@ -49,7 +52,10 @@ public sealed partial class GameManager
         typeEnumTutorial = TypeEnumTutorial.None;
     }
 
-    /// <summary>Levels past the last asset cycle through the set again from asset 10, skipping the first lessons.</summary>
+    /// <summary>
+    /// The shipped level played in place of one past the set that could not be made: the set again from asset 10
+    /// on, skipping the first lessons.
+    /// </summary>
     public static int AssetNumber(int level)
     {
         int m = level % KeySave.maxLevel;
@@ -72,7 +78,7 @@ public sealed partial class GameManager
         totalStack = 0;
         countStack = 0;
         ClearLevel();
-        var data = ReadLevel(AssetNumber(indexLevel));
+        var data = LevelFor(indexLevel);
         if (data == null)
         {
             GoHomeAfterBadLevel();
@@ -97,6 +103,24 @@ public sealed partial class GameManager
         pendingLevel = null;
         BuildLevel(data);
         LevelBuilt?.Invoke();
+    }
+
+    /// <summary>Starts making a level past the shipped set ahead of its load; a shipped level needs nothing.</summary>
+    internal void PrepareLevel(int level) => freshLevels.Prepare(level);
+
+    /// <summary>The level to play at an index: a shipped file, or past the set one made for that index alone.</summary>
+    internal Data? LevelFor(int level)
+    {
+        if (!FreshLevels.IsFresh(level)) return ReadLevel(level);
+        if (freshLevels.Take(level, out string? failure) is { } made)
+        {
+            LevelError = null;
+            return made;
+        }
+        int asset = AssetNumber(level);
+        if (failure != null)
+            World.Platform.Log.Warn($"level {level + 1} could not be made ({failure}); playing level {asset + 1} of the shipped set in its place");
+        return ReadLevel(asset);
     }
 
     internal Data? ReadLevel(int asset)

@@ -65,6 +65,8 @@ public sealed partial class GameManager : Behaviour
         World.TargetFrameRate = KeySave.FrameRate;
         Instance ??= this;
         indexLevel = StoredLevel.Read(World.Platform.Store, World.Platform.Log);
+        // Made while the start-up and the home screen show, so the first Play finds it ready.
+        PrepareLevel(indexLevel);
     }
 
     protected override void Start()

@@ -12,11 +12,12 @@ public enum ColourScheme { ByOrder, BySector, ByRing, ByBand, ByColumn, ByRank }
 /// </summary>
 public static class Colouring
 {
-    public static ColourScheme Apply(Layout layout, List<Step> solution, Rng rng)
+    /// <param name="colours">How many colours to paint in; by default as many as the board's size calls for.</param>
+    public static ColourScheme Apply(Layout layout, List<Step> solution, Rng rng, int? colours = null)
     {
         var scheme = (ColourScheme)rng.Below(5);
         int stacks = layout.Stack.Count(s => s != 0);
-        int k = Math.Clamp(2 + stacks / 6, 3, 5);
+        int k = colours ?? Math.Clamp(2 + stacks / 6, 3, 5);
         var palette = Enumerable.Range(0, Curriculum.BlockColorCount).ToList();
         rng.Shuffle(palette);
         Paint(layout, solution, scheme, k, palette);

@@ -2,7 +2,10 @@ using Hexhop.Game.Content;
 
 namespace Hexhop.Game.Generating;
 
-/// <summary>What the curve asks of one level: size, difficulty, which items and how many, and what it teaches.</summary>
+/// <summary>
+/// What the curve asks of one level: size, difficulty, which items and how many, and what it teaches. The shipped
+/// levels follow the curve written here; past them <see cref="EndlessCurve"/> carries it on.
+/// </summary>
 public sealed record LevelPlan(
     int Index,
     TypeHard Hard,
@@ -17,7 +20,14 @@ public sealed record LevelPlan(
     bool Hinted,
     int Slack)
 {
-    public const int LevelCount = 77;
+    /// <summary>The shipped levels.</summary>
+    public const int LevelCount = KeySave.maxLevel;
+
+    /// <summary>Colours the stacks are painted in; null for as many as the board's size calls for.</summary>
+    public int? Colours { get; init; }
+
+    /// <summary>A level whose stacks start out blocked less than this share is not offered.</summary>
+    public double MinBlocked { get; init; }
 
     /// <summary>Hard levels every five to seven levels; every other one of them from the third on is super-hard.</summary>
     public static readonly int[] HardLevels = [9, 15, 22, 28, 33, 39, 46, 52, 57, 63, 69, 75];
@@ -26,6 +36,7 @@ public sealed record LevelPlan(
 
     public static LevelPlan For(int i)
     {
+        if (i >= LevelCount) return EndlessCurve.Plan(i);
         var hard = SuperHardLevels.Contains(i) ? TypeHard.SupperHard
             : HardLevels.Contains(i) ? TypeHard.Hard : TypeHard.Normal;
         var teaches = Introduced(i);

@@ -19,10 +19,7 @@ public sealed class Usage
     public static Usage Of(SolverBoard board, IReadOnlyList<Move> moves)
     {
         var start = PlayState.Start(board);
-        int blocked = 0;
-        for (int c = 0; c < board.CellCount; c++)
-            if (start.Occupant[c] != 0 && Rules.Preview(start, c, out _, out _) == TapOutcome.Nothing) blocked++;
-        var usage = new Usage { BlockedShare = board.StartStacks == 0 ? 0 : (double)blocked / board.StartStacks };
+        var usage = new Usage { BlockedShare = BlockedAtStart(board, start) };
         if (board.Wall.Any(w => w > 0)) usage.used.Add(TypeCellItem.CountDown);
         if (board.HasIce && IceBlocksAtStart(board, start)) usage.used.Add(TypeCellItem.Ice);
         var s = PlayState.Start(board);
@@ -34,6 +31,17 @@ public sealed class Usage
             Rules.Apply(s, moves[j]);
         }
         return usage;
+    }
+
+    /// <summary>The share of the stacks that cannot move at the start: it needs no solution.</summary>
+    public static double BlockedAtStart(SolverBoard board) => BlockedAtStart(board, PlayState.Start(board));
+
+    private static double BlockedAtStart(SolverBoard board, PlayState start)
+    {
+        int blocked = 0;
+        for (int c = 0; c < board.CellCount; c++)
+            if (start.Occupant[c] != 0 && Rules.Preview(start, c, out _, out _) == TapOutcome.Nothing) blocked++;
+        return board.StartStacks == 0 ? 0 : (double)blocked / board.StartStacks;
     }
 
     /// <summary>The move the tutorial hand should point at: the first that uses what the level teaches.</summary>

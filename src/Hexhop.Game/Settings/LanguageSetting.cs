@@ -19,7 +19,8 @@ public sealed class LanguageSetting : Behaviour, ILocalized
 
     public void Relocalize()
     {
-        if (name != null) name.text = GameLanguage.CurrentChoice.NativeName;
+        // A name with its country ("Português (Brasil)") is too long for the row on one line: the country goes under it.
+        if (name != null) name.text = GameLanguage.CurrentChoice.NativeName.Replace(" (", "\n(", StringComparison.Ordinal);
     }
 
     private void Step(int by)

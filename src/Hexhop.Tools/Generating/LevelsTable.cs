@@ -31,6 +31,7 @@ public static class LevelsTable
         }
         sb.Append(CultureInfo.InvariantCulture,
             $"\n{levels.Count} levels, {levels.Count(l => l.Result.Proved)} proved minimal; {levels.Sum(l => l.Data.typeLevel.typeCells.Count(Game.Levels.LevelRules.GetsStack))} stacks in all.\n");
+        sb.Append(EndlessRule.Write());
         return sb.ToString();
     }
 

@@ -14,10 +14,11 @@ internal static class SoakWorkers
     private const string RanPrefix = "ran ";
 
     /// <summary>Runs the copies and gathers what they found into the report; an error message when one failed.</summary>
-    public static string? Run(IReadOnlyList<string> levelPaths, int runs, int seed, int length, int workers, SoakReport report, Action<int> ran)
+    /// <param name="fresh">Levels past the shipped set that the copies make for themselves, after the files.</param>
+    public static string? Run(IReadOnlyList<string> levelPaths, IReadOnlyList<int> fresh, int runs, int seed, int length, int workers, SoakReport report, Action<int> ran)
     {
         var children = new List<Process>();
-        for (int i = 0; i < workers; i++) children.Add(Start(levelPaths, runs, seed, length, i, workers));
+        for (int i = 0; i < workers; i++) children.Add(Start(levelPaths, fresh, runs, seed, length, i, workers));
         var readers = children.Select(c => Task.Run(() => Read(c, report, ran))).ToArray();
         Task.WaitAll(readers);
         foreach (var c in children)
@@ -60,7 +61,7 @@ internal static class SoakWorkers
         }
     }
 
-    private static Process Start(IReadOnlyList<string> levelPaths, int runs, int seed, int length, int slice, int of)
+    private static Process Start(IReadOnlyList<string> levelPaths, IReadOnlyList<int> fresh, int runs, int seed, int length, int slice, int of)
     {
         // The tool's own launcher when it runs as one; otherwise the runtime host with the tool's file (under
         // `dotnet run`, `dotnet hexhop-tools.dll` or a test runner).
@@ -76,6 +77,11 @@ internal static class SoakWorkers
         if (!launcher) start.ArgumentList.Add(tool);
         start.ArgumentList.Add("soak");
         foreach (var p in levelPaths) start.ArgumentList.Add(p);
+        if (fresh.Count > 0)
+        {
+            start.ArgumentList.Add(FreshRange.Name);
+            start.ArgumentList.Add(FreshRange.Text(fresh));
+        }
         foreach (var (option, value) in new[] { ("--runs", runs), ("--seed", seed), ("--length", length), ("--workers", 1) })
         {
             start.ArgumentList.Add(option);

@@ -2,6 +2,7 @@ using Hexhop.Game.Solving;
 using System.Text.Json;
 using Hexhop.Game;
 using Hexhop.Game.Content;
+using Hexhop.Game.Generating;
 using Hexhop.Game.Levels;
 using Hexhop.Game.GamePlay;
 
@@ -17,7 +18,9 @@ public sealed record ValidationReport(IReadOnlyList<string> Errors, int Levels, 
 /// </summary>
 public static class LevelValidator
 {
-    public static ValidationReport Run(IReadOnlyList<string> files, SolverOptions options, string? fullSetDir = null, Action? tick = null)
+    /// <param name="fresh">Level indices past the shipped set, checked as the game makes them.</param>
+    public static ValidationReport Run(IReadOnlyList<string> files, SolverOptions options, string? fullSetDir = null, Action? tick = null,
+        IReadOnlyList<int>? fresh = null)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var levelFiles = files.Where(f => !LevelFiles.IsTutorial(f)).ToList();
@@ -43,17 +46,27 @@ public static class LevelValidator
             tick?.Invoke();
         });
         foreach (var list in perLevel) errors.AddRange(list);
+        if (fresh != null)
+        {
+            var perFresh = new List<string>[fresh.Count];
+            Parallel.For(0, fresh.Count, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, i =>
+            {
+                perFresh[i] = CheckFresh(fresh[i], options, out bool ok);
+                if (ok) Interlocked.Increment(ref solved);
+                tick?.Invoke();
+            });
+            foreach (var list in perFresh) errors.AddRange(list);
+        }
 
         var known = new Dictionary<string, Data>(StringComparer.Ordinal);
         for (int i = 0; i < levelFiles.Count; i++)
             if (parsed[i] is { } d) known[Path.GetFullPath(levelFiles[i])] = d;
         foreach (var t in tutorialFiles) errors.AddRange(CheckTutorial(t, known));
-        return new ValidationReport(errors, levelFiles.Count, tutorialFiles.Count, solved, clock.Elapsed);
+        return new ValidationReport(errors, levelFiles.Count + (fresh?.Count ?? 0), tutorialFiles.Count, solved, clock.Elapsed);
     }
 
     public static List<string> CheckLevel(string path, SolverOptions options, out Data? data, out bool solvedWithinMoves)
     {
-        var errors = new List<string>();
         data = null;
         solvedWithinMoves = false;
         string json;
@@ -63,9 +76,33 @@ public static class LevelValidator
         }
         catch (LevelFormatException e)
         {
-            errors.Add(e.Message);
-            return errors;
+            return [e.Message];
         }
+        return CheckJson(json, path, options, out data, out solvedWithinMoves);
+    }
+
+    /// <summary>A level past the shipped set, as the game makes it, checked as a shipped file is.</summary>
+    public static List<string> CheckFresh(int index, SolverOptions options, out bool solvedWithinMoves)
+    {
+        solvedWithinMoves = false;
+        GeneratedLevel made;
+        try
+        {
+            made = LevelGenerator.Generate(index);
+        }
+        catch (LevelGenerationException e)
+        {
+            return [$"level {index}: cannot be made: {e.Message}"];
+        }
+        return CheckJson(LevelJson.Write(made.Data), $"level {index} (made)", options, out _, out solvedWithinMoves);
+    }
+
+    /// <param name="path">Names the level in the messages.</param>
+    public static List<string> CheckJson(string json, string path, SolverOptions options, out Data? data, out bool solvedWithinMoves)
+    {
+        var errors = new List<string>();
+        data = null;
+        solvedWithinMoves = false;
         try
         {
             data = LevelJson.ReadLevel(json, path, Curriculum.BlockColorCount);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Hexhop.Game.GamePlay;
 using Hexhop.Game.Scripting;
 using Hexhop.Game.Solving;
@@ -29,6 +28,7 @@ public static class RealPlay
         lock (OneAtATime)
         {
             var session = SimSession.Start(levelJson);
+            string at = "the start";
             try
             {
                 session.Run(new ScriptBuilder().Play().Commands);
@@ -38,6 +38,7 @@ public static class RealPlay
                 {
                     var m = moves[i];
                     string which = $"move {i + 1} of {moves.Count} ({Describe(board, m)})";
+                    at = which;
                     session.Run(new ScriptBuilder().Move(board, m).Commands);
                     for (int f = 0; f < FirstFrames; f++) session.World.Step(SimSession.Frame);
                     bool rested = Settle(session);
@@ -54,7 +55,7 @@ public static class RealPlay
             }
             catch (SimException e)
             {
-                return $"the real game could not play the solution: {e.Message}";
+                return $"the real game could not play the solution at {at}: {e.Message}";
             }
         }
     }
@@ -65,13 +66,24 @@ public static class RealPlay
         for (int f = 0; f < frames; f++)
         {
             if (session.Won || session.Lost) return true;
-            if (session.Game is { } game && LiveBoard.IsAtRest(game))
+            if (session.Game is { } game && LiveBoard.IsAtRest(game) && !StillFlyingOff(game))
             {
                 for (int t = 0; t < TailFrames; t++) session.World.Step(SimSession.Frame);
                 return true;
             }
             session.World.Step(SimSession.Frame);
         }
+        return false;
+    }
+
+    /// <summary>
+    /// A stack counted as cleared as it set off still hops over the board on its way off it. The search need not
+    /// wait for it, but a press must: it stands in front of the stacks it passes until it is gone.
+    /// </summary>
+    private static bool StillFlyingOff(GameManager game)
+    {
+        foreach (var b in game.blocks)
+            if (b.gameObject.activeSelf && b.cell is { HoldsStack: false }) return true;
         return false;
     }
 

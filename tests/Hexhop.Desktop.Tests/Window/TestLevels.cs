@@ -68,6 +68,27 @@ internal static class TestLevels
     }
 
     /// <summary>
+    /// A 5 × 5 patch round (10, 10) with two stacks, at (9, 10) and (11, 10), both heading up and free to fly off:
+    /// <see cref="TwoFreeWin"/> wins it. Written as level <paramref name="index"/>.
+    /// </summary>
+    public static void WriteTwoFree(string folder, int index)
+    {
+        var cells = new List<TypeCell>();
+        for (int x = 8; x <= 12; x++)
+        {
+            for (int y = 8; y <= 12; y++)
+            {
+                bool stack = (x, y) is (9, 10) or (11, 10);
+                cells.Add(new TypeCell { x = x, y = y, isFree = !stack, indexArrow = 1, indexColor = x == 9 ? 0 : 4 });
+            }
+        }
+        Write(folder, new Data { moves = 10, typeLevel = new TypeLLevel { typeCells = [.. cells] } }, index);
+    }
+
+    /// <summary>The taps that win the level <see cref="WriteTwoFree"/> writes, each given time to land.</summary>
+    public const string TwoFreeWin = "tap 9 10\nwait 2\ntap 11 10\n";
+
+    /// <summary>
     /// Three columns round (10, 10): a stop cell at (10, 11) and under it, at (10, 9), a stack heading up that the
     /// stop catches; a second stack at (12, 8) keeps the level going.
     /// </summary>
@@ -86,9 +107,9 @@ internal static class TestLevels
         Write(folder, new Data { moves = 20, typeLevel = new TypeLLevel { typeCells = [.. cells] } });
     }
 
-    private static void Write(string folder, Data data)
+    private static void Write(string folder, Data data, int index = 0)
     {
         Directory.CreateDirectory(Path.Combine(folder, "DataLevel"));
-        File.WriteAllText(Path.Combine(folder, "DataLevel", "0.json"), LevelJson.Write(data));
+        File.WriteAllText(Path.Combine(folder, "DataLevel", $"{index}.json"), LevelJson.Write(data));
     }
 }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Hexhop.Game.Content;
+using Hexhop.Game.Generating;
 using Hexhop.Game.GamePlay;
 using Hexhop.Game.Levels;
 using Hexhop.Game.Screens;
@@ -17,7 +19,7 @@ public sealed class LoadingTests
     [InlineData(144, 0)]
     [InlineData(153, 9)]
     [InlineData(154, 10)]
-    public void Level_index_picks_its_asset(int level, int asset)
+    public void A_level_past_the_set_that_cannot_be_made_stands_in_for_a_shipped_one_from_asset_10_on(int level, int asset)
     {
         Assert.Equal(asset, GameManager.AssetNumber(level));
     }
@@ -25,9 +27,56 @@ public sealed class LoadingTests
     [Fact]
     public void A_load_reads_the_asset_of_the_stored_level_index()
     {
-        var scene = BoardScene.With(new LevelBuilder().Stack(9, 9, 1), levelIndex: 77);
-        Assert.Contains("DataLevel/10", scene.Resources.Requested);
+        var scene = BoardScene.With(new LevelBuilder().Stack(9, 9, 1), levelIndex: 20);
+        Assert.Contains("DataLevel/20", scene.Resources.Requested);
         Assert.Equal(1, GameManager.totalStack);
+    }
+
+    [Theory]
+    [InlineData(77)]
+    [InlineData(150)]
+    public void A_load_past_the_shipped_set_plays_the_level_made_for_its_index(int level)
+    {
+        var made = LevelGenerator.Generate(level).Data;
+        var scene = BoardScene.With(new LevelBuilder().Stack(9, 9, 1), levelIndex: level);
+
+        Assert.DoesNotContain(scene.Resources.Requested, name => name.StartsWith("DataLevel/", StringComparison.Ordinal));
+        Assert.Equal(made.typeLevel.typeCells.Count(LevelRules.GetsStack), GameManager.totalStack);
+        Assert.Equal(made.moves, GameManager.indexMoves);
+        Assert.Equal(made.typeLevel.typeCells.Length, scene.Game.cellInGame.Count);
+        Assert.Null(scene.Game.LevelError);
+    }
+
+    [Fact]
+    public void A_level_that_cannot_be_made_is_played_as_the_shipped_cycle_has_it_with_one_log_line()
+    {
+        var scene = BoardScene.Empty(new FixtureResources().Level(GameManager.AssetNumber(80), new LevelBuilder().Stack(9, 9, 1).Stack(10, 10, 2)));
+        scene.Game.freshLevels = new FreshLevels(_ => throw new LevelGenerationException("no candidate fits"));
+
+        scene.Load(80);
+        scene.Load(80);
+
+        Assert.Equal(2, GameManager.totalStack);
+        Assert.Contains("DataLevel/13", scene.Resources.Requested);
+        Assert.Equal(["warn: level 81 could not be made (no candidate fits); playing level 14 of the shipped set in its place"],
+            scene.Log.Lines.Where(l => l.Contains("could not be made", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_win_past_the_shipped_set_starts_making_the_next_level_while_the_win_screen_shows()
+    {
+        var fixture = LevelJson.ReadLevel(new LevelBuilder().Stack(9, 9, 1).Json(), "fixture", Curriculum.BlockColorCount);
+        var scene = BoardScene.Empty(new FixtureResources());
+        scene.Game.freshLevels = new FreshLevels(_ => fixture);
+        scene.Load(80);
+        Assert.False(scene.Game.freshLevels.IsPrepared(81));
+
+        scene.Tap(9, 9);
+        scene.Wait(3f);
+
+        Assert.Equal(1, scene.Wins);
+        Assert.Equal(81, GameManager.indexLevel);
+        Assert.True(scene.Game.freshLevels.IsPrepared(81));
     }
 
     [Theory]

@@ -31,6 +31,27 @@ public sealed class ControlsPageTests
         Assert.False(game.IsShown("ControlsUI"));
         Assert.True(game.IsShown("SettingUI"));
     }
+
+    [Theory]
+    [InlineData("en", "Enter/Space", "↑/W", "Esc")]
+    [InlineData("de", "Enter/Leertaste", "↑/W", "Esc")]
+    [InlineData("fr", "Entrée/Espace", "↑/W", "Esc")]
+    [InlineData("ru", "Enter/Пробел", "↑/W", "Esc")]
+    public void The_page_names_keys_as_the_player_knows_them_while_scripts_keep_their_names(string language, string press, string up, string back)
+    {
+        try
+        {
+            Hexhop.Game.Texts.GameLanguage.Use(language);
+            Assert.Equal(press, Bindings.All.Single(b => b.Action == GameAction.Press).KeysText());
+            Assert.Equal(up, Bindings.All.Single(b => b.Action == GameAction.Up).KeysText());
+            Assert.Equal(back, Bindings.All.Single(b => b.Action == GameAction.Back).KeysText());
+            Assert.Contains(KeyName.Space, Bindings.All.Single(b => b.Action == GameAction.Press).Keys);
+        }
+        finally
+        {
+            Hexhop.Game.Texts.GameLanguage.Use(Hexhop.Game.Texts.GameLanguage.English);
+        }
+    }
 }
 
 [Collection(Board.BoardCollection.Name)]

@@ -31,6 +31,25 @@ public sealed class SoakTests : IDisposable
     }
 
     [Fact]
+    public void Made_levels_are_soaked_alike_in_one_process_or_spread_over_workers()
+    {
+        int[] fresh = [87, 88];
+        string Run(int workers)
+        {
+            var output = new StringWriter();
+            Assert.Equal(0, SoakVerb.Run(new SoakOptions([], 6, Seed: 5, Length: 12, Workers: workers, Fresh: fresh), output, TextWriter.Null));
+            return output.ToString();
+        }
+
+        var alone = Run(1);
+        var spread = Run(3);
+
+        Assert.Contains("soak: 6 runs over 2 levels (seed 5", alone, StringComparison.Ordinal);
+        static string Counts(string output) => output.Split('\n').Single(l => l.StartsWith("soak: commands played", StringComparison.Ordinal));
+        Assert.Equal(Counts(alone), Counts(spread));
+    }
+
+    [Fact]
     public void The_shrinker_keeps_the_lines_that_still_fail_and_frames_them_as_a_file_sim_reads()
     {
         // A one-off rule broken on purpose: any script that taps (6, 5) and later waits a while.

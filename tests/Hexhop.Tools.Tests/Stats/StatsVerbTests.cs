@@ -35,6 +35,28 @@ public sealed class StatsVerbTests : IDisposable
     }
 
     [Fact]
+    public void A_made_level_of_the_log_shows_beside_the_taps_and_moves_of_the_level_the_game_made_there()
+    {
+        var made = Hexhop.Game.Generating.LevelGenerator.Generate(150);
+        var at = new DateTime(2026, 6, 15, 12, 0, 0);
+        var log = Path.Combine(folder, "made.jsonl");
+        File.WriteAllLines(log,
+        [
+            new PlayEvent(at, PlayEventKind.LevelStart, "151", 150, made.Data.moves, 0).ToJsonLine(),
+            new PlayEvent(at, PlayEventKind.LevelWin, "151", 150, 3, 80).ToJsonLine(),
+        ]);
+
+        var (exit, output, _) = Invoke("stats", log, "--levels", LevelsTable);
+
+        Assert.Equal(0, exit);
+        var row = output.Split('\n').Where(l => l.StartsWith('|')).Select(l => l.Trim('|', ' ').Split('|').Select(c => c.Trim()).ToArray())
+            .Single(cells => cells[0] == "150");
+        Assert.Equal(["151", (made.Data.moves - 3).ToString(System.Globalization.CultureInfo.InvariantCulture),
+            made.Result.Taps.ToString(System.Globalization.CultureInfo.InvariantCulture), made.Data.moves.ToString(System.Globalization.CultureInfo.InvariantCulture)],
+            [row[1], row[9], row[11], row[12]]);
+    }
+
+    [Fact]
     public void Several_tries_give_the_win_rate_and_medians_over_the_wins()
     {
         var at = new DateTime(2026, 6, 15, 12, 0, 0);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Raylib_cs;
 
 namespace Hexhop.Desktop.Rendering.Ui;
@@ -58,6 +59,32 @@ public sealed unsafe class TextDrawer
                 var src = new Rectangle(rec.X - font.GlyphPadding, rec.Y - font.GlyphPadding, rec.Width + 2 * font.GlyphPadding, rec.Height + 2 * font.GlyphPadding);
                 var dst = new Rectangle(x + (g.OffsetX - font.GlyphPadding) * k, origin.Y + (g.OffsetY - font.GlyphPadding) * k, src.Width * k, src.Height * k);
                 Paint.Image(font.Texture, dst, src, color);
+            }
+            x += (g.AdvanceX != 0 ? g.AdvanceX : rec.Width) * k + Spacing(size);
+        }
+    }
+
+    /// <summary>Whether the font carries <paramref name="codepoint"/>; one it lacks is drawn as a question mark.</summary>
+    public bool Has(int codepoint) => glyphIndex.ContainsKey(codepoint);
+
+    /// <summary>
+    /// Where the letters of one line drawn at <paramref name="origin"/> put ink (their glyph boxes, without the
+    /// atlas padding), widening <paramref name="min"/> and <paramref name="max"/> to take it in.
+    /// </summary>
+    public void AddInk(ReadOnlySpan<char> line, Vector2 origin, float size, ref Vector2 min, ref Vector2 max)
+    {
+        float k = size / font.BaseSize;
+        float x = origin.X;
+        foreach (var rune in line.EnumerateRunes())
+        {
+            int i = Index(rune.Value);
+            var g = font.Glyphs[i];
+            var rec = font.Recs[i];
+            if (!Rune.IsWhiteSpace(rune) && rec.Width > 0 && rec.Height > 0)
+            {
+                var from = new Vector2(x + g.OffsetX * k, origin.Y + g.OffsetY * k);
+                min = Vector2.Min(min, from);
+                max = Vector2.Max(max, from + new Vector2(rec.Width * k, rec.Height * k));
             }
             x += (g.AdvanceX != 0 ? g.AdvanceX : rec.Width) * k + Spacing(size);
         }

@@ -8,7 +8,8 @@ public enum UiCommandKind { Image, Label, WorldLabel, ClipBegin, ClipEnd }
 
 /// <summary>
 /// One thing the interface pass draws, worked out from the scene but not yet drawn: where it lands in the
-/// window (centre, size, turn), its colour and what it shows.
+/// window (centre, size, turn), its colour and what it shows. A label also keeps the letter height it was laid
+/// out for, which it may have been shrunk from to fit (<see cref="TextFit"/>); the pixels do not depend on it.
 /// </summary>
 public readonly record struct UiCommand(
     UiCommandKind Kind,
@@ -22,7 +23,8 @@ public readonly record struct UiCommand(
     float FontSize,
     TextAlign Alignment,
     Color Outline,
-    bool HasOutline)
+    bool HasOutline,
+    float LaidOut = 0f)
 {
     /// <summary>Everything that decides the pixels, folded into one number: equal frames paint equal pictures.</summary>
     public void AddTo(ref HashCode hash)

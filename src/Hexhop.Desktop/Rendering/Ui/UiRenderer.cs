@@ -150,10 +150,11 @@ public sealed class UiRenderer : IDisposable
     {
         var color = ToColor(label.color, alpha);
         if (color.A == 0 || !Place(label.rectTransform, out var centre, out var size, out float angle)) return;
-        float px = TextFit.Size(text, label.text, label.fontSize * scale, size);
+        float laidOut = label.fontSize * scale;
+        float px = TextFit.Size(text, label.text, laidOut, size);
         var outline = label.outline is { } o ? ToColor(o, alpha) : default;
         commands.Add(new UiCommand(UiCommandKind.Label, centre, size, angle, color, label.text, FillMethod.None, 0f, px,
-            label.alignment, outline, label.outline is not null));
+            label.alignment, outline, label.outline is not null, laidOut));
     }
 
     private void RecordWorldLabel(LabelItem item)
@@ -236,24 +237,14 @@ public sealed class UiRenderer : IDisposable
     {
         float px = c.FontSize;
         var s = c.Name.AsSpan();
-        int lines = 1;
-        foreach (var ch in s) if (ch == '\n') lines++;
-        float lineHeight = px * TextFit.LineSpacing;
-        float top = -lines * lineHeight / 2 + (lineHeight - px) / 2;
+        int lines = LineCount(s);
         Push(c.Centre, c.Angle);
         int start = 0, row = 0;
         for (int i = 0; i <= s.Length; i++)
         {
             if (i < s.Length && s[i] != '\n') continue;
             var line = s[start..i];
-            float w = text.Measure(line, px);
-            float x = c.Alignment switch
-            {
-                TextAlign.Left => -c.Size.X / 2,
-                TextAlign.Right => c.Size.X / 2 - w,
-                _ => -w / 2,
-            };
-            var at = new Vector2(x, top + row * lineHeight);
+            var at = LineOrigin(c, line, row, lines);
             if (c.HasOutline)
             {
                 float d = MathF.Max(1f, px * 0.06f);
@@ -267,6 +258,61 @@ public sealed class UiRenderer : IDisposable
             row++;
         }
         Pop();
+    }
+
+    /// <summary>
+    /// Every label of the frame last prepared, as drawn: box, letter heights, where its ink fell (round the box's
+    /// centre, before any turn) and the letters the font lacks. For checking what a screen shows, not for the frame.
+    /// </summary>
+    public void DescribeLabels(List<DrawnLabel> into)
+    {
+        var masks = new Stack<(Vector2 Min, Vector2 Max)>();
+        foreach (var c in commands)
+        {
+            if (c.Kind == UiCommandKind.ClipBegin) masks.Push((c.Centre - c.Size / 2, c.Centre + c.Size / 2));
+            else if (c.Kind == UiCommandKind.ClipEnd) masks.Pop();
+            if (c.Kind != UiCommandKind.Label) continue;
+            var s = c.Name.AsSpan();
+            int lines = LineCount(s), start = 0, row = 0;
+            Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+            var missing = new System.Text.StringBuilder();
+            foreach (var rune in s.EnumerateRunes())
+                if (rune.Value != '\n' && !text.Has(rune.Value)) missing.Append(rune.ToString());
+            for (int i = 0; i <= s.Length; i++)
+            {
+                if (i < s.Length && s[i] != '\n') continue;
+                text.AddInk(s[start..i], LineOrigin(c, s[start..i], row, lines), c.FontSize, ref min, ref max);
+                start = i + 1;
+                row++;
+            }
+            if (min.X > max.X) min = max = Vector2.Zero;
+            var mask = masks.Count > 0 ? masks.Peek() : default;
+            into.Add(new DrawnLabel(c.Name, c.Centre, c.Size, c.Angle, c.FontSize, c.LaidOut, c.Centre + min, c.Centre + max,
+                missing.ToString(), masks.Count > 0, mask.Min, mask.Max, c.Color.A));
+        }
+    }
+
+    private static int LineCount(ReadOnlySpan<char> s)
+    {
+        int lines = 1;
+        foreach (var ch in s) if (ch == '\n') lines++;
+        return lines;
+    }
+
+    /// <summary>Where one line of a label starts, from the box's centre: lines stacked round the middle, each aligned in the box.</summary>
+    private Vector2 LineOrigin(in UiCommand c, ReadOnlySpan<char> line, int row, int lines)
+    {
+        float px = c.FontSize;
+        float lineHeight = px * TextFit.LineSpacing;
+        float top = -lines * lineHeight / 2 + (lineHeight - px) / 2;
+        float w = text.Measure(line, px);
+        float x = c.Alignment switch
+        {
+            TextAlign.Left => -c.Size.X / 2,
+            TextAlign.Right => c.Size.X / 2 - w,
+            _ => -w / 2,
+        };
+        return new Vector2(x, top + row * lineHeight);
     }
 
     /// <summary>

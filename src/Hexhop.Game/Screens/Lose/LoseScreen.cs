@@ -27,8 +27,9 @@ public static class LoseScreen
 
         var revive = Button(world, m, "BtnRevive", SpriteNames.ButtonGreen, new Vector2(0f, -110f), new Vector2(640f, 190f), lose.BtnRevive);
         Image(world, revive.transform, "Ads", SpriteNames.IconAds, new Vector2(-225f, 6f), new Vector2(95f, 95f));
-        Caption(world, revive.transform, "Text", () => Strings.Revive, new Vector2(-30f, 6f), new Vector2(300f, 160f), 70f);
-        Caption(world, revive.transform, "Moves", "+5", new Vector2(200f, 6f), new Vector2(140f, 160f), 70f);
+        // The word takes what the video sign and "+5" leave: "Продолжить" needs the room, and "+5" is two signs.
+        Caption(world, revive.transform, "Text", () => Strings.Revive, new Vector2(-12f, 6f), new Vector2(320f, 160f), 70f);
+        Caption(world, revive.transform, "Moves", "+5", new Vector2(210f, 6f), new Vector2(110f, 160f), 70f);
 
         var noRevive = Label(world, m, "NoReviveText", () => Strings.NoReviveText, new Vector2(0f, -60f), new Vector2(900f, 260f), UiPalette.Body,
             UiPalette.White, UiPalette.Outline);

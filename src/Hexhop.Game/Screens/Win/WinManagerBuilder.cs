@@ -89,7 +89,8 @@ public static class WinManagerBuilder
         var claim = Button(world, parent, "BtnClaim", SpriteNames.ButtonGreen, new Vector2(0f, -390f), new Vector2(620f, 180f), win.BtnClaim);
         var t = claim.transform;
         Image(world, t, "Ads", SpriteNames.IconAds, new Vector2(-215f, 6f), new Vector2(90f, 90f));
-        Caption(world, t, "Text", () => Strings.Claim, new Vector2(-40f, 6f), new Vector2(260f, 150f), 66f);
+        // Between the video sign and the coin, clear of both: a longer word shrinks rather than runs into the coin.
+        Caption(world, t, "Text", () => Strings.Claim, new Vector2(-42f, 6f), new Vector2(236f, 150f), 66f);
         Image(world, t, "Coin", SpriteNames.IconCoin, new Vector2(120f, 6f), new Vector2(80f, 80f));
         win.txtCoinClaim = Caption(world, t, "txtCoinClaim", "15", new Vector2(205f, 6f), new Vector2(140f, 150f), 66f);
         return claim.gameObject;

@@ -8,8 +8,9 @@ using Hexhop.Game.Screens.Win;
 using Hexhop.Game.Services.Adverts;
 using Hexhop.Game.Services.RewardBreaks;
 using Hexhop.Game.Tests.EndToEnd;
+using Hexhop.Game.Tests.Screens;
 
-namespace Hexhop.Game.Tests.Screens;
+namespace Hexhop.Game.Tests.Services;
 
 public sealed class RewardBreakTests
 {

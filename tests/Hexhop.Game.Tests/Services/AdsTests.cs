@@ -1,8 +1,9 @@
 using System.Numerics;
 using Hexhop.Engine;
 using Hexhop.Game.Services.Adverts;
+using Hexhop.Game.Tests.Screens;
 
-namespace Hexhop.Game.Tests.Screens;
+namespace Hexhop.Game.Tests.Services;
 
 public sealed class AdsTests
 {

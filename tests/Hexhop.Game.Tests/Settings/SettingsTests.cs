@@ -3,8 +3,9 @@ using Hexhop.Engine;
 using Hexhop.Game.GamePlay;
 using Hexhop.Game.Screens;
 using Hexhop.Game.Settings;
+using Hexhop.Game.Tests.Screens;
 
-namespace Hexhop.Game.Tests.Screens;
+namespace Hexhop.Game.Tests.Settings;
 
 public sealed class SettingsTests
 {

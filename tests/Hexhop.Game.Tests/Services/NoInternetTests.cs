@@ -3,8 +3,9 @@ using Hexhop.Game.GamePlay;
 using Hexhop.Game.Screens;
 using Hexhop.Game.Scripting;
 using Hexhop.Game.Services.Connectivity;
+using Hexhop.Game.Tests.Screens;
 
-namespace Hexhop.Game.Tests.Screens;
+namespace Hexhop.Game.Tests.Services;
 
 public sealed class NoInternetTests
 {
