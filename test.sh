@@ -43,6 +43,7 @@ dotnet run -c Release --no-build --project src/Hexhop.Tools -- strings --check |
 # The window benchmark's smoke: the game and the reference program run and report their figures (not judged here).
 xvfb-run -a -s "-screen 0 1200x2100x24" \
   dotnet run -c Release --no-build --project src/Hexhop.Tools -- bench window --built --pairs 1 --rounds 1 --frames 10 --size 540x960 >/dev/null || status=$?
-# A short soak (about a minute): random play over every shipped level and the first made ones, the same runs each time.
-dotnet run -c Release --no-build --project src/Hexhop.Tools -- soak --runs 40000 || status=$?
+# A short soak (about a minute): random play over every shipped level, five variants of each (items and stacks
+# moved, items placed, arrows turned) and the first made ones, the same runs each time. The long one is run by hand.
+dotnet run -c Release --no-build --project src/Hexhop.Tools -- soak --runs 40000 --variants 5 || status=$?
 exit $status

@@ -11,16 +11,23 @@ namespace Hexhop.Tools;
 
 /// <summary>Everything a soak is asked for on its command line.</summary>
 /// <param name="Fresh">Levels past the shipped set to play as the game makes them; null for the default.</param>
-public sealed record SoakOptions(string[] Paths, int Runs, int Seed, int Length, int Workers = 1, string? Slice = null, int[]? Fresh = null);
+/// <param name="Variants">Variants of each level file to play as well (see <see cref="LevelVariants"/>).</param>
+public sealed record SoakOptions(string[] Paths, int Runs, int Seed, int Length, int Workers = 1, string? Slice = null, int[]? Fresh = null,
+    int Variants = 0);
 
 /// <summary>
-/// `soak [PATH ...] [--fresh FROM-TO] [--runs N] [--seed S] [--length N] [--workers N]`: plays random scripts over the
-/// levels (default: the shipped set and the first levels the game makes past it) in the real game, checks what must always hold after every run, and prints each fault once,
-/// shrunk to a short script with its level. The same seed plays the same runs.
+/// `soak [PATH ...] [--fresh FROM-TO] [--runs N] [--seed S] [--length N] [--workers N] [--variants N]`: plays random
+/// scripts over the levels (default: the shipped set and the first levels the game makes past it), and with --variants
+/// over that many variants of each level file as well (an item or a stack moved, an item placed, an arrow turned or
+/// swapped), in the real game, checks what must always hold after every run, and prints each fault once, shrunk to a
+/// short script with its level. The same seed plays the same runs.
 /// </summary>
 public static class SoakVerb
 {
     public const int Found = 1;
+
+    /// <summary>Workers beyond this only queue for the processors and fill the memory: refused, not started.</summary>
+    public static int MostWorkers => Math.Clamp(Environment.ProcessorCount * 2, 2, 64);
 
     /// <summary>The levels past the shipped set that a soak with no PATH plays beside it.</summary>
     public static readonly int[] DefaultFresh = FreshRange.Parse("77-99")!;
@@ -41,29 +48,47 @@ public static class SoakVerb
             DefaultValueFactory = _ => Math.Clamp(Environment.ProcessorCount - 1, 1, 12),
             HelpName = "N",
         };
+        var variants = new Option<int>("--variants")
+        {
+            Description = "Variants of each level to play as well: an item or a stack moved, an item placed, an arrow turned or swapped (written as level files).",
+            DefaultValueFactory = _ => 0,
+            HelpName = "N",
+        };
         var slice = new Option<string?>(SoakWorkers.SliceOption) { Hidden = true };
         var fresh = FreshRange.Create("Play");
         var command = new Command("soak", "Play random scripts over the levels, check what must always hold, and print each fault found as a short repro.")
         {
-            paths, runs, seed, length, workers, slice, fresh,
+            paths, runs, seed, length, workers, variants, slice, fresh,
         };
         command.SetAction(parse => Run(new SoakOptions(parse.GetValue(paths) ?? [], parse.GetValue(runs), parse.GetValue(seed),
-                parse.GetValue(length), parse.GetValue(workers), parse.GetValue(slice), FreshRange.Value(parse, fresh)),
+                parse.GetValue(length), parse.GetValue(workers), parse.GetValue(slice), FreshRange.Value(parse, fresh), parse.GetValue(variants)),
             parse.InvocationConfiguration.Output, parse.InvocationConfiguration.Error));
         return command;
     }
 
     public static int Run(SoakOptions options, TextWriter output, TextWriter error)
     {
-        if (options.Runs < 1 || options.Length < 1 || options.Workers < 1)
+        if (options.Runs < 1 || options.Length < 1 || options.Workers < 1 || options.Variants < 0)
         {
-            error.WriteLine("soak: --runs, --length and --workers must be 1 or more");
+            error.WriteLine("soak: --runs, --length and --workers must be 1 or more, --variants 0 or more");
+            return CommandLineRunner.BadCommandLine;
+        }
+        if (options.Workers > MostWorkers)
+        {
+            error.WriteLine($"soak: --workers takes at most {MostWorkers} on this machine ({Environment.ProcessorCount} processors), not {options.Workers}");
             return CommandLineRunner.BadCommandLine;
         }
         // With no PATH the shipped set is played, and beside it the first levels made past it; --fresh alone plays only those.
         var fresh = options.Fresh ?? (options.Paths.Length == 0 ? DefaultFresh : []);
         bool shipped = options.Paths.Length == 0 && options.Fresh == null;
         if (Levels(options.Paths, shipped, error) is not { } files) return CommandLineRunner.BadCommandLine;
+        // The variants are level files like the others, so the workers are handed them as paths, before the made levels.
+        string? variantFolder = null;
+        if (options.Variants > 0 && options.Slice is null)
+        {
+            variantFolder = Path.Combine(Path.GetTempPath(), string.Create(CultureInfo.InvariantCulture, $"hexhop-variants-{options.Seed}-{Guid.NewGuid():N}"));
+            files.AddRange(LevelVariants.Write(files, options.Variants, options.Seed, variantFolder));
+        }
         var levels = files.Concat(Made(fresh)).ToList();
         if (options.Slice is { } slice)
             return Slice(levels, options, slice, output, error);
@@ -94,6 +119,12 @@ public static class SoakVerb
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"soak: {report.Runs} runs over {levels.Count} levels (seed {options.Seed}, {workers} worker(s)) in {clock.Elapsed.TotalSeconds:0.0} s, {perSecond:0.0} runs/s; {report.Faults} fault(s) in {report.FailingRuns} failing run(s)"));
         output.WriteLine("soak: commands played: " + report.Stats);
+        if (variantFolder != null)
+        {
+            // The variants a fault names stay for its repro; without a fault they are of no more use.
+            if (report.Faults > 0) output.WriteLine("soak: the variants are kept in " + variantFolder);
+            else Directory.Delete(variantFolder, recursive: true);
+        }
         return report.Faults > 0 ? Found : 0;
     }
 

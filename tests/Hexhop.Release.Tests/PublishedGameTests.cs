@@ -124,8 +124,14 @@ public sealed class PublishedGameTests(PublishedGame game) : IDisposable
     /// <summary>The locale a Linux desktop sets for each of the game's languages.</summary>
     private static readonly Dictionary<string, string> Locales = new()
     {
-        ["en"] = "en_US.UTF-8", ["de"] = "de_DE.UTF-8", ["fr"] = "fr_FR.UTF-8", ["es"] = "es_ES.UTF-8",
-        ["pt-BR"] = "pt_BR.UTF-8", ["it"] = "it_IT.UTF-8", ["pl"] = "pl_PL.UTF-8", ["ru"] = "ru_RU.UTF-8",
+        ["en"] = "en_US.UTF-8",
+        ["de"] = "de_DE.UTF-8",
+        ["fr"] = "fr_FR.UTF-8",
+        ["es"] = "es_ES.UTF-8",
+        ["pt-BR"] = "pt_BR.UTF-8",
+        ["it"] = "it_IT.UTF-8",
+        ["pl"] = "pl_PL.UTF-8",
+        ["ru"] = "ru_RU.UTF-8",
     };
 
     private List<string> HomeIn(string language)

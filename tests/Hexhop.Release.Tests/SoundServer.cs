@@ -39,6 +39,22 @@ internal sealed class SoundServer : IDisposable
     }
 
     public string Home { get; }
+
+    /// <summary>Freezes the server as a stopped process is frozen: its socket is there, it answers nothing.</summary>
+    public void Freeze() => Signal("STOP");
+
+    /// <summary>Kills the server outright, as a crash would, with its clients still connected.</summary>
+    public void Crash()
+    {
+        server.Kill();
+        server.WaitForExit();
+    }
+
+    private void Signal(string name)
+    {
+        using var kill = Process.Start("/bin/kill", ["-" + name, server.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        kill.WaitForExit();
+    }
     public string Runtime { get; }
 
     /// <summary>What a client of this server needs in its environment.</summary>
@@ -49,17 +65,34 @@ internal sealed class SoundServer : IDisposable
             ? $"{missing} is missing: install pulseaudio and pulseaudio-utils (./test.sh does)"
             : null;
 
-    /// <summary>Starts recording the sink's monitor: mono 16-bit samples at <see cref="Rate"/>.</summary>
+    /// <summary>
+    /// Starts recording the sink's monitor (mono 16-bit samples at <see cref="Rate"/>) and returns once the recorder
+    /// is connected and delivering: the sink's clock runs with nothing playing, so its first samples come at once.
+    /// A recorder still connecting when the game starts would miss the first sounds, and on a busy machine it can
+    /// take longer to connect than the game takes to play them.
+    /// </summary>
     public void Record()
     {
         recorder = Start("parec", "-d", Sink + ".monitor", $"--rate={Rate}", "--channels=1", "--format=s16le", "--latency-msec=20");
         var stream = recorder.StandardOutput.BaseStream;
+        var delivering = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         recording = Task.Run(() =>
         {
             using var buffer = new MemoryStream();
-            stream.CopyTo(buffer);
+            var chunk = new byte[4096];
+            int read;
+            while ((read = stream.Read(chunk, 0, chunk.Length)) > 0)
+            {
+                buffer.Write(chunk, 0, read);
+                delivering.TrySetResult();
+            }
+            delivering.TrySetResult();
             return buffer.ToArray();
         });
+        if (!delivering.Task.Wait(TimeSpan.FromSeconds(30)))
+            throw new TimeoutException("parec delivered nothing within 30 s of starting");
+        if (recorder.HasExited && recording.Result.Length == 0)
+            throw new InvalidOperationException("parec stopped at once: " + recorder.StandardError.ReadToEnd());
     }
 
     /// <summary>Stops the recording and returns its samples in -1..1.</summary>
@@ -77,6 +110,7 @@ internal sealed class SoundServer : IDisposable
 
     public void Dispose()
     {
+        if (!server.HasExited) Signal("CONT");
         if (recorder is { HasExited: false }) recorder.Kill();
         recorder?.Dispose();
         if (!server.HasExited) server.Kill();

@@ -51,9 +51,17 @@ public sealed class SoundTests(PublishedGame game) : IDisposable
         var win = SoundBank.Win();
         var (hopScore, hopAt) = ClipFinder.Find(heard, hop, SoundServer.Rate);
         var (winScore, winAt) = ClipFinder.Find(heard, win, SoundServer.Rate);
-        Assert.True(hopScore > 0.7f, $"the hop sound is not in the recording (best match {hopScore:F2} at {hopAt:F2} s)");
-        Assert.True(winScore > 0.7f, $"the win sound is not in the recording (best match {winScore:F2} at {winAt:F2} s)");
+        var recorded = $"{heard.Length / (double)SoundServer.Rate:F2} s recorded, the first sound at {FirstSound(heard):F2} s";
+        Assert.True(hopScore > 0.7f, $"the hop sound is not in the recording (best match {hopScore:F2} at {hopAt:F2} s; {recorded})");
+        Assert.True(winScore > 0.7f, $"the win sound is not in the recording (best match {winScore:F2} at {winAt:F2} s; {recorded})");
         Assert.True(winAt > hopAt, $"the win sound ({winAt:F2} s) came before the hop ({hopAt:F2} s)");
+    }
+
+    /// <summary>Seconds into the recording of its first sample that is not silence; its length when there is none.</summary>
+    private static double FirstSound(float[] heard)
+    {
+        int i = Array.FindIndex(heard, s => Math.Abs(s) > 1e-3f);
+        return (i < 0 ? heard.Length : i) / (double)SoundServer.Rate;
     }
 
     /// <summary>Two columns of free cells, each with one stack low down heading up: a tap sends each off, the second wins.</summary>

@@ -9,6 +9,9 @@ namespace Hexhop.Desktop.Audio;
 /// ready are skipped, and music asked for early starts when its loop is ready. Each clip gets a few aliases
 /// so the same sound can overlap itself. The music is streamed from its loop buffer so it wraps without a
 /// gap. With no audio device nothing is made and everything here quietly does nothing after one log line.
+/// Opening and closing the device run on a thread of their own and are waited for a bounded time: a sound
+/// server that is frozen or has died can hold them up forever, and the game then goes on silent, or closes
+/// without it, with one log line.
 /// </summary>
 public sealed unsafe class RaylibAudio : IAudioOut, IDisposable
 {
@@ -25,17 +28,38 @@ public sealed unsafe class RaylibAudio : IAudioOut, IDisposable
     private int musicVoice;
     private int musicCursor;
     private float musicVolume = 1f;
+    /// <summary>How long a sound server may take to open the device before the game goes on without sound.</summary>
+    public static readonly TimeSpan OpenPatience = TimeSpan.FromSeconds(3);
+
+    /// <summary>How long closing the device may take before the game closes without waiting for it.</summary>
+    public static readonly TimeSpan ClosePatience = TimeSpan.FromSeconds(2);
+
     private readonly ILog log;
+    private readonly System.Diagnostics.Stopwatch openClock = new();
+    // An open that never comes back is dropped: the device it may still make is left alone, never played or closed.
+    private Task<bool>? opening;
     private readonly Func<IReadOnlyDictionary<string, float[]>> makeClips;
     private Task<IReadOnlyDictionary<string, float[]>>? making;
     private bool deviceOpen;
     private int lastVoice;
 
     public RaylibAudio(ILog log, Func<IReadOnlyDictionary<string, float[]>>? makeClips = null)
+        : this(log, makeClips, new DeviceCalls(OpenDevice, CloseDevice, OpenPatience, ClosePatience))
+    {
+    }
+
+    /// <summary>With stand-ins for raylib's own open and close, so their hangs can be tried without a sound server.</summary>
+    internal RaylibAudio(ILog log, Func<IReadOnlyDictionary<string, float[]>>? makeClips, DeviceCalls device)
     {
         this.log = log;
         this.makeClips = makeClips ?? SoundBank.MakeAll;
+        this.device = device;
     }
+
+    /// <summary>How the device is opened and closed, and how long each may take.</summary>
+    internal sealed record DeviceCalls(Func<bool> Open, Action Close, TimeSpan OpenPatience, TimeSpan ClosePatience);
+
+    private readonly DeviceCalls device;
 
     /// <summary>True once the device is open and every clip is loaded.</summary>
     public bool Ready { get; private set; }
@@ -45,19 +69,20 @@ public sealed unsafe class RaylibAudio : IAudioOut, IDisposable
 
     bool IAudioOut.IsReady => Settled;
 
-    /// <summary>Opens the device and starts making the clips; with no device, says so once and stays silent.</summary>
+    /// <summary>
+    /// Starts opening the device; <see cref="Update"/> sees it through and then starts making the clips. With no
+    /// device, or one whose server does not answer in time, says so once and stays silent.
+    /// </summary>
     public void Open(bool tryDevice)
     {
-        if (deviceOpen || making is not null) return;
-        if (tryDevice) Raylib.InitAudioDevice();
-        if (!tryDevice || !Raylib.IsAudioDeviceReady())
+        if (deviceOpen || making is not null || opening is not null) return;
+        if (!tryDevice)
         {
-            log.Warn("no audio device: the game runs without sound");
-            making = Task.FromResult<IReadOnlyDictionary<string, float[]>>(new Dictionary<string, float[]>());
+            GoSilent("no audio device: the game runs without sound");
             return;
         }
-        deviceOpen = true;
-        making = Task.Run(makeClips);
+        opening = OnOwnThread(device.Open);
+        openClock.Restart();
     }
 
     public void PlayOneShot(string clip)
@@ -132,6 +157,11 @@ public sealed unsafe class RaylibAudio : IAudioOut, IDisposable
     /// <summary>Once per frame: keeps the music fed and restarts looping voices that ran out.</summary>
     public void Update()
     {
+        if (opening is not null)
+        {
+            SeeOpeningThrough();
+            return;
+        }
         if (!Ready)
         {
             if (deviceOpen && making is { IsCompleted: true }) Load(making);
@@ -151,17 +181,91 @@ public sealed unsafe class RaylibAudio : IAudioOut, IDisposable
         finished.Clear();
     }
 
+    /// <summary>
+    /// Lets go of the clips and the device, waiting for it a bounded time: a server that died under the game can
+    /// keep the close from ever returning, and the game must still end.
+    /// </summary>
     public void Dispose()
     {
         if (!deviceOpen) return;
-        // A worker still making clips holds nothing of raylib's; its result is simply dropped.
-        foreach (var aliases in sounds.Values)
+        deviceOpen = false;
+        Ready = false;
+        var closing = OnOwnThread(() =>
         {
-            for (int i = aliases.Length - 1; i >= 1; i--) Raylib.UnloadSoundAlias(aliases[i]);
-            Raylib.UnloadSound(aliases[0]);
+            // A worker still making clips holds nothing of raylib's; its result is simply dropped.
+            foreach (var aliases in sounds.Values)
+            {
+                for (int i = aliases.Length - 1; i >= 1; i--) Raylib.UnloadSoundAlias(aliases[i]);
+                Raylib.UnloadSound(aliases[0]);
+            }
+            if (musicPcm.Length > 0) Raylib.UnloadAudioStream(music);
+            device.Close();
+            return true;
+        });
+        try
+        {
+            if (!closing.Wait(device.ClosePatience))
+                log.Warn($"the sound server did not let go of the sound device within {device.ClosePatience.TotalSeconds:0} s: the game closes without waiting for it");
         }
-        if (musicPcm.Length > 0) Raylib.UnloadAudioStream(music);
-        Raylib.CloseAudioDevice();
+        catch (AggregateException e)
+        {
+            log.Error("the sound device could not be closed: " + e.GetBaseException().Message);
+        }
+    }
+
+    private static bool OpenDevice()
+    {
+        Raylib.InitAudioDevice();
+        return Raylib.IsAudioDeviceReady();
+    }
+
+    private static void CloseDevice() => Raylib.CloseAudioDevice();
+
+    /// <summary>The open, once it has returned or run out of time.</summary>
+    private void SeeOpeningThrough()
+    {
+        var open = opening!;
+        if (open.IsCompleted)
+        {
+            opening = null;
+            if (open.IsFaulted || !open.Result)
+            {
+                GoSilent("no audio device: the game runs without sound");
+                return;
+            }
+            deviceOpen = true;
+            making = Task.Run(makeClips);
+            return;
+        }
+        if (openClock.Elapsed < device.OpenPatience) return;
+        opening = null;
+        GoSilent($"the sound server did not answer within {device.OpenPatience.TotalSeconds:0} s: the game runs without sound");
+    }
+
+    private void GoSilent(string why)
+    {
+        log.Warn(why);
+        making = Task.FromResult<IReadOnlyDictionary<string, float[]>>(new Dictionary<string, float[]>());
+    }
+
+    /// <summary>Runs a step that may never return on a thread that does not keep the game from ending.</summary>
+    private static Task<bool> OnOwnThread(Func<bool> step)
+    {
+        var done = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var thread = new Thread(() =>
+        {
+            try
+            {
+                done.SetResult(step());
+            }
+            catch (Exception e)
+            {
+                done.SetException(e);
+            }
+        })
+        { IsBackground = true, Name = "sound device" };
+        thread.Start();
+        return done.Task;
     }
 
     private void Load(Task<IReadOnlyDictionary<string, float[]>> made)

@@ -243,6 +243,9 @@ public sealed class GameSession : IDisposable
         network.Dispose();
         GameWindow.Close();
         sqlite?.Dispose();
+        // Once more on the way out, for a player who started the game from a terminal: what was not saved.
+        if (sqlite?.WriteProblem is { } problem)
+            Console.Error.WriteLine("hexhop: " + Hexhop.Game.Texts.Strings.CannotSave + " " + problem + "; the changes of this session are lost");
         log.Dispose();
     }
 

@@ -61,6 +61,9 @@ public sealed class InputSystem
     /// <summary>Posts the release of a key posted before; holds (such as building on the map) end with it.</summary>
     public void PostKeyUp(string name) => keys.Enqueue((name, false));
 
+    /// <summary>True while posted events wait for the next step to dispatch them.</summary>
+    public bool HasPending => pointer.Count > 0 || keys.Count > 0;
+
     public bool IsPointerOverUI() => world.Ui.IsPointerOverUI(PointerPosition);
 
     internal void Dispatch()

@@ -140,12 +140,13 @@ public sealed class World
 
     /// <summary>
     /// Seconds of game time from now for which the world will change nothing by itself: no tween runs, no routine
-    /// is due, no scene is coming in and no behaviour says it moves (0 while anything does). Only input, or the
-    /// end of this rest, changes what is on screen; the host may show the last frame and sleep until then.
+    /// is due, no scene is coming in, no input waits to be dispatched and no behaviour says it moves (0 while
+    /// anything does). Only input, or the end of this rest, changes what is on screen; the host may show the
+    /// last frame and sleep until then.
     /// </summary>
     public double RestsFor()
     {
-        if (startsPending || Scenes.Loading || destroyQueue.Count > 0) return 0;
+        if (startsPending || Scenes.Loading || destroyQueue.Count > 0 || Input.HasPending) return 0;
         double rest = Math.Min(Tweens.RestsFor(Time), Routines.RestsFor());
         int count = behaviours.Count;
         for (int i = 0; i < count && rest > 0; i++)

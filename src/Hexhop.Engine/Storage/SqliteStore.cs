@@ -129,6 +129,15 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
     {
         if (disposed)
             return;
+        // The last chance for changes a failed write held: they go out if writing works again by now.
+        if (database is not null && unsaved.Count > 0)
+        {
+            group.Clear();
+            aside.Clear();
+            Commit();
+            if (unsaved.Count > 0)
+                log.Error($"save store: {unsaved.Count} changes could not be written to {FilePath} and are lost");
+        }
         disposed = true;
         database?.Dispose();
         database = null;

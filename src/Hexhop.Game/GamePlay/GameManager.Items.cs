@@ -9,11 +9,16 @@ public sealed partial class GameManager
     private static readonly Vector3 ImpactLift = new(0, 0.7f, 0);
     private static readonly Vector3 BombBoosterAngles = new(-50f, 180f, 0f);
 
-    /// <summary>The blast around a bomb cell that has gone off; neighbouring bomb cells follow, depth first.</summary>
+    /// <summary>
+    /// The blast around a bomb cell that has gone off; neighbouring bomb cells follow, depth first. A stack a
+    /// rotator set down on the bomb cell itself goes with the blast: the cell is free afterwards, and a stack
+    /// left on it would stand on a cell the rules treat as empty.
+    /// </summary>
     public void OnBombCell(Cell _cell)
     {
         for (int d = 0; d < KeySave.maxSide; d++) Around(_cell, d).isMove = true;
         PoolManager.Instance?.SetFxHammer(_cell.transform.position + ImpactLift);
+        if (_cell.HoldsStack) Shatter(_cell);
         BlastAround(_cell);
         ChainAround(_cell);
         _cell.SetFreeCell();

@@ -40,6 +40,9 @@ public static class Overlays
         var error = Node(world, canvas, "LevelErrorNotice", new Vector2(0f, 0f), new Vector2(800f, 140f));
         screens.LevelErrorNotice = Notice(world, error.transform, "Notice", () => Strings.LevelError, SpriteNames.IconLock);
 
+        // Between the board and the booster row, where it hides nothing that is played: it stays for as long as the
+        // save cannot be written.
+        Startup.LoadingSceneBuilder.BuildSaveNotice(world, canvas, new Vector2(0f, -470f), new Vector2(1000f, 170f), UiPalette.Dim, lasting: true);
         screens.rewardBreak = RewardBreakScreen.Build(world, canvas);
         screens.noInternetUIs =
         [

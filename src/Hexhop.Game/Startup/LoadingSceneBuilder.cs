@@ -36,13 +36,21 @@ public static class LoadingSceneBuilder
     }
 
     /// <summary>Shown through the whole load when the save could not be used as it was; the load waits long enough to read it.</summary>
-    private static SaveNotice BuildSaveNotice(World world, Transform parent)
+    private static SaveNotice BuildSaveNotice(World world, Transform parent) =>
+        BuildSaveNotice(world, parent, new Vector2(0f, -360f), new Vector2(1000f, 230f), UiPalette.Shade, lasting: false);
+
+    /// <summary>
+    /// The save's notice: a shaded pill with a line of text. It never takes a press: whatever it covers still works.
+    /// </summary>
+    public static SaveNotice BuildSaveNotice(World world, Transform parent, Vector2 position, Vector2 size, Color4 shade, bool lasting)
     {
-        var holder = Node(world, parent, "SaveNotice", new Vector2(0f, -360f), new Vector2(1000f, 230f));
+        var holder = Node(world, parent, "SaveNotice", position, size);
         var notice = holder.AddComponent<SaveNotice>();
-        var panel = Image(world, holder.transform, "Panel", SpriteNames.Pill, Vector2.Zero, new Vector2(1000f, 230f), UiPalette.Shade, active: false);
+        notice.lasting = lasting;
+        var panel = Image(world, holder.transform, "Panel", SpriteNames.Pill, Vector2.Zero, size, shade, active: false);
+        panel.raycastTarget = false;
         notice.Panel = panel.gameObject;
-        notice.text = Caption(world, panel.transform, "Text", "", Vector2.Zero, new Vector2(940f, 210f), 34f);
+        notice.text = Caption(world, panel.transform, "Text", "", Vector2.Zero, size - new Vector2(60f, 20f), 38f);
         return notice;
     }
 

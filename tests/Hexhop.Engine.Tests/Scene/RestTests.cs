@@ -41,6 +41,35 @@ public class RestTests
         Assert.Equal(double.PositiveInfinity, world.RestsFor());
     }
 
+    public enum Posted { PointerDown, PointerUp, PointerMove, Scroll, Key, KeyUp }
+
+    [Theory]
+    [InlineData(Posted.PointerDown)]
+    [InlineData(Posted.PointerUp)]
+    [InlineData(Posted.PointerMove)]
+    [InlineData(Posted.Scroll)]
+    [InlineData(Posted.Key)]
+    [InlineData(Posted.KeyUp)]
+    public void Input_posted_and_not_yet_dispatched_keeps_the_world_awake_until_a_step_takes_it(Posted what)
+    {
+        // A frame that takes no step (it came too soon after the last) posts its input all the same; resting
+        // then would leave a quick click unanswered for the whole rest.
+        var (world, _) = Settled();
+        var at = new Vector2(10, 10);
+        switch (what)
+        {
+            case Posted.PointerDown: world.Input.PostPointer(PointerPhase.Down, at); break;
+            case Posted.PointerUp: world.Input.PostPointer(PointerPhase.Up, at); break;
+            case Posted.PointerMove: world.Input.PostPointer(PointerPhase.Move, at); break;
+            case Posted.Scroll: world.Input.PostScroll(at, 1f); break;
+            case Posted.Key: world.Input.PostKey("Escape"); break;
+            case Posted.KeyUp: world.Input.PostKeyUp("Escape"); break;
+        }
+        Assert.Equal(0, world.RestsFor());
+        world.Frames(1);
+        Assert.Equal(double.PositiveInfinity, world.RestsFor());
+    }
+
     [Fact]
     public void A_running_tween_keeps_the_world_awake_until_it_ends()
     {

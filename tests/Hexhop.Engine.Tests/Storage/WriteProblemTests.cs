@@ -37,6 +37,26 @@ public sealed class WriteProblemTests : IDisposable
     }
 
     [Fact]
+    public void Changes_held_by_refused_writes_go_out_at_close_once_writing_works_again()
+    {
+        var store = SqliteStore.Open(folder.StoreFile, log);
+        store.SetInt("Coin", 1);
+        using (var otherCopy = new SqliteConnection($"Data Source={folder.StoreFile};Pooling=False"))
+        {
+            otherCopy.Open();
+            using var hold = otherCopy.CreateCommand();
+            hold.CommandText = "BEGIN EXCLUSIVE";
+            hold.ExecuteNonQuery();
+            store.SetInt("Coin", 2);
+        }
+
+        store.Dispose();
+
+        Assert.Equal([new("Coin", 2)], SqliteStore.ReadSnapshot(folder.StoreFile));
+        Assert.Contains("works again; saved 1 changes", log.Lines[^1], StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_folder_where_the_save_belongs_is_a_problem_for_the_whole_session()
     {
         Directory.CreateDirectory(folder.StoreFile);

@@ -2,6 +2,7 @@ using Hexhop.Engine;
 using Hexhop.Game.Meta.Daily;
 using Hexhop.Game.Meta.Quests;
 using Hexhop.Game.Screens.Boosters;
+using Hexhop.Game.Screens.Win;
 using Hexhop.Game.Services.Adverts;
 using Hexhop.Game.Services.Remote;
 using Hexhop.Game.Tests.EndToEnd;
@@ -46,6 +47,10 @@ public sealed class WriteSweepTests(ITestOutputHelper output) : IDisposable
     private static IReadOnlyList<SweptFlow> Flows() =>
     [
         new("first launch", _ => { }, "wait 8", FirstLaunchLedger),
+        new("win, plain exit", Returning(8), "play\ntap 10 10\nwait 3\nclick BtnNextLevel\nwait 2", s => WinLedger(s, claimed: false),
+            new FixtureLevels().Json),
+        new("win with the claim", Returning(8), "play\ntap 10 10\nwait 3\nclick BtnClaim\nwait 6\nwait 3", s => WinLedger(s, claimed: true),
+            new FixtureLevels().Json),
         new("quest gift", Returning(8, s =>
             {
                 s.SetInt(KeySave.indexQuest, 1);
@@ -95,6 +100,19 @@ public sealed class WriteSweepTests(ITestOutputHelper output) : IDisposable
             Assert.Equal(RemoteConfigHost.Stored(value), store.GetInt(key));
         Assert.True(AdsManager.isOnAds);
         Assert.True(StoredDate.TryParseMoment(store.GetString(KeySave.dayQuest), out _));
+    }
+
+    /// <summary>A win is booked whole or not at all: the level, its piece, its coins and its quest count together.</summary>
+    private static void WinLedger(SqliteStore store, bool claimed)
+    {
+        int won = store.GetInt(KeySave.indexLevel) - 8;
+        Assert.InRange(won, 0, 1);
+        Assert.Equal(won, store.GetInt(KeySave.TotalHexa));
+        Assert.Equal(won, store.GetInt(KeySave.screwQuest));
+        int paid = store.GetInt(KeySave.Coin) - Coins;
+        if (won == 0) Assert.Equal(0, paid);
+        else if (!claimed) Assert.Equal(WinManager.PlainPayout, paid);
+        else Assert.Contains(paid, new[] { 1.5f, 2f, 2.5f, 3f }.Select(m => (int)(m * WinManager.PlainPayout)).Append(WinManager.PlainPayout));
     }
 
     private static void QuestGiftLedger(SqliteStore store)

@@ -31,6 +31,42 @@ public sealed class SoakTests : IDisposable
     }
 
     [Fact]
+    public void More_workers_than_the_machine_can_run_are_refused_before_any_starts()
+    {
+        string level = WriteLevel("0.json", new SolvingLevels().Stack(6, 5, 1).Cell(7, 5).Build());
+        var error = new StringWriter();
+
+        int exit = SoakVerb.Run(new SoakOptions([level], 10, 1, 5, Workers: 1000), TextWriter.Null, error);
+
+        Assert.Equal(CommandLineRunner.BadCommandLine, exit);
+        Assert.StartsWith($"soak: --workers takes at most {SoakVerb.MostWorkers} on this machine", error.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Variants_are_boards_the_loader_accepts_made_the_same_for_the_same_seed_and_played_with_the_levels()
+    {
+        var json = LevelJson.Write(new SolvingLevels().Stack(6, 5, 1).Stack(6, 6, 4).Stop(8, 5).Stack(9, 5, 2).Cell(7, 5).Cell(7, 6).Build());
+        var made = Enumerable.Range(0, 20).Select(s => LevelVariants.Make(json, "fixture", s)).ToList();
+
+        Assert.All(made, v => Assert.NotNull(v));
+        Assert.All(made, v => LevelJson.ReadLevel(v!, "variant", Game.Content.Curriculum.BlockColorCount));
+        Assert.Equal(made, Enumerable.Range(0, 20).Select(s => LevelVariants.Make(json, "fixture", s)));
+        Assert.Contains(made, v => v != json);
+
+        string level = WriteLevel("0.json", LevelJson.ReadLevel(json, "fixture", Game.Content.Curriculum.BlockColorCount));
+        string Run(int workers)
+        {
+            var output = new StringWriter();
+            Assert.Equal(0, SoakVerb.Run(new SoakOptions([level], 12, 5, 12, Workers: workers, Variants: 3), output, TextWriter.Null));
+            return output.ToString();
+        }
+        var alone = Run(1);
+        Assert.Contains("soak: 12 runs over 4 levels", alone, StringComparison.Ordinal);
+        static string Counts(string output) => output.Split('\n').Single(l => l.StartsWith("soak: commands played", StringComparison.Ordinal));
+        Assert.Equal(Counts(alone), Counts(Run(3)));
+    }
+
+    [Fact]
     public void Made_levels_are_soaked_alike_in_one_process_or_spread_over_workers()
     {
         int[] fresh = [87, 88];

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Hexhop.Desktop.Host.Native;
 using Hexhop.Engine;
 using Raylib_cs;
 
@@ -14,15 +15,6 @@ namespace Hexhop.Desktop.Host.Drivers;
 /// </summary>
 public sealed class PlayDriver : IFrameDriver
 {
-    /// <summary>Rests shorter than this are not worth a sleep: the next frame is nearly due anyway.</summary>
-    private const double ShortestRest = 1.0 / 120;
-    /// <summary>The frame interval of a window out of focus: a few frames a second, so a game glanced at still moves.</summary>
-    private const double AwayInterval = 0.25;
-    /// <summary>How often a minimised window wakes to keep game time and the sound going, drawing nothing.</summary>
-    private const double MinimisedInterval = 0.5;
-    /// <summary>A long rest is slept in pieces of this, so the one step that passes it stays a few seconds long.</summary>
-    private const double MaxSleep = 5.0;
-
     private readonly GameSession session;
     private readonly StepAccumulator steps = new(World.FixedStep, maxStepsPerFrame: 30);
     private readonly Stopwatch clock = new();
@@ -68,16 +60,11 @@ public sealed class PlayDriver : IFrameDriver
     private void Sleep(bool minimised)
     {
         double rest = session.RestsFor();
-        double wait = minimised ? Math.Max(rest, MinimisedInterval)
-            : !Raylib.IsWindowFocused() ? Math.Max(rest, AwayInterval)
-            : rest;
         sleptAtRest = 0;
-        if (wait < ShortestRest) return;
-        wait = Math.Min(wait, MaxSleep);
         // Time already spent on this frame counts towards the wait.
-        double left = wait - clock.Elapsed.TotalSeconds;
-        if (left < ShortestRest) return;
-        if (!GameSession.WaitForEvents(left)) return;
+        double wait = FrameSleep.Seconds(rest, minimised, Raylib.IsWindowFocused(), clock.Elapsed.TotalSeconds, MouseButtonQueue.Waiting);
+        if (wait == 0) return;
+        if (!GameSession.WaitForEvents(wait)) return;
         sleptAtRest = rest;
     }
 }

@@ -8,19 +8,27 @@ namespace Hexhop.Desktop.Host.Drivers;
 /// ready (at once with no audio device): steps outrun the clock, and a tap made while the clips were still
 /// being made would be silent. The pause adds no step, so the run plays frame for frame as it does headless.
 /// A line that cannot be carried out ends the run with exit code 3; with --screenshot the window is written
-/// to the file when the script is done.
+/// to the file when the script is done. A script that ends without "quit" hands the window to the player: the
+/// game goes on in real time, as a player would see it, never flat out.
 /// </summary>
 public sealed class ScriptDriver(GameSession session, ScriptPlayer player, string? finalScreenshot) : IFrameDriver
 {
     public const int LineFailed = 3;
 
     private readonly ShowPace pace = new();
+    private PlayDriver? playing;
+    private bool stopped;
 
-    public bool Done { get; private set; }
+    public bool Done => stopped || playing is { Done: true };
     public int ExitCode { get; private set; }
 
     public void Frame()
     {
+        if (playing is not null)
+        {
+            playing.Frame();
+            return;
+        }
         if (session.SoundPending)
         {
             Show(null);
@@ -44,12 +52,13 @@ public sealed class ScriptDriver(GameSession session, ScriptPlayer player, strin
             Stop("hexhop: " + problem, 2);
             return;
         }
-        if (player.QuitRequested) Done = true;
+        if (player.QuitRequested) stopped = true;
         else if (player.Finished && finalScreenshot is not null)
         {
             if (Show(finalScreenshot) is { } last) Stop("hexhop: " + last, 2);
-            Done = true;
+            stopped = true;
         }
+        else if (player.Finished) playing = new PlayDriver(session);
     }
 
     private string? Show(string? screenshot)
@@ -62,6 +71,6 @@ public sealed class ScriptDriver(GameSession session, ScriptPlayer player, strin
     {
         Console.Error.WriteLine(message);
         ExitCode = code;
-        Done = true;
+        stopped = true;
     }
 }

@@ -27,6 +27,9 @@ public static unsafe class MouseButtonQueue
     /// <summary>True once the queue hears the window's events; false means the mouse can only be sampled once a frame.</summary>
     public static bool Installed { get; private set; }
 
+    /// <summary>True while events are heard and not yet taken: the frame that takes them is still to come.</summary>
+    public static bool Waiting => count > 0;
+
     public static void Install()
     {
         if (Installed) return;

@@ -14,9 +14,10 @@ public static class ConfirmPopupBuilder
         Overlay(world, root.transform, "Dim", UiPalette.Dim);
         var popup = root.AddComponent<ConfirmPopup>();
         popup.Confirmed = confirmed;
+        popup.text = text;
         var panel = Panel(world, root.transform, "Panel", Vector2.Zero, new Vector2(840f, 640f), text.Title, text.Ribbon);
         var t = panel.transform;
-        Label(world, t, "Hint", text.Text, new Vector2(0f, 90f), new Vector2(740f, 150f), UiPalette.Body, UiPalette.Ink);
+        popup.hint = Label(world, t, "Hint", text.Text, new Vector2(0f, 90f), new Vector2(740f, 150f), UiPalette.Body, UiPalette.Ink);
         TextButton(world, t, "BtnStay", SpriteNames.ButtonGreen, new Vector2(0f, -80f), new Vector2(520f, 150f), () => Strings.KeepPlaying, popup.BtnStay);
         TextButton(world, t, text.ConfirmName, text.ConfirmSprite, new Vector2(0f, -240f), new Vector2(420f, 130f), text.ConfirmLabel,
             popup.BtnConfirm, text.ConfirmIcon);

@@ -1,0 +1,32 @@
+using Hexhop.Desktop.Host;
+
+namespace Hexhop.Desktop.Tests.Host;
+
+public class FrameSleepTests
+{
+    [Theory]
+    // rest, minimised, focused, spent on the frame, input waiting, expected sleep
+    [InlineData(2.0, false, true, 0.0, false, 2.0)]
+    [InlineData(2.0, false, true, 0.5, false, 1.5)]
+    [InlineData(60.0, false, true, 0.0, false, FrameSleep.MaxSleep)]
+    [InlineData(0.0, false, true, 0.0, false, 0.0)]
+    [InlineData(0.005, false, true, 0.0, false, 0.0)]
+    [InlineData(0.0, false, false, 0.0, false, FrameSleep.AwayInterval)]
+    [InlineData(0.0, true, false, 0.0, false, FrameSleep.MinimisedInterval)]
+    [InlineData(2.0, false, true, 1.995, false, 0.0)]
+    public void The_driver_sleeps_for_the_rest_less_the_frame_within_the_bounds(double rest, bool minimised, bool focused, double spent, bool waiting, double expected)
+    {
+        Assert.Equal(expected, FrameSleep.Seconds(rest, minimised, focused, spent, waiting), precision: 9);
+    }
+
+    [Theory]
+    [InlineData(2.0, false, true)]
+    [InlineData(60.0, false, true)]
+    [InlineData(0.0, false, false)]
+    public void A_click_heard_while_the_frame_was_drawn_is_answered_by_the_next_frame_not_after_the_rest(double rest, bool minimised, bool focused)
+    {
+        // The press and release of a quick click can both arrive during the frame's own poll of the window; a
+        // sleep then would leave the click waiting for the next mouse move or the end of the rest.
+        Assert.Equal(0.0, FrameSleep.Seconds(rest, minimised, focused, spent: 0, inputWaiting: true));
+    }
+}

@@ -1,0 +1,69 @@
+using System.Diagnostics;
+
+namespace Hexhop.Release.Tests;
+
+/// <summary>
+/// A sound server that is frozen before the game starts, or dies while it plays, holds up neither: the game goes on
+/// silent with one line and its exit always completes, letting go of the save for the next launch.
+/// </summary>
+[Collection(PublishedGameCollection.Name)]
+[System.Runtime.Versioning.SupportedOSPlatform("linux")]
+public sealed class DyingSoundServerTests(PublishedGame game) : IDisposable
+{
+    private readonly string scratch = Path.Combine(game.Root, "dying-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(scratch)) Directory.Delete(scratch, recursive: true);
+    }
+
+    [ReleaseFact]
+    public void A_frozen_sound_server_leaves_the_game_silent_and_running()
+    {
+        if (SoundServer.Missing() is { } missing) Assert.Fail(missing);
+        Directory.CreateDirectory(scratch);
+        var shot = Path.Combine(scratch, "shot.png");
+        var script = Path.Combine(scratch, "play.txt");
+        File.WriteAllText(script, string.Join('\n', "play", "wait 1", "screenshot " + shot, "quit"));
+
+        int code;
+        string output;
+        using (var sound = new SoundServer(scratch))
+        {
+            sound.Freeze();
+            (code, output) = CleanRun.Run(game.Executable, sound.Environment,
+                "--data-dir", Path.Combine(scratch, "data"), "--input", script);
+        }
+
+        Assert.True(code == 0, $"the game exited with {code}: {output}");
+        Assert.True(File.Exists(shot), "the game should have drawn and kept its picture: " + output);
+        Assert.Contains("the sound server did not answer within 3 s: the game runs without sound", output, StringComparison.Ordinal);
+    }
+
+    [ReleaseFact]
+    public void A_sound_server_that_dies_mid_game_does_not_hold_up_the_exit()
+    {
+        if (SoundServer.Missing() is { } missing) Assert.Fail(missing);
+        Directory.CreateDirectory(scratch);
+        var data = Path.Combine(scratch, "data");
+        var playing = Path.Combine(scratch, "playing.png");
+        var script = Path.Combine(scratch, "play.txt");
+        // The picture says the game is playing with its sound open; the long wait gives the test time to kill the server.
+        File.WriteAllText(script, string.Join('\n', "play", "screenshot " + playing, "wait 20", "quit"));
+
+        using var sound = new SoundServer(scratch);
+        using var run = CleanRun.Start(game.Executable, sound.Environment, "--data-dir", data, "--input", script);
+        _ = run.StandardOutput.ReadToEndAsync();
+        var output = run.StandardError.ReadToEndAsync();
+        var clock = Stopwatch.StartNew();
+        while (!File.Exists(playing) && !run.HasExited && clock.Elapsed < TimeSpan.FromMinutes(2)) Thread.Sleep(20);
+        Assert.True(File.Exists(playing), "the game never got to play: " + (run.HasExited ? output.Result : "still starting"));
+        sound.Crash();
+
+        bool ended = run.WaitForExit(TimeSpan.FromMinutes(1));
+        if (!ended) run.Kill(entireProcessTree: true);
+        Assert.True(ended, "the game did not end after its sound server died");
+        Assert.True(run.ExitCode == 0, $"the game exited with {run.ExitCode}: {output.Result}");
+        Assert.False(File.Exists(Path.Combine(data, "hexhop.db.lock")), "the save's lock should be let go");
+    }
+}
