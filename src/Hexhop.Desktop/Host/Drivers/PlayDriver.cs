@@ -33,9 +33,6 @@ public sealed class PlayDriver : IFrameDriver
     public bool Done => session.World.QuitRequested;
     public int ExitCode => 0;
 
-    /// <summary>Frames drawn so far (the rest benchmark counts them).</summary>
-    public long Drawn { get; private set; }
-
     public void Frame()
     {
         // The first frame takes one step, as if it had come on time.
@@ -55,11 +52,7 @@ public sealed class PlayDriver : IFrameDriver
 
         bool minimised = Raylib.IsWindowMinimized();
         if (minimised) session.KeepSoundGoing();
-        else
-        {
-            session.Show();
-            Drawn++;
-        }
+        else session.Show();
         Sleep(minimised);
     }
 
