@@ -10,12 +10,17 @@ using Raylib_cs;
 var size = (Width: 540, Height: 960);
 int frames = 600;
 bool firstFrameOnly = false;
+// The floor: the window opened, cleared and shown, nothing else; what any program with a window pays at least.
+bool floor = false;
 for (int i = 0; i < args.Length; i++)
 {
     switch (args[i])
     {
         case "--first-frame":
             firstFrameOnly = true;
+            break;
+        case "--floor":
+            floor = true;
             break;
         case "--frames" when i + 1 < args.Length && int.TryParse(args[i + 1], CultureInfo.InvariantCulture, out var n) && n > 0:
             frames = n;
@@ -26,13 +31,14 @@ for (int i = 0; i < args.Length; i++)
             i++;
             break;
         default:
-            Console.Error.WriteLine($"reference: bad option '{args[i]}' (--size WxH, --frames N, --first-frame)");
+            Console.Error.WriteLine($"reference: bad option '{args[i]}' (--size WxH, --frames N, --first-frame, --floor)");
             return 2;
     }
 }
 
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 Raylib.InitWindow(size.Width, size.Height, "Hexhop reference");
+if (floor) return Floor(firstFrameOnly, frames);
 var font = LoadFont();
 var board = new Board();
 
@@ -82,6 +88,31 @@ board.Dispose();
 Raylib.UnloadFont(font);
 Raylib.CloseWindow();
 return 0;
+
+static int Floor(bool firstFrameOnly, int frames)
+{
+    var empty = new List<double>(frames);
+    var clock = new Stopwatch();
+    int count = firstFrameOnly ? 1 : 180 + frames;
+    for (int f = 0; f < count && !Raylib.WindowShouldClose(); f++)
+    {
+        clock.Restart();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Board.Bars);
+        Raylib.EndDrawing();
+        if (f >= 180) empty.Add(clock.Elapsed.TotalMilliseconds);
+    }
+    if (firstFrameOnly) Console.Out.WriteLine("first frame");
+    else
+    {
+        Console.Out.WriteLine(Describe("empty frames", empty));
+        Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"peak memory: {Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0:F1} MiB (whole process)"));
+    }
+    Console.Out.Flush();
+    Raylib.CloseWindow();
+    return 0;
+}
 
 static (int, int)? ParseSize(string text)
 {

@@ -7,14 +7,17 @@ namespace Hexhop.Tools.Bench;
 
 /// <summary>
 /// The window's figures as ratios to the reference program (bench/Reference: the plainest Raylib-cs window
-/// drawing a board of hex prisms and a few labels every frame): start-up to the first frame, busy and empty
-/// frames, managed bytes per frame and peak memory. The two are run back to back, alternating, so a machine
+/// drawing a board of hex prisms and a few labels every frame): start-up to the first frame (against the
+/// reference's floor, a window opened, cleared and shown), busy and empty frames, managed bytes per frame and
+/// peak memory. The two are run back to back, alternating, so a machine
 /// that gets busier or quieter during the run moves both alike.
 /// </summary>
 public sealed partial class WindowBench(string game, string reference, TextWriter output)
 {
-    public const double StartupTarget = 1.5;
-    public const double MemoryTarget = 1.2;
+    /// <summary>Start-up against the floor program (the reference with --floor: a window opened, cleared and shown).</summary>
+    public const double StartupTarget = 1.4;
+    /// <summary>Peak memory against the reference, published and trimmed exactly as the game is.</summary>
+    public const double MemoryTarget = 1.15;
     public const double BusyOverEmptyTarget = 2.5;
 
     public int Pairs { get; init; } = 10;
@@ -49,7 +52,7 @@ public sealed partial class WindowBench(string game, string reference, TextWrite
             var (refStart, gameStart) = StartUps(data);
             output.WriteLine();
             output.WriteLine(Row("", "reference", "Hexhop", "ratio", "target"));
-            output.WriteLine(Row("start-up to first frame", Ms(refStart.Median * 1000), Ms(gameStart.Median * 1000),
+            output.WriteLine(Row("start-up (floor: window)", Ms(refStart.Median * 1000), Ms(gameStart.Median * 1000),
                 Ratio(gameStart.Median, refStart.Median), $"<= {StartupTarget:0.0} {Verdict(gameStart.Median <= StartupTarget * refStart.Median)}"));
             output.WriteLine(Row("  (fastest, slowest)", $"{refStart.Min * 1000:F0}-{refStart.Max * 1000:F0}", $"{gameStart.Min * 1000:F0}-{gameStart.Max * 1000:F0}", "", ""));
             foreach (var size in Sizes)
@@ -77,7 +80,7 @@ public sealed partial class WindowBench(string game, string reference, TextWrite
     private (Spread Reference, Spread Game) StartUps(string data)
     {
         string[] gameArgs = ["--bench-start", "--data-dir", data];
-        string[] refArgs = ["--first-frame"];
+        string[] refArgs = ["--floor", "--first-frame"];
         TimeToFirstFrame(reference, refArgs);
         TimeToFirstFrame(game, gameArgs);
         var r = new double[Pairs];

@@ -32,8 +32,6 @@ internal static class ScreenLooks
         return n;
     }
 
-    public static bool White(Vector3 c) => c.X > 235 && c.Y > 235 && c.Z > 225;
-
     public static bool Blue(Vector3 c) => c.Z > c.X + 80 && c.Z > 180;
 
     public static bool Red(Vector3 c) => c.X > c.Y + 100 && c.X > c.Z + 100;

@@ -34,9 +34,6 @@ public sealed class PlayDriver : IFrameDriver
     public bool Done => session.World.QuitRequested;
     public int ExitCode => 0;
 
-    /// <summary>Frames drawn so far (the rest benchmark counts them).</summary>
-    public long Drawn { get; private set; }
-
     public void Frame()
     {
         // The first frame takes one step, as if it had come on time.
@@ -63,7 +60,6 @@ public sealed class PlayDriver : IFrameDriver
             resized = size != drawnSize;
             drawnSize = size;
             session.Show();
-            Drawn++;
         }
         Sleep(minimised, resized);
     }
