@@ -20,8 +20,9 @@ public static class FrameSleep
     /// Seconds to sleep, or 0 for none. <paramref name="inputWaiting"/> is input the window heard while the frame
     /// was drawn (a quick click's press and release can both come in then): sleeping on it would leave the click
     /// unanswered until some other event or the end of the rest. <paramref name="resized"/> is a frame drawn at a
-    /// new window size: the graphics driver may show that one frame in the buffer of the old size, so one more
-    /// is drawn before the window rests on its picture.
+    /// new window size, or one that heard of a new size only after it was drawn: the graphics driver may show
+    /// the first frame at a new size in the buffer of the old one, so one more is drawn before the window rests
+    /// on its picture.
     /// </summary>
     public static double Seconds(double rest, bool minimised, bool focused, double spent, bool inputWaiting, bool resized = false)
     {

@@ -56,13 +56,16 @@ public sealed class PlayDriver : IFrameDriver
         if (minimised) session.KeepSoundGoing();
         else
         {
-            var size = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-            resized = size != drawnSize;
-            drawnSize = size;
+            var size = RenderSize();
             session.Show();
+            // The new size may also come in with the frame's own poll of the window, after it was drawn.
+            resized = size != drawnSize || RenderSize() != size;
+            drawnSize = size;
         }
         Sleep(minimised, resized);
     }
+
+    private static (int Width, int Height) RenderSize() => (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 
     /// <summary>Sleeps before the next frame for as long as nothing needs drawing, or as a window away allows.</summary>
     private void Sleep(bool minimised, bool resized)
