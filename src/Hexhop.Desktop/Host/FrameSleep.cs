@@ -2,7 +2,8 @@ namespace Hexhop.Desktop.Host;
 
 /// <summary>
 /// How long the play driver may sleep before its next frame: as long as the game rests, or as a window away
-/// allows, less what the frame already took; never while input the game has not seen yet is waiting.
+/// allows, less what the frame already took; never while input the game has not seen yet is waiting, nor
+/// straight after the window changed size.
 /// </summary>
 public static class FrameSleep
 {
@@ -18,11 +19,13 @@ public static class FrameSleep
     /// <summary>
     /// Seconds to sleep, or 0 for none. <paramref name="inputWaiting"/> is input the window heard while the frame
     /// was drawn (a quick click's press and release can both come in then): sleeping on it would leave the click
-    /// unanswered until some other event or the end of the rest.
+    /// unanswered until some other event or the end of the rest. <paramref name="resized"/> is a frame drawn at a
+    /// new window size: the graphics driver may show that one frame in the buffer of the old size, so one more
+    /// is drawn before the window rests on its picture.
     /// </summary>
-    public static double Seconds(double rest, bool minimised, bool focused, double spent, bool inputWaiting)
+    public static double Seconds(double rest, bool minimised, bool focused, double spent, bool inputWaiting, bool resized = false)
     {
-        if (inputWaiting) return 0;
+        if (inputWaiting || resized) return 0;
         double wait = minimised ? Math.Max(rest, MinimisedInterval)
             : !focused ? Math.Max(rest, AwayInterval)
             : rest;

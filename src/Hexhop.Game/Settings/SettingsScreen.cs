@@ -44,6 +44,9 @@ public static class SettingsScreen
         Label(world, r, "Text", () => Strings.SettingLanguage, new Vector2(-200f, 0f), new Vector2(300f, 100f), 52f, UiPalette.Ink, alignment: TextAlign.Left);
         var language = r.gameObject.AddComponent<LanguageSetting>();
         language.name = Label(world, r, "LanguageName", "", new Vector2(150f, 0f), new Vector2(230f, 90f), 44f, UiPalette.Ink);
+        // Named from the start, not only once the settings open: every label has its text while the screen is hidden,
+        // so the fit of each language's name is measured with the rest.
+        language.Relocalize();
         TextButton(world, r, "BtnLanguagePrevious", SpriteNames.ButtonBlue, new Vector2(-10f, 0f), new Vector2(80f, 90f),
             static () => "◀", language.BtnLanguagePrevious, fontSize: 40f);
         TextButton(world, r, "BtnLanguageNext", SpriteNames.ButtonBlue, new Vector2(315f, 0f), new Vector2(80f, 90f),

@@ -29,4 +29,15 @@ public class FrameSleepTests
         // sleep then would leave the click waiting for the next mouse move or the end of the rest.
         Assert.Equal(0.0, FrameSleep.Seconds(rest, minimised, focused, spent: 0, inputWaiting: true));
     }
+
+    [Theory]
+    [InlineData(2.0, false, true)]
+    [InlineData(60.0, false, true)]
+    [InlineData(0.0, false, false)]
+    public void A_frame_drawn_at_a_new_window_size_is_followed_by_another_before_the_window_rests(double rest, bool minimised, bool focused)
+    {
+        // The graphics driver may take the new size only once a frame has been shown at it: resting on that frame
+        // would leave the old picture, cut or misplaced, in the resized window until the rest ends.
+        Assert.Equal(0.0, FrameSleep.Seconds(rest, minimised, focused, spent: 0, inputWaiting: false, resized: true));
+    }
 }

@@ -22,6 +22,7 @@ public sealed class PlayDriver : IFrameDriver
     private readonly FrameRateCap cap = new(Raylib.SetTargetFPS);
     /// <summary>The rest the game was in when the driver last went to sleep, or 0 when it slept with something moving.</summary>
     private double sleptAtRest;
+    private (int Width, int Height) drawnSize;
 
     public PlayDriver(GameSession session)
     {
@@ -51,18 +52,25 @@ public sealed class PlayDriver : IFrameDriver
         cap.Follow(session.World);
 
         bool minimised = Raylib.IsWindowMinimized();
+        bool resized = false;
         if (minimised) session.KeepSoundGoing();
-        else session.Show();
-        Sleep(minimised);
+        else
+        {
+            var size = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            resized = size != drawnSize;
+            drawnSize = size;
+            session.Show();
+        }
+        Sleep(minimised, resized);
     }
 
     /// <summary>Sleeps before the next frame for as long as nothing needs drawing, or as a window away allows.</summary>
-    private void Sleep(bool minimised)
+    private void Sleep(bool minimised, bool resized)
     {
         double rest = session.RestsFor();
         sleptAtRest = 0;
         // Time already spent on this frame counts towards the wait.
-        double wait = FrameSleep.Seconds(rest, minimised, Raylib.IsWindowFocused(), clock.Elapsed.TotalSeconds, MouseButtonQueue.Waiting);
+        double wait = FrameSleep.Seconds(rest, minimised, Raylib.IsWindowFocused(), clock.Elapsed.TotalSeconds, MouseButtonQueue.Waiting, resized);
         if (wait == 0) return;
         if (!GameSession.WaitForEvents(wait)) return;
         sleptAtRest = rest;
