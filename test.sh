@@ -31,19 +31,30 @@ fi
 rm -rf TestResults
 dotnet build Hexhop.slnx -c Release -nologo -v q
 status=0
-# The code's layout is the one .editorconfig describes; `dotnet format Hexhop.slnx` puts a change right.
-dotnet format Hexhop.slnx --verify-no-changes --no-restore || { echo "test.sh: the code is not formatted: run 'dotnet format Hexhop.slnx'"; status=1; }
+# The checks below need only the build, so they run beside the tests (which mostly wait on windows and
+# publishing); what they print is kept and shown after the tests' own report.
+checks=$(mktemp)
+(
+  s=0
+  # The code's layout is the one .editorconfig describes; `dotnet format Hexhop.slnx` puts a change right.
+  dotnet format Hexhop.slnx --verify-no-changes --no-restore || { echo "test.sh: the code is not formatted: run 'dotnet format Hexhop.slnx'"; s=1; }
+  dotnet run -c Release --no-build --project src/Hexhop.Tools -- validate || s=$?
+  # The levels the game makes past the shipped set, checked as the shipped ones are (about 25 s).
+  dotnet run -c Release --no-build --project src/Hexhop.Tools -- validate --fresh 77-1076 || s=$?
+  # Every language has every text, with matching placeholders, and every label fits its box in each.
+  dotnet run -c Release --no-build --project src/Hexhop.Tools -- strings --check || s=$?
+  # The window benchmark's smoke: the game and the reference program run and report their figures (not judged here).
+  xvfb-run -a -n 150 -s "-screen 0 1200x2100x24" \
+    dotnet run -c Release --no-build --project src/Hexhop.Tools -- bench window --built --pairs 1 --rounds 1 --frames 10 --size 540x960 >/dev/null || s=$?
+  # A short soak (about a minute): random play over every shipped level, five variants of each (items and stacks
+  # moved, items placed, arrows turned) and the first made ones, the same runs each time. The long one is run by hand.
+  dotnet run -c Release --no-build --project src/Hexhop.Tools -- soak --runs 40000 --variants 5 || s=$?
+  exit $s
+) >"$checks" 2>&1 &
+checks_pid=$!
 xvfb-run -a -s "-screen 0 1280x1024x24" \
   dotnet test Hexhop.slnx -c Release --no-build --logger trx --results-directory TestResults || status=$?
-dotnet run -c Release --no-build --project src/Hexhop.Tools -- validate || status=$?
-# The levels the game makes past the shipped set, checked as the shipped ones are (about 25 s).
-dotnet run -c Release --no-build --project src/Hexhop.Tools -- validate --fresh 77-1076 || status=$?
-# Every language has every text, with matching placeholders, and every label fits its box in each.
-dotnet run -c Release --no-build --project src/Hexhop.Tools -- strings --check || status=$?
-# The window benchmark's smoke: the game and the reference program run and report their figures (not judged here).
-xvfb-run -a -s "-screen 0 1200x2100x24" \
-  dotnet run -c Release --no-build --project src/Hexhop.Tools -- bench window --built --pairs 1 --rounds 1 --frames 10 --size 540x960 >/dev/null || status=$?
-# A short soak (about a minute): random play over every shipped level, five variants of each (items and stacks
-# moved, items placed, arrows turned) and the first made ones, the same runs each time. The long one is run by hand.
-dotnet run -c Release --no-build --project src/Hexhop.Tools -- soak --runs 40000 --variants 5 || status=$?
+wait $checks_pid || status=$?
+cat "$checks"
+rm -f "$checks"
 exit $status

@@ -66,7 +66,7 @@ public sealed partial class WindowBench(string game, string reference, TextWrite
                     $"<= {BusyOverEmptyTarget:0.0} {Verdict(gameRatio <= BusyOverEmptyTarget)}"));
                 output.WriteLine(Row("  bytes per busy frame", $"{r.BytesPerFrame:F0} B", $"{g.BytesPerFrame:F0} B", "", $"0 {Verdict(g.BytesPerFrame == 0)}"));
                 output.WriteLine(Row("  peak memory", $"{r.PeakMiB:F0} MiB", $"{g.PeakMiB:F0} MiB", Ratio(g.PeakMiB, r.PeakMiB),
-                    $"<= {MemoryTarget:0.0} {Verdict(g.PeakMiB <= MemoryTarget * r.PeakMiB)}"));
+                    $"<= {MemoryTarget:0.00} {Verdict(g.PeakMiB <= MemoryTarget * r.PeakMiB)}"));
             }
             return 0;
         }
