@@ -61,8 +61,9 @@ public static class SettingsScreen
         var slash = Image(world, r, "Slash", SpriteNames.Overlay, new Vector2(-295f, 0f), new Vector2(112f, 16f), UiPalette.RibbonRed, active: false);
         slash.raycastTarget = false;
         slash.transform.localEulerAngles = new Vector3(0f, 0f, -45f);
-        // Wide enough for the longest caption at the one size every row shares.
-        Label(world, r, "Text", caption, new Vector2(-52f, 0f), new Vector2(366f, 100f), 52f, UiPalette.Ink, alignment: TextAlign.Left);
+        // Wide enough for the longest caption at the one size every row shares, and ending a little short of the
+        // switch, so a long caption never runs up against it.
+        Label(world, r, "Text", caption, new Vector2(-57f, 0f), new Vector2(356f, 100f), 52f, UiPalette.Ink, alignment: TextAlign.Left);
         var item = r.gameObject.AddComponent<ItemSetting>();
         item.type = type;
         item.icon = picture;
