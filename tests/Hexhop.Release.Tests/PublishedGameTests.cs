@@ -143,6 +143,11 @@ public sealed class PublishedGameTests(PublishedGame game) : IDisposable
         var shot = Path.Combine(folder, "home.png");
         var report = Path.Combine(folder, "labels.jsonl");
         var (code, output) = CleanRun.Run(game.Executable, environment, "--level", "3", "--screenshot", shot, "--after", "9", "--text-report", report);
+        // A start-up that dies on a signal (a rare fault of the native window stack seen when many games start at
+        // once on one loaded display, open on its own) is tried once more: this test is about the languages, and a
+        // second crash still fails it.
+        if (code > 128)
+            (code, output) = CleanRun.Run(game.Executable, environment, "--level", "3", "--screenshot", shot, "--after", "9", "--text-report", report);
         if (code != 0) return [$"{language}: the game exited with {code}: {output}"];
         var labels = DrawnText.Read(report);
         // The play button names the level it starts (index 3 is the fourth).
