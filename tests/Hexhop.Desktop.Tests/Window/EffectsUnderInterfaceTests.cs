@@ -29,8 +29,7 @@ public sealed class EffectsUnderInterfaceTests : IDisposable
         for (int i = 0; i < Frames; i++) script.Append(CultureInfo.InvariantCulture, $"wait 0.05\nscreenshot {Frame(i)}\n");
         script.Append(CultureInfo.InvariantCulture, $"wait 2\nscreenshot {Frame(Frames)}\nquit\n");
         File.WriteAllText(Path.Combine(dir, "script.txt"), script.ToString());
-        var (code, output) = WindowRun.Run("--data-dir", Path.Combine(dir, "data"), "--levels-dir", Path.Combine(dir, "levels"),
-            "--level", "0", "--input", Path.Combine(dir, "script.txt"));
+        var (code, output) = WindowRun.PlayOwnLevel(dir, Path.Combine(dir, "script.txt"));
         Assert.True(code == 0, "the window run failed: " + output);
 
         using (HeadlessTurn.Take())
@@ -62,8 +61,7 @@ public sealed class EffectsUnderInterfaceTests : IDisposable
         for (int i = 0; i < shardFrames; i++) script.Append(CultureInfo.InvariantCulture, $"wait 0.05\nscreenshot {Frame(i)}\n");
         script.Append(CultureInfo.InvariantCulture, $"wait {HexaBreak.LifeTime}\nscreenshot {Frame(shardFrames)}\nquit\n");
         File.WriteAllText(Path.Combine(dir, "script.txt"), script.ToString());
-        var (code, output) = WindowRun.Run("--data-dir", Path.Combine(dir, "data"), "--levels-dir", Path.Combine(dir, "levels"),
-            "--level", "0", "--input", Path.Combine(dir, "script.txt"));
+        var (code, output) = WindowRun.PlayOwnLevel(dir, Path.Combine(dir, "script.txt"));
         Assert.True(code == 0, "the window run failed: " + output);
 
         using (HeadlessTurn.Take())

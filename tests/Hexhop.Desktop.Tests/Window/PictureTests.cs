@@ -44,8 +44,7 @@ public sealed class PictureTests : IDisposable
         var burst = string.Concat(Enumerable.Range(0, Burst).Select(i => Shot("flight" + i)));
         File.WriteAllText(script, "wait 8.5\n" + Shot("rest") + "tap 10 12\n" + burst + "wait 1\n" +
             "tap 9 10\nwait 0.12\n" + Shot("bump") + "wait 2\n" + Shot("after") + "quit\n");
-        var (code, output) = WindowRun.Run(["--data-dir", Path.Combine(dir, run), "--levels-dir", Path.Combine(dir, "levels"),
-            "--level", "0", "--input", script, .. extra]);
+        var (code, output) = WindowRun.PlayOwnLevel(dir, script, run, extra);
         Assert.True(code == 0, $"the {run} run failed: {output}");
     }
 }

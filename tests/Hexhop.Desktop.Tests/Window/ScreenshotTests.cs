@@ -55,8 +55,7 @@ public sealed class ScreenshotTests : IDisposable
         WriteLevel();
         var script = Path.Combine(dir, "script.txt");
         File.WriteAllText(script, "wait 8.5\ntap 10 10\nquit\n");
-        var (code, output) = WindowRun.Run("--data-dir", Path.Combine(dir, "data"), "--levels-dir", Path.Combine(dir, "levels"),
-            "--level", "0", "--input", script);
+        var (code, output) = WindowRun.PlayOwnLevel(dir, script);
         Assert.Equal(3, code);
         Assert.Contains("script line 2 (tap 10 10): there is no stack on cell (10, 10)", output, StringComparison.Ordinal);
     }

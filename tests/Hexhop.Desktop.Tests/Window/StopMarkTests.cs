@@ -24,8 +24,7 @@ public sealed class StopMarkTests : IDisposable
         string empty = Path.Combine(dir, "empty.png"), caught = Path.Combine(dir, "caught.png");
         var script = Path.Combine(dir, "script.txt");
         File.WriteAllText(script, $"wait 8.5\nscreenshot {empty}\ntap 10 9\nwait 2\nscreenshot {caught}\nquit\n");
-        var (code, output) = WindowRun.Run("--data-dir", Path.Combine(dir, "data"), "--levels-dir", Path.Combine(dir, "levels"),
-            "--level", "0", "--input", script);
+        var (code, output) = WindowRun.PlayOwnLevel(dir, script);
         Assert.True(code == 0, "the window run failed: " + output);
 
         using (HeadlessTurn.Take())

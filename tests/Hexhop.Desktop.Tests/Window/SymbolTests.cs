@@ -52,8 +52,7 @@ public sealed class SymbolTests : IDisposable
         var shot = Path.Combine(dir, run + ".png");
         var script = Path.Combine(dir, run + ".txt");
         File.WriteAllText(script, $"wait 8.5\nscreenshot {shot}\nquit\n");
-        var (code, output) = WindowRun.Run(["--data-dir", Path.Combine(dir, run), "--levels-dir", Path.Combine(dir, "levels"),
-            "--level", "0", "--input", script, .. extra]);
+        var (code, output) = WindowRun.PlayOwnLevel(dir, script, run, extra);
         Assert.True(code == 0, $"the {run} run failed: {output}");
         return shot;
     }

@@ -24,8 +24,7 @@ public sealed class WallDiscTests : IDisposable
         var open = Path.Combine(dir, "open.png");
         var script = Path.Combine(dir, "script.txt");
         File.WriteAllText(script, $"wait 8.5\nscreenshot {closed}\ntap 10 12\nwait 1.5\nscreenshot {open}\nquit\n");
-        var (code, output) = WindowRun.Run("--data-dir", Path.Combine(dir, "data"), "--levels-dir", Path.Combine(dir, "levels"),
-            "--level", "0", "--input", script);
+        var (code, output) = WindowRun.PlayOwnLevel(dir, script);
         Assert.True(code == 0, "the window run failed: " + output);
 
         using (HeadlessTurn.Take())

@@ -32,6 +32,13 @@ internal static class WindowRun
         return Finish(info, exitFile);
     }
 
+    /// <summary>
+    /// Plays a test's own level 0 (written to <paramref name="dir"/>/levels) through <paramref name="script"/>, on a
+    /// profile of its own in <paramref name="dir"/>/<paramref name="profile"/>.
+    /// </summary>
+    public static (int ExitCode, string Output) PlayOwnLevel(string dir, string script, string profile = "data", params string[] extra) =>
+        Run(["--data-dir", Path.Combine(dir, profile), "--levels-dir", Path.Combine(dir, "levels"), "--level", "0", "--input", script, .. extra]);
+
     /// <summary>Runs the game with no display at all, as from a plain console or a service.</summary>
     public static (int ExitCode, string Output) RunWithoutDisplay(params string[] args)
     {
