@@ -5,10 +5,10 @@ using Raylib_cs;
 namespace Hexhop.Desktop.Rendering.Ui;
 
 /// <summary>
-/// The interface as last painted, kept off screen with premultiplied alpha. While nothing in it changes,
-/// each frame only lays the painted parts of it over the window: on the software renderer painting the
-/// buttons and text again costs several times more than copying their pixels. Which parts hold paint is
-/// read back from the picture each time it is painted.
+/// What stands still in the interface, as last painted, kept off screen with premultiplied alpha. Each frame
+/// lays the painted parts of it over the window, but for the areas painted afresh round what moves: on the
+/// software renderer painting the buttons and text again costs several times more than copying their
+/// pixels. Which parts hold paint is read back from the picture each time it is painted.
 /// </summary>
 public sealed unsafe class UiPicture : IDisposable
 {
@@ -18,6 +18,9 @@ public sealed unsafe class UiPicture : IDisposable
     private readonly PaintedArea painted = new();
     private readonly CopyShader copy = new();
     private uint[] band = [];
+    /// <summary>The pieces of one painted rectangle left once the areas painted afresh are cut out of it.</summary>
+    private readonly List<PixelRect> pieces = new(16);
+    private readonly List<PixelRect> cut = new(16);
     private RenderTexture2D target;
     private bool hasTarget;
     private bool broken;
@@ -91,19 +94,20 @@ public sealed unsafe class UiPicture : IDisposable
     }
 
     /// <summary>
-    /// Lays the painted parts of the picture over the window's view: the wholly covered ones copied, the
-    /// rest blended over what is already there.
+    /// Lays the painted parts of the picture over the window's view, except inside the <paramref name="skipped"/>
+    /// areas (window rectangles, top-down, none overlapping another), which are painted afresh instead: the wholly
+    /// covered parts copied, the rest blended over what is already there.
     /// </summary>
-    public void Composite(ViewLayout view)
+    public void Composite(ViewLayout view, List<PixelRect> skipped)
     {
         Rlgl.DrawRenderBatchActive();
         copy.Begin();
         Rlgl.DisableColorBlend();
-        Lay(view, painted.Opaque);
+        Lay(view, painted.Opaque, skipped);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        Lay(view, painted.Blended);
+        Lay(view, painted.Blended, skipped);
         Raylib.EndBlendMode();
         copy.End();
     }
@@ -114,17 +118,54 @@ public sealed unsafe class UiPicture : IDisposable
         copy.Dispose();
     }
 
-    private void Lay(ViewLayout view, IReadOnlyList<PixelRect> rects)
+    private void Lay(ViewLayout view, IReadOnlyList<PixelRect> rects, List<PixelRect> skipped)
     {
-        var texture = target.Texture;
         // By index: a foreach over the interface would box its enumerator every frame.
         for (int i = 0; i < rects.Count; i++)
         {
             var r = rects[i];
-            // Picture rows run bottom-up.
-            var uv = new Rectangle(r.X, Height - r.Y, r.Width, -r.Height);
-            Paint.Image(texture, new Rectangle(view.X + r.X, view.Y + r.Y, r.Width, r.Height), uv, Color.White);
+            pieces.Clear();
+            pieces.Add(new PixelRect(view.X + r.X, view.Y + r.Y, r.Width, r.Height));
+            for (int k = 0; k < skipped.Count && pieces.Count > 0; k++) CutOut(skipped[k]);
+            for (int k = 0; k < pieces.Count; k++) LayPiece(view, pieces[k]);
         }
+    }
+
+    /// <summary>Takes <paramref name="hole"/> out of every piece: what is left of each is up to four rectangles round it.</summary>
+    private void CutOut(PixelRect hole)
+    {
+        cut.Clear();
+        for (int i = 0; i < pieces.Count; i++)
+        {
+            var p = pieces[i];
+            var inside = p.Intersect(hole);
+            if (inside.IsEmpty)
+            {
+                cut.Add(p);
+                continue;
+            }
+            // Above and below the hole across the whole piece, then left and right of it beside the hole.
+            Keep(PixelRect.FromEdges(p.X, p.Y, p.Right, inside.Y));
+            Keep(PixelRect.FromEdges(p.X, inside.Top, p.Right, p.Top));
+            Keep(PixelRect.FromEdges(p.X, inside.Y, inside.X, inside.Top));
+            Keep(PixelRect.FromEdges(inside.Right, inside.Y, p.Right, inside.Top));
+        }
+        pieces.Clear();
+        pieces.AddRange(cut);
+    }
+
+    private void Keep(PixelRect r)
+    {
+        if (!r.IsEmpty) cut.Add(r);
+    }
+
+    /// <summary>One window rectangle of the picture, laid where it was painted.</summary>
+    private void LayPiece(ViewLayout view, PixelRect r)
+    {
+        int x = r.X - view.X, y = r.Y - view.Y;
+        // Picture rows run bottom-up.
+        var uv = new Rectangle(x, Height - y, r.Width, -r.Height);
+        Paint.Image(target.Texture, new Rectangle(r.X, r.Y, r.Width, r.Height), uv, Color.White);
     }
 
     /// <summary>Reads the picture back a band of rows at a time; where that cannot be done, all of it is laid.</summary>
