@@ -61,7 +61,8 @@ formatted() {
 bench_smoke() {
   xvfb-run -a -n 150 -s "-screen 0 1200x2100x24" "$tools" bench window --built --pairs 1 --rounds 1 --frames 10 --size 540x960 >/dev/null
 }
-order=(format validate fresh strings bench soak)
+fresh_parts=(77-326 327-576 577-826 827-1076)
+order=(format validate "${fresh_parts[@]/#/fresh-}" strings bench soak)
 (
   # The code's layout is the one .editorconfig describes; `dotnet format Hexhop.slnx` puts a change right.
   check format formatted
@@ -70,8 +71,10 @@ order=(format validate fresh strings bench soak)
 ) &
 lanes=($!)
 (
-  # The levels the game makes past the shipped set, checked as the shipped ones are (about 20 s on one core).
-  check fresh nice -n 5 "$tools" validate --fresh 77-1076
+  # The levels the game makes past the shipped set, checked as the shipped ones are, in parts side by side: a
+  # process plays the solutions in the real game one level at a time.
+  for part in "${fresh_parts[@]}"; do check "fresh-$part" nice -n 5 "$tools" validate --fresh "$part" & done
+  wait
   check validate nice -n 5 "$tools" validate
   # Every language has every text, with matching placeholders, and every label fits its box in each.
   check strings nice -n 5 "$tools" strings --check
