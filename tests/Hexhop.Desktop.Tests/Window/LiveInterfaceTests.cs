@@ -12,8 +12,11 @@ namespace Hexhop.Desktop.Tests.Window;
 /// </summary>
 public sealed class LiveInterfaceTests : IDisposable
 {
-    /// <summary>Frames in a row at each moment: from the third on, the kept picture holds and only what moves is painted.</summary>
-    private const int Burst = 6;
+    /// <summary>
+    /// Frames in a row at each moment: from the third on, the kept picture holds and only what moves is painted;
+    /// once the scene has held still for a frame, the picture takes it in too and stands for the whole frame.
+    /// </summary>
+    private const int Burst = 10;
     private readonly string dir = Path.Combine(Path.GetTempPath(), "hexhop-live-ui-" + Guid.NewGuid().ToString("N"));
 
     public LiveInterfaceTests() => Directory.CreateDirectory(dir);
@@ -27,7 +30,7 @@ public sealed class LiveInterfaceTests : IDisposable
     public static TheoryData<string, int, string, string> Screens => new()
     {
         // Far on, the daily gift waits on its button, whose glow breathes under it and its word.
-        { "gift", 30, "wait 9\n", "Daily" },
+        { "gift", 30, "wait 12\n", "Daily" },
         // The first level won: the claim dial's arrow swings under the figures on its bands.
         { "dial", 0, "wait 8.5\n" + FirstLevelTests.FirstLevelWin + "wait 9\n", "x2.5" },
         // The quests open over the breathing gift, then their list is dragged and let go inside its mask.

@@ -44,6 +44,8 @@ internal sealed class LiveCommands
     public bool PictureHolds { get; private set; }
     /// <summary>The picture should be painted after this frame, with the commands <see cref="LeftOut"/> names left out.</summary>
     public bool RepaintWanted { get; private set; }
+    /// <summary>Something of this frame would stand still in a picture painted after it.</summary>
+    public bool AnyStill { get; private set; }
     /// <summary>How many commands are painted over the picture this frame.</summary>
     public int LiveCount { get; private set; }
 
@@ -84,6 +86,7 @@ internal sealed class LiveCommands
             anyStill |= !wanted[i] && !bounds[i].IsEmpty;
         }
         PictureHolds = hasPicture && Holds(commands, bounds);
+        AnyStill = anyStill;
         RepaintWanted = anyStill && (!PictureHolds || !SameAsKept(n));
         LiveCount = 0;
         if (PictureHolds)

@@ -40,6 +40,13 @@ public sealed class UiRenderer : IDisposable
     private World? world;
     private bool showPicture;
     private bool paintAfter;
+    /// <summary>This frame copies the scene into the picture, to paint the interface's still part over it after the frame.</summary>
+    private bool takeScene;
+    private PixelRect backdropArea;
+    private StillScene? lastScene;
+    private StillScene paintedOver;
+    private readonly List<UiCommand> lastBoardLabels = new(32);
+    private readonly List<UiCommand> paintedOverLabels = new(32);
 
     public UiRenderer(TextDrawer text)
     {
@@ -53,11 +60,17 @@ public sealed class UiRenderer : IDisposable
     /// <summary>Set to paint the interface afresh every frame (to compare against the kept picture).</summary>
     public bool NoPicture { get; set; }
     /// <summary>
+    /// This frame is the kept picture with the scene in it: the caller draws no scene under the interface
+    /// (only the bars round the view, if any).
+    /// </summary>
+    public bool CoversScene { get; private set; }
+    /// <summary>
     /// Works out this frame's interface. When the kept picture still holds what stands still in it, the
     /// picture is shown with the live commands painted over it; otherwise the frame is painted straight into
     /// the window, and the picture is painted anew after the frame is shown. Runs before the window's frame is begun.
     /// </summary>
-    public void Prepare(World w, ViewLayout layout, List<LabelItem> worldLabels)
+    /// <param name="scene">What the scene under the interface shows, when it draws nothing but what it drew the frame before; null while it changes.</param>
+    public void Prepare(World w, ViewLayout layout, List<LabelItem> worldLabels, StillScene? scene)
     {
         world = w;
         view = layout;
@@ -67,15 +80,49 @@ public sealed class UiRenderer : IDisposable
         bool usePicture = !NoPicture && picture.Ensure(view.Width, view.Height, out recreated);
         if (recreated || !usePicture) live.Forget();
         if (usePicture) live.Update(commands, bounds);
-        showPicture = usePicture && live.PictureHolds && FindDamage();
-        paintAfter = usePicture && live.RepaintWanted;
+        bool holds = usePicture && live.PictureHolds && FindDamage();
+        // Held still for a frame: the scene then seldom moves again at once.
+        bool sceneHeld = scene is { } now && lastScene is { } before && now.Equals(before) && SameLabels(lastBoardLabels);
+        lastScene = scene;
+        lastBoardLabels.Clear();
+        lastBoardLabels.AddRange(boardLabels);
+        if (picture.HoldsScene)
+        {
+            CoversScene = holds && sceneHeld && scene!.Value.Equals(paintedOver) && SameLabels(paintedOverLabels) && !live.RepaintWanted
+                && DamageWithin(picture.BackdropArea);
+            showPicture = CoversScene;
+            // A picture with a scene in it stands for nothing else: painted anew, over the scene again or over nothing.
+            paintAfter = usePicture && !CoversScene && live.AnyStill;
+        }
+        else
+        {
+            CoversScene = false;
+            showPicture = holds;
+            paintAfter = usePicture && (live.RepaintWanted || sceneHeld && live.AnyStill);
+        }
+        takeScene = paintAfter && sceneHeld && GlEntryPoints.CanCopy;
+        if (!takeScene) return;
+        backdropArea = BackdropFor(picture.HoldsScene ? picture.BackdropArea : default);
+        // The scene is copied into the picture before the interface is painted: this frame cannot lay it too.
+        showPicture = false;
     }
 
     /// <summary>Draws the prepared interface over the window's view.</summary>
     public void Draw()
     {
         Rlgl.DisableBackfaceCulling();
+        if (CoversScene)
+        {
+            picture.Composite(view, damage);
+            picture.LayBackdrop(damage);
+            for (int i = 0; i < damage.Count; i++) Execute(Pass.Area, damage[i]);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.Scissor(view.X, Raylib.GetRenderHeight() - view.Y - view.Height, view.Width, view.Height);
+            Rlgl.EnableBackfaceCulling();
+            return;
+        }
         foreach (var c in boardLabels) DrawWorldLabel(c);
+        if (takeScene) picture.TakeScene(view, backdropArea);
         if (showPicture)
         {
             picture.Composite(view, damage);
@@ -91,8 +138,18 @@ public sealed class UiRenderer : IDisposable
     /// <summary>After the frame is shown: paints the kept picture anew when what stands still has changed, leaving out what is live.</summary>
     public void AfterFrame()
     {
-        if (!paintAfter) return;
+        if (!paintAfter)
+        {
+            picture.DropScene();
+            return;
+        }
         picture.BeginPaint(view);
+        if (picture.HoldsScene)
+        {
+            paintedOver = lastScene!.Value;
+            paintedOverLabels.Clear();
+            paintedOverLabels.AddRange(boardLabels);
+        }
         Rlgl.DisableBackfaceCulling();
         Execute(Pass.Picture, WholeView);
         Rlgl.DrawRenderBatchActive();
@@ -116,6 +173,37 @@ public sealed class UiRenderer : IDisposable
         var whole = WholeView;
         PixelRect.Coalesce(damage, whole, MaxDamageAreas, MaxDamageShare);
         return !(damage.Count == 1 && damage[0].Equals(whole));
+    }
+
+    /// <summary>Every area painted afresh this frame lies where the scene under the interface is kept.</summary>
+    private bool DamageWithin(PixelRect kept)
+    {
+        for (int i = 0; i < damage.Count; i++) if (!kept.Contains(damage[i])) return false;
+        return true;
+    }
+
+    /// <summary>
+    /// Where to keep the scene under what moves: round the live commands now, with room for them to grow and
+    /// swing a little, and all it held before, so that what sweeps across the screen soon stops asking for more.
+    /// </summary>
+    private PixelRect BackdropFor(PixelRect before)
+    {
+        var area = before;
+        for (int i = 0; i < commands.Count; i++)
+        {
+            if (!live.LeftOut(i) || bounds[i].IsEmpty) continue;
+            var b = bounds[i];
+            area = area.Union(b.Grow(8 + Math.Max(b.Width, b.Height) / 8));
+        }
+        return area.Intersect(WholeView);
+    }
+
+    /// <summary>The wall counts on the board are drawn as the list holds them.</summary>
+    private bool SameLabels(List<UiCommand> other)
+    {
+        if (other.Count != boardLabels.Count) return false;
+        for (int i = 0; i < other.Count; i++) if (!UiCommand.Same(other[i], boardLabels[i])) return false;
+        return true;
     }
 
     private void Record(World w, List<LabelItem> worldLabels)
@@ -450,3 +538,6 @@ public sealed class UiRenderer : IDisposable
         (byte)Math.Clamp(c.r * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.g * 255f + 0.5f, 0, 255),
         (byte)Math.Clamp(c.b * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.a * alpha * 255f + 0.5f, 0, 255));
 }
+
+/// <summary>What a scene that holds still shows: its camera's picture as it stands (or no camera), over its background.</summary>
+public readonly record struct StillScene(bool Camera, int PictureVersion, uint Background);
