@@ -25,6 +25,12 @@ public static class InputScript
     /// <summary>A wait longer than this is surely a typo (a day of game time).</summary>
     public const double LongestWait = 86_400;
 
+    /// <summary>
+    /// What the window logs when a script that did not quit is done and the player takes over: the moment a
+    /// tool that drove the game onto a screen can start watching it.
+    /// </summary>
+    public const string HandedOver = "the input script is done: the window is the player's now";
+
     /// <summary>A hold or drag longer than this is surely a typo.</summary>
     public const double LongestPress = 3_600;
 

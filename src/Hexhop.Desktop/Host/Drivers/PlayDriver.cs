@@ -75,7 +75,7 @@ public sealed class PlayDriver : IFrameDriver
         // Time already spent on this frame counts towards the wait.
         double wait = FrameSleep.Seconds(rest, minimised, Raylib.IsWindowFocused(), clock.Elapsed.TotalSeconds, MouseButtonQueue.Waiting, resized);
         if (wait == 0) return;
-        if (!GameSession.WaitForEvents(wait)) return;
+        if (session.Nap(wait) == NapEnd.CannotWait) return;
         sleptAtRest = rest;
     }
 }
