@@ -50,6 +50,7 @@ public sealed class RestBench(string game, TextWriter output)
             output.WriteLine("  target (cores)");
             bool all = true;
             var unmeasured = new List<string>();
+            var failures = new List<string>();
             foreach (var screen in screens)
             {
                 output.Write($"{screen.Name,-36}");
@@ -63,15 +64,26 @@ public sealed class RestBench(string game, TextWriter output)
                         unmeasured.Add($"{screen.Name}, {c.Title}: {why}");
                         continue;
                     }
-                    if (screen.Minimised) minimiser.EnsureManager();
-                    double share = Measure(screen, c.Server, scratch);
-                    met &= share <= screen.Target;
-                    output.Write(string.Create(CultureInfo.InvariantCulture, $"{share,14:F3}"));
+                    try
+                    {
+                        if (screen.Minimised) minimiser.EnsureManager();
+                        double share = Measure(screen, c.Server, scratch);
+                        met &= share <= screen.Target;
+                        output.Write(string.Create(CultureInfo.InvariantCulture, $"{share,14:F3}"));
+                    }
+                    catch (BenchException e)
+                    {
+                        // One screen that cannot be reached is reported; the others are still worth measuring.
+                        met = false;
+                        output.Write($"{"failed",14}");
+                        failures.Add($"{screen.Name}, {c.Title}: {e.Message}");
+                    }
                     output.Flush();
                 }
                 all &= met;
                 output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  <= {screen.Target:0.00} {(met ? "ok" : "MISSED")}"));
             }
+            foreach (var line in failures) output.WriteLine("failed: " + line);
             foreach (var line in unmeasured) output.WriteLine("not measured: " + line);
             output.WriteLine(all && unmeasured.Count == 0 ? "every target met" : all ? "every target measured was met" : "some targets missed");
             return all && unmeasured.Count == 0 ? 0 : 1;

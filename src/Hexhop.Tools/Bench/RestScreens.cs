@@ -37,7 +37,7 @@ public static class RestScreens
         return
         [
             new("a level at rest", [.. settled, (KeySave.indexLevel, "5")], Lines("play", PanelOpen), LevelTarget),
-            new("Settings open over a level", [.. settled, (KeySave.indexLevel, "5")], Lines("play", "click BtnSetting", PanelOpen), LevelTarget),
+            new("Settings open over a level", [.. settled, (KeySave.indexLevel, "5")], Lines("play", "pad Start", PanelOpen), LevelTarget),
             new("level 1, the tutorial hand moving", [], Lines("play", PanelOpen), HomeTarget),
             new("home alone", [.. settled, (KeySave.indexLevel, "3")], Lines(PastStartUp), HomeTarget),
             // Past the first four levels, with the next level's new cells seen already, the daily gift opens its panel by itself.
