@@ -29,32 +29,72 @@ if [ ${#need[@]} -gt 0 ]; then
 fi
 
 rm -rf TestResults
-dotnet build Hexhop.slnx -c Release -nologo -v q
 status=0
+reports=$(mktemp -d)
+# The release tests take longest (they build the downloads and play them), so their project is built and
+# started first, on a display of its own, and the rest is built while they run. Everything else runs at a lower
+# priority, as the whole run waits for them.
+release=tests/Hexhop.Release.Tests
+dotnet build "$release" -c Release -nologo -v q
+xvfb-run -a -n 120 -s "-screen 0 1280x1024x24" tests/run-projects.sh "$reports" "$release" &
+release_pid=$!
+if ! nice -n 5 dotnet build Hexhop.slnx -c Release -nologo -v q; then
+  wait "$release_pid"
+  cat "$reports/$(basename "$release").out"
+  exit 1
+fi
 # The checks below need only the build, so they run beside the tests (which mostly wait on windows and
-# publishing); what they print is kept and shown after the tests' own report.
-checks=$(mktemp)
+# publishing), in three lanes of about the same length; what each prints is kept and shown after the tests' own
+# report, in this order. The format check and the soak yield the processors to the tests; the level checks
+# keep the tests' priority, as each level has only a few seconds of search.
+checks=$(mktemp -d)
+tools=src/Hexhop.Tools/bin/Release/net10.0/hexhop-tools
+check() { # NAME COMMAND...: runs one check into its own output file and records its exit code beside it.
+  local name=$1; shift
+  local s=0
+  "$@" >"$checks/$name.out" 2>&1 || s=$?
+  echo "$s" >"$checks/$name.rc"
+}
+formatted() {
+  nice -n 10 dotnet format Hexhop.slnx --verify-no-changes --no-restore || { echo "test.sh: the code is not formatted: run 'dotnet format Hexhop.slnx'"; return 1; }
+}
+bench_smoke() {
+  xvfb-run -a -n 150 -s "-screen 0 1200x2100x24" "$tools" bench window --built --pairs 1 --rounds 1 --frames 10 --size 540x960 >/dev/null
+}
+order=(format validate fresh strings bench soak)
 (
-  s=0
   # The code's layout is the one .editorconfig describes; `dotnet format Hexhop.slnx` puts a change right.
-  dotnet format Hexhop.slnx --verify-no-changes --no-restore || { echo "test.sh: the code is not formatted: run 'dotnet format Hexhop.slnx'"; s=1; }
-  dotnet run -c Release --no-build --project src/Hexhop.Tools -- validate || s=$?
-  # The levels the game makes past the shipped set, checked as the shipped ones are (about 25 s).
-  dotnet run -c Release --no-build --project src/Hexhop.Tools -- validate --fresh 77-1076 || s=$?
-  # Every language has every text, with matching placeholders, and every label fits its box in each.
-  dotnet run -c Release --no-build --project src/Hexhop.Tools -- strings --check || s=$?
+  check format formatted
   # The window benchmark's smoke: the game and the reference program run and report their figures (not judged here).
-  xvfb-run -a -n 150 -s "-screen 0 1200x2100x24" \
-    dotnet run -c Release --no-build --project src/Hexhop.Tools -- bench window --built --pairs 1 --rounds 1 --frames 10 --size 540x960 >/dev/null || s=$?
-  # A short soak (about a minute): random play over every shipped level, five variants of each (items and stacks
-  # moved, items placed, arrows turned) and the first made ones, the same runs each time. The long one is run by hand.
-  dotnet run -c Release --no-build --project src/Hexhop.Tools -- soak --runs 40000 --variants 5 || s=$?
-  exit $s
-) >"$checks" 2>&1 &
-checks_pid=$!
-xvfb-run -a -s "-screen 0 1280x1024x24" \
-  dotnet test Hexhop.slnx -c Release --no-build --logger trx --results-directory TestResults || status=$?
-wait $checks_pid || status=$?
-cat "$checks"
-rm -f "$checks"
+  check bench bench_smoke
+) &
+lanes=($!)
+(
+  # The levels the game makes past the shipped set, checked as the shipped ones are (about 20 s on one core).
+  check fresh nice -n 5 "$tools" validate --fresh 77-1076
+  check validate nice -n 5 "$tools" validate
+  # Every language has every text, with matching placeholders, and every label fits its box in each.
+  check strings nice -n 5 "$tools" strings --check
+) &
+lanes+=($!)
+(
+  # A short soak (about a quarter of a minute): random play over every shipped level, five variants of each (items
+  # and stacks moved, items placed, arrows turned) and the first made ones, the same runs each time. The long one
+  # is run by hand.
+  check soak nice -n 10 "$tools" soak --runs 40000 --variants 5
+) &
+lanes+=($!)
+others=()
+for project in tests/*.Tests; do [ "$project" = "$release" ] || others+=("$project"); done
+# The other test projects side by side on one display.
+nice -n 5 xvfb-run -a -s "-screen 0 1280x1024x24" tests/run-projects.sh "$reports" "${others[@]}" || status=$?
+wait "$release_pid" || status=$?
+for project in "${others[@]}" "$release"; do cat "$reports/$(basename "$project").out"; done
+rm -rf "$reports"
+wait "${lanes[@]}"
+for name in "${order[@]}"; do
+  cat "$checks/$name.out"
+  [ "$(cat "$checks/$name.rc")" = 0 ] || status=1
+done
+rm -rf "$checks"
 exit $status

@@ -65,8 +65,13 @@ public static class BenchVerb
     private static Command Window()
     {
         var pairs = new Option<int>("--pairs") { Description = "Start-ups timed of each program.", HelpName = "N", DefaultValueFactory = _ => 10 };
-        var rounds = new Option<int>("--rounds") { Description = "Frame-timing runs of each program at each size.", HelpName = "N", DefaultValueFactory = _ => 3 };
-        var frames = new Option<int>("--frames") { Description = "Busy and empty frames timed in each run.", HelpName = "N", DefaultValueFactory = _ => 600 };
+        var rounds = new Option<int>("--rounds")
+        {
+            Description = "Rounds of frame timing at each size: in each, the reference's board, then every screen just after a floor run of its own.",
+            HelpName = "N",
+            DefaultValueFactory = _ => 5,
+        };
+        var frames = new Option<int>("--frames") { Description = "Busy and empty frames timed in each run.", HelpName = "N", DefaultValueFactory = _ => 300 };
         var sizes = new Option<string[]>("--size")
         {
             Description = $"Window sizes to time the frames at (default {string.Join(" and ", WindowBench.DefaultSizes.Select(s => $"{s.Width}x{s.Height}"))}).",
@@ -79,7 +84,7 @@ public static class BenchVerb
         };
         var game = new Option<string?>("--game") { Description = "The game's executable to time (default: published from the source tree).", HelpName = "FILE" };
         var reference = new Option<string?>("--reference") { Description = "The reference program to time (default: published from the source tree).", HelpName = "FILE" };
-        var command = new Command("window", "The window against the reference program, alternating: start-up, frame times, bytes per frame, peak memory.")
+        var command = new Command("window", "The window against the reference program and its floor, alternating: start-up, peak memory, and each screen's frame time and bytes per frame.")
         {
             pairs, rounds, frames, sizes, built, game, reference,
         };

@@ -7,9 +7,8 @@ namespace Hexhop.Release.Tests;
 /// The Debian package, installed with dpkg into a throwaway root (its own package database, no scripts run as
 /// root on this machine), started there, and removed again.
 /// </summary>
-[Collection(PublishedGameCollection.Name)]
 [System.Runtime.Versioning.SupportedOSPlatform("linux")]
-public sealed class DebianPackageTests(PublishedGame game) : IDisposable
+public sealed class DebianPackageTests(PublishedGame game) : IClassFixture<PublishedGame>, IDisposable
 {
     private readonly string root = Path.Combine(game.Root, "root-" + Guid.NewGuid().ToString("N"));
 
@@ -45,14 +44,6 @@ public sealed class DebianPackageTests(PublishedGame game) : IDisposable
         Assert.True(removed == 0, "dpkg --purge: " + removeOutput);
         var left = Snapshot().Except(before).Where(p => !p.StartsWith("var/", StringComparison.Ordinal)).ToList();
         Assert.True(left.Count == 0, "left behind: " + string.Join(", ", left));
-    }
-
-    [ReleaseFact]
-    public void A_second_build_gives_the_same_archive_and_package_byte_for_byte()
-    {
-        var source = ReleaseBuilder.FindSourceRoot(AppContext.BaseDirectory)!;
-        var different = Reproducibility.Differences(source, [ReleaseTarget.LinuxX64], [game.Archive, game.Package], TextWriter.Null, readyToRun: false);
-        Assert.Empty(different);
     }
 
     private HashSet<string> Snapshot() =>

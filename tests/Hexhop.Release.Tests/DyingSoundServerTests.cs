@@ -6,9 +6,8 @@ namespace Hexhop.Release.Tests;
 /// A sound server that is frozen before the game starts, or dies while it plays, holds up neither: the game goes on
 /// silent with one line and its exit always completes, letting go of the save for the next launch.
 /// </summary>
-[Collection(PublishedGameCollection.Name)]
 [System.Runtime.Versioning.SupportedOSPlatform("linux")]
-public sealed class DyingSoundServerTests(PublishedGame game) : IDisposable
+public sealed class DyingSoundServerTests(PublishedGame game) : IClassFixture<PublishedGame>, IDisposable
 {
     private readonly string scratch = Path.Combine(game.Root, "dying-" + Guid.NewGuid().ToString("N"));
 

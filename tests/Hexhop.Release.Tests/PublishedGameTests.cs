@@ -7,9 +7,8 @@ using Hexhop.Tools.Release;
 namespace Hexhop.Release.Tests;
 
 /// <summary>The Linux download unpacks to a folder that runs on its own: no SDK, a fresh save, the home screen.</summary>
-[Collection(PublishedGameCollection.Name)]
 [System.Runtime.Versioning.SupportedOSPlatform("linux")]
-public sealed class PublishedGameTests(PublishedGame game) : IDisposable
+public sealed class PublishedGameTests(PublishedGame game) : IClassFixture<PublishedGame>, IDisposable
 {
     private const string NoSound = "hexhop: warn: no audio device: the game runs without sound";
     private readonly string scratch = Path.Combine(game.Root, "run-" + Guid.NewGuid().ToString("N"));

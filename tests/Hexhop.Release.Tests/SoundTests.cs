@@ -7,9 +7,8 @@ namespace Hexhop.Release.Tests;
 /// The sounds are heard, not only made: the download plays a level into a sound server with no card behind it,
 /// and the recording of that server holds the stack's hop and the win fanfare, sample for sample.
 /// </summary>
-[Collection(PublishedGameCollection.Name)]
 [System.Runtime.Versioning.SupportedOSPlatform("linux")]
-public sealed class SoundTests(PublishedGame game) : IDisposable
+public sealed class SoundTests(PublishedGame game) : IClassFixture<PublishedGame>, IDisposable
 {
     private readonly string scratch = Path.Combine(game.Root, "sound-" + Guid.NewGuid().ToString("N"));
 

@@ -39,20 +39,14 @@ public sealed class GameHost(Options options)
         IResources resources = new GameResources();
         if (options.LevelsDir is { } levels) resources = new FolderResources(levels, resources);
         MemoryStore? benchProfile = null;
+        IBenchScene? bench = null;
         var run = options;
         if (options.BenchFrames is not null)
         {
+            bench = BenchFor(options.BenchScene, options.Level ?? LargestLevel.Find(resources) ?? 0);
             benchProfile = new MemoryStore();
-            if (options.BenchScene == BenchScene.Map)
-            {
-                MapBench.SeedProfile(benchProfile);
-                run = options with { Level = options.Level ?? MapBench.Level };
-            }
-            else
-            {
-                BusyPlay.SeedProfile(benchProfile);
-                run = options with { Level = options.Level ?? LargestLevel.Find(resources) ?? 0 };
-            }
+            bench.Seed(benchProfile);
+            run = options with { Level = options.Level ?? bench.Level };
         }
 
         PlayLogFile? playLog = null;
@@ -83,7 +77,7 @@ public sealed class GameHost(Options options)
         {
             try
             {
-                var driver = DriverFor(run, session, script);
+                var driver = DriverFor(run, session, script, bench);
                 while (!driver.Done && !Raylib.WindowShouldClose() && !signals.Asked) driver.Frame();
                 driver.Finish();
                 return driver.ExitCode;
@@ -97,10 +91,20 @@ public sealed class GameHost(Options options)
         }
     }
 
-    private static IFrameDriver DriverFor(Options o, GameSession session, ScriptPlayer? script)
+    /// <summary>What the frame-time benchmark keeps busy; a level is the one asked for, else the largest.</summary>
+    private static IBenchScene BenchFor(BenchScene scene, int level) => scene switch
     {
-        if (o.BenchFrames is { } frames)
-            return new BenchDriver(session, frames, o.BenchScene == BenchScene.Map ? new MapBench() : new LevelBench(o.Level ?? 0));
+        BenchScene.Map => new MapBench(),
+        BenchScene.Home => new HomeBench(panel: false),
+        BenchScene.Panel => new HomeBench(panel: true),
+        BenchScene.Dial => new DialBench(),
+        _ => new LevelBench(level),
+    };
+
+    private static IFrameDriver DriverFor(Options o, GameSession session, ScriptPlayer? script, IBenchScene? bench)
+    {
+        if (o.BenchFrames is { } frames && bench is not null)
+            return new BenchDriver(session, frames, bench);
         if (o.BenchStart) return new StartupDriver(session);
         if (script is not null) return new ScriptDriver(session, script, o.ScreenshotFile);
         if (o.ScreenshotFile is { } file) return new ScreenshotDriver(session, file, o.ScreenshotAfter ?? 8f);

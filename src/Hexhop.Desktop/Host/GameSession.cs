@@ -29,8 +29,6 @@ public sealed class GameSession : IDisposable
     private readonly RaylibAudio audio;
     private readonly Vibration vibration;
     private readonly GameFont font;
-    private readonly Shader? plain;
-    private readonly FillShader fill;
     private readonly CameraPicker cameras = new();
     private readonly SceneRenderer scene;
     private readonly UiRenderer ui;
@@ -46,7 +44,7 @@ public sealed class GameSession : IDisposable
     private WindowPlacement? windowed;
 
     private GameSession(Options options, IResources resources, ConsoleLog log, IKeyValueStore store, SqliteStore? sqlite, MeshLibrary meshes,
-        PlayLogFile? playLog)
+        RasterisedGlyphs glyphs, PlayLogFile? playLog)
     {
         this.log = log;
         this.sqlite = sqlite;
@@ -68,10 +66,8 @@ public sealed class GameSession : IDisposable
             PreferredLanguages = SystemLanguages.Read(),
         };
 
-        font = GameFont.Load(log);
-        plain = LoadPlainShader();
-        fill = new FillShader();
-        scene = new SceneRenderer(meshes, log, plain, fill) { NoPicture = options.NoPictures };
+        font = GameFont.Load(log, glyphs);
+        scene = new SceneRenderer(meshes, log) { NoPicture = options.NoPictures };
         ui = new UiRenderer(new TextDrawer(font.Font)) { NoPicture = options.NoPictures };
         if (options.TextReport is { } report) textReport = new TextReport(report);
 
@@ -111,10 +107,13 @@ public sealed class GameSession : IDisposable
         var folders = DesktopFolders.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
         string folder = folders.Data;
         var log = new ConsoleLog(folders.LogFile);
-        // What needs no window is made while the window opens: the save, whose library is slow to start, and
-        // the meshes and the window icon. Nothing on this thread writes to the log until the save and meshes are in.
+        // What needs no window is made while the window opens: the save, whose library is slow to start, the
+        // meshes, the font's glyphs and the window icon. Nothing on this thread writes to the log until the save
+        // and meshes are in. raylib is quietened first: the glyphs are made with it.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var opening = store is null ? Task.Run(() => SqliteStore.Open(Path.Combine(folder, DataFolder.StoreFileName), log)) : null;
         var building = Task.Run(() => new MeshLibrary());
+        var rasterising = Task.Run(GameFont.Rasterise);
         var icon = Task.Run(WindowIcon.Paint);
         SqliteStore? sqlite = null;
         bool windowOpen = false;
@@ -129,13 +128,14 @@ public sealed class GameSession : IDisposable
             windowOpen = true;
             if (opening is not null) store = sqlite = opening.GetAwaiter().GetResult();
             var meshes = building.GetAwaiter().GetResult();
+            var glyphs = rasterising.GetAwaiter().GetResult();
             if (!everyClick) log.Info("the mouse is read once a frame: a click shorter than a frame may be missed");
             if (moved is not null) log.Info(moved);
             if (placementProblem is not null) log.Warn(placementProblem);
             if (options.Level is { } level) store!.SetInt(KeySave.indexLevel, level);
             // Asked for on the command line, the symbols are on from now on, as if turned on in Settings.
             if (options.Symbols) store!.SetInt(KeySave.Setting(TypeSetting.ColourSymbols), 1);
-            var session = new GameSession(options, resources, log, store!, sqlite, meshes, playLog);
+            var session = new GameSession(options, resources, log, store!, sqlite, meshes, glyphs, playLog);
             if (keeps) session.placementFolder = folders.Config;
             return session;
         }
@@ -206,6 +206,8 @@ public sealed class GameSession : IDisposable
     public string? Show(bool drawScene = true, bool hover = true, string? screenshot = null)
     {
         audio.Update();
+        // What the scene's drawing takes is made once the first frame is up, not before it.
+        if (shown) scene.Warm();
         scene.Hovered = hover ? HoverProbe.TappableStack(World) : null;
         if (drawScene) Render();
         else
@@ -237,8 +239,6 @@ public sealed class GameSession : IDisposable
         // GPU objects go before the window that owns their context; mirror order of loading.
         ui.Dispose();
         scene.Dispose();
-        fill.Dispose();
-        if (plain is { } p) Raylib.UnloadShader(p);
         font.Dispose();
         audio.Dispose();
         network.Dispose();
@@ -327,15 +327,5 @@ public sealed class GameSession : IDisposable
     {
         if (placementFolder is null || windowed is not { } last) return;
         (last with { FullScreen = GameWindow.IsFullScreen }).Write(placementFolder, log);
-    }
-
-    /// <summary>Vertex colour only: the software renderer is spared a texture lookup per pixel.</summary>
-    private static Shader? LoadPlainShader()
-    {
-        const string vs = "#version 330\nin vec3 vertexPosition; in vec4 vertexColor; uniform mat4 mvp; out vec4 colour;\n"
-            + "void main() { colour = vertexColor; gl_Position = mvp * vec4(vertexPosition, 1.0); }\n";
-        const string fs = "#version 330\nin vec4 colour; out vec4 finalColor; void main() { finalColor = colour; }\n";
-        var shader = Raylib.LoadShaderFromMemory(vs, fs);
-        return Raylib.IsShaderValid(shader) ? shader : null;
     }
 }

@@ -16,9 +16,12 @@ public sealed class LevelBench(int level) : IBenchScene
 
     public string Title => string.Create(CultureInfo.InvariantCulture, $"level index {level}");
     public string Busy => "level with stacks in flight";
+    public int Level => level;
     public bool Ready => play.Ready;
     public bool Counts => play.Ready && play.SinceLoad > WarmUp;
     public bool Exhausted => false;
+
+    public void Seed(IKeyValueStore store) => BusyPlay.SeedProfile(store);
 
     /// <summary>Before the world steps: keeps stacks moving and the level going.</summary>
     public void Tick(World world, bool drawing) => play.Tick(world, drawing);

@@ -29,7 +29,9 @@ public sealed class MapBench : IBenchScene
     public bool Counts => Ready && sinceOpen > WarmUp;
     public bool Exhausted => Building.indexMap >= KeySave.MaxMap;
 
-    public static void SeedProfile(IKeyValueStore store)
+    int IBenchScene.Level => Level;
+
+    public void Seed(IKeyValueStore store)
     {
         BusyPlay.SeedProfile(store);
         store.SetInt(KeySave.TotalHexa, PiecesInHand);

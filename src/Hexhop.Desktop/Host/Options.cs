@@ -21,7 +21,7 @@ public sealed record Options
     public int? BenchFrames { get; init; }
     /// <summary>Shows the first frame, says so on the standard output and ends: what a start-up timing waits for.</summary>
     public bool BenchStart { get; init; }
-    /// <summary>What --bench-frames times: the largest level (the default) or the map screen during a hold.</summary>
+    /// <summary>What --bench-frames times: the largest level (the default), the map screen during a hold, home, the daily panel or the win screen.</summary>
     public BenchScene BenchScene { get; init; }
     public bool Help { get; init; }
     /// <summary>Measures every label of every screen in every language with the shipped font, prints what does not fit, and ends.</summary>
@@ -82,6 +82,9 @@ public enum BenchScene
 {
     Level,
     Map,
+    Home,
+    Panel,
+    Dial,
 }
 
 /// <summary>Every option of the window, with its description and the check of its value.</summary>
@@ -169,16 +172,20 @@ internal static class WindowCommandLine
     {
         Description = "Show the first frame, print how long it took from launch, and exit.",
     };
+    /// <summary>The names --bench-scene takes, in the order the help lists them.</summary>
+    private static readonly (string Name, BenchScene Scene)[] BenchSceneNames =
+        [("level", BenchScene.Level), ("map", BenchScene.Map), ("home", BenchScene.Home), ("panel", BenchScene.Panel), ("dial", BenchScene.Dial)];
     public static readonly Option<BenchScene> BenchSceneOption = new("--bench-scene")
     {
-        Description = "What --bench-frames times: level (the largest level, default) or map (the map screen during a hold).",
-        HelpName = "level|map",
+        Description = "What --bench-frames times: level (the largest level with stacks in flight, default), map (the map screen during a hold), "
+            + "home (the home screen), panel (home with the daily panel open) or dial (the win screen while its dial swings).",
+        HelpName = string.Join('|', BenchSceneNames.Select(n => n.Name)),
         CustomParser = r =>
         {
             var text = Token(r);
-            if (text == "level") return BenchScene.Level;
-            if (text == "map") return BenchScene.Map;
-            r.AddError($"--bench-scene: '{text}' is not level or map");
+            foreach (var (name, scene) in BenchSceneNames)
+                if (text == name) return scene;
+            r.AddError($"--bench-scene: '{text}' is not one of {string.Join(", ", BenchSceneNames.Select(n => n.Name))}");
             return BenchScene.Level;
         },
     };

@@ -12,6 +12,8 @@ public sealed class GameFont : IDisposable
 {
     /// <summary>Pixel height the glyphs are rasterised at; texts are drawn scaled from it.</summary>
     public const int BaseSize = 96;
+    /// <summary>Pixels left round each glyph in the atlas, so bilinear filtering never reaches a neighbour.</summary>
+    private const int Padding = 4;
 
     /// <summary>
     /// Printable ASCII (digits, the numbers and signs made in code), every letter the string table uses in any
@@ -33,50 +35,68 @@ public sealed class GameFont : IDisposable
     public string Source { get; }
 
     /// <summary>
-    /// Loads the font built into the game (DejaVu Sans Bold). It ships inside the executable rather than being
+    /// Loads the font built into the game (DejaVu Sans Bold) from glyphs rasterised beforehand: only the atlas
+    /// goes to the GPU here, on the window's thread. The font ships inside the executable rather than being
     /// looked up on the player's system, so every platform shows the same letters at the same widths, and the
     /// single-file release has nothing to lose beside it.
     /// </summary>
-    public static GameFont Load(ILog log)
+    public static unsafe GameFont Load(ILog log, RasterisedGlyphs glyphs)
     {
-        var font = Rasterise(Codepoints());
-        if (font.Texture.Id != 0 && font.GlyphCount > 0)
+        if (glyphs.Count > 0)
         {
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-            DropGlyphImages(font);
-            return new GameFont(font, owned: true, ShippedFont.Name);
+            var texture = Raylib.LoadTextureFromImage(glyphs.Atlas);
+            Raylib.UnloadImage(glyphs.Atlas);
+            var font = new Font
+            {
+                BaseSize = BaseSize,
+                GlyphCount = glyphs.Count,
+                GlyphPadding = Padding,
+                Texture = texture,
+                Recs = glyphs.Recs,
+                Glyphs = glyphs.Glyphs,
+            };
+            if (texture.Id != 0)
+            {
+                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+                return new GameFont(font, owned: true, ShippedFont.Name);
+            }
+            Raylib.UnloadFont(font);
         }
         log.Warn($"the built-in font {ShippedFont.Name} could not be loaded; using raylib's own font");
         return new GameFont(Raylib.GetFontDefault(), owned: false, "raylib default");
     }
 
-    /// <summary>
-    /// Reads the font straight from the executable where the resource is a view of it, so the file is not
-    /// copied into the game's memory only to be read once.
-    /// </summary>
-    private static unsafe Font Rasterise(int[] codepoints)
-    {
-        using var stream = ShippedFont.Open();
-        if (stream is not UnmanagedMemoryStream mapped)
-            return Raylib.LoadFontFromMemory(".ttf", ShippedFont.Read(), BaseSize, codepoints, codepoints.Length);
-        fixed (int* points = codepoints)
-        {
-            sbyte* type = stackalloc sbyte[] { (sbyte)'.', (sbyte)'t', (sbyte)'t', (sbyte)'f', 0 };
-            return Raylib.LoadFontFromMemory(type, mapped.PositionPointer, (int)mapped.Length, BaseSize, points, codepoints.Length);
-        }
-    }
+    /// <summary>Loads the font at once, rasterising on this thread (for checks that open no window of their own).</summary>
+    public static GameFont Load(ILog log) => Load(log, Rasterise());
 
     /// <summary>
-    /// Frees the picture raylib keeps of each glyph besides the atlas: text is drawn from the atlas alone, and
-    /// the pictures come to over a megabyte at this size.
+    /// Rasterises every glyph and packs them into one atlas picture: CPU work alone, so it runs on a worker
+    /// while the window opens. The font is read straight from the executable where the resource is a view of
+    /// it, so the file is not copied into the game's memory only to be read once. The picture raylib keeps of
+    /// each glyph besides the atlas is freed: text is drawn from the atlas alone, and the pictures come to over
+    /// a megabyte at this size.
     /// </summary>
-    private static unsafe void DropGlyphImages(Font font)
+    public static unsafe RasterisedGlyphs Rasterise()
     {
-        for (int i = 0; i < font.GlyphCount; i++)
+        var codepoints = Codepoints();
+        using var stream = ShippedFont.Open();
+        byte[]? copy = stream is UnmanagedMemoryStream ? null : ShippedFont.Read();
+        GlyphInfo* glyphs;
+        fixed (int* points = codepoints)
+        fixed (byte* bytes = copy)
         {
-            Raylib.UnloadImage(font.Glyphs[i].Image);
-            font.Glyphs[i].Image = default;
+            byte* data = copy is null ? ((UnmanagedMemoryStream)stream).PositionPointer : bytes;
+            glyphs = Raylib.LoadFontData(data, (int)stream.Length, BaseSize, points, codepoints.Length, FontType.Default);
         }
+        if (glyphs == null) return default;
+        Rectangle* recs = null;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, Padding, 0);
+        for (int i = 0; i < codepoints.Length; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
+        return new RasterisedGlyphs(glyphs, recs, atlas, codepoints.Length);
     }
 
     public static int[] Codepoints()
@@ -102,4 +122,13 @@ public sealed class GameFont : IDisposable
         sb.Append('\u2588');
         return sb.ToString();
     }
+}
+
+/// <summary>The font's glyphs rasterised and packed into an atlas picture, not yet on the GPU; Count 0 when that failed.</summary>
+public readonly unsafe struct RasterisedGlyphs(GlyphInfo* glyphs, Rectangle* recs, Raylib_cs.Image atlas, int count)
+{
+    public GlyphInfo* Glyphs { get; } = glyphs;
+    public Rectangle* Recs { get; } = recs;
+    public Raylib_cs.Image Atlas { get; } = atlas;
+    public int Count { get; } = count;
 }

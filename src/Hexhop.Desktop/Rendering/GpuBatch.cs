@@ -55,5 +55,13 @@ public sealed unsafe class GpuBatch : IDisposable
         mesh.AllocColors();
         if (fill) mesh.AllocTexCoords();
         Raylib.UploadMesh(ref mesh, true);
+        // The zeros only sized the GPU buffers; every frame writes straight into those, so the copies in our
+        // memory would be held for nothing (a megabyte for the board's batch).
+        Raylib.MemFree(mesh.Vertices);
+        Raylib.MemFree(mesh.Colors);
+        Raylib.MemFree(mesh.TexCoords);
+        mesh.Vertices = null;
+        mesh.Colors = null;
+        mesh.TexCoords = null;
     }
 }

@@ -20,20 +20,23 @@ public sealed class SceneRenderer : IDisposable
 {
     private readonly MeshLibrary meshes;
     private readonly Lighting light = new();
-    private readonly VertexStream opaque = new(65536);
-    private readonly VertexStream translucent = new(8192);
-    private readonly VertexStream picture = new(65536);
-    private readonly GpuBatch opaqueBatch = new(65536);
-    private readonly GpuBatch translucentBatch = new(8192);
+    // The streams, buffers, shaders and picture are made by Warm(), after the first frame is on screen: the
+    // first frame shows the loading screen, which needs none of them.
+    private VertexStream opaque = null!;
+    private VertexStream translucent = null!;
+    private VertexStream picture = null!;
+    private GpuBatch opaqueBatch = null!;
+    private GpuBatch translucentBatch = null!;
     /// <summary>One buffer per visit to the picture in a frame: refilling a buffer the renderer still has queued would make it wait.</summary>
     private readonly List<GpuBatch> pictureBatches = new(8);
-    private readonly Shader? plainShader;
-    private readonly FillShader? fill;
+    private Shader? plainShader;
+    private FillShader? fill;
     private readonly List<Filling> filling = new(4);
     /// <summary>One stream and buffer per piece being built: each is drawn with its own fill value.</summary>
     private readonly List<(VertexStream Stream, GpuBatch Batch)> fillBatches = new(4);
-    private readonly int largestPiece = 1;
-    private readonly BoardLayer layer;
+    private int largestPiece = 1;
+    private BoardLayer layer = null!;
+    private bool warm;
     private readonly SettledItems settled = new();
     private readonly List<SceneItem> items = new(1024);
     private readonly List<SceneItem> sorted = new(256);
@@ -66,16 +69,38 @@ public sealed class SceneRenderer : IDisposable
     private bool prepared;
     private int pictureDraws;
 
-    public SceneRenderer(MeshLibrary meshes, ILog log, Shader? plainShader, FillShader? fill = null)
+    public SceneRenderer(MeshLibrary meshes, ILog log)
     {
-        this.fill = fill is { Valid: true } ? fill : null;
-        if (fill is { Valid: false }) log.Warn("the fill shader would not build here; building pieces are drawn whole");
         this.meshes = meshes;
         this.log = log;
         blockMesh = meshes.Find(MeshNames.Block)!;
         coveredMesh = meshes.Find(MeshNames.BlockCovered)!;
         solidMesh = meshes.Find(MeshNames.BlockSolid)!;
         farthestFirst = CompareDepth;
+    }
+
+    /// <summary>
+    /// Makes what drawing the scene takes: the light of every mesh, the vertex streams and their GPU buffers,
+    /// the shaders and the board picture's layer. Called once the first frame is shown (and, at the latest,
+    /// by the first frame that draws a scene).
+    /// </summary>
+    public void Warm()
+    {
+        if (warm) return;
+        warm = true;
+        opaque = new VertexStream(65536);
+        translucent = new VertexStream(8192);
+        picture = new VertexStream(65536);
+        opaqueBatch = new GpuBatch(65536);
+        translucentBatch = new GpuBatch(8192);
+        plainShader = PlainShader.Load();
+        var fillShader = new FillShader();
+        if (fillShader.Valid) fill = fillShader;
+        else
+        {
+            fillShader.Dispose();
+            log.Warn("the fill shader would not build here; building pieces are drawn whole");
+        }
         // The light of every mesh and room for the largest piece being built are made now, not on the frame a
         // mesh first shows: a map's ground appearing would otherwise cost a frame its allocations.
         foreach (var name in meshes.Names)
@@ -85,7 +110,6 @@ public sealed class SceneRenderer : IDisposable
             if (mesh.Fillable) largestPiece = Math.Max(largestPiece, mesh.VertexCount);
         }
         layer = new BoardLayer(log);
-        this.plainShader = plainShader;
         if (plainShader is { } s)
         {
             opaqueBatch.UseShader(s);
@@ -114,6 +138,7 @@ public sealed class SceneRenderer : IDisposable
     /// </summary>
     public void Prepare(World world, Camera camera, ViewLayout view)
     {
+        Warm();
         this.camera = camera;
         var ct = camera.transform;
         viewRotation = ct.rotation;
@@ -226,11 +251,14 @@ public sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        if (!warm) return;
         foreach (var b in pictureBatches) b.Dispose();
         foreach (var f in fillBatches) f.Batch.Dispose();
         translucentBatch.Dispose();
         opaqueBatch.Dispose();
         layer.Dispose();
+        fill?.Dispose();
+        if (plainShader is { } p) Raylib.UnloadShader(p);
     }
 
     /// <summary>Wipes the window's depth where a live piece may draw beyond the board picture's part of the view.</summary>

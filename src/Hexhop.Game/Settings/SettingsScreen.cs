@@ -16,8 +16,8 @@ public static class SettingsScreen
         Overlay(world, root.transform, "Dim", UiPalette.DimLight);
         var settings = root.AddComponent<SettingManager>();
 
-        // Lowered by half of what the fifth switch added, so the title stays clear of the coins at the top.
-        var panel = Panel(world, root.transform, "Panel", new Vector2(0f, -70f), new Vector2(860f, 1660f), () => Strings.SettingsTitle, UiPalette.RibbonBlue);
+        // Its ribbon's top stays under the coin counter, which is drawn over every panel.
+        var panel = Panel(world, root.transform, "Panel", new Vector2(0f, -90f), new Vector2(860f, 1620f), () => Strings.SettingsTitle, UiPalette.RibbonBlue);
         CloseButton(world, panel, settings.BtnClose);
         var t = panel.transform;
         Toggle(world, t, TypeSetting.Sound, "BtnSound", () => Strings.SettingSound, SpriteNames.IconSound, 550f);

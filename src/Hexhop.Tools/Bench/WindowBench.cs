@@ -7,10 +7,11 @@ namespace Hexhop.Tools.Bench;
 
 /// <summary>
 /// The window's figures as ratios to the reference program (bench/Reference: the plainest Raylib-cs window
-/// drawing a board of hex prisms and a few labels every frame): start-up to the first frame (against the
-/// reference's floor, a window opened, cleared and shown), busy and empty frames, managed bytes per frame and
-/// peak memory. The two are run back to back, alternating, so a machine
-/// that gets busier or quieter during the run moves both alike.
+/// drawing a board of hex prisms and a few labels every frame) and to its floor (a window opened, cleared and
+/// shown, nothing else): start-up to the first frame against the floor's, busy and empty frames and peak
+/// memory against the reference's, and each screen a player leaves running (<see cref="Screens"/>) as its
+/// frame over the floor's, with the managed bytes each of its frames allocates. The programs are run back to
+/// back, alternating, so a machine that gets busier or quieter during the run moves both alike.
 /// </summary>
 public sealed partial class WindowBench(string game, string reference, TextWriter output)
 {
@@ -18,10 +19,19 @@ public sealed partial class WindowBench(string game, string reference, TextWrite
     public const double StartupTarget = 1.4;
     /// <summary>Peak memory against the reference, published and trimmed exactly as the game is.</summary>
     public const double MemoryTarget = 1.15;
-    public const double BusyOverEmptyTarget = 2.5;
+
+    /// <summary>Each screen timed against the floor: the game's --bench-scene name and how the report names it.</summary>
+    public static readonly IReadOnlyList<(string Scene, string Name)> Screens =
+    [
+        ("level", "level, stacks moving"),
+        ("home", "home"),
+        ("panel", "home, daily panel open"),
+        ("map", "map during a hold"),
+        ("dial", "win screen, dial swinging"),
+    ];
 
     public int Pairs { get; init; } = 10;
-    public int Rounds { get; init; } = 3;
+    public int Rounds { get; init; } = 5;
     public int Frames { get; init; } = 600;
     /// <summary>The window's size at a first start, and the interface's own reference canvas.</summary>
     public static readonly IReadOnlyList<(int Width, int Height)> DefaultSizes =
@@ -57,16 +67,15 @@ public sealed partial class WindowBench(string game, string reference, TextWrite
             output.WriteLine(Row("  (fastest, slowest)", $"{refStart.Min * 1000:F0}-{refStart.Max * 1000:F0}", $"{gameStart.Min * 1000:F0}-{gameStart.Max * 1000:F0}", "", ""));
             foreach (var size in Sizes)
             {
-                var (r, g) = FrameRuns(size, data);
+                var (r, g, screens) = FrameRuns(size, data);
                 output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{size.Width} x {size.Height}, median of {Rounds} runs of {Frames} frames each:"));
-                output.WriteLine(Row("  busy frame", Ms(r.BusyMs), Ms(g.BusyMs), Ratio(g.BusyMs, r.BusyMs), ""));
+                output.WriteLine(Row("  busy frame (level)", Ms(r.BusyMs), Ms(g.BusyMs), Ratio(g.BusyMs, r.BusyMs), ""));
                 output.WriteLine(Row("  empty frame", Ms(r.EmptyMs), Ms(g.EmptyMs), Ratio(g.EmptyMs, r.EmptyMs), ""));
-                double gameRatio = g.BusyMs / g.EmptyMs;
-                output.WriteLine(Row("  busy / empty", Fixed(r.BusyMs / r.EmptyMs), Fixed(gameRatio), "",
-                    $"<= {BusyOverEmptyTarget:0.0} {Verdict(gameRatio <= BusyOverEmptyTarget)}"));
-                output.WriteLine(Row("  bytes per busy frame", $"{r.BytesPerFrame:F0} B", $"{g.BytesPerFrame:F0} B", "", $"0 {Verdict(g.BytesPerFrame == 0)}"));
-                output.WriteLine(Row("  peak memory", $"{r.PeakMiB:F0} MiB", $"{g.PeakMiB:F0} MiB", Ratio(g.PeakMiB, r.PeakMiB),
+                output.WriteLine(Row("  busy / empty", Fixed(r.BusyMs / r.EmptyMs), Fixed(g.BusyMs / g.EmptyMs), "", ""));
+                output.WriteLine(Row("  peak memory (level)", $"{r.PeakMiB:F0} MiB", $"{g.PeakMiB:F0} MiB", Ratio(g.PeakMiB, r.PeakMiB),
                     $"<= {MemoryTarget:0.00} {Verdict(g.PeakMiB <= MemoryTarget * r.PeakMiB)}"));
+                output.WriteLine(ScreenRatio.Header());
+                foreach (var screen in screens) output.WriteLine(screen.Row());
             }
             return 0;
         }
@@ -95,18 +104,39 @@ public sealed partial class WindowBench(string game, string reference, TextWrite
         return (SpreadOf(r), SpreadOf(g));
     }
 
-    private (FrameFigures Reference, FrameFigures Game) FrameRuns((int Width, int Height) size, string data)
+    /// <summary>
+    /// Each round: the reference drawing its board, then every screen, each just after a floor run of its own.
+    /// Returns the reference's and the game's level figures, and every screen against the floor.
+    /// </summary>
+    private (FrameFigures Reference, FrameFigures Game, List<ScreenRatio> Screens) FrameRuns((int Width, int Height) size, string data)
     {
         var sizeText = string.Create(CultureInfo.InvariantCulture, $"{size.Width}x{size.Height}");
         var frames = Frames.ToString(CultureInfo.InvariantCulture);
         var r = new List<FrameFigures>();
         var g = new List<FrameFigures>();
+        var screens = Screens.Select(s => new ScreenRatio(s.Name)).ToList();
         for (int i = 0; i < Rounds; i++)
         {
             r.Add(Figures(reference, "--frames", frames, "--size", sizeText));
-            g.Add(Figures(game, "--bench-frames", frames, "--size", sizeText, "--data-dir", data));
+            for (int k = 0; k < Screens.Count; k++)
+            {
+                double floor = FloorMs(reference, "--floor", "--frames", frames, "--size", sizeText);
+                var run = Figures(game, "--bench-frames", frames, "--bench-scene", Screens[k].Scene, "--size", sizeText, "--data-dir", data);
+                screens[k].Add(run, floor);
+                if (k == 0) g.Add(run);
+            }
         }
-        return (MedianOf(r), MedianOf(g));
+        return (MedianOf(r), MedianOf(g), screens);
+    }
+
+    /// <summary>The floor's median frame, from its one line of frame figures.</summary>
+    public static double? ParseFloor(string text) => FramesLine().Match(text) is { Success: true } m ? Number(m.Groups[1].Value) : null;
+
+    private static double FloorMs(string program, params string[] args)
+    {
+        var (code, text) = RunToEnd(program, args);
+        if (code != 0) throw new BenchException($"{Path.GetFileName(program)} {string.Join(' ', args)} ended with exit code {code}: {text.Trim()}");
+        return ParseFloor(text) ?? throw new BenchException($"{Path.GetFileName(program)} printed no floor frame figures: {text.Trim()}");
     }
 
     private static FrameFigures MedianOf(List<FrameFigures> runs) => new(
@@ -162,11 +192,7 @@ public sealed partial class WindowBench(string game, string reference, TextWrite
         return new Spread(sorted[0], sorted[sorted.Length / 2], sorted[^1], sorted.Length);
     }
 
-    private static double Median(IEnumerable<double> values)
-    {
-        var sorted = values.Order().ToArray();
-        return sorted[sorted.Length / 2];
-    }
+    private static double Median(IEnumerable<double> values) => ScreenRatio.Median(values);
 
     private static double Number(string text) => double.Parse(text, CultureInfo.InvariantCulture);
     private static string Ms(double ms) => string.Create(CultureInfo.InvariantCulture, $"{ms:F2} ms");

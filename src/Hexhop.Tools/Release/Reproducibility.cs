@@ -7,7 +7,14 @@ namespace Hexhop.Tools.Release;
 public static class Reproducibility
 {
     /// <summary>The files of <paramref name="first"/> whose second build differs (or is missing).</summary>
-    public static List<string> Differences(string sourceRoot, IEnumerable<ReleaseTarget> targets, IReadOnlyList<string> first, TextWriter progress, bool readyToRun = true)
+    public static List<string> Differences(string sourceRoot, IEnumerable<ReleaseTarget> targets, IReadOnlyList<string> first, TextWriter progress, bool readyToRun = true) =>
+        Differences(sourceRoot, targets, () => first, progress, readyToRun);
+
+    /// <summary>
+    /// The same, with the first build's files asked for only once the second build is done, so the two builds
+    /// can run side by side.
+    /// </summary>
+    public static List<string> Differences(string sourceRoot, IEnumerable<ReleaseTarget> targets, Func<IReadOnlyList<string>> first, TextWriter progress, bool readyToRun = true)
     {
         var scratch = Path.Combine(Path.GetTempPath(), "hexhop-rebuild-" + Guid.NewGuid().ToString("N"));
         try
@@ -16,7 +23,7 @@ public static class Reproducibility
             var output = Path.Combine(scratch, "dist");
             foreach (var target in targets) again.Build(target, output);
             var different = new List<string>();
-            foreach (var file in first)
+            foreach (var file in first())
             {
                 var twin = Path.Combine(output, Path.GetFileName(file));
                 if (!File.Exists(twin) || !File.ReadAllBytes(twin).AsSpan().SequenceEqual(File.ReadAllBytes(file))) different.Add(file);

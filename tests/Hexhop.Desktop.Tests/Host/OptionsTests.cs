@@ -32,7 +32,7 @@ public class OptionsTests
     [InlineData(new[] { "--after", "1" }, "--after needs --screenshot")]
     [InlineData(new[] { "--screenshot", "x.png", "--after", "NaN" }, "--after: 'NaN'")]
     [InlineData(new[] { "--bench-frames", "0" }, "--bench-frames: '0'")]
-    [InlineData(new[] { "--bench-frames", "10", "--bench-scene", "board" }, "--bench-scene: 'board' is not level or map")]
+    [InlineData(new[] { "--bench-frames", "10", "--bench-scene", "board" }, "--bench-scene: 'board' is not one of level, map, home, panel, dial")]
     [InlineData(new[] { "--bench-scene", "map" }, "--bench-scene needs --bench-frames")]
     [InlineData(new[] { "--size", "540" }, "--size: '540'")]
     [InlineData(new[] { "--screenshot", "--level", "1" }, "--screenshot needs a file name before --level")]
@@ -53,7 +53,10 @@ public class OptionsTests
     [InlineData(new string[] { "--bench-frames", "10" }, BenchScene.Level)]
     [InlineData(new[] { "--bench-frames", "10", "--bench-scene", "level" }, BenchScene.Level)]
     [InlineData(new[] { "--bench-frames", "10", "--bench-scene", "map" }, BenchScene.Map)]
-    public void The_benchmark_times_a_level_unless_asked_for_the_map(string[] args, BenchScene scene) =>
+    [InlineData(new[] { "--bench-frames", "10", "--bench-scene", "home" }, BenchScene.Home)]
+    [InlineData(new[] { "--bench-frames", "10", "--bench-scene", "panel" }, BenchScene.Panel)]
+    [InlineData(new[] { "--bench-frames", "10", "--bench-scene", "dial" }, BenchScene.Dial)]
+    public void The_benchmark_times_a_level_unless_asked_for_another_screen(string[] args, BenchScene scene) =>
         Assert.Equal(scene, Options.Parse(args, out _)!.BenchScene);
 
     [Fact]

@@ -1,6 +1,6 @@
 namespace Hexhop.Desktop.Tests.Window;
 
-/// <summary>The frame-time benchmark finds its way into the largest shipped level, or onto the map, and reports; its figures are not judged here.</summary>
+/// <summary>The frame-time benchmark finds its way into the largest shipped level, or onto another screen, and reports; its figures are not judged here.</summary>
 public sealed class BenchTests : IDisposable
 {
     private readonly string dir = Path.Combine(Path.GetTempPath(), "hexhop-bench-" + Guid.NewGuid().ToString("N"));
@@ -37,6 +37,18 @@ public sealed class BenchTests : IDisposable
         var (code, output) = WindowRun.Run("--data-dir", dir, "--bench-frames", "10", "--bench-scene", "map");
         Assert.True(code == 0, "the benchmark failed: " + output);
         Assert.Matches(@"map screen during a hold: 10 frames, median [0-9.]+ ms, p99 [0-9.]+ ms", output);
+        Assert.Matches(@"empty frames: 10 frames, median [0-9.]+ ms, p99 [0-9.]+ ms", output);
+    }
+
+    [DisplayTheory]
+    [InlineData("home", "home screen")]
+    [InlineData("panel", "home with the daily panel open")]
+    [InlineData("dial", "win screen with its dial swinging")]
+    public void The_benchmark_reaches_each_screen_and_reports_its_frames(string scene, string busy)
+    {
+        var (code, output) = WindowRun.Run("--data-dir", dir, "--bench-frames", "10", "--bench-scene", scene);
+        Assert.True(code == 0, "the benchmark failed: " + output);
+        Assert.Matches(busy + @": 10 frames, median [0-9.]+ ms, p99 [0-9.]+ ms", output);
         Assert.Matches(@"empty frames: 10 frames, median [0-9.]+ ms, p99 [0-9.]+ ms", output);
     }
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Hexhop.Engine;
 using Hexhop.Game.GamePlay;
 using Hexhop.Game.Screens;
 using Hexhop.Game.Tests.Fixtures;
@@ -30,5 +32,37 @@ public sealed class HomeOverlapTests
         game.PressKey(CanvasManager.BackKey);
         game.Seconds(0.6f);
         Assert.Equal(1f, notice.timeGroup.alpha);
+    }
+
+    /// <summary>The coin counter stays on top of every panel, so a panel's title ribbon and close button keep below it.</summary>
+    [Theory]
+    [InlineData("BtnSetting")]
+    [InlineData("BtnOnQuest")]
+    [InlineData("BtnOnDaily")]
+    public void A_panel_opened_over_home_keeps_its_ribbon_and_close_button_clear_of_the_coin_counter(string opener)
+    {
+        var game = GameWorld.ScreensOnly(seed: store =>
+        {
+            GameManager.indexLevel = 6;
+            store.SetString(KeySave.dayDailyReward, StoredDate.FormatMoment(TestGame.Noon.AddMinutes(40)));
+        });
+        game.Seconds(0.1f);
+        game.Tap(opener);
+        game.Seconds(0.8f);
+
+        var coins = Box(game.Find("CoinBar"));
+        foreach (var part in (GameObject[])[game.Find("Ribbon"), game.Button("BtnClose").gameObject])
+        {
+            var box = Box(part);
+            bool overlaps = box.Min.X < coins.Max.X && coins.Min.X < box.Max.X && box.Min.Y < coins.Max.Y && coins.Min.Y < box.Max.Y;
+            Assert.False(overlaps, $"{opener}: {part.name} {box} runs into the coin counter {coins}");
+        }
+    }
+
+    private static (Vector2 Min, Vector2 Max) Box(GameObject o)
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        o.RequireComponent<RectTransform>().GetWorldCorners(corners);
+        return (Vector2.Min(corners[0], corners[2]), Vector2.Max(corners[0], corners[2]));
     }
 }

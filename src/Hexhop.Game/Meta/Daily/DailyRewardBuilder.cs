@@ -30,7 +30,7 @@ public static class DailyRewardBuilder
         var root = FullNode(world, canvas, "DailyUI", active: false);
         Overlay(world, root.transform, "Dim", UiPalette.DimLight);
         var daily = root.AddComponent<DailyReward>();
-        var panel = Panel(world, root.transform, "Panel", new Vector2(0f, -40f), PanelSize, () => Strings.DailyTitle, UiPalette.RibbonOrange);
+        var panel = Panel(world, root.transform, "Panel", new Vector2(0f, -60f), PanelSize, () => Strings.DailyTitle, UiPalette.RibbonOrange);
         CloseButton(world, panel, daily.BtnClose);
         var t = panel.transform;
 

@@ -46,7 +46,7 @@ public static class QuestPanel
 
         var root = FullNode(world, canvas, "QuestUI", active: false);
         Overlay(world, root.transform, "Dim", UiPalette.DimLight);
-        var panel = Panel(world, root.transform, "Panel", new Vector2(0f, -40f), PanelSize, () => Strings.QuestsTitle, UiPalette.RibbonPurple);
+        var panel = Panel(world, root.transform, "Panel", new Vector2(0f, -60f), PanelSize, () => Strings.QuestsTitle, UiPalette.RibbonPurple);
         CloseButton(world, panel, quests.BtnClose);
         var t = panel.transform;
 
