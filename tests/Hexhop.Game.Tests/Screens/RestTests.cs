@@ -59,6 +59,18 @@ public sealed class RestTests
         Assert.InRange(game.World.RestsFor(), 0.45, double.PositiveInfinity);
     }
 
+    [Fact]
+    public void The_daily_countdown_faded_out_under_a_panel_wakes_the_window_only_when_the_gift_comes_due()
+    {
+        var game = TestGame.GameScene(8, seed: WeekEndsOffTheHour);
+        game.TapButton("BtnOnQuest");
+        game.Wait(3f);
+        game.Clock.Advance(TimeSpan.FromSeconds(0.5));
+        Assert.Equal(0f, game.Screens.DailyUI.notifitionDailyReward.timeGroup.alpha);
+        // The gift is due at half past twelve, the week's countdown (in days and hours) ticks before that.
+        Assert.Equal(OffTheHour - 0.5, game.World.RestsFor(), 2);
+    }
+
     private const double OffTheHour = 1234;
 
     /// <summary>The week ends three days and some seconds after the test's clock, which stands still.</summary>
