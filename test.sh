@@ -44,9 +44,9 @@ if ! nice -n 5 dotnet build Hexhop.slnx -c Release -nologo -v q; then
   exit 1
 fi
 # The checks below need only the build, so they run beside the tests (which mostly wait on windows and
-# publishing), in three lanes of about the same length; what each prints is kept and shown after the tests' own
-# report, in this order. The format check and the soak yield the processors to the tests; the level checks
-# keep the tests' priority, as each level has only a few seconds of search.
+# publishing), in four lanes; what each prints is kept and shown after the tests' own report, in this order. They
+# yield the processors to the release tests as the other tests do, and the soak, which would take every processor
+# it can, yields to everything else as well.
 checks=$(mktemp -d)
 tools=src/Hexhop.Tools/bin/Release/net10.0/hexhop-tools
 check() { # NAME COMMAND...: runs one check into its own output file and records its exit code beside it.
@@ -56,33 +56,33 @@ check() { # NAME COMMAND...: runs one check into its own output file and records
   echo "$s" >"$checks/$name.rc"
 }
 formatted() {
-  nice -n 10 dotnet format Hexhop.slnx --verify-no-changes --no-restore || { echo "test.sh: the code is not formatted: run 'dotnet format Hexhop.slnx'"; return 1; }
+  nice -n 5 dotnet format Hexhop.slnx --verify-no-changes --no-restore || { echo "test.sh: the code is not formatted: run 'dotnet format Hexhop.slnx'"; return 1; }
 }
 bench_smoke() {
-  xvfb-run -a -n 150 -s "-screen 0 1200x2100x24" "$tools" bench window --built --pairs 1 --rounds 1 --frames 10 --size 540x960 >/dev/null
+  nice -n 5 xvfb-run -a -n 150 -s "-screen 0 1200x2100x24" "$tools" bench window --built --pairs 1 --rounds 1 --frames 10 --size 540x960 >/dev/null
 }
-order=(format validate fresh strings bench soak)
-(
-  # The code's layout is the one .editorconfig describes; `dotnet format Hexhop.slnx` puts a change right.
-  check format formatted
-  # The window benchmark's smoke: the game and the reference program run and report their figures (not judged here).
-  check bench bench_smoke
-) &
+fresh_parts=(77-326 327-576 577-826 827-1076)
+order=(format validate "${fresh_parts[@]/#/fresh-}" strings bench soak)
+# The code's layout is the one .editorconfig describes; `dotnet format Hexhop.slnx` puts a change right.
+check format formatted &
 lanes=($!)
+# The window benchmark's smoke: the game and the reference program run and report their figures (not judged here).
+check bench bench_smoke &
+lanes+=($!)
 (
-  # The levels the game makes past the shipped set, checked as the shipped ones are (about 20 s on one core).
-  check fresh nice -n 5 "$tools" validate --fresh 77-1076
+  # The levels the game makes past the shipped set, checked as the shipped ones are, in parts side by side: a
+  # process plays the solutions in the real game one level at a time.
+  for part in "${fresh_parts[@]}"; do check "fresh-$part" nice -n 5 "$tools" validate --fresh "$part" & done
+  wait
   check validate nice -n 5 "$tools" validate
   # Every language has every text, with matching placeholders, and every label fits its box in each.
   check strings nice -n 5 "$tools" strings --check
 ) &
 lanes+=($!)
-(
-  # A short soak (about a quarter of a minute): random play over every shipped level, five variants of each (items
-  # and stacks moved, items placed, arrows turned) and the first made ones, the same runs each time. The long one
-  # is run by hand.
-  check soak nice -n 10 "$tools" soak --runs 40000 --variants 5
-) &
+# A short soak (about a quarter of a minute): random play over every shipped level, five variants of each (items
+# and stacks moved, items placed, arrows turned) and the first made ones, the same runs each time. The long one is
+# run by hand.
+check soak nice -n 10 "$tools" soak --runs 40000 --variants 5 &
 lanes+=($!)
 others=()
 for project in tests/*.Tests; do [ "$project" = "$release" ] || others+=("$project"); done

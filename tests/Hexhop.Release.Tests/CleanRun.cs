@@ -42,6 +42,35 @@ public static class CleanRun
         return Process.Start(info)!;
     }
 
+    /// <summary>
+    /// Asks a game started by <see cref="Start"/> to close, as the system does at a logout (SIGTERM): the game
+    /// takes it as the player closing the window. Under xvfb-run the game is found among the run's processes.
+    /// </summary>
+    public static void AskToClose(Process run, string executable)
+    {
+        int game = GameIn(run.Id, Path.GetFullPath(executable))
+            ?? throw new InvalidOperationException($"no process of {executable} under process {run.Id}");
+        using var kill = Process.Start("/bin/kill", ["-TERM", game.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        kill.WaitForExit();
+    }
+
+    /// <summary>The process <paramref name="pid"/> or the first below it that runs <paramref name="executable"/>.</summary>
+    private static int? GameIn(int pid, string executable)
+    {
+        try
+        {
+            if (new FileInfo($"/proc/{pid}/exe").LinkTarget == executable) return pid;
+            var children = File.ReadAllText($"/proc/{pid}/task/{pid}/children").Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            foreach (var child in children)
+                if (GameIn(int.Parse(child, System.Globalization.CultureInfo.InvariantCulture), executable) is { } found) return found;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The process ended while it was looked at.
+        }
+        return null;
+    }
+
     /// <summary>Runs to the end; returns the exit code and everything the game printed.</summary>
     public static (int ExitCode, string Output) Run(string executable, IReadOnlyDictionary<string, string> environment, params string[] args)
     {

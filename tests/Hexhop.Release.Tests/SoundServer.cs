@@ -15,7 +15,9 @@ internal sealed class SoundServer : IDisposable
     private readonly Process server;
     private readonly Task<string> serverLog;
     private Process? recorder;
-    private Task<byte[]>? recording;
+    private Task? recording;
+    /// <summary>What the recorder has delivered so far; locked while it grows or is read.</summary>
+    private readonly MemoryStream heard = new();
 
     public SoundServer(string root)
     {
@@ -78,21 +80,61 @@ internal sealed class SoundServer : IDisposable
         var delivering = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         recording = Task.Run(() =>
         {
-            using var buffer = new MemoryStream();
             var chunk = new byte[4096];
             int read;
             while ((read = stream.Read(chunk, 0, chunk.Length)) > 0)
             {
-                buffer.Write(chunk, 0, read);
+                lock (heard)
+                {
+                    heard.Write(chunk, 0, read);
+                    Monitor.PulseAll(heard);
+                }
                 delivering.TrySetResult();
             }
+            lock (heard) Monitor.PulseAll(heard);
             delivering.TrySetResult();
-            return buffer.ToArray();
         });
         if (!delivering.Task.Wait(TimeSpan.FromSeconds(30)))
             throw new TimeoutException("parec delivered nothing within 30 s of starting");
-        if (recorder.HasExited && recording.Result.Length == 0)
+        if (recorder.HasExited && Samples().Length == 0)
             throw new InvalidOperationException("parec stopped at once: " + recorder.StandardError.ReadToEnd());
+    }
+
+    /// <summary>
+    /// Waits until the recording holds what <paramref name="enough"/> looks for, reading it again each time
+    /// another <paramref name="step"/> of sound has come in; false when the recording stops growing or
+    /// <paramref name="patience"/> runs out first.
+    /// </summary>
+    public bool WaitToHear(Func<float[], bool> enough, TimeSpan step, TimeSpan patience)
+    {
+        var clock = Stopwatch.StartNew();
+        long stepBytes = (long)(step.TotalSeconds * Rate) * 2;
+        long looked = 0;
+        while (true)
+        {
+            lock (heard)
+            {
+                while (heard.Length < looked + stepBytes && !recording!.IsCompleted)
+                {
+                    var left = patience - clock.Elapsed;
+                    if (left <= TimeSpan.Zero) return false;
+                    Monitor.Wait(heard, left);
+                }
+                looked = heard.Length;
+            }
+            if (enough(Samples())) return true;
+            if (recording!.IsCompleted || clock.Elapsed > patience) return false;
+        }
+    }
+
+    /// <summary>Everything recorded so far, as samples in -1..1.</summary>
+    public float[] Samples()
+    {
+        byte[] bytes;
+        lock (heard) bytes = heard.ToArray();
+        var samples = new float[bytes.Length / 2];
+        for (int i = 0; i < samples.Length; i++) samples[i] = BitConverter.ToInt16(bytes, 2 * i) / 32768f;
+        return samples;
     }
 
     /// <summary>Stops the recording and returns its samples in -1..1.</summary>
@@ -100,12 +142,10 @@ internal sealed class SoundServer : IDisposable
     {
         recorder!.Kill();
         recorder.WaitForExit();
-        var bytes = recording!.Result;
-        var samples = new float[bytes.Length / 2];
-        for (int i = 0; i < samples.Length; i++) samples[i] = BitConverter.ToInt16(bytes, 2 * i) / 32768f;
+        recording!.Wait();
         recorder.Dispose();
         recorder = null;
-        return samples;
+        return Samples();
     }
 
     public void Dispose()
@@ -117,6 +157,7 @@ internal sealed class SoundServer : IDisposable
         server.WaitForExit();
         server.Dispose();
         Directory.Delete(Runtime, recursive: true);
+        heard.Dispose();
     }
 
     private Process Start(string program, params string[] args)
