@@ -159,21 +159,22 @@ public sealed class GameSession : IDisposable
     public void StepOverRest(double seconds) => World.Step((float)seconds);
 
     /// <summary>
-    /// Seconds for which no frame need be drawn: the game at rest, no shake on screen, nothing for the sound to do.
+    /// Seconds for which no frame need be drawn: the game at rest, no shake on screen, no sounds still being
+    /// made. The sound wants feeding more often than that; <see cref="Nap"/> feeds it without a frame.
     /// </summary>
     public double RestsFor()
     {
         if (vibration.Shaking(World.Time) || SoundPending) return 0;
-        double rest = World.RestsFor();
-        // The music is fed a chunk at a time, half a chunk ahead of the device.
-        return audio.NeedsUpdates ? Math.Min(rest, MusicFeedInterval) : rest;
+        return World.RestsFor();
     }
 
     /// <summary>
-    /// Sleeps until input or another window event comes, or <paramref name="seconds"/> have passed; false when
-    /// the window cannot sleep on its events here (then every frame is drawn, as raylib alone polls them).
+    /// Sleeps until input or another window event comes, or <paramref name="seconds"/> have passed, keeping the
+    /// sound fed meanwhile (the music a chunk at a time, half a chunk ahead of the device) without drawing.
     /// </summary>
-    public static bool WaitForEvents(double seconds) => Glfw.WaitEvents(seconds);
+    public NapEnd Nap(double seconds) =>
+        RestNap.Sleep(seconds, audio.NeedsUpdates ? MusicFeedInterval : double.PositiveInfinity, Glfw.WaitEvents,
+            () => clock.Elapsed.TotalSeconds, audio.Update);
 
     /// <summary>Keeps the sound going in a frame that is not drawn.</summary>
     public void KeepSoundGoing() => audio.Update();
