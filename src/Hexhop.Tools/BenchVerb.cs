@@ -179,16 +179,41 @@ public static class BenchVerb
     private static Command Rest()
     {
         var seconds = new Option<double>("--seconds") { Description = "Seconds of CPU time measured on each screen.", HelpName = "S", DefaultValueFactory = _ => 20 };
+        var settle = new Option<double>("--settle") { Description = "Seconds left after the script has brought the game onto its screen, before measuring.", HelpName = "S", DefaultValueFactory = _ => 2 };
+        var sound = new Option<RestSound>("--sound")
+        {
+            Description = "Measure with no sound server, with a null-sink sound server of the bench's own (pulseaudio), or both.",
+            HelpName = "none|server|both",
+            DefaultValueFactory = _ => RestSound.Both,
+            CustomParser = r => ParseSound(r),
+        };
+        var only = new Option<string?>("--screen") { Description = "Measure only the screens whose name holds this text.", HelpName = "TEXT" };
         var game = new Option<string?>("--game") { Description = "The game's executable (default: the Release build in the source tree).", HelpName = "FILE" };
-        var command = new Command("rest", "The CPU the window uses on each screen while nobody touches it, against its target.") { seconds, game };
+        var command = new Command("rest",
+            "The CPU the window uses on each screen while nobody touches it, against its target. Run it on a display "
+            + "(xvfb-run -a -s \"-screen 0 1200x2100x24\"); the minimised screen needs xdotool and xprop, and a window "
+            + "manager: the bench starts openbox for it when the display has none.")
+        {
+            seconds, settle, sound, only, game,
+        };
         command.SetAction(parse =>
         {
             var error = parse.InvocationConfiguration.Error;
-            double s = parse.GetValue(seconds);
-            if (!(s >= 1))
+            double s = parse.GetValue(seconds), wait = parse.GetValue(settle);
+            if (!(s >= 1) || !(wait >= 0) || double.IsInfinity(s) || double.IsInfinity(wait))
             {
-                error.WriteLine("bench rest: --seconds needs at least 1");
+                error.WriteLine("bench rest: --seconds needs at least 1 and --settle 0 or more");
                 return CommandLineRunner.BadCommandLine;
+            }
+            var screens = RestScreens.All(DateTime.Now);
+            if (parse.GetValue(only) is { } text)
+            {
+                screens = [.. screens.Where(x => x.Name.Contains(text, StringComparison.OrdinalIgnoreCase))];
+                if (screens.Count == 0)
+                {
+                    error.WriteLine($"bench rest: no screen's name holds '{text}'; the screens are: {string.Join(", ", RestScreens.All(DateTime.Now).Select(x => x.Name))}");
+                    return CommandLineRunner.BadCommandLine;
+                }
             }
             if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             {
@@ -213,7 +238,7 @@ public static class BenchVerb
             }
             try
             {
-                return new RestBench(gameFile, Console.Out) { Seconds = s }.Run(RestBench.Screens(DateTime.Now));
+                return new RestBench(gameFile, parse.InvocationConfiguration.Output) { Seconds = s, SettleSeconds = wait, Sound = parse.GetValue(sound) }.Run(screens);
             }
             catch (BenchException e)
             {
@@ -222,6 +247,20 @@ public static class BenchVerb
             }
         });
         return command;
+    }
+
+    private static RestSound ParseSound(System.CommandLine.Parsing.ArgumentResult result)
+    {
+        string text = result.Tokens.Count == 0 ? "" : result.Tokens[0].Value;
+        switch (text.ToLowerInvariant())
+        {
+            case "none": return RestSound.None;
+            case "server": return RestSound.Server;
+            case "both": return RestSound.Both;
+            default:
+                result.AddError($"--sound: '{text}' is not none, server or both");
+                return RestSound.Both;
+        }
     }
 
     /// <summary>The Release build's executable of a project in the source tree.</summary>

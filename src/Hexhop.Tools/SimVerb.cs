@@ -17,7 +17,7 @@ public static class SimVerb
     public static Command Create()
     {
         var level = new Option<string>("--level") { Description = "The level file to play.", HelpName = "FILE", Required = true };
-        var script = new Option<string>("--script") { Description = "The input script: play, then tap X Y, cell X Y, rotator X Y, arm hammer|ghost|bomb, click NAME, key NAME, hold X Y S, drag X1 Y1 X2 Y2 S, wait S, quit.", HelpName = "FILE", Required = true };
+        var script = new Option<string>("--script") { Description = "The input script: play, then tap X Y, cell X Y, rotator X Y, arm hammer|ghost|bomb, click NAME, key NAME, pad NAME, hold X Y S, drag X1 Y1 X2 Y2 S, wait S, quit.", HelpName = "FILE", Required = true };
         var dataDir = new Option<string?>("--data-dir") { Description = "Start from the save in this folder instead of a fresh profile.", HelpName = "DIR" };
         var command = new Command("sim", "Play a level headless with a script and print the outcome as JSON (countStack counts the stacks cleared).")
         {

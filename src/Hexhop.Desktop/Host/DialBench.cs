@@ -1,8 +1,10 @@
 using Hexhop.Engine;
+using Hexhop.Game;
 using Hexhop.Game.GamePlay;
 using Hexhop.Game.Headless;
 using Hexhop.Game.Meta;
 using Hexhop.Game.Screens;
+using Hexhop.Game.Screens.NewFeature;
 
 namespace Hexhop.Desktop.Host;
 
@@ -27,7 +29,12 @@ public sealed class DialBench : IBenchScene
     public bool Counts => Ready && sinceOpen > WarmUp;
     public bool Exhausted => false;
 
-    public void Seed(IKeyValueStore store) => BusyPlay.SeedProfile(store);
+    /// <summary>A player who has met every new feature: no feature's popup opens over the win screen.</summary>
+    public void Seed(IKeyValueStore store)
+    {
+        BusyPlay.SeedProfile(store);
+        foreach (var feature in NewFeatures.Build()) store.SetInt(KeySave.NewFeatureSeen(feature.LevelUnlock), 1);
+    }
 
     public void Tick(World world, bool drawing)
     {

@@ -34,4 +34,12 @@ public static class FrameSleep
         double left = Math.Min(wait, MaxSleep) - spent;
         return left < ShortestRest ? 0 : left;
     }
+
+    /// <summary>
+    /// True when a sleep that ended as <paramref name="end"/>, <paramref name="sinceFrameStart"/> seconds after the
+    /// frame before it began, leaves the game still at rest: the sleep was only a piece of a longer rest (see
+    /// <see cref="MaxSleep"/>) and no event came, so the next frame has nothing new to draw.
+    /// </summary>
+    public static bool RestGoesOn(NapEnd end, double rest, double sinceFrameStart) =>
+        end == NapEnd.TimeUp && rest - sinceFrameStart >= ShortestRest;
 }

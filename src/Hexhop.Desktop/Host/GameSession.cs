@@ -6,8 +6,6 @@ using Hexhop.Desktop.Rendering;
 using Hexhop.Desktop.Rendering.Meshes;
 using Hexhop.Desktop.Rendering.Ui;
 using Hexhop.Engine;
-using Hexhop.Game;
-using Hexhop.Game.Services.Analytics;
 using Hexhop.Game.Settings;
 using Raylib_cs;
 
@@ -43,44 +41,20 @@ public sealed class GameSession : IDisposable
     private string? placementFolder;
     private WindowPlacement? windowed;
 
-    private GameSession(Options options, IResources resources, ConsoleLog log, IKeyValueStore store, SqliteStore? sqlite, MeshLibrary meshes,
-        RasterisedGlyphs glyphs, PlayLogFile? playLog)
+    private GameSession(Options options, GameStart start, ConsoleLog log, SqliteStore? sqlite, SceneRenderer scene, RasterisedGlyphs glyphs)
     {
         this.log = log;
         this.sqlite = sqlite;
         clock = Stopwatch.StartNew();
-        vibration = new Vibration(log);
-        // The sound device is opened and the sounds made only once the first frame is on screen.
-        audio = new RaylibAudio(log);
-        var platform = new Engine.Platform
-        {
-            Audio = audio,
-            Vibration = vibration,
-            Urls = new UrlOpener(log),
-            Network = network = new NetworkReachability(),
-            Log = log,
-            Clock = new SystemClock(),
-            Random = new SystemRandom(),
-            Store = store,
-            Gamepad = new RaylibGamepad(log),
-            PreferredLanguages = SystemLanguages.Read(),
-        };
-
+        audio = start.Audio;
+        vibration = start.Vibration;
+        network = start.Network;
+        World = start.World;
         font = GameFont.Load(log, glyphs);
-        scene = new SceneRenderer(meshes, log) { NoPicture = options.NoPictures };
+        this.scene = scene;
+        scene.NoPicture = options.NoPictures;
         ui = new UiRenderer(new TextDrawer(font.Font)) { NoPicture = options.NoPictures };
         if (options.TextReport is { } report) textReport = new TextReport(report);
-
-        GameStatics.ResetStatics();
-        if (playLog is not null)
-        {
-            playLog.Log = log;
-            API.playLog = playLog;
-        }
-        World = new World(platform, resources);
-        vibration.GameTime = () => World.Time;
-        GameScenes.Register(World);
-        World.Scenes.LoadScene(GameScenes.Loading);
         lifecycle = new LifecycleWatch(World.NotifyFocus, World.NotifyPause);
         Log = log;
     }
@@ -108,13 +82,20 @@ public sealed class GameSession : IDisposable
         string folder = folders.Data;
         var log = new ConsoleLog(folders.LogFile);
         // What needs no window is made while the window opens: the save, whose library is slow to start, the
-        // meshes, the font's glyphs and the window icon. Nothing on this thread writes to the log until the save
-        // and meshes are in. raylib is quietened first: the glyphs are made with it.
+        // world on it with the start-up scene, the meshes and what sorts them, the font's glyphs and the window icon. Nothing on this
+        // thread writes to the log until those are in. raylib is quietened first: the glyphs are made with it.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var opening = store is null ? Task.Run(() => SqliteStore.Open(Path.Combine(folder, DataFolder.StoreFileName), log)) : null;
-        var building = Task.Run(() => new MeshLibrary());
+        var starting = Task.Run(async () =>
+        {
+            var save = opening is null ? store! : await opening.ConfigureAwait(false);
+            return GameStart.Make(options, resources, log, save, playLog);
+        });
+        var building = Task.Run(() => new SceneRenderer(new MeshLibrary(), log));
         var rasterising = Task.Run(GameFont.Rasterise);
         var icon = Task.Run(WindowIcon.Paint);
+        // The window library's hidden functions, which placing the window needs at once, are found meanwhile too.
+        _ = Task.Run(Glfw.Prepare);
         SqliteStore? sqlite = null;
         bool windowOpen = false;
         try
@@ -126,22 +107,22 @@ public sealed class GameSession : IDisposable
             var kept = keeps ? WindowPlacement.Read(folders.Config, out placementProblem) : null;
             bool everyClick = GameWindow.Open(options, icon, kept);
             windowOpen = true;
-            if (opening is not null) store = sqlite = opening.GetAwaiter().GetResult();
-            var meshes = building.GetAwaiter().GetResult();
+            if (opening is not null) sqlite = opening.GetAwaiter().GetResult();
+            var start = starting.GetAwaiter().GetResult();
+            var scene = building.GetAwaiter().GetResult();
             var glyphs = rasterising.GetAwaiter().GetResult();
             if (!everyClick) log.Info("the mouse is read once a frame: a click shorter than a frame may be missed");
             if (moved is not null) log.Info(moved);
             if (placementProblem is not null) log.Warn(placementProblem);
-            if (options.Level is { } level) store!.SetInt(KeySave.indexLevel, level);
-            // Asked for on the command line, the symbols are on from now on, as if turned on in Settings.
-            if (options.Symbols) store!.SetInt(KeySave.Setting(TypeSetting.ColourSymbols), 1);
-            var session = new GameSession(options, resources, log, store!, sqlite, meshes, glyphs, playLog);
+            var session = new GameSession(options, start, log, sqlite, scene, glyphs);
             if (keeps) session.placementFolder = folders.Config;
             return session;
         }
         catch
         {
-            // The save may still be opening (it never fails: a bad file is set aside); it is closed all the same.
+            // The world may still be in the making on the save: it is let finish (whatever befell it there is not
+            // what is reported) before the save, which may still be opening, is closed all the same.
+            ((IAsyncResult)starting).AsyncWaitHandle.WaitOne();
             sqlite ??= opening?.GetAwaiter().GetResult();
             sqlite?.Dispose();
             if (windowOpen) GameWindow.Close();
@@ -178,21 +159,22 @@ public sealed class GameSession : IDisposable
     public void StepOverRest(double seconds) => World.Step((float)seconds);
 
     /// <summary>
-    /// Seconds for which no frame need be drawn: the game at rest, no shake on screen, nothing for the sound to do.
+    /// Seconds for which no frame need be drawn: the game at rest, no shake on screen, no sounds still being
+    /// made. The sound wants feeding more often than that; <see cref="Nap"/> feeds it without a frame.
     /// </summary>
     public double RestsFor()
     {
         if (vibration.Shaking(World.Time) || SoundPending) return 0;
-        double rest = World.RestsFor();
-        // The music is fed a chunk at a time, half a chunk ahead of the device.
-        return audio.NeedsUpdates ? Math.Min(rest, MusicFeedInterval) : rest;
+        return World.RestsFor();
     }
 
     /// <summary>
-    /// Sleeps until input or another window event comes, or <paramref name="seconds"/> have passed; false when
-    /// the window cannot sleep on its events here (then every frame is drawn, as raylib alone polls them).
+    /// Sleeps until input or another window event comes, or <paramref name="seconds"/> have passed, keeping the
+    /// sound fed meanwhile (the music a chunk at a time, half a chunk ahead of the device) without drawing.
     /// </summary>
-    public static bool WaitForEvents(double seconds) => Glfw.WaitEvents(seconds);
+    public NapEnd Nap(double seconds) =>
+        RestNap.Sleep(seconds, audio.NeedsUpdates ? MusicFeedInterval : double.PositiveInfinity, Glfw.WaitEvents,
+            () => clock.Elapsed.TotalSeconds, audio.Update);
 
     /// <summary>Keeps the sound going in a frame that is not drawn.</summary>
     public void KeepSoundGoing() => audio.Update();

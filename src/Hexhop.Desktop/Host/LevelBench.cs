@@ -5,8 +5,10 @@ using Hexhop.Game.Headless;
 namespace Hexhop.Desktop.Host;
 
 /// <summary>
-/// The largest level with stacks kept in flight by <see cref="BusyPlay"/>. The first seconds after the level
-/// (re)loads are not timed: that is loading and the level's opening banner, not play.
+/// The largest level with stacks kept in flight by <see cref="BusyPlay"/>. Timing starts once the level has
+/// been played through one round and built again, as a player's first minute would fill the pools and take
+/// the paths that run only once; and the first seconds after the level (re)loads are not timed: that is
+/// loading and the level's opening banner, not play.
 /// </summary>
 public sealed class LevelBench(int level) : IBenchScene
 {
@@ -18,7 +20,7 @@ public sealed class LevelBench(int level) : IBenchScene
     public string Busy => "level with stacks in flight";
     public int Level => level;
     public bool Ready => play.Ready;
-    public bool Counts => play.Ready && play.SinceLoad > WarmUp;
+    public bool Counts => play.Ready && play.Reloads > 0 && play.SinceLoad > WarmUp;
     public bool Exhausted => false;
 
     public void Seed(IKeyValueStore store) => BusyPlay.SeedProfile(store);

@@ -8,7 +8,7 @@ using Hexhop.Game.Screens;
 namespace Hexhop.Desktop.Host;
 
 /// <summary>
-/// The map screen during a hold: a player with more pieces in hand than every map needs opens the map from
+/// The map screen during a hold: a player with every piece the maps need in hand opens the map from
 /// home and keeps the button down on it, pressing again each time a building piece is finished, so the
 /// pieces fill, wobble, finish with their sparkles and the maps give way to one another. Once every map is
 /// built there is nothing more to hold for, and the benchmark moves on.
@@ -19,7 +19,11 @@ public sealed class MapBench : IBenchScene
     public const int WarmUp = 60;
     /// <summary>The level the made-up player has reached: one that shows home rather than going straight into play.</summary>
     public const int Level = 20;
-    private const int PiecesInHand = 1_000_000;
+    /// <summary>
+    /// Exactly what every map needs: more than the whole game pays, yet a count a player can hold, whose
+    /// counter shows a number the game keeps made (a million in hand would make a new text every piece).
+    /// </summary>
+    public static int PiecesInHand => MapCatalog.Maps.Sum(m => m.TotalScrew);
     private int sinceOpen;
     private bool held;
 

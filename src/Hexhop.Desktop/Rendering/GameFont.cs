@@ -44,8 +44,14 @@ public sealed class GameFont : IDisposable
     {
         if (glyphs.Count > 0)
         {
-            var texture = Raylib.LoadTextureFromImage(glyphs.Atlas);
-            Raylib.UnloadImage(glyphs.Atlas);
+            var atlas = glyphs.Atlas;
+            // Where a texture cannot be told to read its one channel as coverage, the atlas goes up as raylib
+            // made it, grey and alpha.
+            bool coverage = GlEntryPoints.CanSwizzle;
+            if (!coverage) atlas = GreyAndAlpha(atlas);
+            var texture = Raylib.LoadTextureFromImage(atlas);
+            Raylib.UnloadImage(atlas);
+            if (coverage && texture.Id != 0) GlEntryPoints.ShowRedAsCoverage(texture.Id);
             var font = new Font
             {
                 BaseSize = BaseSize,
@@ -90,13 +96,48 @@ public sealed class GameFont : IDisposable
         }
         if (glyphs == null) return default;
         Rectangle* recs = null;
-        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, Padding, 0);
+        var atlas = CoverageOnly(Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, Padding, 0));
         for (int i = 0; i < codepoints.Length; i++)
         {
             Raylib.UnloadImage(glyphs[i].Image);
             glyphs[i].Image = default;
         }
         return new RasterisedGlyphs(glyphs, recs, atlas, codepoints.Length);
+    }
+
+    /// <summary>
+    /// raylib's atlas holds grey and alpha, the grey always white: its alpha alone is kept, one byte a pixel
+    /// (2 MB instead of 4 at this size, on the GPU as in our memory).
+    /// </summary>
+    private static unsafe Raylib_cs.Image CoverageOnly(Raylib_cs.Image atlas)
+    {
+        if (atlas.Format != PixelFormat.UncompressedGrayAlpha || atlas.Data == null) return atlas;
+        int pixels = atlas.Width * atlas.Height;
+        var alpha = (byte*)Raylib.MemAlloc((uint)pixels);
+        var source = (byte*)atlas.Data;
+        for (int i = 0; i < pixels; i++) alpha[i] = source[2 * i + 1];
+        Raylib.MemFree(atlas.Data);
+        atlas.Data = alpha;
+        atlas.Format = PixelFormat.UncompressedGrayscale;
+        return atlas;
+    }
+
+    /// <summary>The coverage atlas back as raylib's white grey and alpha.</summary>
+    private static unsafe Raylib_cs.Image GreyAndAlpha(Raylib_cs.Image atlas)
+    {
+        if (atlas.Format != PixelFormat.UncompressedGrayscale || atlas.Data == null) return atlas;
+        int pixels = atlas.Width * atlas.Height;
+        var both = (byte*)Raylib.MemAlloc((uint)(2 * pixels));
+        var alpha = (byte*)atlas.Data;
+        for (int i = 0; i < pixels; i++)
+        {
+            both[2 * i] = 255;
+            both[2 * i + 1] = alpha[i];
+        }
+        Raylib.MemFree(atlas.Data);
+        atlas.Data = both;
+        atlas.Format = PixelFormat.UncompressedGrayAlpha;
+        return atlas;
     }
 
     public static int[] Codepoints()

@@ -25,7 +25,13 @@ public static unsafe class GlEntryPoints
     private static delegate* unmanaged<int, void> depthFunc;
     private static delegate* unmanaged<int, int, int, int, int, int, void*, void> readPixels;
     private static delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void> blitFramebuffer;
+    private static delegate* unmanaged<int, uint, void> bindTexture;
+    private static delegate* unmanaged<int, int, int*, void> texParameters;
     private static bool looked;
+    private const int Texture2D = 0x0DE1;
+    private const int SwizzleRgba = 0x8E46;
+    private const int One = 1;
+    private const int Red = 0x1903;
 
     /// <summary>True where <see cref="ReadRgba"/> works.</summary>
     public static bool CanRead
@@ -118,6 +124,29 @@ public static unsafe class GlEntryPoints
         depthFunc(on ? Always : LessOrEqual);
     }
 
+    /// <summary>True where <see cref="ShowRedAsCoverage"/> works.</summary>
+    public static bool CanSwizzle
+    {
+        get
+        {
+            Look();
+            return bindTexture != null && texParameters != null;
+        }
+    }
+
+    /// <summary>
+    /// Makes a one-channel texture read as white with its one channel as the alpha: a coverage mask in a
+    /// quarter of the memory of a colour picture, and half of raylib's grey-and-alpha.
+    /// </summary>
+    public static void ShowRedAsCoverage(uint texture)
+    {
+        Look();
+        int* swizzle = stackalloc int[] { One, One, One, Red };
+        bindTexture(Texture2D, texture);
+        texParameters(Texture2D, SwizzleRgba, swizzle);
+        bindTexture(Texture2D, 0);
+    }
+
     /// <summary>Sends what is queued for the GPU on its way now, without waiting for it to be drawn.</summary>
     public static void Flush()
     {
@@ -152,6 +181,8 @@ public static unsafe class GlEntryPoints
             depthFunc = (delegate* unmanaged<int, void>)Entry(raylib, "glad_glDepthFunc");
             readPixels = (delegate* unmanaged<int, int, int, int, int, int, void*, void>)Entry(raylib, "glad_glReadPixels");
             blitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void>)Entry(raylib, "glad_glBlitFramebuffer");
+            bindTexture = (delegate* unmanaged<int, uint, void>)Entry(raylib, "glad_glBindTexture");
+            texParameters = (delegate* unmanaged<int, int, int*, void>)Entry(raylib, "glad_glTexParameteriv");
         }
         catch (DllNotFoundException)
         {

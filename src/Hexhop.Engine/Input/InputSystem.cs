@@ -22,6 +22,7 @@ public sealed class InputSystem
     private static readonly GamepadButton[] AllButtons = Enum.GetValues<GamepadButton>();
 
     private readonly Queue<(string Name, bool Down)> keys = new();
+    private readonly Queue<(GamepadButton Button, bool Down)> postedButtons = new();
     private readonly bool[] buttonsDown = new bool[AllButtons.Length];
     private GameObject? pressedUi;
     private Vector2 pressedAt;
@@ -61,8 +62,14 @@ public sealed class InputSystem
     /// <summary>Posts the release of a key posted before; holds (such as building on the map) end with it.</summary>
     public void PostKeyUp(string name) => keys.Enqueue((name, false));
 
+    /// <summary>
+    /// Posts a gamepad button's press or release as if the pad had sent it (an input script's pad line); the
+    /// pad itself is still read as well.
+    /// </summary>
+    public void PostButton(GamepadButton button, bool down) => postedButtons.Enqueue((button, down));
+
     /// <summary>True while posted events wait for the next step to dispatch them.</summary>
-    public bool HasPending => pointer.Count > 0 || keys.Count > 0;
+    public bool HasPending => pointer.Count > 0 || keys.Count > 0 || postedButtons.Count > 0;
 
     public bool IsPointerOverUI() => world.Ui.IsPointerOverUI(PointerPosition);
 
@@ -84,6 +91,11 @@ public sealed class InputSystem
         {
             var (name, down) = keys.Dequeue();
             (down ? KeyPressed : KeyReleased)?.Invoke(name);
+        }
+        while (postedButtons.Count > 0)
+        {
+            var (button, down) = postedButtons.Dequeue();
+            (down ? ButtonPressed : ButtonReleased)?.Invoke(button);
         }
         ReadGamepad(world.Platform.Gamepad);
     }

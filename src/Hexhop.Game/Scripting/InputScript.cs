@@ -15,7 +15,7 @@ namespace Hexhop.Game.Scripting;
 /// that open by themselves); <c>tap X Y</c> presses the stack on matrix cell (X, Y), <c>cell X Y</c> that cell's
 /// empty floor, <c>rotator X Y</c> the rotator standing on it; <c>arm hammer|ghost|bomb</c> presses that
 /// booster's button (given one first when the profile has none); <c>click NAME</c> presses the visible button
-/// of that name; <c>key NAME</c> presses a key the game answers to; <c>hold X Y S</c> presses canvas point
+/// of that name; <c>key NAME</c> presses a key the game answers to; <c>pad NAME</c> a gamepad button it answers to; <c>hold X Y S</c> presses canvas point
 /// (X, Y) for S seconds; <c>drag X1 Y1 X2 Y2 S</c> presses, moves over S seconds and lets go;
 /// <c>wait S</c> lets S seconds of game time pass; <c>screenshot FILE</c> saves the window (the simulator has
 /// none and passes over it); <c>quit</c> ends the run.
@@ -25,13 +25,22 @@ public static class InputScript
     /// <summary>A wait longer than this is surely a typo (a day of game time).</summary>
     public const double LongestWait = 86_400;
 
+    /// <summary>
+    /// What the window logs when a script that did not quit is done and the player takes over: the moment a
+    /// tool that drove the game onto a screen can start watching it.
+    /// </summary>
+    public const string HandedOver = "the input script is done: the window is the player's now";
+
     /// <summary>A hold or drag longer than this is surely a typo.</summary>
     public const double LongestPress = 3_600;
 
     /// <summary>The keys the game answers to, spelled as the game posts them (the window keeps full screen and symbols to itself).</summary>
     public static readonly IReadOnlyList<string> Keys = [.. Bindings.GameKeyNames()];
 
-    private const string Verbs = "play, tap, cell, rotator, arm, click, key, hold, drag, wait, screenshot or quit";
+    /// <summary>The gamepad buttons the game answers to, by their names.</summary>
+    public static readonly IReadOnlyList<GamepadButton> PadButtons = [.. Bindings.All.SelectMany(b => b.Buttons).Distinct()];
+
+    private const string Verbs = "play, tap, cell, rotator, arm, click, key, pad, hold, drag, wait, screenshot or quit";
     private static readonly Vector2 Half = UiSystem.ReferenceSize / 2f;
 
     public static IReadOnlyList<ScriptCommand> Parse(string text)
@@ -81,6 +90,11 @@ public static class InputScript
                 foreach (var key in Keys)
                     if (string.Equals(key, w[1], StringComparison.OrdinalIgnoreCase)) return at with { Verb = ScriptVerb.Key, Text = key };
                 throw Bad(at, $"'{w[1]}' is not a key the game answers to; use one of {string.Join(", ", Keys)}");
+            case "pad":
+                Expect(at, w, 2, "pad NAME");
+                foreach (var button in PadButtons)
+                    if (string.Equals(button.ToString(), w[1], StringComparison.OrdinalIgnoreCase)) return at with { Verb = ScriptVerb.Pad, Button = button };
+                throw Bad(at, $"'{w[1]}' is not a gamepad button the game answers to; use one of {string.Join(", ", PadButtons)}");
             case "hold":
                 Expect(at, w, 4, "hold X Y S");
                 return at with { Verb = ScriptVerb.Hold, From = Point(at, w[1], w[2]), Seconds = PressSeconds(at, w[3]) };

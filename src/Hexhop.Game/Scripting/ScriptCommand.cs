@@ -1,10 +1,11 @@
 using System.Globalization;
 using System.Numerics;
+using Hexhop.Engine;
 using Hexhop.Game.Solving;
 
 namespace Hexhop.Game.Scripting;
 
-public enum ScriptVerb { Play, Tap, Cell, Rotator, Arm, Click, Key, Hold, Drag, Wait, Screenshot, Quit }
+public enum ScriptVerb { Play, Tap, Cell, Rotator, Arm, Click, Key, Pad, Hold, Drag, Wait, Screenshot, Quit }
 
 /// <summary>
 /// One line of an input script, already checked for its shape. Cells are matrix indices; <see cref="From"/> and
@@ -18,6 +19,7 @@ public sealed record ScriptCommand(int Line, ScriptVerb Verb)
     public Vector2 To { get; init; }
     public double Seconds { get; init; }
     public TypeBooster Booster { get; init; }
+    public GamepadButton Button { get; init; }
     /// <summary>The button name of <c>click</c>, the key of <c>key</c>, the file of <c>screenshot</c>.</summary>
     public string Text { get; init; } = "";
 
@@ -32,6 +34,7 @@ public sealed record ScriptCommand(int Line, ScriptVerb Verb)
         ScriptVerb.Hold => Invariant($"hold {From.X} {From.Y} {Seconds}"),
         ScriptVerb.Drag => Invariant($"drag {From.X} {From.Y} {To.X} {To.Y} {Seconds}"),
         ScriptVerb.Wait => Invariant($"wait {Seconds}"),
+        ScriptVerb.Pad => $"pad {Button}",
         _ => $"{Name} {Text}",
     };
 

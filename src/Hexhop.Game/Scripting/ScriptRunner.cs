@@ -92,6 +92,12 @@ public sealed class ScriptRunner
                 world.Input.PostKeyUp(c.Text);
                 steps.Enqueue(new FrameStep());
                 break;
+            case ScriptVerb.Pad:
+                // Like a key line, a tap of the button.
+                world.Input.PostButton(c.Button, true);
+                world.Input.PostButton(c.Button, false);
+                steps.Enqueue(new FrameStep());
+                break;
             case ScriptVerb.Wait: steps.Enqueue(new WaitStep(world.Time + c.Seconds)); break;
             case ScriptVerb.Screenshot:
                 PendingScreenshot = c.Text;

@@ -40,4 +40,17 @@ public class FrameSleepTests
         // would leave the old picture, cut or misplaced, in the resized window until the rest ends.
         Assert.Equal(0.0, FrameSleep.Seconds(rest, minimised, focused, spent: 0, inputWaiting: false, resized: true));
     }
+
+    [Theory]
+    // how the sleep ended, the rest, seconds since the frame before it began, whether the rest goes on
+    [InlineData(NapEnd.TimeUp, 60.0, 5.0, true)]
+    [InlineData(NapEnd.TimeUp, 2.0, 2.0, false)]
+    [InlineData(NapEnd.TimeUp, 2.0, 1.999, false)]
+    [InlineData(NapEnd.Woken, 60.0, 1.0, false)]
+    [InlineData(NapEnd.CannotWait, 60.0, 0.0, false)]
+    public void A_sleep_that_is_only_a_piece_of_a_longer_rest_leaves_nothing_new_to_draw(NapEnd end, double rest, double since, bool goesOn)
+    {
+        // A long rest is slept five seconds at a time; the frames between the pieces would draw the same picture.
+        Assert.Equal(goesOn, FrameSleep.RestGoesOn(end, rest, since));
+    }
 }

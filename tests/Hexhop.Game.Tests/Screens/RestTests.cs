@@ -29,6 +29,48 @@ public sealed class RestTests
         Assert.InRange(game.World.RestsFor(), 1e-4, 1.0 / 30 + 1e-9);
     }
 
+    public enum Still { Level, SettingsOverLevel, Home, DailyPanel, Map, QuestPanel }
+
+    [Theory]
+    [InlineData(Still.Level)]
+    [InlineData(Still.SettingsOverLevel)]
+    [InlineData(Still.Home)]
+    [InlineData(Still.DailyPanel)]
+    [InlineData(Still.Map)]
+    [InlineData(Still.QuestPanel)]
+    public void A_screen_nobody_touches_wakes_for_nothing_but_the_ticks_of_its_countdowns(Still screen)
+    {
+        var game = TestGame.GameScene(screen is Still.Level or Still.SettingsOverLevel ? 5 : screen == Still.Home ? 3 : 8);
+        switch (screen)
+        {
+            case Still.Level: game.Play("play"); break;
+            case Still.SettingsOverLevel:
+                game.Play("play\nwait 1");
+                game.PressPad(GamepadButton.Start);
+                Assert.True(game.Screens.SettingUI.activeInHierarchy);
+                break;
+            case Still.DailyPanel: game.TapButton("BtnOnDaily"); break;
+            case Still.Map: game.TapButton("BtnBuilding"); break;
+            case Still.QuestPanel: game.TapButton("BtnOnQuest"); break;
+        }
+        game.Wait(3f);
+        // Half a second past the clock's whole second: a countdown shown in seconds ticks half a second from now.
+        game.Clock.Advance(TimeSpan.FromSeconds(0.5));
+        Assert.InRange(game.World.RestsFor(), 0.45, double.PositiveInfinity);
+    }
+
+    [Fact]
+    public void The_daily_countdown_faded_out_under_a_panel_wakes_the_window_only_when_the_gift_comes_due()
+    {
+        var game = TestGame.GameScene(8, seed: WeekEndsOffTheHour);
+        game.TapButton("BtnOnQuest");
+        game.Wait(3f);
+        game.Clock.Advance(TimeSpan.FromSeconds(0.5));
+        Assert.Equal(0f, game.Screens.DailyUI.notifitionDailyReward.timeGroup.alpha);
+        // The gift is due at half past twelve, the week's countdown (in days and hours) ticks before that.
+        Assert.Equal(OffTheHour - 0.5, game.World.RestsFor(), 2);
+    }
+
     private const double OffTheHour = 1234;
 
     /// <summary>The week ends three days and some seconds after the test's clock, which stands still.</summary>

@@ -34,6 +34,8 @@ public class InputScriptTests
     [InlineData("arm rocket", "script line 1: unknown booster 'rocket'; use hammer, ghost or bomb")]
     [InlineData("click", "script line 1: expected 'click NAME'")]
     [InlineData("key F99", "script line 1: 'F99' is not a key the game answers to; use one of Up, W, Down")]
+    [InlineData("pad Turbo", "script line 1: 'Turbo' is not a gamepad button the game answers to; use one of DpadUp, DpadDown")]
+    [InlineData("pad", "script line 1: expected 'pad NAME'")]
     [InlineData("screenshot", "script line 1: expected 'screenshot FILE'")]
     [InlineData("hold 0 0", "script line 1: expected 'hold X Y S'")]
     [InlineData("hold 541 0 1", "script line 1: (541, 0) is outside the 1080 × 1920 canvas")]

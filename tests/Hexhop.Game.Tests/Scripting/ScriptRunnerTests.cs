@@ -75,6 +75,17 @@ public sealed class ScriptRunnerTests
     }
 
     [Fact]
+    public void The_pad_start_button_opens_the_settings_over_a_level_and_reads_back_by_its_name()
+    {
+        // A level has no settings button of its own: the gamepad's Start is the way in.
+        var game = InPlay();
+        Assert.Equal("pad Start", InputScript.Parse("pad start").Single().ToString());
+        game.Play("pad start");
+        Assert.True(game.IsShown("SettingUI"));
+        Assert.True(game.IsShown("GamePlayUI"));
+    }
+
+    [Fact]
     public void Play_after_the_level_is_over_says_to_leave_its_screen_first()
     {
         var game = InPlay();

@@ -9,7 +9,9 @@ namespace Hexhop.Desktop.Host.Drivers;
 /// The player at the controls: the mouse and keys go to the game, and game time follows the wall clock in
 /// the world's fixed steps, as many as are due for each drawn frame. What does not change is not drawn again:
 /// while the game is at rest the window keeps showing its last frame and the driver sleeps until input, a
-/// window event or the end of the rest, then passes the time slept in one step. A window out of focus
+/// window event or the end of the rest (waking only to feed the music, which draws nothing), then passes the
+/// time slept in one step. A rest longer than one sleep is slept in several, and the frames between them
+/// draw nothing either. A window out of focus
 /// draws a few frames a second, a minimised one none, and both answer at once when they come back.
 /// Frames are drawn at most at the rate the game asks for.
 /// </summary>
@@ -23,6 +25,8 @@ public sealed class PlayDriver : IFrameDriver
     /// <summary>The rest the game was in when the driver last went to sleep, or 0 when it slept with something moving.</summary>
     private double sleptAtRest;
     private (int Width, int Height) drawnSize;
+    /// <summary>The last sleep ran its whole time, but the rest it was part of goes on: nothing has changed to draw.</summary>
+    private bool restGoesOn;
 
     public PlayDriver(GameSession session)
     {
@@ -40,6 +44,9 @@ public sealed class PlayDriver : IFrameDriver
         double elapsed = clock.IsRunning ? clock.Elapsed.TotalSeconds : World.FixedStep;
         clock.Restart();
         session.BeginFrame(playerInput: true);
+        // Taken before the step dispatches it: input heard now changes what is shown.
+        bool unchanged = restGoesOn && !session.World.Input.HasPending;
+        restGoesOn = false;
         if (sleptAtRest > 0)
         {
             // Nothing moved while the driver slept (that is what a rest is), so its time goes by in one step.
@@ -53,10 +60,10 @@ public sealed class PlayDriver : IFrameDriver
 
         bool minimised = Raylib.IsWindowMinimized();
         bool resized = false;
-        if (minimised) session.KeepSoundGoing();
+        var size = minimised ? drawnSize : RenderSize();
+        if (minimised || (unchanged && size == drawnSize)) session.KeepSoundGoing();
         else
         {
-            var size = RenderSize();
             session.Show();
             // The new size may also come in with the frame's own poll of the window, after it was drawn.
             resized = size != drawnSize || RenderSize() != size;
@@ -75,7 +82,9 @@ public sealed class PlayDriver : IFrameDriver
         // Time already spent on this frame counts towards the wait.
         double wait = FrameSleep.Seconds(rest, minimised, Raylib.IsWindowFocused(), clock.Elapsed.TotalSeconds, MouseButtonQueue.Waiting, resized);
         if (wait == 0) return;
-        if (!GameSession.WaitForEvents(wait)) return;
+        var end = session.Nap(wait);
+        if (end == NapEnd.CannotWait) return;
         sleptAtRest = rest;
+        restGoesOn = FrameSleep.RestGoesOn(end, rest, clock.Elapsed.TotalSeconds);
     }
 }

@@ -1,3 +1,5 @@
+using Hexhop.Game.Scripting;
+
 namespace Hexhop.Desktop.Host.Drivers;
 
 /// <summary>
@@ -58,7 +60,11 @@ public sealed class ScriptDriver(GameSession session, ScriptPlayer player, strin
             if (Show(finalScreenshot) is { } last) Stop("hexhop: " + last, 2);
             stopped = true;
         }
-        else if (player.Finished) playing = new PlayDriver(session);
+        else if (player.Finished)
+        {
+            session.Log.Info(InputScript.HandedOver);
+            playing = new PlayDriver(session);
+        }
     }
 
     private string? Show(string? screenshot)

@@ -95,7 +95,10 @@ public sealed class NotifitionDailyReward : Behaviour, ILocalized
         {
             // The button's glow breathes while it shows; under a panel it holds still, dimmed behind the panel's backdrop.
             if (vfx.activeSelf && !SettingManager.reduceMotion && !UnderPanel) return GentleMotionRest;
-            return isFree ? double.PositiveInfinity : CountdownRest.UntilNextTick((nextGift - World.Platform.Clock.Now).TotalSeconds, 1);
+            if (isFree) return double.PositiveInfinity;
+            double left = (nextGift - World.Platform.Clock.Now).TotalSeconds;
+            // Faded out under a panel, the countdown's ticks change nothing on screen; only the gift coming due does.
+            return timeGroup.alpha == 0f ? Math.Max(0, left) + 1e-3 : CountdownRest.UntilNextTick(left, 1);
         }
     }
 

@@ -249,13 +249,18 @@ public sealed class Building : Behaviour
         view.transform.KillTweens();
         view.transform.TweenLocalMove(view.PointStart, SlideTime).SetEase(Ease.OutQuad);
         if (dragNeighbour < 0) return;
-        var next = mapBuildings[dragNeighbour];
-        float side = dragNeighbour > indexMapView ? 1f : -1f;
+        SlideOut(mapBuildings[dragNeighbour], dragNeighbour > indexMapView ? 1f : -1f);
+        dragNeighbour = -1;
+    }
+
+    // Apart from SettleBack, which runs every frame: the closure the hiding captures would otherwise be made
+    // on each of its calls, even those that return at once.
+    private static void SlideOut(MapBuilding next, float side)
+    {
         var go = next.gameObject;
         next.transform.KillTweens();
         next.transform.TweenLocalMove(next.PointStart + new Vector3(side * DragSpacing, 0f, 0f), SlideTime).SetEase(Ease.OutQuad)
             .OnComplete(() => go.SetActive(false));
-        dragNeighbour = -1;
     }
 
     private void HideNeighbour()

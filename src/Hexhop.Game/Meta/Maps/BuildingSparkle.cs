@@ -23,7 +23,8 @@ public sealed class BuildingSparkle : Behaviour
         Pose();
     }
 
-    protected override double RestsFor => 0;
+    // The burst is quick and wants every frame; the slow turn and glow after it look as smooth at fewer.
+    protected override double RestsFor => elapsed < BurstTime ? 0 : GentleMotionRest;
 
     protected override void Update()
     {
