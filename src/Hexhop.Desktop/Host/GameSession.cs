@@ -95,6 +95,8 @@ public sealed class GameSession : IDisposable
         var building = Task.Run(() => new SceneRenderer(new MeshLibrary(), log));
         var rasterising = Task.Run(GameFont.Rasterise);
         var icon = Task.Run(WindowIcon.Paint);
+        // The window library's hidden functions, which placing the window needs at once, are found meanwhile too.
+        _ = Task.Run(Glfw.Prepare);
         SqliteStore? sqlite = null;
         bool windowOpen = false;
         try

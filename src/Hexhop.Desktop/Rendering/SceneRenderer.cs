@@ -37,6 +37,7 @@ public sealed class SceneRenderer : IDisposable
     private int largestPiece = 1;
     private BoardLayer layer = null!;
     private bool warm;
+    private const int LiveRoom = 32768;
     private readonly SettledItems settled = new();
     private readonly List<SceneItem> items = new(1024);
     private readonly List<SceneItem> sorted = new(256);
@@ -88,10 +89,12 @@ public sealed class SceneRenderer : IDisposable
     {
         if (warm) return;
         warm = true;
-        opaque = new VertexStream(65536);
+        // Room for the busiest frames seen (the largest level and the biggest map come to about 20,000 vertices
+        // live, a map's full repaint to about 16,000), with some to spare; a busier one grows them once.
+        opaque = new VertexStream(LiveRoom);
         translucent = new VertexStream(8192);
-        picture = new VertexStream(65536);
-        opaqueBatch = new GpuBatch(65536);
+        picture = new VertexStream(LiveRoom);
+        opaqueBatch = new GpuBatch(LiveRoom);
         translucentBatch = new GpuBatch(8192);
         plainShader = PlainShader.Load();
         var fillShader = new FillShader();

@@ -19,7 +19,9 @@ public static unsafe class Glfw
     private const string WaitEventsTimeoutName = "glfwWaitEventsTimeout";
     private const string AnchorName = "InitWindow";
 
-    private static bool resolved;
+    // Set only once every function has been looked for, so a thread that sees it finds them all.
+    private static volatile bool resolved;
+    private static readonly object resolving = new();
     private static delegate* unmanaged<nint, delegate* unmanaged<nint, int, int, int, void>, delegate* unmanaged<nint, int, int, int, void>> setMouseButtonCallback;
     private static delegate* unmanaged<int*, nint*> getMonitors;
     private static delegate* unmanaged<nint, int*, int*, int*, int*, void> getMonitorWorkarea;
@@ -69,10 +71,25 @@ public static unsafe class Glfw
         return w > 0 && h > 0 ? (x, y, w, h) : null;
     }
 
+    /// <summary>
+    /// Looks the functions up now, on the calling thread: reading the library's symbol table takes a few
+    /// milliseconds, which the start-up spends on a worker while the window opens. Only raylib must be loaded.
+    /// </summary>
+    public static void Prepare() => Resolve();
+
     private static void Resolve()
     {
         if (resolved) return;
-        resolved = true;
+        lock (resolving)
+        {
+            if (resolved) return;
+            Find();
+            resolved = true;
+        }
+    }
+
+    private static void Find()
+    {
         if (!OperatingSystem.IsLinux()) return;
         try
         {
