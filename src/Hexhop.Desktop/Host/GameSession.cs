@@ -37,6 +37,7 @@ public sealed class GameSession : IDisposable
     private readonly Stopwatch clock;
     private readonly TextReport? textReport;
     private bool shown;
+    private WindowPoll? poll;
     /// <summary>The settings folder, where the window's place is kept; null when this run keeps none (scripts, screenshots, benchmarks, a size asked for).</summary>
     private string? placementFolder;
     private WindowPlacement? windowed;
@@ -173,8 +174,20 @@ public sealed class GameSession : IDisposable
     /// sound fed meanwhile (the music a chunk at a time, half a chunk ahead of the device) without drawing.
     /// </summary>
     public NapEnd Nap(double seconds) =>
-        RestNap.Sleep(seconds, audio.NeedsUpdates ? MusicFeedInterval : double.PositiveInfinity, Glfw.WaitEvents,
+        RestNap.Sleep(seconds, audio.NeedsUpdates ? MusicFeedInterval : double.PositiveInfinity, WaitForEvents,
             () => clock.Elapsed.TotalSeconds, audio.Update);
+
+    /// <summary>
+    /// Sleeps until the window has an event or <paramref name="seconds"/> have passed: on the window library's own
+    /// wait where it can be reached, by short sleeps and polls of the window where not.
+    /// </summary>
+    private bool WaitForEvents(double seconds)
+    {
+        if (Glfw.WaitEvents(seconds)) return true;
+        poll ??= new WindowPoll(keys);
+        PolledWait.Sleep(seconds, () => clock.Elapsed.TotalSeconds, s => Thread.Sleep(TimeSpan.FromSeconds(s)), poll.HearsSomething);
+        return true;
+    }
 
     /// <summary>Keeps the sound going in a frame that is not drawn.</summary>
     public void KeepSoundGoing() => audio.Update();
