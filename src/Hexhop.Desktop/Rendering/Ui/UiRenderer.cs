@@ -81,6 +81,8 @@ public sealed class UiRenderer : IDisposable
         if (recreated || !usePicture) live.Forget();
         if (usePicture) live.Update(commands, bounds);
         bool holds = usePicture && live.PictureHolds && FindDamage();
+        // What moves covers so much that a picture would save nothing: it is not painted again for it.
+        bool mostlyLive = usePicture && live.PictureHolds && !holds;
         // Held still for a frame: the scene then seldom moves again at once.
         bool sceneHeld = scene is { } now && lastScene is { } before && now.Equals(before) && SameLabels(lastBoardLabels);
         lastScene = scene;
@@ -92,13 +94,13 @@ public sealed class UiRenderer : IDisposable
                 && DamageWithin(picture.BackdropArea);
             showPicture = CoversScene;
             // A picture with a scene in it stands for nothing else: painted anew, over the scene again or over nothing.
-            paintAfter = usePicture && !CoversScene && live.AnyStill;
+            paintAfter = usePicture && !CoversScene && live.AnyStill && (live.RepaintWanted || !mostlyLive);
         }
         else
         {
             CoversScene = false;
             showPicture = holds;
-            paintAfter = usePicture && (live.RepaintWanted || sceneHeld && live.AnyStill);
+            paintAfter = usePicture && (live.RepaintWanted || sceneHeld && live.AnyStill && !mostlyLive);
         }
         takeScene = paintAfter && sceneHeld && GlEntryPoints.CanCopy;
         if (!takeScene) return;
