@@ -59,6 +59,18 @@ internal sealed unsafe class ColourTarget : IDisposable
         Rlgl.DisableFramebuffer();
     }
 
+    /// <summary>Copies the whole picture into the window at (<paramref name="x"/>, <paramref name="y"/>), GL's bottom-up rows; any scissor is off after.</summary>
+    public void CopyToWindow(int x, int y)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+        Rlgl.BindFramebuffer(ReadFramebuffer, target.Id);
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+        GlEntryPoints.CopyColours(0, 0, Width, Height, x, y, x + Width, y + Height);
+        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+    }
+
     public void Dispose() => Release();
 
     private void Release()

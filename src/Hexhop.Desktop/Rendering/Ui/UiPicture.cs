@@ -128,6 +128,19 @@ public sealed unsafe class UiPicture : IDisposable
         copy.End();
     }
 
+    /// <summary>
+    /// Copies the whole picture, which holds the scene and so is wholly covered, into the window's view as it
+    /// is: a framebuffer copy at the start of a frame costs the software renderer less than a textured
+    /// rectangle of the same size. The view's scissor is put back.
+    /// </summary>
+    public void CopyWhole(ViewLayout view)
+    {
+        int y = Raylib.GetRenderHeight() - view.Y - view.Height;
+        picture.CopyToWindow(view.X, y);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(view.X, y, view.Width, view.Height);
+    }
+
     /// <summary>Lays the kept scene into each of the <paramref name="areas"/> (window, top-down, inside <see cref="BackdropArea"/>).</summary>
     public void LayBackdrop(List<PixelRect> areas)
     {

@@ -115,7 +115,8 @@ public sealed class UiRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         if (CoversScene)
         {
-            picture.Composite(view, damage);
+            // Wholly covered, it is copied whole: the areas painted afresh get the kept scene laid over them next.
+            picture.CopyWhole(view);
             picture.LayBackdrop(damage);
             for (int i = 0; i < damage.Count; i++) Execute(Pass.Area, damage[i]);
             Rlgl.DrawRenderBatchActive();
