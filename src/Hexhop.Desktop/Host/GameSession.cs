@@ -38,6 +38,7 @@ public sealed class GameSession : IDisposable
     private readonly TextReport? textReport;
     private bool shown;
     private bool settledIn;
+    private WindowPoll? poll;
     /// <summary>The settings folder, where the window's place is kept; null when this run keeps none (scripts, screenshots, benchmarks, a size asked for).</summary>
     private string? placementFolder;
     private WindowPlacement? windowed;
@@ -175,8 +176,20 @@ public sealed class GameSession : IDisposable
     /// sound fed meanwhile (the music a chunk at a time, half a chunk ahead of the device) without drawing.
     /// </summary>
     public NapEnd Nap(double seconds) =>
-        RestNap.Sleep(seconds, audio.NeedsUpdates ? MusicFeedInterval : double.PositiveInfinity, Glfw.WaitEvents,
+        RestNap.Sleep(seconds, audio.NeedsUpdates ? MusicFeedInterval : double.PositiveInfinity, WaitForEvents,
             () => clock.Elapsed.TotalSeconds, audio.Update);
+
+    /// <summary>
+    /// Sleeps until the window has an event or <paramref name="seconds"/> have passed: on the window library's own
+    /// wait where it can be reached, by short sleeps and polls of the window where not.
+    /// </summary>
+    private bool WaitForEvents(double seconds)
+    {
+        if (Glfw.WaitEvents(seconds)) return true;
+        poll ??= new WindowPoll(keys);
+        PolledWait.Sleep(seconds, () => clock.Elapsed.TotalSeconds, s => Thread.Sleep(TimeSpan.FromSeconds(s)), poll.HearsSomething);
+        return true;
+    }
 
     /// <summary>Keeps the sound going in a frame that is not drawn.</summary>
     public void KeepSoundGoing()
@@ -259,24 +272,48 @@ public sealed class GameSession : IDisposable
         // Off-screen work first, before the window's frame is begun.
         if (cameraOn) scene.Prepare(World, camera!, view);
         else scene.Labels.Clear();
-        ui.Prepare(World, view, scene.Labels);
+        var c = cameraOn ? camera!.background : new Color4(0.75f, 0.89f, 0.96f);
+        var background = new Color((byte)(c.r * 255), (byte)(c.g * 255), (byte)(c.b * 255), (byte)255);
+        // The shake runs its course either way; with motion reduced it is only not shown.
+        var shaken = vibration.ShakeOffset(World.Time);
+        var shake = SettingManager.reduceMotion ? default : shaken;
+        ui.Prepare(World, view, scene.Labels, StillScene(cameraOn, background, shake));
 
         Raylib.BeginDrawing();
         int fbHeight = Raylib.GetRenderHeight();
-        var c = cameraOn ? camera!.background : new Color4(0.75f, 0.89f, 0.96f);
-        var background = new Color((byte)(c.r * 255), (byte)(c.g * 255), (byte)(c.b * 255), (byte)255);
         // A clear of the whole window is cheap for the software renderer; one cut down by a scissor is not.
         bool bars = view.Width != Raylib.GetRenderWidth() || view.Height != fbHeight;
+        if (ui.CoversScene)
+        {
+            // The interface's picture holds the scene as well and covers the whole view: no scene, no depth.
+            if (bars) Clear(Bars, depth: false);
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(view.X, fbHeight - view.Y - view.Height, view.Width, view.Height);
+            ui.Draw();
+            Rlgl.DisableScissorTest();
+            return;
+        }
         bool depth = !(cameraOn && scene.LaysOwnDepth);
         Clear(bars ? Bars : background, depth);
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(view.X, fbHeight - view.Y - view.Height, view.Width, view.Height);
         if (bars) Clear(background, depth);
-        // The shake runs its course either way; with motion reduced it is only not shown.
-        var shake = vibration.ShakeOffset(World.Time);
-        if (cameraOn) scene.Draw(view, fbHeight, SettingManager.reduceMotion ? default : shake);
+        if (cameraOn) scene.Draw(view, fbHeight, shake);
         ui.Draw();
         Rlgl.DisableScissorTest();
+    }
+
+    /// <summary>
+    /// What the scene shows this frame when it draws just what it drew the frame before (its kept board
+    /// picture and the same live pieces, or only its background), so the interface may keep it in its own
+    /// picture; null while it changes.
+    /// </summary>
+    private StillScene? StillScene(bool cameraOn, Color background, System.Numerics.Vector2 shake)
+    {
+        uint packed = (uint)(background.R << 24 | background.G << 16 | background.B << 8 | background.A);
+        if (!cameraOn) return new StillScene(false, 0, packed);
+        if (!scene.SameAsBefore || shake != default) return null;
+        return new StillScene(true, scene.PictureVersion, packed);
     }
 
     /// <summary>Wipes the window (inside the scissor, when it is on), its depth too unless the scene lays that itself.</summary>

@@ -53,6 +53,7 @@ public sealed class TextReport(string path)
                 json.WriteBoolean("inMask", l.InMask);
                 if (l.InMask) Pair(json, "mask", l.MaskMin.X, l.MaskMin.Y, l.MaskMax.X - l.MaskMin.X, l.MaskMax.Y - l.MaskMin.Y);
                 json.WriteNumber("alpha", l.Alpha);
+                json.WriteBoolean("live", l.Live);
                 json.WriteEndObject();
             }
             file.WriteByte((byte)'\n');

@@ -12,10 +12,24 @@ namespace Hexhop.Desktop.Host;
 public sealed class WindowKeys
 {
     private readonly List<(KeyboardKey Key, string Name)> down = [];
+    private readonly Queue<KeyboardKey> heard = new();
+
+    /// <summary>
+    /// Takes the presses raylib queued in its last poll of the window, as its next poll empties the queue: a
+    /// sleep that polls the window between frames calls it after each poll. True when there were any.
+    /// </summary>
+    public bool Hear()
+    {
+        int before = heard.Count;
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+            heard.Enqueue(key);
+        return heard.Count > before;
+    }
 
     public void Post(World world, GameSession session)
     {
-        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+        Hear();
+        while (heard.TryDequeue(out var key))
         {
             if (IsFullScreenChord(key, Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)))
             {

@@ -18,11 +18,13 @@ public static unsafe class GlEntryPoints
     private const int DepthBufferBit = 0x0100;
     private const int Always = 0x0207;
     private const int LessOrEqual = 0x0203;
+    private const int Nearest = 0x2600;
 
     private static delegate* unmanaged<byte, byte, byte, byte, void> colorMask;
     private static delegate* unmanaged<int, void> clear;
     private static delegate* unmanaged<int, void> depthFunc;
     private static delegate* unmanaged<int, int, int, int, int, int, void*, void> readPixels;
+    private static delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void> blitFramebuffer;
     private static delegate* unmanaged<int, uint, void> bindTexture;
     private static delegate* unmanaged<int, int, int*, void> texParameters;
     private static bool looked;
@@ -76,6 +78,34 @@ public static unsafe class GlEntryPoints
         Rlgl.DrawRenderBatchActive();
         Look();
         clear(ColourBufferBit);
+    }
+
+    /// <summary>True where <see cref="CopyColours"/> and <see cref="FillCoverage"/> work.</summary>
+    public static bool CanCopy
+    {
+        get
+        {
+            Look();
+            return blitFramebuffer != null && colorMask != null && clear != null;
+        }
+    }
+
+    /// <summary>Copies the colours of a rectangle of the read framebuffer to one of the draw framebuffer, pixel for pixel (corners, GL's bottom-up rows).</summary>
+    public static void CopyColours(int x0, int y0, int x1, int y1, int toX0, int toY0, int toX1, int toY1)
+    {
+        Look();
+        blitFramebuffer(x0, y0, x1, y1, toX0, toY0, toX1, toY1, ColourBufferBit, Nearest);
+    }
+
+    /// <summary>Sets the coverage of every pixel of the target (inside the scissor, when it is on) to full, leaving its colours.</summary>
+    public static void FillCoverage()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Look();
+        colorMask(0, 0, 0, 1);
+        Rlgl.ClearColor(0, 0, 0, 255);
+        clear(ColourBufferBit);
+        colorMask(1, 1, 1, 1);
     }
 
     /// <summary>Wipes the depth of the target (inside the scissor, when it is on) to the far depth; colours are left alone.</summary>
@@ -150,6 +180,7 @@ public static unsafe class GlEntryPoints
             clear = (delegate* unmanaged<int, void>)Entry(raylib, "glad_glClear");
             depthFunc = (delegate* unmanaged<int, void>)Entry(raylib, "glad_glDepthFunc");
             readPixels = (delegate* unmanaged<int, int, int, int, int, int, void*, void>)Entry(raylib, "glad_glReadPixels");
+            blitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void>)Entry(raylib, "glad_glBlitFramebuffer");
             bindTexture = (delegate* unmanaged<int, uint, void>)Entry(raylib, "glad_glBindTexture");
             texParameters = (delegate* unmanaged<int, int, int*, void>)Entry(raylib, "glad_glTexParameteriv");
         }

@@ -42,6 +42,31 @@ public readonly record struct PixelRect(int X, int Y, int Width, int Height)
     public PixelRect Intersect(PixelRect o) =>
         FromEdges(Math.Max(X, o.X), Math.Max(Y, o.Y), Math.Min(Right, o.Right), Math.Min(Top, o.Top));
 
+    /// <summary>
+    /// Adds to <paramref name="into"/> what of this rectangle lies outside <paramref name="hole"/>: itself when they
+    /// do not meet, otherwise up to four rectangles round the hole (below and above it across the whole width,
+    /// then either side of it), none overlapping another.
+    /// </summary>
+    public void AddOutside(PixelRect hole, List<PixelRect> into)
+    {
+        if (IsEmpty) return;
+        var inside = Intersect(hole);
+        if (inside.IsEmpty)
+        {
+            into.Add(this);
+            return;
+        }
+        AddUnlessEmpty(FromEdges(X, Y, Right, inside.Y), into);
+        AddUnlessEmpty(FromEdges(X, inside.Top, Right, Top), into);
+        AddUnlessEmpty(FromEdges(X, inside.Y, inside.X, inside.Top), into);
+        AddUnlessEmpty(FromEdges(inside.Right, inside.Y, Right, inside.Top), into);
+    }
+
+    private static void AddUnlessEmpty(PixelRect r, List<PixelRect> into)
+    {
+        if (!r.IsEmpty) into.Add(r);
+    }
+
     public PixelRect Clip(int viewWidth, int viewHeight) =>
         FromEdges(Math.Max(0, X), Math.Max(0, Y), Math.Min(viewWidth, Right), Math.Min(viewHeight, Top));
 

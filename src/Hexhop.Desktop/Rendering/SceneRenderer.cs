@@ -47,6 +47,9 @@ public sealed class SceneRenderer : IDisposable
     private const int MaxLiveAreas = 12;
     private const float MaxLiveShare = 0.6f;
     private readonly List<SceneItem> repaint = new(1024);
+    /// <summary>The pieces drawn live this frame and the frame before, to tell when the scene draws just what it drew.</summary>
+    private List<SceneItem> drawnLive = new(256), drawnBefore = new(256);
+    private readonly List<Filling> fillingBefore = new(4);
     private readonly HashSet<long> blockTops = new(1024);
     private readonly HashSet<string> unknownMeshes = new(StringComparer.Ordinal);
     private readonly ILog log;
@@ -134,6 +137,14 @@ public sealed class SceneRenderer : IDisposable
     /// on the software renderer costs as much as a good part of the frame.
     /// </summary>
     public bool LaysOwnDepth { get; private set; }
+    /// <summary>
+    /// The prepared frame draws just what the frame before drew (the board picture as it stands, the same
+    /// pieces live in the same places), and nothing after it will change the picture: whoever kept a copy of
+    /// the last frame's scene may show that instead.
+    /// </summary>
+    public bool SameAsBefore { get; private set; }
+    /// <summary>Goes up whenever the board picture is made anew or painted into: at equal counts it shows the same.</summary>
+    public int PictureVersion { get; private set; }
 
     /// <summary>
     /// Sorts the scene for this frame: what is in the board picture, what is drawn live, and which pieces of
@@ -169,6 +180,7 @@ public sealed class SceneRenderer : IDisposable
         var key = new PictureKey(viewEye, viewRotation, camera.orthographicSize, camera.nearClip, camera.farClip, view.Width, view.Height, Symbols,
             (uint)(background.R << 24 | background.G << 16 | background.B << 8 | background.A));
         pictureLost = usePicture && (recreated || !key.Equals(pictureKey));
+        if (pictureLost) PictureVersion++;
         settled.BeginFrame(view.Width, view.Height, pictureLost);
         pictureKey = key;
 
@@ -188,6 +200,8 @@ public sealed class SceneRenderer : IDisposable
         PixelRect.Coalesce(liveAreas, new PixelRect(0, 0, view.Width, view.Height), MaxLiveAreas, MaxLiveShare);
         CollectLabelScreenPositions(camera, view);
         LaysOwnDepth = usePicture && settled.CachedCount > 0 && !settled.AllDirty && GlEntryPoints.CanClearDepth;
+        bool liveAsBefore = LiveAsBefore();
+        SameAsBefore = usePicture && !pictureLost && settled.Dirty.Count == 0 && settled.SettlingCount == 0 && liveAsBefore;
         prepared = true;
     }
 
@@ -337,7 +351,11 @@ public sealed class SceneRenderer : IDisposable
         }
         // Sent at once, to be painted while the next frame is worked out. Left queued, it would go only when
         // the next frame first lays the picture, which would then wait for all of it.
-        if (pictureDraws > 0) GlEntryPoints.Flush();
+        if (pictureDraws > 0)
+        {
+            GlEntryPoints.Flush();
+            PictureVersion++;
+        }
         settled.Repainted();
     }
 
@@ -513,6 +531,8 @@ public sealed class SceneRenderer : IDisposable
         translucent.Clear();
         sorted.Clear();
         liveAreas.Clear();
+        (drawnLive, drawnBefore) = (drawnBefore, drawnLive);
+        drawnLive.Clear();
         MarkBlockTops();
         var block = blockMesh;
         var covered = coveredMesh;
@@ -523,12 +543,24 @@ public sealed class SceneRenderer : IDisposable
             bool see = item.Tint.W < 0.999f || item.Mesh.Translucent;
             if (settled.Place(item, see) == Placement.Cached) continue;
             liveAreas.Add(item.Bounds);
+            drawnLive.Add(item);
             if (see) sorted.Add(item);
             else AddToStream(opaque, item);
         }
         // Farthest first along the view, so nearer glass blends over what lies behind it.
         sorted.Sort(farthestFirst);
         foreach (var item in sorted) AddToStream(translucent, item);
+    }
+
+    /// <summary>This frame's live pieces are the last frame's, each looking as it did.</summary>
+    private bool LiveAsBefore()
+    {
+        bool same = drawnLive.Count == drawnBefore.Count && filling.Count == fillingBefore.Count;
+        for (int i = 0; same && i < drawnLive.Count; i++) same = drawnLive[i].LooksLike(drawnBefore[i]);
+        for (int i = 0; same && i < filling.Count; i++) same = filling[i].Level == fillingBefore[i].Level && filling[i].Item.LooksLike(fillingBefore[i].Item);
+        fillingBefore.Clear();
+        fillingBefore.AddRange(filling);
+        return same;
     }
 
     private void FillPieces()

@@ -66,14 +66,20 @@ public sealed class ReleaseBuilder(string sourceRoot, TextWriter progress)
                     Directory.Move(published, folder);
                     break;
             }
+            Task<string>? package = null;
             if (target.System == ReleaseSystem.Linux)
             {
+                // The package takes the folder's own files (not the desktop files added below, which it lays out
+                // itself), so it is made beside the archive: its compression is the longest step of the build.
                 if (DebianPackage)
-                    written.Add(Release.DebianPackage.Build(folder, target.ExecutableName, outputFolder, staging, date, name => IsExecutable(target, name)));
+                    package = Task.Run(() => Release.DebianPackage.Build(folder, target.ExecutableName, outputFolder, staging, date, name => IsExecutable(target, name)));
                 LinuxDesktopFiles.Write(Path.Combine(folder, "share"), target.ExecutableName, date);
             }
-            Archives.Pack(folder, archive, entry => IsExecutable(target, entry), date);
-            written.Insert(0, archive);
+            var packing = Task.Run(() => Archives.Pack(folder, archive, entry => IsExecutable(target, entry), date));
+            // Both are waited for, whichever fails, before the staging folder goes.
+            Task.WhenAll(package is null ? [packing] : [packing, package]).GetAwaiter().GetResult();
+            written.Add(archive);
+            if (package is not null) written.Add(package.Result);
             foreach (var file in written)
                 progress.WriteLine($"release: {file} ({new FileInfo(file).Length / 1048576.0:F1} MiB)");
             return written;

@@ -15,6 +15,27 @@ public class PixelRectTests
         Assert.Equal([PixelRect.FromEdges(0, 0, 110, 60)], rects);
     }
 
+    [Theory]
+    [InlineData(20, 20, 10, 10)]   // in the middle
+    [InlineData(-5, -5, 20, 20)]   // over a corner
+    [InlineData(0, 10, 100, 5)]    // a band right across
+    [InlineData(60, 60, 10, 10)]   // apart
+    [InlineData(-10, -10, 80, 80)] // over all of it
+    public void What_lies_outside_a_hole_is_every_pixel_of_the_rectangle_not_in_the_hole_once(int x, int y, int width, int height)
+    {
+        var rect = new PixelRect(0, 0, 50, 40);
+        var hole = new PixelRect(x, y, width, height);
+        var outside = new List<PixelRect>();
+        rect.AddOutside(hole, outside);
+        for (int py = -12; py < 52; py++)
+            for (int px = -12; px < 62; px++)
+            {
+                var pixel = new PixelRect(px, py, 1, 1);
+                int covering = outside.Count(r => r.Overlaps(pixel));
+                Assert.Equal(rect.Overlaps(pixel) && !hole.Overlaps(pixel) ? 1 : 0, covering);
+            }
+    }
+
     [Fact]
     public void Areas_apart_stay_apart()
     {

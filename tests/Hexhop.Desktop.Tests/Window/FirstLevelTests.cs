@@ -21,7 +21,7 @@ public sealed class FirstLevelTests : IDisposable
     /// solver's: <c>dotnet run --project src/Hexhop.Tools -- solve src/Hexhop.Game/Resources/DataLevel/0.json</c>;
     /// a new first level needs them found again.
     /// </summary>
-    private const string FirstLevelWin = "tap 9 10\nwait 3\ntap 8 9\nwait 3\ntap 10 9\n";
+    internal const string FirstLevelWin = "tap 9 10\nwait 3\ntap 8 9\nwait 3\ntap 10 9\n";
 
     private readonly string dir = Path.Combine(Path.GetTempPath(), "hexhop-first-" + Guid.NewGuid().ToString("N"));
 

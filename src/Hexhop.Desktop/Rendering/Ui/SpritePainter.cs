@@ -27,6 +27,22 @@ public sealed class SpritePainter
         Rounded(r, 12 * scale, tint);
     }
 
+    /// <summary>
+    /// How far past its rectangle a picture may paint, in window pixels: the shadows under panels and
+    /// buttons, the focus frame's soft edge, the dial's rim and the arrow's hub. Everything else keeps inside.
+    /// </summary>
+    public static float Overhang(string name, float width, float height, float scale) => name switch
+    {
+        "panel" => 10 * scale,
+        "pill" => 4 * scale,
+        "button_green" or "button_blue" or "button_orange" or "button_red" or "button_purple" => 8 * scale,
+        "button_round_blue" or "button_round_orange" or "button_round_green" or "button_round_purple" or "button_close" => 6 * scale,
+        "focus_frame" => 20 * scale,
+        "dial" => 0.04f * MathF.Max(width, height),
+        "dial_arrow" => MathF.Max(0.1f * width, 0.6f * width - 0.12f * height),
+        _ => 0f,
+    };
+
     /// <summary>Inner radius of the "ring" picture, as a share of its outer radius.</summary>
     public const float RingInner = 0.8f;
 

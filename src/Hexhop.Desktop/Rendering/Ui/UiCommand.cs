@@ -26,19 +26,15 @@ public readonly record struct UiCommand(
     bool HasOutline,
     float LaidOut = 0f)
 {
-    /// <summary>Everything that decides the pixels, folded into one number: equal frames paint equal pictures.</summary>
-    public void AddTo(ref HashCode hash)
-    {
-        hash.Add((int)Kind);
-        hash.Add(Centre);
-        hash.Add(Size);
-        hash.Add(Angle);
-        hash.Add(Color.R | Color.G << 8 | Color.B << 16 | Color.A << 24);
-        hash.Add(Name);
-        hash.Add((int)Fill);
-        hash.Add(FillAmount);
-        hash.Add(FontSize);
-        hash.Add((int)Alignment);
-        hash.Add(HasOutline ? Outline.R | Outline.G << 8 | Outline.B << 16 | Outline.A << 24 : 0);
-    }
+    /// <summary>
+    /// The two paint the same pixels: everything that decides them is equal. Compared field by field: raylib's
+    /// colour has no equality of its own, and the generated one would box it for every command of every frame.
+    /// </summary>
+    public static bool Same(in UiCommand a, in UiCommand b) =>
+        a.Kind == b.Kind && a.Centre == b.Centre && a.Size == b.Size && a.Angle == b.Angle && Packed(a.Color) == Packed(b.Color)
+        && string.Equals(a.Name, b.Name, StringComparison.Ordinal) && a.Fill == b.Fill && a.FillAmount == b.FillAmount
+        && a.FontSize == b.FontSize && a.Alignment == b.Alignment && a.HasOutline == b.HasOutline
+        && (!a.HasOutline || Packed(a.Outline) == Packed(b.Outline));
+
+    private static int Packed(Color c) => c.R | c.G << 8 | c.B << 16 | c.A << 24;
 }

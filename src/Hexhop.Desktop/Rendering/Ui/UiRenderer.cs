@@ -10,9 +10,11 @@ namespace Hexhop.Desktop.Rendering.Ui;
 /// <summary>
 /// The interface pass: every visible canvas from the lowest sorting order up, each depth first (parents
 /// under their children, siblings in order), scaled from the 1080 × 1920 reference into the game view.
-/// The pass is first written down as a list of commands; when the list paints exactly what the last one
-/// did, the kept picture of it is shown instead of painting everything again (<see cref="UiPicture"/>).
-/// Shapes and text share one texture, so painting goes out in very few draw calls.
+/// The pass is first written down as a list of commands. What stands still is kept as a picture
+/// (<see cref="UiPicture"/>); each frame lays that picture except where the live commands, those that move
+/// (<see cref="LiveCommands"/>), paint, and there paints every command afresh, in order. One breathing
+/// button does not make every button and text be painted again, and a dim backdrop over it is painted only
+/// round it. Shapes and text share one texture, so painting goes out in very few draw calls.
 /// </summary>
 public sealed class UiRenderer : IDisposable
 {
@@ -20,18 +22,31 @@ public sealed class UiRenderer : IDisposable
     private readonly TextDrawer text;
     private readonly UiPicture picture = new();
     private readonly List<UiCommand> commands = new(256);
+    /// <summary>For each command, the window rectangle it may paint (top-down), cut to its masks and the view; empty for the masks themselves.</summary>
+    private readonly List<PixelRect> bounds = new(256);
+    private readonly LiveCommands live = new();
+    /// <summary>Where the live commands paint this frame, in the window (top-down): there everything is painted afresh.</summary>
+    private readonly List<PixelRect> damage = new(16);
+    // A few areas, or the whole interface painted afresh: each area is one more walk of the commands.
+    private const int MaxDamageAreas = 8;
+    private const float MaxDamageShare = 0.5f;
     /// <summary>Wall counts ride on the board and move with it, so they are drawn fresh each frame under the interface.</summary>
     private readonly List<UiCommand> boardLabels = new(32);
     private readonly Vector2[] corners = new Vector2[4];
+    /// <summary>While recording, where painting is cut to now: the view, or the mask being painted in.</summary>
+    private PixelRect scissor;
     private ViewLayout view;
     private float scale;
     private World? world;
-    private int frameHash;
-    private int lastHash;
-    private int paintedHash;
-    private bool painted;
     private bool showPicture;
     private bool paintAfter;
+    /// <summary>This frame copies the scene into the picture, to paint the interface's still part over it after the frame.</summary>
+    private bool takeScene;
+    private PixelRect backdropArea;
+    private StillScene? lastScene;
+    private StillScene paintedOver;
+    private readonly List<UiCommand> lastBoardLabels = new(32);
+    private readonly List<UiCommand> paintedOverLabels = new(32);
 
     public UiRenderer(TextDrawer text)
     {
@@ -45,11 +60,17 @@ public sealed class UiRenderer : IDisposable
     /// <summary>Set to paint the interface afresh every frame (to compare against the kept picture).</summary>
     public bool NoPicture { get; set; }
     /// <summary>
-    /// Works out this frame's interface. When it matches the kept picture the picture is shown; otherwise it
-    /// is painted straight into the window, and once it has held still for a frame the picture is painted
-    /// anew after the frame is shown. Runs before the window's frame is begun.
+    /// This frame is the kept picture with the scene in it: the caller draws no scene under the interface
+    /// (only the bars round the view, if any).
     /// </summary>
-    public void Prepare(World w, ViewLayout layout, List<LabelItem> worldLabels)
+    public bool CoversScene { get; private set; }
+    /// <summary>
+    /// Works out this frame's interface. When the kept picture still holds what stands still in it, the
+    /// picture is shown with the live commands painted over it; otherwise the frame is painted straight into
+    /// the window, and the picture is painted anew after the frame is shown. Runs before the window's frame is begun.
+    /// </summary>
+    /// <param name="scene">What the scene under the interface shows, when it draws nothing but what it drew the frame before; null while it changes.</param>
+    public void Prepare(World w, ViewLayout layout, List<LabelItem> worldLabels, StillScene? scene)
     {
         world = w;
         view = layout;
@@ -57,51 +78,149 @@ public sealed class UiRenderer : IDisposable
         Record(w, worldLabels);
         bool recreated = false;
         bool usePicture = !NoPicture && picture.Ensure(view.Width, view.Height, out recreated);
-        if (recreated) painted = false;
-        showPicture = usePicture && painted && frameHash == paintedHash;
-        paintAfter = usePicture && !showPicture && frameHash == lastHash;
-        lastHash = frameHash;
+        if (recreated || !usePicture) live.Forget();
+        if (usePicture) live.Update(commands, bounds);
+        bool holds = usePicture && live.PictureHolds && FindDamage();
+        // Held still for a frame: the scene then seldom moves again at once.
+        bool sceneHeld = scene is { } now && lastScene is { } before && now.Equals(before) && SameLabels(lastBoardLabels);
+        lastScene = scene;
+        lastBoardLabels.Clear();
+        lastBoardLabels.AddRange(boardLabels);
+        if (picture.HoldsScene)
+        {
+            CoversScene = holds && sceneHeld && scene!.Value.Equals(paintedOver) && SameLabels(paintedOverLabels) && !live.RepaintWanted
+                && DamageWithin(picture.BackdropArea);
+            showPicture = CoversScene;
+            // A picture with a scene in it stands for nothing else: painted anew, over the scene again or over nothing.
+            paintAfter = usePicture && !CoversScene && live.AnyStill;
+        }
+        else
+        {
+            CoversScene = false;
+            showPicture = holds;
+            paintAfter = usePicture && (live.RepaintWanted || sceneHeld && live.AnyStill);
+        }
+        takeScene = paintAfter && sceneHeld && GlEntryPoints.CanCopy;
+        if (!takeScene) return;
+        backdropArea = BackdropFor(picture.HoldsScene ? picture.BackdropArea : default);
+        // The scene is copied into the picture before the interface is painted: this frame cannot lay it too.
+        showPicture = false;
     }
 
     /// <summary>Draws the prepared interface over the window's view.</summary>
     public void Draw()
     {
         Rlgl.DisableBackfaceCulling();
+        if (CoversScene)
+        {
+            picture.Composite(view, damage);
+            picture.LayBackdrop(damage);
+            for (int i = 0; i < damage.Count; i++) Execute(Pass.Area, damage[i]);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.Scissor(view.X, Raylib.GetRenderHeight() - view.Y - view.Height, view.Width, view.Height);
+            Rlgl.EnableBackfaceCulling();
+            return;
+        }
         foreach (var c in boardLabels) DrawWorldLabel(c);
-        if (showPicture) picture.Composite(view);
-        else Execute(toPicture: false);
+        if (takeScene) picture.TakeScene(view, backdropArea);
+        if (showPicture)
+        {
+            picture.Composite(view, damage);
+            for (int i = 0; i < damage.Count; i++) Execute(Pass.Area, damage[i]);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.Scissor(view.X, Raylib.GetRenderHeight() - view.Y - view.Height, view.Width, view.Height);
+        }
+        else Execute(Pass.Whole, WholeView);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
 
-    /// <summary>After the frame is shown: paints the kept picture when the interface has settled on a new look.</summary>
+    /// <summary>After the frame is shown: paints the kept picture anew when what stands still has changed, leaving out what is live.</summary>
     public void AfterFrame()
     {
-        if (!paintAfter) return;
+        if (!paintAfter)
+        {
+            picture.DropScene();
+            return;
+        }
         picture.BeginPaint(view);
+        if (picture.HoldsScene)
+        {
+            paintedOver = lastScene!.Value;
+            paintedOverLabels.Clear();
+            paintedOverLabels.AddRange(boardLabels);
+        }
         Rlgl.DisableBackfaceCulling();
-        Execute(toPicture: true);
+        Execute(Pass.Picture, WholeView);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         picture.EndPaint();
-        paintedHash = frameHash;
-        painted = true;
+        live.Painted(commands, bounds);
         paintAfter = false;
     }
 
     public void Dispose() => picture.Dispose();
 
+    /// <summary>
+    /// Gathers where this frame's live commands paint. False when that is so much of the view that painting
+    /// the whole interface afresh costs no more.
+    /// </summary>
+    private bool FindDamage()
+    {
+        damage.Clear();
+        for (int i = 0; i < commands.Count; i++)
+            if (live.IsLive(i) && !bounds[i].IsEmpty) damage.Add(bounds[i]);
+        var whole = WholeView;
+        PixelRect.Coalesce(damage, whole, MaxDamageAreas, MaxDamageShare);
+        return !(damage.Count == 1 && damage[0].Equals(whole));
+    }
+
+    /// <summary>Every area painted afresh this frame lies where the scene under the interface is kept.</summary>
+    private bool DamageWithin(PixelRect kept)
+    {
+        for (int i = 0; i < damage.Count; i++) if (!kept.Contains(damage[i])) return false;
+        return true;
+    }
+
+    /// <summary>
+    /// Where to keep the scene under what moves: round the live commands now, with room for them to grow and
+    /// swing a little, and all it held before, so that what sweeps across the screen soon stops asking for more.
+    /// </summary>
+    private PixelRect BackdropFor(PixelRect before)
+    {
+        var area = before;
+        for (int i = 0; i < commands.Count; i++)
+        {
+            if (!live.LeftOut(i) || bounds[i].IsEmpty) continue;
+            var b = bounds[i];
+            area = area.Union(b.Grow(8 + Math.Max(b.Width, b.Height) / 8));
+        }
+        return area.Intersect(WholeView);
+    }
+
+    /// <summary>The wall counts on the board are drawn as the list holds them.</summary>
+    private bool SameLabels(List<UiCommand> other)
+    {
+        if (other.Count != boardLabels.Count) return false;
+        for (int i = 0; i < other.Count; i++) if (!UiCommand.Same(other[i], boardLabels[i])) return false;
+        return true;
+    }
+
     private void Record(World w, List<LabelItem> worldLabels)
     {
         commands.Clear();
+        bounds.Clear();
+        scissor = WholeView;
         boardLabels.Clear();
         foreach (var l in worldLabels) RecordWorldLabel(l);
         var canvases = w.Ui.Canvases();
         for (int i = canvases.Count - 1; i >= 0; i--) Walk(canvases[i].transform, 1f);
-        var hash = new HashCode();
-        hash.Add(commands.Count);
-        foreach (var c in commands) c.AddTo(ref hash);
-        frameHash = hash.ToHashCode();
+    }
+
+    private void Add(in UiCommand command, PixelRect reach)
+    {
+        commands.Add(command);
+        bounds.Add(reach);
     }
 
     private void Walk(Transform t, float alpha)
@@ -125,14 +244,18 @@ public sealed class UiRenderer : IDisposable
         bool clips = go.GetComponent<RectMask>() != null && BeginClip(go);
         var children = t.Children;
         for (int i = 0; i < children.Count; i++) Walk(children[i], alpha);
-        if (clips) commands.Add(new UiCommand(UiCommandKind.ClipEnd, default, default, 0f, default, "", FillMethod.None, 0f, 0f, TextAlign.Center, default, false));
+        if (!clips) return;
+        Add(new UiCommand(UiCommandKind.ClipEnd, default, default, 0f, default, "", FillMethod.None, 0f, 0f, TextAlign.Center, default, false), default);
+        scissor = WholeView;
     }
 
     /// <summary>A masked list: what its children paint is cut to the mask's window rectangle (upright masks only).</summary>
     private bool BeginClip(GameObject go)
     {
         if (go.GetComponent<RectTransform>() is not { } rect || !Place(rect, out var centre, out var size, out _)) return false;
-        commands.Add(new UiCommand(UiCommandKind.ClipBegin, centre, size, 0f, default, "", FillMethod.None, 0f, 0f, TextAlign.Center, default, false));
+        var command = new UiCommand(UiCommandKind.ClipBegin, centre, size, 0f, default, "", FillMethod.None, 0f, 0f, TextAlign.Center, default, false);
+        Add(command, default);
+        scissor = ClipRect(command);
         return true;
     }
 
@@ -143,7 +266,8 @@ public sealed class UiRenderer : IDisposable
         float fill = Math.Clamp(image.fillAmount, 0f, 1f);
         if (image.fillMethod != FillMethod.None && fill <= 0f) return;
         var name = image.sprite?.name ?? "overlay";
-        commands.Add(new UiCommand(UiCommandKind.Image, centre, size, angle, color, name, image.fillMethod, fill, 0f, TextAlign.Center, default, false));
+        Add(new UiCommand(UiCommandKind.Image, centre, size, angle, color, name, image.fillMethod, fill, 0f, TextAlign.Center, default, false),
+            Reach(centre, size, angle, SpritePainter.Overhang(name, size.X, size.Y, scale)));
     }
 
     private void RecordLabel(Label label, float alpha)
@@ -153,8 +277,9 @@ public sealed class UiRenderer : IDisposable
         float laidOut = label.fontSize * scale;
         float px = TextFit.Size(text, label.text, laidOut, size);
         var outline = label.outline is { } o ? ToColor(o, alpha) : default;
-        commands.Add(new UiCommand(UiCommandKind.Label, centre, size, angle, color, label.text, FillMethod.None, 0f, px,
-            label.alignment, outline, label.outline is not null, laidOut));
+        // Letters may reach a little past their line (accents, tails) and the outline past the letters.
+        Add(new UiCommand(UiCommandKind.Label, centre, size, angle, color, label.text, FillMethod.None, 0f, px,
+            label.alignment, outline, label.outline is not null, laidOut), Reach(centre, size, angle, 0.5f * px));
     }
 
     private void RecordWorldLabel(LabelItem item)
@@ -166,41 +291,79 @@ public sealed class UiRenderer : IDisposable
             item.PixelHeight, TextAlign.Center, default, false));
     }
 
-    private void Execute(bool toPicture)
+    /// <summary>
+    /// Where a command may paint in the window: its rectangle turned, grown by <paramref name="overhang"/> and a
+    /// pixel or two for edge smoothing, cut to where painting is cut to when it is painted (a mask, or the view).
+    /// </summary>
+    private PixelRect Reach(Vector2 centre, Vector2 size, float angle, float overhang)
     {
-        foreach (var c in commands)
+        float turn = angle * MathF.PI / 180f;
+        float cos = MathF.Abs(MathF.Cos(turn)), sin = MathF.Abs(MathF.Sin(turn));
+        float margin = overhang + 2f;
+        float halfX = cos * size.X / 2 + sin * size.Y / 2 + margin, halfY = sin * size.X / 2 + cos * size.Y / 2 + margin;
+        if (!float.IsFinite(halfX) || !float.IsFinite(halfY) || !float.IsFinite(centre.X) || !float.IsFinite(centre.Y)) return scissor;
+        var r = PixelRect.FromEdges((int)MathF.Floor(centre.X - halfX), (int)MathF.Floor(centre.Y - halfY),
+            (int)MathF.Ceiling(centre.X + halfX), (int)MathF.Ceiling(centre.Y + halfY));
+        return r.Intersect(scissor);
+    }
+
+    private PixelRect WholeView => new(view.X, view.Y, view.Width, view.Height);
+
+    /// <summary>
+    /// The whole interface into the window; one area of it into the window, painted afresh over the scene
+    /// (where the live commands paint); or what stands still into the kept picture.
+    /// </summary>
+    private enum Pass { Whole, Area, Picture }
+
+    private void Execute(Pass pass, PixelRect area)
+    {
+        bool toPicture = pass == Pass.Picture;
+        if (pass == Pass.Area)
         {
+            Rlgl.DrawRenderBatchActive();
+            Scissor(area, toPicture);
+        }
+        for (int i = 0; i < commands.Count; i++)
+        {
+            var c = commands[i];
             switch (c.Kind)
             {
-                case UiCommandKind.Image: DrawImage(c); break;
-                case UiCommandKind.ClipBegin: Clip(c, toPicture); break;
-                case UiCommandKind.ClipEnd: Unclip(toPicture); break;
-                default: DrawLabel(c); break;
+                case UiCommandKind.ClipBegin:
+                    Rlgl.DrawRenderBatchActive();
+                    Scissor(ClipRect(c).Intersect(area), toPicture);
+                    continue;
+                case UiCommandKind.ClipEnd:
+                    Rlgl.DrawRenderBatchActive();
+                    if (toPicture) Rlgl.DisableScissorTest();
+                    else Scissor(area, toPicture);
+                    continue;
             }
+            if (pass == Pass.Area && !bounds[i].Overlaps(area)) continue;
+            if (pass == Pass.Picture && live.LeftOut(i)) continue;
+            if (c.Kind == UiCommandKind.Image) DrawImage(c);
+            else DrawLabel(c);
         }
     }
 
     /// <summary>
-    /// Cuts painting to a mask's rectangle inside the view. The window is painted under the view's own
-    /// scissor and the kept picture under none, so each gets back what it had.
+    /// Cuts painting to a rectangle of the window (top-down) inside the view: a mask, an area painted afresh.
+    /// The window is painted under the view's own scissor and the kept picture under none, so each gets back
+    /// what it had when the mask ends.
     /// </summary>
-    private void Clip(in UiCommand c, bool toPicture)
+    private void Scissor(PixelRect r, bool toPicture)
     {
-        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        if (toPicture) Rlgl.Scissor(r.X - view.X, picture.Height - (r.Y - view.Y) - r.Height, r.Width, r.Height);
+        else Rlgl.Scissor(r.X, Raylib.GetRenderHeight() - r.Y - r.Height, r.Width, r.Height);
+    }
+
+    /// <summary>A mask's rectangle in the window, top-down, in whole pixels inside the view.</summary>
+    private PixelRect ClipRect(in UiCommand c)
+    {
         float left = MathF.Max(c.Centre.X - c.Size.X / 2, view.X), right = MathF.Min(c.Centre.X + c.Size.X / 2, view.X + view.Width);
         float top = MathF.Max(c.Centre.Y - c.Size.Y / 2, view.Y), bottom = MathF.Min(c.Centre.Y + c.Size.Y / 2, view.Y + view.Height);
         int x = (int)MathF.Floor(left), y = (int)MathF.Floor(top);
-        int w = Math.Max(0, (int)MathF.Ceiling(right) - x), h = Math.Max(0, (int)MathF.Ceiling(bottom) - y);
-        Rlgl.EnableScissorTest();
-        if (toPicture) Rlgl.Scissor(x - view.X, picture.Height - (y - view.Y) - h, w, h);
-        else Rlgl.Scissor(x, Raylib.GetRenderHeight() - y - h, w, h);
-    }
-
-    private void Unclip(bool toPicture)
-    {
-        Rlgl.DrawRenderBatchActive();
-        if (toPicture) Rlgl.DisableScissorTest();
-        else Rlgl.Scissor(view.X, Raylib.GetRenderHeight() - view.Y - view.Height, view.Width, view.Height);
+        return new PixelRect(x, y, Math.Max(0, (int)MathF.Ceiling(right) - x), Math.Max(0, (int)MathF.Ceiling(bottom) - y));
     }
 
     private void DrawImage(in UiCommand c)
@@ -267,8 +430,9 @@ public sealed class UiRenderer : IDisposable
     public void DescribeLabels(List<DrawnLabel> into)
     {
         var masks = new Stack<(Vector2 Min, Vector2 Max)>();
-        foreach (var c in commands)
+        for (int index = 0; index < commands.Count; index++)
         {
+            var c = commands[index];
             if (c.Kind == UiCommandKind.ClipBegin) masks.Push((c.Centre - c.Size / 2, c.Centre + c.Size / 2));
             else if (c.Kind == UiCommandKind.ClipEnd) masks.Pop();
             if (c.Kind != UiCommandKind.Label) continue;
@@ -288,8 +452,16 @@ public sealed class UiRenderer : IDisposable
             if (min.X > max.X) min = max = Vector2.Zero;
             var mask = masks.Count > 0 ? masks.Peek() : default;
             into.Add(new DrawnLabel(c.Name, c.Centre, c.Size, c.Angle, c.FontSize, c.LaidOut, c.Centre + min, c.Centre + max,
-                missing.ToString(), masks.Count > 0, mask.Min, mask.Max, c.Color.A));
+                missing.ToString(), masks.Count > 0, mask.Min, mask.Max, c.Color.A, PaintedAfresh(index)));
         }
+    }
+
+    /// <summary>The command lies in an area painted afresh over the kept picture this frame.</summary>
+    private bool PaintedAfresh(int index)
+    {
+        if (!showPicture) return false;
+        for (int i = 0; i < damage.Count; i++) if (damage[i].Overlaps(bounds[index])) return true;
+        return false;
     }
 
     private static int LineCount(ReadOnlySpan<char> s)
@@ -366,3 +538,6 @@ public sealed class UiRenderer : IDisposable
         (byte)Math.Clamp(c.r * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.g * 255f + 0.5f, 0, 255),
         (byte)Math.Clamp(c.b * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.a * alpha * 255f + 0.5f, 0, 255));
 }
+
+/// <summary>What a scene that holds still shows: its camera's picture as it stands (or no camera), over its background.</summary>
+public readonly record struct StillScene(bool Camera, int PictureVersion, uint Background);
