@@ -37,10 +37,12 @@ public sealed class GameSession : IDisposable
     private readonly Stopwatch clock;
     private readonly TextReport? textReport;
     private bool shown;
+    private bool settledIn;
     private WindowPoll? poll;
     /// <summary>The settings folder, where the window's place is kept; null when this run keeps none (scripts, screenshots, benchmarks, a size asked for).</summary>
     private string? placementFolder;
     private WindowPlacement? windowed;
+    private Task<byte[][]>? icon;
 
     private GameSession(Options options, GameStart start, ConsoleLog log, SqliteStore? sqlite, SceneRenderer scene, RasterisedGlyphs glyphs)
     {
@@ -106,7 +108,7 @@ public sealed class GameSession : IDisposable
             string? placementProblem = null;
             string? moved = keeps ? folders.MoveOldPlacement() : null;
             var kept = keeps ? WindowPlacement.Read(folders.Config, out placementProblem) : null;
-            bool everyClick = GameWindow.Open(options, icon, kept);
+            bool everyClick = GameWindow.Open(options, kept);
             windowOpen = true;
             if (opening is not null) sqlite = opening.GetAwaiter().GetResult();
             var start = starting.GetAwaiter().GetResult();
@@ -115,7 +117,7 @@ public sealed class GameSession : IDisposable
             if (!everyClick) log.Info("the mouse is read once a frame: a click shorter than a frame may be missed");
             if (moved is not null) log.Info(moved);
             if (placementProblem is not null) log.Warn(placementProblem);
-            var session = new GameSession(options, start, log, sqlite, scene, glyphs);
+            var session = new GameSession(options, start, log, sqlite, scene, glyphs) { icon = icon };
             if (keeps) session.placementFolder = folders.Config;
             return session;
         }
@@ -190,7 +192,11 @@ public sealed class GameSession : IDisposable
     }
 
     /// <summary>Keeps the sound going in a frame that is not drawn.</summary>
-    public void KeepSoundGoing() => audio.Update();
+    public void KeepSoundGoing()
+    {
+        if (shown && !settledIn) SettleIn();
+        audio.Update();
+    }
 
     /// <summary>
     /// Draws and shows the frame, writing the window to <paramref name="screenshot"/> first when one is asked
@@ -200,8 +206,7 @@ public sealed class GameSession : IDisposable
     public string? Show(bool drawScene = true, bool hover = true, string? screenshot = null)
     {
         audio.Update();
-        // What the scene's drawing takes is made once the first frame is up, not before it.
-        if (shown) scene.Warm();
+        if (shown && !settledIn) SettleIn();
         scene.Hovered = hover ? HoverProbe.TappableStack(World) : null;
         if (drawScene) Render();
         else
@@ -216,12 +221,21 @@ public sealed class GameSession : IDisposable
             scene.AfterFrame();
             ui.AfterFrame();
         }
-        if (!shown)
-        {
-            shown = true;
-            audio.Open(AudioProbe.Worthwhile());
-        }
+        shown = true;
         return problem;
+    }
+
+    /// <summary>
+    /// What waits for the first frame to be on screen, done as the next one begins: the sound device opened and
+    /// the sounds made, the window's icon (painted on a worker while the window opened) put on, and what the
+    /// scene's drawing takes made.
+    /// </summary>
+    private void SettleIn()
+    {
+        settledIn = true;
+        audio.Open(AudioProbe.Worthwhile());
+        if (icon is not null) WindowIcon.Apply(icon.GetAwaiter().GetResult());
+        scene.Warm();
     }
 
     public void ToggleSymbols() => SettingManager.ToggleColourSymbols(World);

@@ -9,10 +9,10 @@ public static class GameWindow
     /// <summary>
     /// Opens the window, sized to fit the screen it opens on, or where and as the player last left it
     /// (<paramref name="kept"/>; its place only while some screen attached now shows it); throws
-    /// <see cref="WindowException"/> when none opens. The icon, painted meanwhile on a worker, is put on once the
-    /// window is there. Returns whether every click is heard (false: the mouse can only be read once a frame).
+    /// <see cref="WindowException"/> when none opens. The icon is put on by the session, once the first frame is
+    /// shown. Returns whether every click is heard (false: the mouse can only be read once a frame).
     /// </summary>
-    public static bool Open(Options options, Task<byte[][]> icon, WindowPlacement? kept = null)
+    public static bool Open(Options options, WindowPlacement? kept = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
@@ -24,7 +24,6 @@ public static class GameWindow
         Raylib.InitWindow(options.Width, options.Height, "Hexhop");
         if (!Raylib.IsWindowReady()) throw new WindowException("could not open a window (is there a display?)");
         Raylib.SetWindowMinSize(180, 320);
-        WindowIcon.Apply(icon.GetAwaiter().GetResult());
         Raylib.SetExitKey(KeyboardKey.Null);
 
         int monitor = Raylib.GetCurrentMonitor();

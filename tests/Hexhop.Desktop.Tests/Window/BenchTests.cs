@@ -27,7 +27,7 @@ public sealed class BenchTests : IDisposable
     {
         var (code, output) = WindowRun.Run("--data-dir", dir, "--bench-start");
         Assert.True(code == 0, "the start-up run failed: " + output);
-        Assert.Matches(@"(?m)^first frame shown [0-9]+ ms after launch$", output);
+        Assert.Matches(@"(?m)^first frame shown\r?\n[0-9]+ ms after launch, as the game reads it$", output);
         Assert.True(File.Exists(Path.Combine(dir, "hexhop.db")), "the start-up run did not open the save as a player's start does");
     }
 

@@ -29,6 +29,18 @@ public sealed class RestTests
         Assert.InRange(game.World.RestsFor(), 1e-4, 1.0 / 30 + 1e-9);
     }
 
+    [Fact]
+    public void The_waiting_gifts_glow_asks_for_frames_but_no_more_than_20_a_second()
+    {
+        // Far on, with the gift due, its button's glow breathes on the home screen.
+        var game = TestGame.GameScene(30, seed: store => store.SetString(KeySave.dayDailyReward, TestGame.Noon.AddHours(-2).ToString(KeySave.ymdHms, CultureInfo.InvariantCulture)));
+        game.Wait(3f);
+        Assert.True(game.Screens.DailyUI.notifitionDailyReward.vfx.activeInHierarchy);
+        // Half a second off the clock's whole second, so no countdown is about to tick.
+        game.Clock.Advance(TimeSpan.FromSeconds(0.5));
+        Assert.Equal(1.0 / 20, game.World.RestsFor(), 9);
+    }
+
     public enum Still { Level, SettingsOverLevel, Home, DailyPanel, Map, QuestPanel }
 
     [Theory]

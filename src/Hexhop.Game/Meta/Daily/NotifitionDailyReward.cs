@@ -18,6 +18,11 @@ public sealed class NotifitionDailyReward : Behaviour, ILocalized
     public const int UnlockLevel = 4;
     private static readonly Color4 LockedTint = new(0.311f, 0.311f, 0.311f, 1f);
     private static readonly Color4 OpenTint = new(1f, 1f, 1f, 1f);
+    /// <summary>
+    /// The glow swells by a few hundredths over two seconds, under a pixel from one frame to the next even at
+    /// 20 frames a second; the window draws the whole home screen for each of them, so it asks for no more.
+    /// </summary>
+    public const double GlowRest = 1.0 / 20;
 
     public DailyReward dailyReward = null!;
     public RabbitButton rabbitBtn = null!;
@@ -94,7 +99,7 @@ public sealed class NotifitionDailyReward : Behaviour, ILocalized
         get
         {
             // The button's glow breathes while it shows; under a panel it holds still, dimmed behind the panel's backdrop.
-            if (vfx.activeSelf && !SettingManager.reduceMotion && !UnderPanel) return GentleMotionRest;
+            if (vfx.activeSelf && !SettingManager.reduceMotion && !UnderPanel) return GlowRest;
             if (isFree) return double.PositiveInfinity;
             double left = (nextGift - World.Platform.Clock.Now).TotalSeconds;
             // Faded out under a panel, the countdown's ticks change nothing on screen; only the gift coming due does.
