@@ -14,9 +14,9 @@ public sealed class LiveInterfaceTests : IDisposable
 {
     /// <summary>
     /// Frames in a row at each moment: from the third on, the kept picture holds and only what moves is painted;
-    /// once the scene has held still for a frame, the picture takes it in too and stands for the whole frame.
+    /// once the scene has held still for a few frames, the picture takes it in too and stands for the whole frame.
     /// </summary>
-    private const int Burst = 10;
+    private const int Burst = 16;
     private readonly string dir = Path.Combine(Path.GetTempPath(), "hexhop-live-ui-" + Guid.NewGuid().ToString("N"));
 
     public LiveInterfaceTests() => Directory.CreateDirectory(dir);

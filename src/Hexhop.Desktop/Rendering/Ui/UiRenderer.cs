@@ -44,6 +44,9 @@ public sealed class UiRenderer : IDisposable
     private bool takeScene;
     private PixelRect backdropArea;
     private StillScene? lastScene;
+    /// <summary>Drawn frames in a row whose scene drew just what the one before did.</summary>
+    private int sceneStill;
+    private const int SceneSettleFrames = 8;
     private StillScene paintedOver;
     private readonly List<UiCommand> lastBoardLabels = new(32);
     private readonly List<UiCommand> paintedOverLabels = new(32);
@@ -83,8 +86,11 @@ public sealed class UiRenderer : IDisposable
         bool holds = usePicture && live.PictureHolds && FindDamage();
         // What moves covers so much that a picture would save nothing: it is not painted again for it.
         bool mostlyLive = usePicture && live.PictureHolds && !holds;
-        // Held still for a frame: the scene then seldom moves again at once.
-        bool sceneHeld = scene is { } now && lastScene is { } before && now.Equals(before) && SameLabels(lastBoardLabels);
+        bool sameScene = scene is { } now && lastScene is { } before && now.Equals(before) && SameLabels(lastBoardLabels);
+        sceneStill = sameScene ? sceneStill + 1 : 0;
+        // Held still for a while: a scene that only looks the same now and then (a piece moving every other
+        // frame) would have the picture taken and painted again frame after frame.
+        bool sceneHeld = sceneStill >= SceneSettleFrames;
         lastScene = scene;
         lastBoardLabels.Clear();
         lastBoardLabels.AddRange(boardLabels);
