@@ -39,6 +39,12 @@ public sealed class GameSession : IDisposable
     private bool shown;
     private bool settledIn;
     private WindowPoll? poll;
+    private Func<bool>? pollHears;
+    // Made once: the driver naps between frames many times a second, and a delegate made per nap is garbage per frame.
+    private readonly Func<double> now;
+    private readonly Func<double, bool> waitForEvents;
+    private readonly Action feedSound;
+    private readonly Action<double> sleepFor = s => Thread.Sleep(TimeSpan.FromSeconds(s));
     /// <summary>The settings folder, where the window's place is kept; null when this run keeps none (scripts, screenshots, benchmarks, a size asked for).</summary>
     private string? placementFolder;
     private WindowPlacement? windowed;
@@ -50,6 +56,9 @@ public sealed class GameSession : IDisposable
         this.sqlite = sqlite;
         clock = Stopwatch.StartNew();
         audio = start.Audio;
+        now = () => clock.Elapsed.TotalSeconds;
+        waitForEvents = WaitForEvents;
+        feedSound = audio.Update;
         vibration = start.Vibration;
         network = start.Network;
         World = start.World;
@@ -176,8 +185,7 @@ public sealed class GameSession : IDisposable
     /// sound fed meanwhile (the music a chunk at a time, half a chunk ahead of the device) without drawing.
     /// </summary>
     public NapEnd Nap(double seconds) =>
-        RestNap.Sleep(seconds, audio.NeedsUpdates ? MusicFeedInterval : double.PositiveInfinity, WaitForEvents,
-            () => clock.Elapsed.TotalSeconds, audio.Update);
+        RestNap.Sleep(seconds, audio.NeedsUpdates ? MusicFeedInterval : double.PositiveInfinity, waitForEvents, now, feedSound);
 
     /// <summary>
     /// Sleeps until the window has an event or <paramref name="seconds"/> have passed: on the window library's own
@@ -187,7 +195,8 @@ public sealed class GameSession : IDisposable
     {
         if (Glfw.WaitEvents(seconds)) return true;
         poll ??= new WindowPoll(keys);
-        PolledWait.Sleep(seconds, () => clock.Elapsed.TotalSeconds, s => Thread.Sleep(TimeSpan.FromSeconds(s)), poll.HearsSomething);
+        pollHears ??= poll.HearsSomething;
+        PolledWait.Sleep(seconds, now, sleepFor, pollHears);
         return true;
     }
 
