@@ -15,11 +15,7 @@ public sealed class HomeOverlapTests
     [InlineData("BtnOnDaily")]
     public void The_daily_countdown_hides_under_a_panel_and_comes_back_after(string opener)
     {
-        var game = GameWorld.ScreensOnly(seed: store =>
-        {
-            GameManager.indexLevel = 6;
-            store.SetString(KeySave.dayDailyReward, StoredDate.FormatMoment(TestGame.Noon.AddMinutes(40)));
-        });
+        var game = HomeWithCountdown();
         game.Seconds(0.1f);
         var notice = game.Screens.DailyUI.notifitionDailyReward;
         Assert.True(notice.layoutTime.activeInHierarchy);
@@ -41,11 +37,7 @@ public sealed class HomeOverlapTests
     [InlineData("BtnOnDaily")]
     public void A_panel_opened_over_home_keeps_its_ribbon_and_close_button_clear_of_the_coin_counter(string opener)
     {
-        var game = GameWorld.ScreensOnly(seed: store =>
-        {
-            GameManager.indexLevel = 6;
-            store.SetString(KeySave.dayDailyReward, StoredDate.FormatMoment(TestGame.Noon.AddMinutes(40)));
-        });
+        var game = HomeWithCountdown();
         game.Seconds(0.1f);
         game.Tap(opener);
         game.Seconds(0.8f);
@@ -58,6 +50,13 @@ public sealed class HomeOverlapTests
             Assert.False(overlaps, $"{opener}: {part.name} {box} runs into the coin counter {coins}");
         }
     }
+
+    /// <summary>Home past the daily gift's unlock, its countdown running.</summary>
+    private static GameWorld HomeWithCountdown() => GameWorld.ScreensOnly(seed: store =>
+        {
+            GameManager.indexLevel = 6;
+            store.SetString(KeySave.dayDailyReward, StoredDate.FormatMoment(TestGame.Noon.AddMinutes(40)));
+        });
 
     private static (Vector2 Min, Vector2 Max) Box(GameObject o)
     {
